@@ -1,0 +1,1 @@
+namespace Twinlane.Content; internal static class ContentAssembly { }

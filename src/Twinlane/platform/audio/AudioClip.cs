@@ -1,0 +1,66 @@
+// A decoded sound: interleaved float samples held whole in memory.
+//
+// Decoders fill a clip and set its load state; a clip that failed to decode has
+// no samples and LoadState.Failed, so callers check the state instead of catching.
+namespace Twinlane.Platform.Audio;
+
+public enum AudioLoadState { Unloaded, Loading, Loaded, Failed }
+
+public sealed class AudioClip
+{
+    float[] data;
+
+    public string Name { get; set; }
+    public int Channels { get; }
+    /// <summary>Sample frames per second.</summary>
+    public int Frequency { get; }
+    /// <summary>Number of sample frames (one value per channel each).</summary>
+    public int Samples => Channels == 0 ? 0 : data.Length / Channels;
+    /// <summary>Length in seconds.</summary>
+    public float Length => Frequency == 0 ? 0f : (float)Samples / Frequency;
+    public AudioLoadState LoadState { get; private set; }
+    /// <summary>Why decoding failed, when it did.</summary>
+    public string? Error { get; private set; }
+
+    public AudioClip(string name, int channels, int frequency, float[] interleaved)
+    {
+        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
+        if (interleaved.Length % channels != 0)
+            throw new ArgumentException("sample count is not a whole number of frames", nameof(interleaved));
+        Name = name;
+        Channels = channels;
+        Frequency = frequency;
+        data = interleaved;
+        LoadState = AudioLoadState.Loaded;
+    }
+
+    AudioClip(string name, string error)
+    {
+        Name = name;
+        data = [];
+        LoadState = AudioLoadState.Failed;
+        Error = error;
+    }
+
+    public static AudioClip Failed(string name, string error) => new(name, error);
+
+    /// <summary>The interleaved samples, read-only.</summary>
+    public ReadOnlySpan<float> Data => data;
+
+    /// <summary>
+    /// Copies interleaved samples starting at sample frame <paramref name="offsetSamples"/>
+    /// into <paramref name="buffer"/>; what lies past the end is zero. Returns false when
+    /// the clip holds no samples.
+    /// </summary>
+    public bool GetData(Span<float> buffer, int offsetSamples)
+    {
+        if (LoadState != AudioLoadState.Loaded) return false;
+        buffer.Clear();
+        long start = (long)Math.Max(0, offsetSamples) * Channels;
+        if (start >= data.Length) return true;
+        int n = (int)Math.Min(buffer.Length, data.Length - start);
+        data.AsSpan((int)start, n).CopyTo(buffer);
+        return true;
+    }
+}

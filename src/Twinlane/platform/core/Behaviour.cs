@@ -1,0 +1,129 @@
+// A component: the unit of game code attached to a scene object, with the
+// engine's hooks. Override only what you need; the engine calls:
+// Awake (once, on first activation), OnEnable, Start (once, before the first
+// Update), Update, FixedUpdate (each physics step), LateUpdate, OnDisable,
+// OnDestroy, OnContactBegin2D, and Draw (immediate-mode drawing, each frame).
+using System.Collections;
+using Twinlane.Platform.Graphics;
+
+namespace Twinlane.Platform;
+
+public abstract class Behaviour
+{
+    bool enabled = true;
+    bool awoken;
+    bool active; // enabled and object active in hierarchy, OnEnable delivered
+    internal bool Started;
+    internal bool QueuedForStart;
+    internal int RegistryIndex = -1;
+
+    public GameObject GameObject { get; private set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public Engine Engine => GameObject.Engine;
+    public string Name => GameObject.Name;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Turns Update and friends on or off. Routines keep running, as in most engines.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (GameObject == null || !GameObject.ActiveInHierarchy || IsDestroyed) return;
+            if (value) Activate();
+            else if (active) { active = false; SafeCall(OnDisable); }
+        }
+    }
+
+    public bool IsActiveAndEnabled => active;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnContactBegin2D(Physics.Contact2D contact) { }
+    protected internal virtual void Draw(IRenderer renderer) { }
+
+    internal void Attach(GameObject go) => GameObject = go;
+
+    internal void Activate()
+    {
+        if (!awoken)
+        {
+            awoken = true;
+            SafeCall(Awake);
+            if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        }
+        if (enabled && !active)
+        {
+            active = true;
+            SafeCall(OnEnable);
+            // Start runs before the first Update after the component first becomes active.
+            if (!Started && !QueuedForStart && active)
+            {
+                QueuedForStart = true;
+                Engine.QueueStart(this);
+            }
+        }
+    }
+
+    internal void Deactivate()
+    {
+        Engine.Routines.StopAll(this);
+        if (active)
+        {
+            active = false;
+            SafeCall(OnDisable);
+        }
+    }
+
+    internal void RunStart()
+    {
+        Started = true;
+        SafeCall(Start);
+    }
+
+    internal void RunDestroy()
+    {
+        if (IsDestroyed) return;
+        Engine.Routines.StopAll(this);
+        if (active) { active = false; SafeCall(OnDisable); }
+        IsDestroyed = true;
+        if (awoken) SafeCall(OnDestroy);
+    }
+
+    // A faulty component must not take the frame loop down with it.
+    internal void SafeCall(Action hook)
+    {
+        try { hook(); }
+        catch (Exception e) { Log.Error($"{GetType().Name} on {GameObject?.Name}: {e}"); }
+    }
+
+    // ---- timed routines ----
+
+    /// <summary>Starts a routine owned by this component; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+    public void StopRoutine(Routine? routine) => Engine.Routines.Stop(routine);
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    /// <summary>Runs <paramref name="action"/> after this many seconds of game time.</summary>
+    public Routine Invoke(Action action, float seconds) => StartRoutine(Delayed(new WaitForSeconds(seconds), action));
+    /// <summary>Runs <paramref name="action"/> after this many seconds of real time.</summary>
+    public Routine InvokeRealtime(Action action, float seconds) => StartRoutine(Delayed(new WaitForSecondsRealtime(seconds), action));
+    /// <summary>Runs <paramref name="action"/> after this many frames.</summary>
+    public Routine InvokeAfterFrames(Action action, int frames) => StartRoutine(Delayed(new WaitFrames(frames), action));
+    /// <summary>Runs <paramref name="action"/> once <paramref name="condition"/> holds (tested each frame).</summary>
+    public Routine InvokeWhen(Func<bool> condition, Action action) => StartRoutine(Delayed(new WaitUntil(condition), action));
+
+    static IEnumerator Delayed(object wait, Action action)
+    {
+        yield return wait;
+        action();
+    }
+}
