@@ -144,12 +144,12 @@ public sealed class GameObject
     {
         bool now = ActiveInHierarchy;
         if (now == wasActive) return;
-        Propagate(this, now);
+        Propagate(this, now, isRoot: true);
 
-        static void Propagate(GameObject go, bool active)
+        static void Propagate(GameObject go, bool active, bool isRoot = false)
         {
-            // A child that is itself inactive does not change.
-            if (!go.activeSelf) return;
+            // A descendant that is itself inactive does not change.
+            if (!isRoot && !go.activeSelf) return;
             if (go.activeInHierarchyCache == active) return;
             go.activeInHierarchyCache = active;
             var comps = go.components;

@@ -1,0 +1,13 @@
+// The game's own pictures. Each painter draws with renderer primitives only.
+using System.Numerics;
+using Twinlane.Platform.Graphics;
+
+namespace Twinlane.Art;
+
+internal static class BuiltInSprites
+{
+    internal static void RegisterAll()
+    {
+        SpriteArt.Register("white", new Vector2(4, 4), (r, rect, tint) => r.FillRect(rect, tint));
+    }
+}
