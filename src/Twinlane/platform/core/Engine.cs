@@ -119,6 +119,13 @@ public sealed class Engine
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, r);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.HasDrawAfterChildren || !c.IsActiveAndEnabled) continue;
+            try { c.DrawAfterChildren(r); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name} on {go.Name} failed to draw: {e}"); }
+        }
     }
 
     void RunStarts()
