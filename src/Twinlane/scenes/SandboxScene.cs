@@ -387,35 +387,4 @@ public static class SandboxScene
             if (countdownLabel != null) countdownLabel.text = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
-
-    // TEMP until the art names are on main.
-    static class SpriteNames
-    {
-        public const string IconCoin = "icon_coin";
-        public const string ButtonGreen = "button_green";
-        public const string ButtonBlue = "button_blue";
-        public const string ButtonPink = "button_pink";
-        public const string IconPlay = "icon_play";
-        public const string IconShop = "icon_shop";
-        public const string IconShare = "icon_share";
-        public const string StarOff = "Asset 16";
-        public const string StarOn = "Asset 15";
-        public const string Circle = "circle";
-        public const string IconVibration = "icon_vibration";
-        public const string IconMusic = "icon_music";
-        public const string BallCyan = "ball_cyan";
-        public const string BallRed = "ball_red";
-        public const string BallMerged = "ball_merged";
-        public const string Bomb = "bomb";
-        public const string DiamondBlue = "diamond_blue";
-        public const string DiamondRed = "diamond_red";
-        public const string CrownOn = "crown_on";
-        public const string IconGift = "icon_gift";
-        public const string IconHeart = "icon_heart";
-        public const string IconWheel = "icon_wheel";
-        public const string IconLock = "icon_lock";
-        public const string IconGear = "icon_gear";
-        public const string IconVideo = "icon_video";
-        public const string SoftGlow = "glow";
-    }
 }
