@@ -48,6 +48,13 @@ public static class SandboxScene
         scroll.content = content;
         driver.scroll = scroll;
 
+        // The list fades out into the backdrop at the bottom edge.
+        var fade = Widget.Create<Box>("FadeBottom", root);
+        fade.Layout.Place(Vector2.Zero, new Vector2(0, 1790), new Vector2(1080, 130));
+        fade.cornerRadius = 0;
+        fade.color = Color.FromHex("2A1046").WithAlpha(0);
+        fade.bottomColor = Color.FromHex("2A1046");
+
         float y = 0;
         y = ButtonsCard(content.Transform, y, driver);
         y = ProgressCard(content.Transform, y, driver);
@@ -70,7 +77,7 @@ public static class SandboxScene
         // Coin pill, top right.
         var pill = Widget.Create<Box>("CoinPill", root);
         pill.Layout.Place(Vector2.Zero, new Vector2(740, 96), new Vector2(290, 96));
-        pill.cornerRadius = 48;
+        pill.cornerRadius = 40;
         pill.color = new Color(0, 0, 0, 0.35f);
         pill.borderWidth = 2;
         pill.borderColor = Gold.WithAlpha(0.55f);
@@ -357,7 +364,7 @@ public static class SandboxScene
         public Image[] stars = [];
         public Image? countdown;
         public readonly Dictionary<string, int> clicks = [];
-        double start = double.NaN;
+        long frames;
 
         public void Clicked(string name)
         {
@@ -373,9 +380,8 @@ public static class SandboxScene
 
         protected internal override void Update()
         {
-            double now = Engine.Time.RealTime;
-            if (double.IsNaN(start)) start = now;
-            float t = (float)(now - start);
+            // Counted in frames at the target rate, so a screenshot after N frames always shows the same.
+            float t = frames++ / 60f;
             // Progress loops over 12 s, starting part-way so the first star is lit.
             float p = (0.6f + t / 12f) % 1f;
             if (bar != null) bar.value = p;
