@@ -25,7 +25,7 @@ public sealed class Enemy : Behaviour
     protected internal override void OnContactBegin2D(Contact2D contact)
     {
         FindParent();
-        if (Prefs.Vibration == 0) Haptics.Vibrate(20);
+        if (RunPrefs.Vibration == 0) Haptics.Vibrate(20);
         var gc = GameControl.instance;
         var other = contact.Other;
         if (other.CompareTag(CoreTag))

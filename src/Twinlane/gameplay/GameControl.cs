@@ -93,7 +93,7 @@ public sealed class GameControl : Behaviour
         instance = this;
         Engine.Time.TargetFrameRate = 60;
         timeScale = 1f;
-        if (Prefs.DoubleGold == 0) Prefs.DoubleGold = 1;
+        if (RunPrefs.DoubleGold == 0) RunPrefs.DoubleGold = 1;
     }
 
     protected override void OnDestroy()
@@ -287,9 +287,9 @@ public sealed class GameControl : Behaviour
     /// <summary>Revive with an item, when the player has one.</summary>
     public void BtnRevivebasic()
     {
-        if (Prefs.ReviveIndex <= 0) return;
+        if (RunPrefs.ReviveIndex <= 0) return;
         if (CoinManager.coinmanger != null) CoinManager.coinmanger.AddReviveIndex(-1);
-        else Prefs.ReviveIndex -= 1;
+        else RunPrefs.ReviveIndex -= 1;
         Revive();
     }
 
@@ -447,7 +447,7 @@ public sealed class GameControl : Behaviour
     {
         if (!DeveloperKeys) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.A)) Prefs.DeleteAll();
+        if (input.GetKeyDown(Key.A)) RunPrefs.DeleteAll();
         if (input.GetKeyDown(Key.Q)) BtnHome();
         if (input.GetKeyDown(Key.H)) ScaleBG();
     }

@@ -143,7 +143,7 @@ public sealed class ShowBeat : Behaviour
     {
         if (Audio == null || AudioClipTest == null) return;
         Audio.clip = AudioClipTest;
-        float offset = Prefs.Offset;
+        float offset = RunPrefs.Offset;
         int n = Math.Min(ArrayTicks.Length, runners.Count);
         for (int i = 0; i < n; i++)
         {

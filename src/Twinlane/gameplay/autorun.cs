@@ -2,6 +2,7 @@
 // released (shown) three seconds of song time before its tick, it lays its objects
 // out from the tick's flags and moves down at constant speed until its objects are
 // caught, dodged or missed, or the controller clears it.
+#pragma warning disable CS8981 // the runner keeps its lower-case name
 using System.Numerics;
 using Twinlane.Platform;
 using Twinlane.Platform.Physics;
