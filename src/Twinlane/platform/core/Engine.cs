@@ -45,6 +45,8 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     /// <summary>The preference store (memory only unless the host opens a file); saved by Tick and on exit.</summary>
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
+    /// <summary>Vibration, clipboard, links, screenshots and the like; the headless one records calls.</summary>
+    public IDevice Device { get; set; } = new HeadlessDevice();
     /// <summary>Root objects in order (drawing follows this order, depth first).</summary>
     public List<GameObject> Roots { get; } = [];
     /// <summary>Set by a component (or a quit request) to ask the host to close.</summary>
@@ -117,6 +119,13 @@ public sealed class Engine
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, r);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.HasDrawAfterChildren || !c.IsActiveAndEnabled) continue;
+            try { c.DrawAfterChildren(r); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name} on {go.Name} failed to draw: {e}"); }
+        }
     }
 
     void RunStarts()
