@@ -17,7 +17,13 @@ public sealed class Control : Behaviour
 
     protected internal override void Update()
     {
-        if (!Engine.Input.PointerUp || clicked) return;
+        if (Engine.Input.PointerUp) Begin();
+    }
+
+    /// <summary>What the first release does: start the round's song and hide the hint.</summary>
+    public void Begin()
+    {
+        if (clicked) return;
         clicked = true;
         var mc = GameControl.instance?.MusicControl;
         if (mc != null && !(mc.Audio?.isPlaying ?? false)) mc.StartGame();

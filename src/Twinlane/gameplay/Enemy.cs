@@ -17,6 +17,8 @@ public sealed class Enemy : Behaviour
     public int ID;
     public EnemyType Types;
     public autorun? Parent;
+    /// <summary>Caught by its own ball: a later touch of the finish line in the same step is no miss.</summary>
+    public bool taken;
 
     protected override void Awake() => FindParent();
 
@@ -25,7 +27,7 @@ public sealed class Enemy : Behaviour
     protected internal override void OnContactBegin2D(Contact2D contact)
     {
         FindParent();
-        if (RunPrefs.Vibration == 0) Haptics.Vibrate(20);
+        if (RunPrefs.Vibration == 0) Device.Vibrate(20);
         var gc = GameControl.instance;
         var other = contact.Other;
         if (other.CompareTag(CoreTag))
@@ -36,6 +38,7 @@ public sealed class Enemy : Behaviour
                     var ball = other.GetComponent<Ball>();
                     if (ball != null && ball.ID == ID)
                     {
+                        taken = true;
                         gc?.AddPoint(1);
                         Parent?.CheckDie();
                     }
@@ -56,7 +59,7 @@ public sealed class Enemy : Behaviour
         }
         else if (other.CompareTag(FinishTag))
         {
-            if (Types == EnemyType.Ball) GameLose();
+            if (Types == EnemyType.Ball && !taken) GameLose();
             Parent?.CheckDie();
         }
     }

@@ -26,9 +26,11 @@ public sealed class GameControl : Behaviour
 
     public GameObject? PanelGameplay, PanelLose, PanelRevive;
     public Template? SchedulerTemplate;
+    /// <summary>Where each round's scheduler (and so its runners) is made.</summary>
+    public Transform? SchedulerParent;
     public ShowBeat? MusicControl;
     public List<autorun> ListEnemy = [];
-    public Image? CurrentProgress;
+    public ProgressBar? CurrentProgress;
     public int Point;
     public Label? LabelPoint;
     public Template? Enemy;
@@ -84,7 +86,7 @@ public sealed class GameControl : Behaviour
         set
         {
             progressFill = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f);
-            if (CurrentProgress != null) CurrentProgress.fillAmount = progressFill;
+            if (CurrentProgress != null) CurrentProgress.value = progressFill;
         }
     }
 
@@ -113,7 +115,7 @@ public sealed class GameControl : Behaviour
     public void ChooseSong(int id, string Name, AudioClip? audioClip, string? textAsset, float TimeAudio, float BPM, int speed)
     {
         if (SchedulerTemplate == null) { Log.Error("GameControl has no scheduler template"); return; }
-        var go = SchedulerTemplate.Instantiate(null);
+        var go = SchedulerTemplate.Instantiate(SchedulerParent);
         var beat = go.GetComponent<ShowBeat>();
         if (beat == null || beat.IsDestroyed) { GameObject.Destroy(go); Log.Error("the scheduler template has no ShowBeat"); return; }
         MusicControl = beat;

@@ -8,5 +8,6 @@ public static class SceneRegistry
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene.
+        GameplayScene.Register(scenes);
     }
 }

@@ -12,7 +12,8 @@
 // Rules (those of the Box2D family):
 // - colliders on the same body never touch each other; a collider's body is the
 //   nearest Rigidbody2D on its object or above it;
-// - two colliders without a body (static geometry) never touch;
+// - two colliders without a body (static geometry) never touch, nor two whose
+//   bodies share a non-zero Group;
 // - a touch begins once: OnContactBegin2D goes to every component of both objects
 //   in the step the overlap starts, and again only after they have been apart for a
 //   step, or after one of them was switched off and on (a collider that is enabled
@@ -124,7 +125,8 @@ public sealed class Physics2DWorld
         var ba = a.Body;
         var bb = b.Body;
         if (ba == null && bb == null) return false;
-        return ba != bb;
+        if (ba == bb) return false;
+        return ba == null || bb == null || ba.Group == 0 || ba.Group != bb.Group;
     }
 
     void Deliver()

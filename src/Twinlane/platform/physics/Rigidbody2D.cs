@@ -6,6 +6,9 @@ namespace Twinlane.Platform.Physics;
 
 public sealed class Rigidbody2D : Behaviour
 {
+    /// <summary>Bodies that share a non-zero group never touch each other (objects of one kind passing each other).</summary>
+    public int Group;
+
     /// <summary>Where the body's object is, in world space (x, y).</summary>
     public System.Numerics.Vector2 Position
     {
