@@ -13,5 +13,6 @@ public static class SceneRegistry
         // One line per scene.
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
         ArtGalleryScene.Register(scenes);
+        GameplayScene.Register(scenes);
     }
 }
