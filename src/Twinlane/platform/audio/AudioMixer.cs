@@ -51,10 +51,10 @@ public sealed class AudioMixer
     {
         stereo.Clear();
         int frames = stereo.Length / OutputChannels;
-        if (frames == 0) return;
+        FramesRendered += frames;
+        if (frames == 0 || sources.Count == 0) return;
         for (int i = 0; i < sources.Count; i++) sources[i].MixInto(stereo[..(frames * OutputChannels)], SampleRate);
         float g = masterGain;
         for (int i = 0; i < stereo.Length; i++) stereo[i] = Math.Clamp(stereo[i] * g, -1f, 1f);
-        FramesRendered += frames;
     }
 }
