@@ -54,6 +54,9 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
 
+        RaylibAudioOutput.TryCreate(out var audioOutput);
+        engine.Audio.SetOutput(audioOutput);
+
         int exit = 0;
         var fonts = FontSet.Load();
         using var device = new DesktopDevice();
@@ -88,6 +91,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (last) break;
             }
         }
+        engine.Audio.Shutdown(); // closes the sound device before the window goes
         Raylib.CloseWindow();
         return exit;
     }
