@@ -144,6 +144,20 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void Space_taps_for_the_game_without_pressing_the_widget_under_the_resting_mouse()
+    {
+        var ui = new UiFixture();
+        Add<Clicker>(ui, "b", null, new Vector2(100, 100), new Vector2(200, 200));
+        ui.Host.Step(i => { i.MovePointer(new Vector2(150, 150)); i.SetKey(Key.Space, true); });
+        Assert.True(ui.Engine.Input.PointerDown);     // the game still sees its tap
+        ui.Host.Step(i => i.SetKey(Key.Space, false));
+        Assert.Empty(log);
+        ui.Host.Step(i => i.SetMouseButton(0, true));
+        ui.Host.Step(i => i.SetMouseButton(0, false));
+        Assert.Equal(["b:click"], log);
+    }
+
+    [Fact]
     public void A_press_elsewhere_clears_the_selected_object()
     {
         var ui = new UiFixture();
