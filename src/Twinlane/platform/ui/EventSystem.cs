@@ -13,7 +13,7 @@
 //
 // The primary pointer is routed when there are no touches (a press made with
 // Space, the game's keyboard tap, is not); touches are routed one by one by id. The wheel goes to the nearest scroll handler under the pointer.
-// One event system per engine; UICanvas creates it.
+// One event system per engine, kept across scene loads; UICanvas creates it.
 using System.Numerics;
 using Twinlane.Platform.Input;
 
@@ -40,7 +40,10 @@ public sealed class EventSystem : Behaviour
         if (current != null && !current.IsDestroyed && current.Engine == engine) return current;
         var found = engine.FindObjectOfType<EventSystem>();
         if (found != null) return current = found;
-        return new GameObject(engine, "EventSystem").AddComponent<EventSystem>();
+        // It outlives scene loads, so surviving panels keep their pointer events in the next scene.
+        var go = new GameObject(engine, "EventSystem");
+        go.DontDestroyOnLoad();
+        return go.AddComponent<EventSystem>();
     }
 
     /// <summary>The object that took keyboard focus by a click (text fields); cleared by a press elsewhere.</summary>

@@ -157,6 +157,39 @@ public class EventRoutingTests
         Assert.Equal(["b:click"], log);
     }
 
+    sealed class Throwing : Behaviour, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("handler broke");
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_pointer_is_still_released()
+    {
+        using var cap = Log.Capture();
+        var ui = new UiFixture();
+        var b = Add<Clicker>(ui, "b", null, new Vector2(100, 100), new Vector2(200, 200));
+        b.GameObject.AddComponent<Throwing>();
+        ui.Tap(new Vector2(150, 150));
+        ui.Tap(new Vector2(150, 150));
+        Assert.True(cap.Contains("handler broke"));
+        Assert.Equal(["b:click", "b:click"], log);
+    }
+
+    [Fact]
+    public void The_event_system_outlives_scene_loads_so_surviving_panels_stay_pressable()
+    {
+        var ui = new UiFixture();
+        var overlay = UICanvas.Create(ui.Engine, "Overlay");
+        overlay.GameObject.DontDestroyOnLoad();
+        Add<Clicker>(ui, "ad", overlay.Transform, new Vector2(100, 100), new Vector2(200, 200));
+        ui.Engine.Scenes.Register("empty", _ => { });
+        ui.Engine.Scenes.Load("empty");
+        ui.Tap(new Vector2(150, 150));
+        Assert.Equal(["ad:click"], log);
+        Assert.Single(ui.Engine.FindObjectsOfType<EventSystem>());
+        Assert.True(ui.Engine.FindObjectOfType<EventSystem>()!.IsPointerOverWidget());
+    }
+
     [Fact]
     public void A_press_elsewhere_clears_the_selected_object()
     {
