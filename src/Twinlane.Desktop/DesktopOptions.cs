@@ -12,6 +12,8 @@ public sealed record DesktopOptions
     /// <summary>Save the last frame as PNG here, then exit.</summary>
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>Window size in pixels; null uses the default portrait window.</summary>
+    public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
     /// <summary>--play AUDIO CHART: play this song with this chart on the play field.</summary>
     public (string Audio, string Chart)? Play { get; init; }
@@ -22,8 +24,9 @@ public sealed record DesktopOptions
         Usage: Twinlane.Desktop [options]
           --scene NAME       scene to open (default: the game's first scene)
           --frames N         run N frames, then exit
-          --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after the first frame)
+          --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
           --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
+          --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
           --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
           --help             show this text
@@ -93,11 +96,30 @@ public sealed record DesktopOptions
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--window":
+                    var size = Value();
+                    if (ParseSize(size) is not { } wh)
+                    {
+                        error = $"--window needs a size like 540x960, not '{size}'";
+                        return null;
+                    }
+                    o = o with { Window = wh };
+                    break;
                 default:
                     error = $"unknown option '{args[i]}'";
                     return null;
             }
         }
         return o;
+    }
+
+    static (int, int)? ParseSize(string? text)
+    {
+        if (text == null) return null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
+        return w is >= 100 and <= 16384 && h is >= 100 and <= 16384 ? (w, h) : null;
     }
 }

@@ -11,9 +11,9 @@
 //   up:    end-drag if dragging; pointer-up to the pressed object; a click when
 //          no drag began and the pointer is still over the pressed object.
 //
-// The primary pointer is routed when there are no touches; touches are routed
-// one by one by id. The wheel goes to the nearest scroll handler under the pointer.
-// One event system per engine; UICanvas creates it.
+// The primary pointer is routed when there are no touches (a press made with
+// Space, the game's keyboard tap, is not); touches are routed one by one by id. The wheel goes to the nearest scroll handler under the pointer.
+// One event system per engine, kept across scene loads; UICanvas creates it.
 using System.Numerics;
 using Twinlane.Platform.Input;
 
@@ -26,6 +26,7 @@ public sealed class EventSystem : Behaviour
 
     readonly Dictionary<int, PointerEventData> pointers = [];
     readonly List<int> ended = [];
+    bool spacePress;
 
     static EventSystem? current;
 
@@ -39,7 +40,10 @@ public sealed class EventSystem : Behaviour
         if (current != null && !current.IsDestroyed && current.Engine == engine) return current;
         var found = engine.FindObjectOfType<EventSystem>();
         if (found != null) return current = found;
-        return new GameObject(engine, "EventSystem").AddComponent<EventSystem>();
+        // It outlives scene loads, so surviving panels keep their pointer events in the next scene.
+        var go = new GameObject(engine, "EventSystem");
+        go.DontDestroyOnLoad();
+        return go.AddComponent<EventSystem>();
     }
 
     /// <summary>The object that took keyboard focus by a click (text fields); cleared by a press elsewhere.</summary>
@@ -86,7 +90,14 @@ public sealed class EventSystem : Behaviour
                 if (id != -1 && data.IsPressed) ended.Add(id);
             foreach (var id in ended) Process(id, pointers[id].Position, false, false, true);
             ended.Clear();
-            Process(-1, input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
+            // Space presses the primary pointer for the game (a tap anywhere); it must not
+            // also press whatever widget the resting mouse happens to be over.
+            if (input.PointerDown && input.GetKeyDown(Key.Space) && !input.GetMouseButton(0)) spacePress = true;
+            if (spacePress)
+            {
+                if (input.PointerUp || !input.PointerHeld) spacePress = false;
+            }
+            else Process(-1, input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
         }
 
         if (input.Wheel != 0)

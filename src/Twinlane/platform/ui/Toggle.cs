@@ -61,7 +61,7 @@ public sealed class Toggle : Widget, IPointerClickHandler
         float h = rect.Height, r = h / 2;
         float t = knob * knob * (3 - 2 * knob);
         var track = Color.Lerp(offColor, onColor, t) * color;
-        renderer.FillRoundedRect(rect, r, track);
+        renderer.FillRoundedRect(rect, r - Ui.RadiusSlack, track);
         float pad = h * 0.1f;
         float kr = r - pad;
         var centre = new Vector2(rect.X + r + (rect.Width - 2 * r) * t, rect.Y + r);

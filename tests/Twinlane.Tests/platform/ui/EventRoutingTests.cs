@@ -144,6 +144,53 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void Space_taps_for_the_game_without_pressing_the_widget_under_the_resting_mouse()
+    {
+        var ui = new UiFixture();
+        Add<Clicker>(ui, "b", null, new Vector2(100, 100), new Vector2(200, 200));
+        ui.Host.Step(i => { i.MovePointer(new Vector2(150, 150)); i.SetKey(Key.Space, true); });
+        Assert.True(ui.Engine.Input.PointerDown);     // the game still sees its tap
+        ui.Host.Step(i => i.SetKey(Key.Space, false));
+        Assert.Empty(log);
+        ui.Host.Step(i => i.SetMouseButton(0, true));
+        ui.Host.Step(i => i.SetMouseButton(0, false));
+        Assert.Equal(["b:click"], log);
+    }
+
+    sealed class Throwing : Behaviour, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("handler broke");
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_pointer_is_still_released()
+    {
+        using var cap = Log.Capture();
+        var ui = new UiFixture();
+        var b = Add<Clicker>(ui, "b", null, new Vector2(100, 100), new Vector2(200, 200));
+        b.GameObject.AddComponent<Throwing>();
+        ui.Tap(new Vector2(150, 150));
+        ui.Tap(new Vector2(150, 150));
+        Assert.True(cap.Contains("handler broke"));
+        Assert.Equal(["b:click", "b:click"], log);
+    }
+
+    [Fact]
+    public void The_event_system_outlives_scene_loads_so_surviving_panels_stay_pressable()
+    {
+        var ui = new UiFixture();
+        var overlay = UICanvas.Create(ui.Engine, "Overlay");
+        overlay.GameObject.DontDestroyOnLoad();
+        Add<Clicker>(ui, "ad", overlay.Transform, new Vector2(100, 100), new Vector2(200, 200));
+        ui.Engine.Scenes.Register("empty", _ => { });
+        ui.Engine.Scenes.Load("empty");
+        ui.Tap(new Vector2(150, 150));
+        Assert.Equal(["ad:click"], log);
+        Assert.Single(ui.Engine.FindObjectsOfType<EventSystem>());
+        Assert.True(ui.Engine.FindObjectOfType<EventSystem>()!.IsPointerOverWidget());
+    }
+
+    [Fact]
     public void A_press_elsewhere_clears_the_selected_object()
     {
         var ui = new UiFixture();
