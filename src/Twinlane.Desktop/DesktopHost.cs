@@ -1,0 +1,116 @@
+// The desktop host: a Raylib window showing the 1080 x 1920 canvas letterboxed,
+// running the engine at 60 frames per second. Each frame: read input, run the
+// engine's frame, then draw the scene and finish the frame.
+using Raylib_cs;
+using Twinlane.Platform;
+using Twinlane.Scenes;
+using RlColor = Raylib_cs.Color;
+
+namespace Twinlane.Desktop;
+
+public sealed class DesktopHost(DesktopOptions options)
+{
+    const int DefaultWidth = 540, DefaultHeight = 960;
+    /// <summary>Frames a screenshot run takes when no frame count is given (one second).</summary>
+    const int ScreenshotFrames = 60;
+    static readonly RlColor BarColor = new(4, 5, 10, 255);
+    static readonly RlColor CanvasColor = new(11, 13, 26, 255);
+
+    public int Run()
+    {
+        if (options.DataDir != null)
+        {
+            var dir = Path.GetFullPath(options.DataDir);
+            Directory.CreateDirectory(dir);
+            Environment.SetEnvironmentVariable("TWINLANE_DATA_DIR", dir);
+        }
+
+        var engine = new Engine();
+        SceneRegistry.RegisterAll(engine.Scenes);
+        string scene = options.Scene ?? SceneRegistry.StartScene;
+        if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
+        {
+            Log.Warning($"the start scene '{scene}' does not exist yet; opening '{first}'");
+            scene = first;
+        }
+        if (!engine.Scenes.Has(scene))
+        {
+            Console.Error.WriteLine($"Twinlane.Desktop: no scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Twinlane");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Twinlane.Desktop: could not open a window (is a display available? try xvfb-run -a)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetTargetFPS(60);
+
+        int exit = 0;
+        var fonts = FontSet.Load();
+        using (var renderer = new RaylibRenderer(fonts))
+        {
+            var input = new InputBridge();
+            engine.Scenes.Load(scene);
+            int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
+            for (int frame = 1; ; frame++)
+            {
+                if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+                var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Read(engine.Input, box);
+                engine.Input.Commit();
+                engine.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(BarColor);
+                Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
+                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                engine.Render(renderer);
+                renderer.EndFrame();
+
+                bool last = frames is int n && frame >= n;
+                if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exit = 1;
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    static Rectangle ToRect(Letterbox box)
+    {
+        var v = box.Viewport;
+        return new Rectangle(v.X, v.Y, v.Width, v.Height);
+    }
+
+    /// <summary>Saves what has been drawn so far this frame (before the buffers swap) as PNG.</summary>
+    internal static bool SaveScreenshot(string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok) Log.Error($"could not write the screenshot {full}");
+            else Log.Info($"screenshot saved: {full}");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write the screenshot {file}: {e.Message}");
+            return false;
+        }
+    }
+}
