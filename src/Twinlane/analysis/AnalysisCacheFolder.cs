@@ -7,15 +7,8 @@ public static class AnalysisCacheFolder
 {
     public const string Extension = ".tmpo";
 
-    /// <summary>The app's persistent data folder (TWINLANE_DATA_DIR overrides it).</summary>
-    public static string Default()
-    {
-        var overridden = Environment.GetEnvironmentVariable("TWINLANE_DATA_DIR");
-        if (!string.IsNullOrEmpty(overridden)) return overridden;
-        var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(baseDir)) baseDir = Path.GetTempPath();
-        return Path.Combine(baseDir, "Twinlane");
-    }
+    /// <summary>The app's persistent data folder.</summary>
+    public static string Default() => Twinlane.Platform.Files.AppFolders.Data;
 
     public static string FileNameFor(string songName)
     {

@@ -4,9 +4,9 @@
 // Frame f sits at sample frame f × 1470. Two ways in:
 // - AnalyzeSpan, for the load's worker thread: windows end at the frame's position;
 //   the spectra of a block of frames are computed in parallel, then each band steps
-//   through the block in frame order (bands are independent, so they run side by
-//   side), then the all band, the beat tracker and the change detector step in
-//   frame order. That yields exactly what frame-by-frame analysis yields.
+//   through the block in frame order, the bands side by side (they are independent),
+//   the all band followed frame by frame by the beat tracker and the change detector,
+//   which read only it. That yields exactly what frame-by-frame analysis yields.
 // - AnalyzeFrame, for incremental analysis on the main thread.
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
@@ -18,7 +18,7 @@ public sealed class FrameAnalyzer : IDisposable
     public const int fftWindowSize = 2048;
     public const int frameSpacing = 1470;
     public const int SpectrumSize = fftWindowSize / 2;
-    const int BlockFrames = 256;
+    const int BlockFrames = 1024;
     const int ChangeDelay = 200;
 
     /// <summary>Semitone edges of one octave, from C5; 793.99 stands where 783.99 would be.</summary>
@@ -156,6 +156,12 @@ public sealed class FrameAnalyzer : IDisposable
         if (blockSpectra.Length < blockLen * SpectrumSize) blockSpectra = new float[blockLen * SpectrumSize];
         var spectra = blockSpectra;
         int ch = channels;
+        // The all band heads the list: it carries the beat tracker and the change detector
+        // behind it, the longest chain of a block, so it starts first.
+        var order = new List<Analysis>(analyses.Count) { all };
+        order.AddRange(analyses.Where(a => a != all));
+        var oneAtATime = System.Collections.Concurrent.Partitioner.Create(0, order.Count, 1);
+        bool stopped = false;
 
         for (int block = from; block < to; block += BlockFrames)
         {
@@ -175,25 +181,21 @@ public sealed class FrameAnalyzer : IDisposable
             }, static _ => { });
             if (stop?.IsSet == true) return false;
 
-            var allBand = all;
-            Parallel.For(0, analyses.Count, (b, state) =>
+            Parallel.ForEach(oneAtATime, (range, state) =>
             {
-                var band = analyses[b];
-                if (band == allBand) return;
-                for (int j = 0; j < count; j++)
+                for (int b = range.Item1; b < range.Item2; b++)
                 {
-                    if (stop?.IsSet == true) { state.Stop(); return; }
-                    band.Step(block + j, spectra.AsSpan(j * SpectrumSize, SpectrumSize));
+                    var band = order[b];
+                    for (int j = 0; j < count; j++)
+                    {
+                        if (stop?.IsSet == true) { stopped = true; state.Stop(); return; }
+                        int f = block + j;
+                        band.Step(f, spectra.AsSpan(j * SpectrumSize, SpectrumSize));
+                        if (band == all) FollowFrame(f);
+                    }
                 }
             });
-
-            for (int j = 0; j < count; j++)
-            {
-                if (stop?.IsSet == true) return false;
-                int f = block + j;
-                all.Step(f, spectra.AsSpan(j * SpectrumSize, SpectrumSize));
-                FollowFrame(f);
-            }
+            if (stopped) return false;
         }
         return true;
     }

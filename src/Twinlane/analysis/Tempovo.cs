@@ -46,7 +46,8 @@ public sealed class Tempovo : Behaviour
     public bool preAnalyze { get; set; }
     public bool cacheAnalysis { get; set; }
     /// <summary>Folder of the analysis cache files; the app's data folder unless a scene sets another.</summary>
-    public string cacheFolder { get; set; } = AnalysisCacheFolder.Default();
+    public string cacheFolder { get => _cacheFolder ??= AnalysisCacheFolder.Default(); set => _cacheFolder = value; }
+    string? _cacheFolder;
     public static float[] octaveFreqencyRange => FrameAnalyzer.octaveFreqencyRange;
 
     // ---- state ----
@@ -65,7 +66,7 @@ public sealed class Tempovo : Behaviour
     /// <summary>True while a load's worker thread runs.</summary>
     public bool isAnalysing => worker?.IsAlive == true;
 
-    /// <summary>The player that plays the song; scenes and tests may give their own.</summary>
+    /// <summary>The player that plays the song: the object's audio source unless a scene or test gives another.</summary>
     public ISongPlayer? player
     {
         get => _player;
@@ -77,6 +78,11 @@ public sealed class Tempovo : Behaviour
     protected override void Awake()
     {
         _ = Core;
+        if (_player == null)
+        {
+            var source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+            player = new AudioSourcePlayer(source);
+        }
     }
 
     protected override void Start()

@@ -273,6 +273,26 @@ public sealed class TempovoTests : IDisposable
     }
 
     [Fact]
+    public void By_default_the_song_plays_through_the_objects_audio_source()
+    {
+        var t = new GameObject("engine").AddComponent<Tempovo>();
+        t.preAnalyze = true;
+        t.cacheFolder = folder;
+        var source = t.GameObject.GetComponent<AudioSource>();
+        Assert.NotNull(source);
+        var clip = TestSongs.ClickTrack(120, 10);
+        t.audioClip = clip;
+        WaitLoaded(t);
+        Assert.Same(clip, source.clip);
+        t.Play();
+        host.Run(60);
+        Assert.True(t.isPlaying);
+        Assert.InRange(t.currentFrame, 28, 31);
+        t.Stop();
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
     public void Without_a_song_nothing_loads_and_play_does_nothing()
     {
         var t = Make();
