@@ -3,6 +3,7 @@
 // engine's frame, then draw the scene and finish the frame.
 using Raylib_cs;
 using Twinlane.Platform;
+using Twinlane.Platform.Files;
 using Twinlane.Scenes;
 using RlColor = Raylib_cs.Color;
 
@@ -22,7 +23,8 @@ public sealed class DesktopHost(DesktopOptions options)
         {
             var dir = Path.GetFullPath(options.DataDir);
             Directory.CreateDirectory(dir);
-            Environment.SetEnvironmentVariable("TWINLANE_DATA_DIR", dir);
+            Environment.SetEnvironmentVariable(AppFolders.DataEnv, dir);
+            AppFolders.SetData(dir);
         }
 
         var engine = new Engine();
@@ -41,7 +43,8 @@ public sealed class DesktopHost(DesktopOptions options)
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Twinlane");
+        var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, "Twinlane");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Twinlane.Desktop: could not open a window (is a display available? try xvfb-run -a)");
@@ -51,12 +54,17 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
 
+        RaylibAudioOutput.TryCreate(out var audioOutput);
+        engine.Audio.SetOutput(audioOutput);
+
         int exit = 0;
         var fonts = FontSet.Load();
+        using var device = new DesktopDevice();
+        engine.Device = device;
         using (var renderer = new RaylibRenderer(fonts))
         {
             var input = new InputBridge();
-            engine.Scenes.Load(scene);
+            if (!PlayHook.Open(engine, options, scene)) { Raylib.CloseWindow(); return 1; }
             int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
             for (int frame = 1; ; frame++)
             {
@@ -71,16 +79,19 @@ public sealed class DesktopHost(DesktopOptions options)
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(BarColor);
                 Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
-                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), device.Shake.Offset(Raylib.GetTime()));
                 engine.Render(renderer);
                 renderer.EndFrame();
+                device.Tick();
+                device.RunCaptures();
 
                 bool last = frames is int n && frame >= n;
-                if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exit = 1;
+                if (last && options.Screenshot != null && !ScreenCapture.SavePng(options.Screenshot)) exit = 1;
                 Raylib.EndDrawing();
                 if (last) break;
             }
         }
+        engine.Audio.Shutdown(); // closes the sound device before the window goes
         Raylib.CloseWindow();
         return exit;
     }
@@ -89,28 +100,5 @@ public sealed class DesktopHost(DesktopOptions options)
     {
         var v = box.Viewport;
         return new Rectangle(v.X, v.Y, v.Width, v.Height);
-    }
-
-    /// <summary>Saves what has been drawn so far this frame (before the buffers swap) as PNG.</summary>
-    internal static bool SaveScreenshot(string file)
-    {
-        try
-        {
-            var full = Path.GetFullPath(file);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (!ok) Log.Error($"could not write the screenshot {full}");
-            else Log.Info($"screenshot saved: {full}");
-            return ok;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"could not write the screenshot {file}: {e.Message}");
-            return false;
-        }
     }
 }

@@ -30,13 +30,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public Letterbox Letterbox => box;
     public FontSet Fonts => fonts;
 
-    /// <summary>Starts a frame for a window of the given size; drawing is confined to the canvas area.</summary>
-    public void BeginFrame(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Starts a frame for a window of the given size; drawing is confined to the canvas
+    /// area. <paramref name="shake"/> moves the whole view (canvas units), for vibration.
+    /// </summary>
+    public void BeginFrame(int windowWidth, int windowHeight, Vector2 shake = default)
     {
         box = Letterbox.Fit(CanvasSize, windowWidth, windowHeight);
         transforms.Clear();
         clips.Clear();
-        current = box.CanvasToWindow;
+        current = Matrix3x2.CreateTranslation(shake) * box.CanvasToWindow;
         fonts.BeginFrame();
         shapesTexture = Raylib.GetShapesTexture();
         var r = Raylib.GetShapesTextureRectangle();

@@ -40,7 +40,7 @@ internal static class ArtKit
     /// <summary>A lit sphere: soft glow, shaded body, bright rim and a highlight.</summary>
     public static void Orb(IRenderer g, Vector2 c, float r, Color core, Color body, Color glow, Color tint, float glowScale = 1.9f)
     {
-        Glow(g, c, r * glowScale, glow * tint, 0.5f);
+        Glow(g, c, r * glowScale, glow * tint, 0.7f);
         g.FillCircle(c, r * 1.04f, Shade(body, -0.45f) * tint);
         g.FillCircleGradient(c, r, core * tint, body * tint);
         g.StrokeCircle(c, r * 0.93f, r * 0.1f, Color.White.WithAlpha(0.35f) * tint);

@@ -41,7 +41,8 @@ internal static class GameplaySprites
     static void Ball(IRenderer g, RectF r, Color t, Color core, Color body)
     {
         float u = Unit(r);
-        Orb(g, r.Center, u * 0.3f, core, body, body, t, glowScale: 1.65f);
+        Orb(g, r.Center, u * 0.3f, core, body, body, t, glowScale: 1.66f);
+        g.StrokeCircle(r.Center, u * 0.315f, u * 0.02f, Shade(body, 0.3f).WithAlpha(0.9f) * t);
     }
 
     static void MergedBall(IRenderer g, RectF r, Color t)
@@ -61,38 +62,36 @@ internal static class GameplaySprites
 
     static void Bomb(IRenderer g, RectF r, Color t)
     {
-        float u = Unit(r), rad = u * 0.27f;
-        var c = r.Center + new Vector2(-0.06f, 0.06f) * u;
-        Glow(g, c, rad * 1.6f, Hex("FF4A1C") * t, 0.35f);
-        // Cap and fuse first; the body covers their roots.
-        var capC = c + new Vector2(0.62f, -0.62f) * rad;
+        float u = Unit(r), rad = u * 0.25f;
+        var c = r.Center + new Vector2(-0.05f, 0.08f) * u;
+        var ember = Hex("FF4A1C");
+        // A hot halo and rim make the dark body stand out on the dark field.
+        Glow(g, c, rad * 1.6f, ember * t, 0.9f);
         var axis = Vector2.Normalize(new Vector2(1, -1));
         var side = new Vector2(axis.Y, -axis.X);
-        g.FillPolygon([capC - side * rad * 0.26f - axis * rad * 0.2f, capC + side * rad * 0.26f - axis * rad * 0.2f,
-            capC + side * rad * 0.26f + axis * rad * 0.24f, capC - side * rad * 0.26f + axis * rad * 0.24f], Hex("5B6175") * t);
-        var fuse0 = capC + axis * rad * 0.22f;
-        Vector2 prev = fuse0;
-        Vector2 end = fuse0;
-        for (int i = 1; i <= 6; i++)
+        var capBase = c + axis * rad * 0.8f;
+        var capTop = c + axis * rad * 1.18f;
+        g.FillPolygon([capBase - side * rad * 0.3f, capBase + side * rad * 0.3f, capTop + side * rad * 0.26f, capTop - side * rad * 0.26f], Hex("8A90A8") * t);
+        g.Line(capTop - side * rad * 0.26f, capTop + side * rad * 0.26f, rad * 0.08f, Hex("C9CEE0") * t);
+        // The fuse: a short curve up and to the right.
+        var fuse0 = capTop;
+        Vector2 prev = fuse0, end = fuse0;
+        for (int i = 1; i <= 8; i++)
         {
-            float s = i / 6f;
-            end = fuse0 + new Vector2(0.45f * s, -0.3f * s - 0.25f * MathF.Sin(s * MathF.PI)) * rad;
-            g.Line(prev, end, rad * 0.09f, Hex("D9B98C") * t);
+            float s = i / 8f;
+            end = fuse0 + new Vector2(0.55f * s, -0.5f * s + 0.22f * MathF.Sin(s * MathF.PI)) * rad;
+            g.Line(prev, end, rad * 0.11f, Hex("E8C99A") * t);
             prev = end;
         }
-        // Body: dark steel with a cold highlight and a warning band.
-        g.FillCircle(c, rad * 1.05f, Hex("07080C") * t);
-        g.FillCircleGradient(c + new Vector2(-0.25f, -0.25f) * rad, rad * 1.25f, Hex("4A5068") * t, Hex("101219") * t);
-        g.FillRing(c, rad * 0.98f, rad * 1.06f, 0, 360, Hex("FF5A36").WithAlpha(0.55f) * t);
-        g.FillCircleGradient(c + new Vector2(-0.38f, -0.4f) * rad, rad * 0.36f, Color.White.WithAlpha(0.55f) * t, Color.White.WithAlpha(0) * t);
-        // A skull-free danger mark: a small red cross.
-        float k = rad * 0.26f;
-        g.Line(c + new Vector2(-k, -k) + new Vector2(0, 0.15f * rad), c + new Vector2(k, k) + new Vector2(0, 0.15f * rad), rad * 0.14f, Hex("FF3B30").WithAlpha(0.9f) * t);
-        g.Line(c + new Vector2(k, -k) + new Vector2(0, 0.15f * rad), c + new Vector2(-k, k) + new Vector2(0, 0.15f * rad), rad * 0.14f, Hex("FF3B30").WithAlpha(0.9f) * t);
+        g.FillCircle(c, rad * 1.09f, Hex("FF6A3D") * t);
+        g.FillCircle(c, rad, Hex("0A0B11") * t);
+        g.FillCircleGradient(c + new Vector2(-0.22f, -0.22f) * rad, rad * 0.76f, Hex("5A6180") * t, Hex("0A0B11") * t);
+        g.FillRing(c, rad * 0.86f, rad, 20, 160, Hex("FF5A36").WithAlpha(0.35f) * t);
+        g.FillCircleGradient(c + new Vector2(-0.38f, -0.4f) * rad, rad * 0.38f, Color.White.WithAlpha(0.7f) * t, Color.White.WithAlpha(0) * t);
         // Spark at the tip of the fuse.
-        Glow(g, end, rad * 0.55f, Hex("FFB21C") * t, 0.9f);
-        g.FillPolygon(StarPoints(end, rad * 0.4f, rad * 0.12f, 6, 10), Hex("FFE37A") * t);
-        g.FillCircle(end, rad * 0.1f, Color.White * t);
+        Glow(g, end, rad * 0.6f, Hex("FFB21C") * t, 1f);
+        g.FillPolygon(StarPoints(end, rad * 0.42f, rad * 0.12f, 6, 10), Hex("FFE37A") * t);
+        g.FillCircle(end, rad * 0.12f, Color.White * t);
     }
 
     /// <summary>A cut gem: table, crown and pavilion facets, lit from the top left.</summary>

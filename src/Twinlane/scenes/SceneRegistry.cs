@@ -11,6 +11,8 @@ public static class SceneRegistry
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene.
+        scenes.Register(SandboxScene.Name, SandboxScene.Build);
         ArtGalleryScene.Register(scenes);
+        GameplayScene.Register(scenes);
     }
 }

@@ -144,3 +144,25 @@ public class PrefsTests
         Assert.Same(inNewEngine, Twinlane.Shell.Prefs._instance);
     }
 }
+
+[Collection("Engine")]
+public class ClearPlayerPrefTests
+{
+    [Fact]
+    public void Clearing_wipes_every_key_on_disk_and_quits()
+    {
+        using var dir = new Twinlane.Tests.Platform.TempFolder();
+        var host = new HeadlessHost();
+        host.Engine.Prefs = PreferenceStore.Open(dir["prefs.json"]);
+        PlayerPrefs.SetInt("Coin", 500);
+        PlayerPrefs.SetString("Songunlock", "0-3");
+        PlayerPrefs.Save();
+
+        new GameObject("clear").AddComponent<ClearPlayerPref>().clearAllPlayerPref();
+
+        Assert.Empty(PreferenceStore.Open(dir["prefs.json"]).Keys);
+        Assert.Equal(0, PlayerPrefs.GetInt("Coin"));
+        Assert.True(host.Engine.QuitRequested);
+        Assert.Equal(1, ((HeadlessDevice)host.Engine.Device).QuitCalls);
+    }
+}

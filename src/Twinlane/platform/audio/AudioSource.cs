@@ -10,7 +10,8 @@
 // end of the clip, or whatever `time`/`timeSamples` was set to; Play() on a
 // source that is already playing starts it over from 0 unless the position was
 // set since it started. Disabling the component stops it. `isPlaying` is about
-// the main clip; one-shots play on beside it and stop with Stop().
+// the main clip, and stays true until its last sample has left the output's
+// buffer; one-shots play on beside it and stop with Stop().
 namespace Twinlane.Platform.Audio;
 
 public sealed class AudioSource : Behaviour
@@ -33,6 +34,7 @@ public sealed class AudioSource : Behaviour
     double heardFloor;   // where the current play or seek began: nothing before it is heard
     bool wrapped;        // looped round since heardFloor
     bool seekedSincePlay;
+    int tail = -1;       // output frames still queued after the clip ran out; -1 when not ending
     float volumeField = 1f;
     float pitchField = 1f;
     float lastGain = -1f;
@@ -104,6 +106,7 @@ public sealed class AudioSource : Behaviour
         heardFloor = pos;
         wrapped = false;
         seekedSincePlay = true;
+        tail = -1;
     }
 
     double Step(int outputRate) => clipField == null ? 0 : pitchField * (double)clipField.Frequency / outputRate;
@@ -128,6 +131,7 @@ public sealed class AudioSource : Behaviour
         heardFloor = pos;
         wrapped = false;
         lastGain = -1f;
+        tail = -1;
     }
 
     public void Pause()
@@ -150,10 +154,16 @@ public sealed class AudioSource : Behaviour
     {
         state = State.Stopped;
         oneShots.Clear();
+        Rewind();
+    }
+
+    void Rewind()
+    {
         pos = 0;
         heardFloor = 0;
         wrapped = false;
         seekedSincePlay = false;
+        tail = -1;
     }
 
     /// <summary>Plays <paramref name="shot"/> once beside the main clip, at this source's volume times <paramref name="volumeScale"/>.</summary>
@@ -207,15 +217,21 @@ public sealed class AudioSource : Behaviour
         float target = mute ? 0f : volumeField;
         if (state == State.Playing && clipField != null)
         {
-            float from = lastGain < 0 ? target : lastGain;
-            if (!Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped))
+            if (tail >= 0)
             {
-                // Ran off the end: stopped and rewound, ready to play again.
-                state = State.Stopped;
-                pos = 0;
-                heardFloor = 0;
-                wrapped = false;
-                seekedSincePlay = false;
+                // The clip's end is still in the output's queue: playing until it is heard.
+                tail -= stereo.Length / AudioMixer.OutputChannels;
+                if (tail <= 0) { state = State.Stopped; Rewind(); }
+            }
+            else
+            {
+                float from = lastGain < 0 ? target : lastGain;
+                if (!Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped))
+                {
+                    // Ran off the end: stopped and rewound once the listener has heard it all.
+                    tail = mixer?.LatencyFrames ?? 0;
+                    if (tail <= 0) { state = State.Stopped; Rewind(); }
+                }
             }
             lastGain = target;
         }

@@ -20,7 +20,7 @@ public sealed class Box : Widget
 
     protected override void Paint(IRenderer renderer, RectF rect)
     {
-        float radius = MathF.Min(cornerRadius, MathF.Min(rect.Width, rect.Height) / 2);
+        float radius = MathF.Min(cornerRadius, MathF.Min(rect.Width, rect.Height) / 2 - Ui.RadiusSlack);
         if (shadowSize > 0 && shadowColor.A > 0)
         {
             // Layered translucent rounded rectangles make a cheap soft shadow.

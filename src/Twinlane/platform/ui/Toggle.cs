@@ -6,7 +6,7 @@ using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Platform.UI;
 
-public sealed class Toggle : Widget, IPointerClickHandler
+public sealed class Toggle : Widget, IPointerClickHandler, ISelectable
 {
     public Color onColor = Color.FromHex("35D07F");
     public Color offColor = new(1, 1, 1, 0.18f);
@@ -44,9 +44,14 @@ public sealed class Toggle : Widget, IPointerClickHandler
         graphic?.SetActive(on);
     }
 
+    public bool IsInteractable => interactable;
+    public void Submit() { if (interactable) isOn = !isOn; }
+
     public void OnPointerClick(PointerEventData e)
     {
-        if (interactable) isOn = !isOn;
+        if (!interactable) return;
+        if (EventSystem.Current is { } es) es.Selected = GameObject;
+        isOn = !isOn;
     }
 
     protected internal override void Update()
@@ -61,7 +66,7 @@ public sealed class Toggle : Widget, IPointerClickHandler
         float h = rect.Height, r = h / 2;
         float t = knob * knob * (3 - 2 * knob);
         var track = Color.Lerp(offColor, onColor, t) * color;
-        renderer.FillRoundedRect(rect, r, track);
+        renderer.FillRoundedRect(rect, r - Ui.RadiusSlack, track);
         float pad = h * 0.1f;
         float kr = r - pad;
         var centre = new Vector2(rect.X + r + (rect.Width - 2 * r) * t, rect.Y + r);

@@ -238,4 +238,19 @@ public class AudioSourceTests
         host.Run(57); // 41895 rendered at pitch 2, 0.1 s of output (0.2 s of clip) not yet heard
         Assert.Equal(2 * (60 * 735 - 4410) / 44100.0, src.time, 4);
     }
+
+    [Fact]
+    public void A_clip_plays_until_its_end_has_left_the_output_buffer()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Audio.SetOutput(new BufferedOutput(4410));
+        var src = new GameObject("s").AddComponent<AudioSource>();
+        src.clip = Dc(0.1f, 44100);
+        src.Play();
+        host.Run(61); // the whole clip rendered, its last 0.1 s still queued
+        Assert.True(src.isPlaying);
+        Assert.InRange(src.time, 0.89f, 1f);
+        host.Run(6);
+        Assert.Equal((false, 0f), (src.isPlaying, src.time));
+    }
 }

@@ -146,6 +146,20 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_scaled_fill_clips_in_its_own_coordinates_under_the_pushed_transform()
+    {
+        var ui = new UiFixture();
+        var img = Widget.Create<Image>("fill", ui.Root);
+        img.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 100));
+        img.fillMethod = FillMethod.Horizontal;
+        img.fillAmount = 0.5f;
+        img.Transform.LocalScale = new Vector3(2, 2, 1);
+        ui.Host.Step();
+        Assert.Single(ui.Renderer.Transforms);
+        Assert.Equal(new RectF(0, 0, 100, 100), Assert.Single(ui.Renderer.Clips));  // the renderer applies the scale
+    }
+
+    [Fact]
     public void Show_only_shows_exactly_the_member_with_the_name()
     {
         var ui = new UiFixture();
