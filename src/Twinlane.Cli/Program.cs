@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args) => (args.Length > 0 ? args[0] : "") switch
     {
+        "analyze" => AnalyzeCommand.Run(args[1..], Console.Out, Console.Error),
         "play" => PlayCommand.Run(args[1..], Console.Out, Console.Error),
         _ => Usage(),
     };
@@ -12,6 +13,7 @@ public static class Program
     static int Usage()
     {
         Console.Error.WriteLine("usage: twinlane <command> [arguments]");
+        Console.Error.WriteLine("  analyze FILE [--json] [--cache]   onsets, beats and changes of a song file");
         Console.Error.WriteLine("  " + PlayCommand.Usage + "   play a song with a chart headless");
         return 2;
     }

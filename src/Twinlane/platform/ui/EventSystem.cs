@@ -1,7 +1,8 @@
 // Routes pointers to UI objects. Each frame it finds the top-most object under
 // each pointer (reverse draw order; an object counts when it has an active
 // pointer handler or its RectLayout is a raycast target; clipping scroll views
-// hide what lies outside them) and delivers:
+// hide what lies outside them, locked or invisible UI groups all below them)
+// and delivers:
 //
 //   down:  pointer-down to the nearest down handler (else the press goes to the
 //          nearest click handler), before-drag to the nearest drag handler;
@@ -13,7 +14,8 @@
 //
 // The primary pointer is routed when there are no touches (a press made with
 // Space, the game's keyboard tap, is not); touches are routed one by one by id. The wheel goes to the nearest scroll handler under the pointer.
-// One event system per engine, kept across scene loads; UICanvas creates it.
+// Arrow keys move the keyboard focus (Selected) between selectable controls and
+// Enter submits the focused one. One event system per engine, kept across scene loads; UICanvas creates it.
 using System.Numerics;
 using Twinlane.Platform.Input;
 
@@ -100,6 +102,8 @@ public sealed class EventSystem : Behaviour
             else Process(-1, input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
         }
 
+        Navigate(input);
+
         if (input.Wheel != 0)
         {
             var hit = Raycast(input.PointerPosition);
@@ -111,6 +115,50 @@ public sealed class EventSystem : Behaviour
                 Call(() => handler.OnScroll(data));
             }
         }
+    }
+
+    // Arrow keys move the focus between selectable controls; Enter submits the focused one.
+    void Navigate(InputState input)
+    {
+        var selected = Selected;
+        if (selected == null || selected.IsDestroyed || !selected.ActiveInHierarchy) return;
+        var current = selected.GetComponent<ISelectable>();
+        if (current == null) return;
+        Vector2 dir = input.GetKeyDown(Key.Up) ? new(0, -1)
+            : input.GetKeyDown(Key.Down) ? new(0, 1)
+            : input.GetKeyDown(Key.Left) ? new(-1, 0)
+            : input.GetKeyDown(Key.Right) ? new(1, 0)
+            : Vector2.Zero;
+        if (dir != Vector2.Zero)
+        {
+            var next = FindSelectable(selected, dir);
+            if (next != null) Selected = next;
+        }
+        else if (input.GetKeyDown(Key.Enter) && current.IsInteractable) Call(current.Submit);
+    }
+
+    /// <summary>The nearest interactable selectable from <paramref name="from"/> in direction <paramref name="dir"/>, or null.</summary>
+    public GameObject? FindSelectable(GameObject from, Vector2 dir)
+    {
+        var origin = from.GetComponent<RectLayout>()?.CanvasBounds.Center;
+        if (origin == null) return null;
+        GameObject? best = null;
+        float bestScore = float.PositiveInfinity;
+        foreach (var s in Engine.FindObjectsOfType<ISelectable>())
+        {
+            var b = (Behaviour)s;
+            if (b.GameObject == from || !s.IsInteractable) continue;
+            var layout = b.GameObject.GetComponent<RectLayout>();
+            if (layout == null) continue;
+            var d = layout.CanvasBounds.Center - origin.Value;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Straight ahead beats a closer control far off to the side.
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = b.GameObject; }
+        }
+        return best;
     }
 
     bool IsPressed(int id) => pointers.TryGetValue(id, out var d) && d.IsPressed;
@@ -236,6 +284,7 @@ public sealed class EventSystem : Behaviour
     static GameObject? RaycastIn(GameObject go, Vector2 point)
     {
         if (!go.ActiveInHierarchy) return null;
+        if (go.GetComponent<UIGroup>() is { } group && group.IsActiveAndEnabled && (!group.interactable || group.alpha <= 0f)) return null;
         var layout = go.GetComponent<RectLayout>();
         // A clipping view hides (and so shields from the pointer) what lies outside it.
         var clip = go.GetComponent<ScrollView>();

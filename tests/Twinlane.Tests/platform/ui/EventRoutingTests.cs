@@ -191,6 +191,43 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void Arrow_keys_move_the_focus_to_the_nearest_control_that_way_and_enter_submits_it()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        Button Make(string name, float x, float y)
+        {
+            var b = ui.Rect(name, null, new Vector2(x, y), new Vector2(200, 80)).GameObject.AddComponent<Button>();
+            b.onClick.Add(() => clicks.Add(name));
+            return b;
+        }
+        var top = Make("top", 100, 100);
+        var middle = Make("middle", 100, 300);
+        var bottom = Make("bottom", 100, 500);
+        var side = Make("side", 700, 330);
+        var es = ui.Engine.FindObjectOfType<EventSystem>()!;
+        ui.Tap(new Vector2(150, 330));
+        Assert.Same(middle.GameObject, es.Selected);
+        void Press(Key k) { ui.Host.Step(i => i.SetKey(k, true)); ui.Host.Step(i => i.SetKey(k, false)); }
+        Press(Key.Down);
+        Assert.Same(bottom.GameObject, es.Selected);
+        Press(Key.Down);                                   // nothing further down: stays
+        Assert.Same(bottom.GameObject, es.Selected);
+        Press(Key.Up);
+        Press(Key.Up);
+        Assert.Same(top.GameObject, es.Selected);
+        Press(Key.Right);                                  // the only control to the right
+        Assert.Same(side.GameObject, es.Selected);
+        Press(Key.Left);                                   // the one most nearly level with it
+        Assert.Same(middle.GameObject, es.Selected);
+        Press(Key.Enter);
+        side.interactable = false;
+        Press(Key.Right);                                  // a control that cannot be used is passed over
+        Assert.Same(middle.GameObject, es.Selected);
+        Assert.Equal(["middle", "middle"], clicks);
+    }
+
+    [Fact]
     public void A_press_elsewhere_clears_the_selected_object()
     {
         var ui = new UiFixture();
