@@ -65,7 +65,7 @@ public sealed class DesktopHost(DesktopOptions options)
         using (var renderer = new RaylibRenderer(fonts))
         {
             var input = new InputBridge();
-            engine.Scenes.Load(scene);
+            if (!PlayHook.Open(engine, options, scene)) { Raylib.CloseWindow(); return 1; }
             int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             double drawMs = 0;

@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     /// <summary>Window size in pixels; null uses the default portrait window.</summary>
     public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
+    /// <summary>--play AUDIO CHART: play this song with this chart on the play field.</summary>
+    public (string Audio, string Chart)? Play { get; init; }
+    public bool Autoplay { get; init; }
 
     public const string Usage =
         """
@@ -24,6 +27,8 @@ public sealed record DesktopOptions
           --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
           --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
+          --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
+          --autoplay         let the automatic player steer the balls (with --play)
           --help             show this text
         """;
 
@@ -78,6 +83,18 @@ public sealed record DesktopOptions
                     var dir = Value();
                     if (dir == null) { error = "--data-dir needs a folder"; return null; }
                     o = o with { DataDir = dir };
+                    break;
+                case "--play":
+                    if (i + 2 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 2].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--play needs an audio file and a chart file";
+                        return null;
+                    }
+                    o = o with { Play = (args[i + 1], args[i + 2]) };
+                    i += 2;
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
                     break;
                 case "--window":
                     var size = Value();

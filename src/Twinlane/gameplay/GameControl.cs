@@ -225,7 +225,7 @@ public sealed class GameControl : Behaviour
     public void Die()
     {
         if (ending || dead) return; // the run is already over; the end panel is on its way
-        Deaths++;
+        if (!offerOpen) Deaths++; // several objects in one step are one death
         if (isRevive)
         {
             dead = true;

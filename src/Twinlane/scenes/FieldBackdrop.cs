@@ -35,7 +35,9 @@ public sealed class FieldBackdrop : Behaviour
         }
         // Hit line.
         float hy = FieldView.ToCanvas(new Vector3(0, FieldView.HitLineY, 0)).Y;
-        r.FillRectGradientV(new RectF(0, hy - 70, size.X, 70), Color.FromHex("7A5CFF").WithAlpha(0f), Color.FromHex("7A5CFF").WithAlpha(0.10f));
+        var glow = Color.FromHex("7A5CFF");
+        r.FillRectGradientV(new RectF(0, hy - 90, size.X, 90), glow.WithAlpha(0f), glow.WithAlpha(0.12f));
+        r.FillRectGradientV(new RectF(0, hy, size.X, 90), glow.WithAlpha(0.12f), glow.WithAlpha(0f));
         r.Line(new Vector2(90, hy), new Vector2(size.X - 90, hy), 3f, Color.White.WithAlpha(0.12f));
     }
 }

@@ -42,6 +42,7 @@ public static class GameplayScene
     public static void Build(Engine e)
     {
         GameplayArt.EnsureRegistered();
+        FieldPart.Painter = FieldArt.Paint;
 
         var services = new GameObject(e, "Services");
         services.AddComponent<ZAQBridge>();
@@ -62,6 +63,7 @@ public static class GameplayScene
 
         var balls = BuildPlayer(e, field.Transform);
         var effects = new GameObject(e, "Effects", field.Transform);
+        new GameObject(e, "Overlay", field.Transform).AddComponent<FieldOverlay>();
 
         // ---- panels ----
         var canvas = UICanvas.Create(e, "Canvas");

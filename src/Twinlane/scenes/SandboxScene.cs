@@ -365,6 +365,7 @@ public static class SandboxScene
         public Image? countdown;
         public readonly Dictionary<string, int> clicks = [];
         long frames;
+        int shownPercent = -1;
 
         public void Clicked(string name)
         {
@@ -385,7 +386,12 @@ public static class SandboxScene
             // Progress loops over 12 s, starting part-way so the first star is lit.
             float p = (0.6f + t / 12f) % 1f;
             if (bar != null) bar.value = p;
-            if (percent != null) percent.text = $"Song progress  [20D8FF]{(int)MathF.Round(p * 100)}%[-]";
+            int whole = (int)MathF.Round(p * 100);
+            if (percent != null && whole != shownPercent)
+            {
+                shownPercent = whole;
+                percent.text = $"Song progress  [20D8FF]{whole}%[-]";
+            }
             float[] marks = [0.32f, 0.65f, 0.98f];
             for (int i = 0; i < stars.Length; i++) stars[i].sprite = p >= marks[i] ? SpriteNames.StarOn : SpriteNames.StarOff;
             float left = 5f - (t + 1.2f) % 5f;

@@ -32,7 +32,7 @@ public interface IRenderer
     void DrawText(string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(string text, float size);
 
-    /// <summary>Restricts drawing to a rectangle (nested clips intersect).</summary>
+    /// <summary>Restricts drawing to a rectangle given under the current transform (its bounding box once transformed); nested clips intersect.</summary>
     void PushClip(RectF rect);
     void PopClip();
     /// <summary>Applies a transform to everything drawn until the matching pop (nested transforms multiply).</summary>

@@ -7,7 +7,7 @@ using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Platform.UI;
 
-public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISelectable
 {
     public EventList onClick = new();
     public bool interactable = true;
@@ -21,9 +21,14 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     protected override void Awake() => _ = Layout;
 
+    public bool IsInteractable => interactable;
+    public void Submit() { if (interactable) onClick.Invoke(); }
+
     public void OnPointerDown(PointerEventData e)
     {
-        if (!interactable || pressed || targetGraphic == null) return;
+        if (!interactable) return;
+        if (EventSystem.Current is { } es) es.Selected = GameObject;
+        if (pressed || targetGraphic == null) return;
         pressed = true;
         restColor = targetGraphic.color;
         targetGraphic.color = restColor * pressedTint;

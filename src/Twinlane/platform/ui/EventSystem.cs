@@ -1,7 +1,8 @@
 // Routes pointers to UI objects. Each frame it finds the top-most object under
 // each pointer (reverse draw order; an object counts when it has an active
 // pointer handler or its RectLayout is a raycast target; clipping scroll views
-// hide what lies outside them) and delivers:
+// hide what lies outside them, locked or invisible UI groups all below them)
+// and delivers:
 //
 //   down:  pointer-down to the nearest down handler (else the press goes to the
 //          nearest click handler), before-drag to the nearest drag handler;
@@ -11,9 +12,10 @@
 //   up:    end-drag if dragging; pointer-up to the pressed object; a click when
 //          no drag began and the pointer is still over the pressed object.
 //
-// The primary pointer is routed when there are no touches; touches are routed
-// one by one by id. The wheel goes to the nearest scroll handler under the pointer.
-// One event system per engine; UICanvas creates it.
+// The primary pointer is routed when there are no touches (a press made with
+// Space, the game's keyboard tap, is not); touches are routed one by one by id. The wheel goes to the nearest scroll handler under the pointer.
+// Arrow keys move the keyboard focus (Selected) between selectable controls and
+// Enter submits the focused one. One event system per engine, kept across scene loads; UICanvas creates it.
 using System.Numerics;
 using Twinlane.Platform.Input;
 
@@ -26,6 +28,7 @@ public sealed class EventSystem : Behaviour
 
     readonly Dictionary<int, PointerEventData> pointers = [];
     readonly List<int> ended = [];
+    bool spacePress;
 
     static EventSystem? current;
 
@@ -39,7 +42,10 @@ public sealed class EventSystem : Behaviour
         if (current != null && !current.IsDestroyed && current.Engine == engine) return current;
         var found = engine.FindObjectOfType<EventSystem>();
         if (found != null) return current = found;
-        return new GameObject(engine, "EventSystem").AddComponent<EventSystem>();
+        // It outlives scene loads, so surviving panels keep their pointer events in the next scene.
+        var go = new GameObject(engine, "EventSystem");
+        go.DontDestroyOnLoad();
+        return go.AddComponent<EventSystem>();
     }
 
     /// <summary>The object that took keyboard focus by a click (text fields); cleared by a press elsewhere.</summary>
@@ -86,8 +92,17 @@ public sealed class EventSystem : Behaviour
                 if (id != -1 && data.IsPressed) ended.Add(id);
             foreach (var id in ended) Process(id, pointers[id].Position, false, false, true);
             ended.Clear();
-            Process(-1, input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
+            // Space presses the primary pointer for the game (a tap anywhere); it must not
+            // also press whatever widget the resting mouse happens to be over.
+            if (input.PointerDown && input.GetKeyDown(Key.Space) && !input.GetMouseButton(0)) spacePress = true;
+            if (spacePress)
+            {
+                if (input.PointerUp || !input.PointerHeld) spacePress = false;
+            }
+            else Process(-1, input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
         }
+
+        Navigate(input);
 
         if (input.Wheel != 0)
         {
@@ -100,6 +115,50 @@ public sealed class EventSystem : Behaviour
                 Call(() => handler.OnScroll(data));
             }
         }
+    }
+
+    // Arrow keys move the focus between selectable controls; Enter submits the focused one.
+    void Navigate(InputState input)
+    {
+        var selected = Selected;
+        if (selected == null || selected.IsDestroyed || !selected.ActiveInHierarchy) return;
+        var current = selected.GetComponent<ISelectable>();
+        if (current == null) return;
+        Vector2 dir = input.GetKeyDown(Key.Up) ? new(0, -1)
+            : input.GetKeyDown(Key.Down) ? new(0, 1)
+            : input.GetKeyDown(Key.Left) ? new(-1, 0)
+            : input.GetKeyDown(Key.Right) ? new(1, 0)
+            : Vector2.Zero;
+        if (dir != Vector2.Zero)
+        {
+            var next = FindSelectable(selected, dir);
+            if (next != null) Selected = next;
+        }
+        else if (input.GetKeyDown(Key.Enter) && current.IsInteractable) Call(current.Submit);
+    }
+
+    /// <summary>The nearest interactable selectable from <paramref name="from"/> in direction <paramref name="dir"/>, or null.</summary>
+    public GameObject? FindSelectable(GameObject from, Vector2 dir)
+    {
+        var origin = from.GetComponent<RectLayout>()?.CanvasBounds.Center;
+        if (origin == null) return null;
+        GameObject? best = null;
+        float bestScore = float.PositiveInfinity;
+        foreach (var s in Engine.FindObjectsOfType<ISelectable>())
+        {
+            var b = (Behaviour)s;
+            if (b.GameObject == from || !s.IsInteractable) continue;
+            var layout = b.GameObject.GetComponent<RectLayout>();
+            if (layout == null) continue;
+            var d = layout.CanvasBounds.Center - origin.Value;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Straight ahead beats a closer control far off to the side.
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = b.GameObject; }
+        }
+        return best;
     }
 
     bool IsPressed(int id) => pointers.TryGetValue(id, out var d) && d.IsPressed;
@@ -225,6 +284,7 @@ public sealed class EventSystem : Behaviour
     static GameObject? RaycastIn(GameObject go, Vector2 point)
     {
         if (!go.ActiveInHierarchy) return null;
+        if (go.GetComponent<UIGroup>() is { } group && group.IsActiveAndEnabled && (!group.interactable || group.alpha <= 0f)) return null;
         var layout = go.GetComponent<RectLayout>();
         // A clipping view hides (and so shields from the pointer) what lies outside it.
         var clip = go.GetComponent<ScrollView>();

@@ -49,8 +49,8 @@ public sealed class Image : Widget
         if (fillMethod == FillMethod.None || fill >= 1f) { SpriteArt.Draw(renderer, sprite, rect, color); return; }
         if (fill <= 0f) return;
 
-        var m = Layout.CanvasMatrix;
-        if (fillMethod == FillMethod.Radial360) { PaintRadial(renderer, rect, m); return; }
+        // Clips are given in the current (already pushed) widget transform.
+        if (fillMethod == FillMethod.Radial360) { PaintRadial(renderer, rect); return; }
 
         RectF part = fillMethod == FillMethod.Horizontal
             ? (fillOrigin == FillOrigin.Right
@@ -59,14 +59,14 @@ public sealed class Image : Widget
             : (fillOrigin == FillOrigin.Top
                 ? new RectF(rect.X, rect.Y, rect.Width, rect.Height * fill)
                 : new RectF(rect.X, rect.Bottom - rect.Height * fill, rect.Width, rect.Height * fill));
-        renderer.PushClip(RectLayout.Transformed(part, m));
+        renderer.PushClip(part);
         SpriteArt.Draw(renderer, sprite, rect, color);
         renderer.PopClip();
     }
 
     // A sector cannot be a rectangle clip, so the sprite is drawn through thin
     // horizontal strips, each clipped to the part of its row inside the sector.
-    void PaintRadial(IRenderer renderer, RectF rect, Matrix3x2 m)
+    void PaintRadial(IRenderer renderer, RectF rect)
     {
         var c = rect.Center;
         float sweep = fill * MathF.PI * 2;
@@ -81,7 +81,7 @@ public sealed class Image : Widget
             {
                 var (a, b) = spans[k];
                 if (b - a < 0.01f) continue;
-                renderer.PushClip(RectLayout.Transformed(new RectF(a, y0, b - a, h + 0.01f), m));
+                renderer.PushClip(new RectF(a, y0, b - a, h + 0.01f));
                 SpriteArt.Draw(renderer, sprite!, rect, color);
                 renderer.PopClip();
             }

@@ -123,7 +123,7 @@ public sealed class TextField : Widget, IPointerClickHandler
         // Long text scrolls left so the end (where typing happens) stays visible.
         float room = rect.Width - 2 * pad;
         if (!empty && size.X > room) x -= size.X - room;
-        renderer.PushClip(RectLayout.Transformed(new RectF(rect.X + pad / 2, rect.Y, rect.Width - pad, rect.Height), Layout.CanvasMatrix));
+        renderer.PushClip(new RectF(rect.X + pad / 2, rect.Y, rect.Width - pad, rect.Height));
         if (shown.Length > 0) renderer.DrawText(shown, new Vector2(x, y), fontSize, (empty ? placeholderColor : textColor) * color);
         if (focused && (Engine.Time.RealTime % 1.0) < 0.55)
         {

@@ -6,7 +6,7 @@ using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Platform.UI;
 
-public sealed class Toggle : Widget, IPointerClickHandler
+public sealed class Toggle : Widget, IPointerClickHandler, ISelectable
 {
     public Color onColor = Color.FromHex("35D07F");
     public Color offColor = new(1, 1, 1, 0.18f);
@@ -44,9 +44,14 @@ public sealed class Toggle : Widget, IPointerClickHandler
         graphic?.SetActive(on);
     }
 
+    public bool IsInteractable => interactable;
+    public void Submit() { if (interactable) isOn = !isOn; }
+
     public void OnPointerClick(PointerEventData e)
     {
-        if (interactable) isOn = !isOn;
+        if (!interactable) return;
+        if (EventSystem.Current is { } es) es.Selected = GameObject;
+        isOn = !isOn;
     }
 
     protected internal override void Update()

@@ -144,6 +144,90 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void Space_taps_for_the_game_without_pressing_the_widget_under_the_resting_mouse()
+    {
+        var ui = new UiFixture();
+        Add<Clicker>(ui, "b", null, new Vector2(100, 100), new Vector2(200, 200));
+        ui.Host.Step(i => { i.MovePointer(new Vector2(150, 150)); i.SetKey(Key.Space, true); });
+        Assert.True(ui.Engine.Input.PointerDown);     // the game still sees its tap
+        ui.Host.Step(i => i.SetKey(Key.Space, false));
+        Assert.Empty(log);
+        ui.Host.Step(i => i.SetMouseButton(0, true));
+        ui.Host.Step(i => i.SetMouseButton(0, false));
+        Assert.Equal(["b:click"], log);
+    }
+
+    sealed class Throwing : Behaviour, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEventData e) => throw new InvalidOperationException("handler broke");
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_pointer_is_still_released()
+    {
+        using var cap = Log.Capture();
+        var ui = new UiFixture();
+        var b = Add<Clicker>(ui, "b", null, new Vector2(100, 100), new Vector2(200, 200));
+        b.GameObject.AddComponent<Throwing>();
+        ui.Tap(new Vector2(150, 150));
+        ui.Tap(new Vector2(150, 150));
+        Assert.True(cap.Contains("handler broke"));
+        Assert.Equal(["b:click", "b:click"], log);
+    }
+
+    [Fact]
+    public void The_event_system_outlives_scene_loads_so_surviving_panels_stay_pressable()
+    {
+        var ui = new UiFixture();
+        var overlay = UICanvas.Create(ui.Engine, "Overlay");
+        overlay.GameObject.DontDestroyOnLoad();
+        Add<Clicker>(ui, "ad", overlay.Transform, new Vector2(100, 100), new Vector2(200, 200));
+        ui.Engine.Scenes.Register("empty", _ => { });
+        ui.Engine.Scenes.Load("empty");
+        ui.Tap(new Vector2(150, 150));
+        Assert.Equal(["ad:click"], log);
+        Assert.Single(ui.Engine.FindObjectsOfType<EventSystem>());
+        Assert.True(ui.Engine.FindObjectOfType<EventSystem>()!.IsPointerOverWidget());
+    }
+
+    [Fact]
+    public void Arrow_keys_move_the_focus_to_the_nearest_control_that_way_and_enter_submits_it()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        Button Make(string name, float x, float y)
+        {
+            var b = ui.Rect(name, null, new Vector2(x, y), new Vector2(200, 80)).GameObject.AddComponent<Button>();
+            b.onClick.Add(() => clicks.Add(name));
+            return b;
+        }
+        var top = Make("top", 100, 100);
+        var middle = Make("middle", 100, 300);
+        var bottom = Make("bottom", 100, 500);
+        var side = Make("side", 700, 330);
+        var es = ui.Engine.FindObjectOfType<EventSystem>()!;
+        ui.Tap(new Vector2(150, 330));
+        Assert.Same(middle.GameObject, es.Selected);
+        void Press(Key k) { ui.Host.Step(i => i.SetKey(k, true)); ui.Host.Step(i => i.SetKey(k, false)); }
+        Press(Key.Down);
+        Assert.Same(bottom.GameObject, es.Selected);
+        Press(Key.Down);                                   // nothing further down: stays
+        Assert.Same(bottom.GameObject, es.Selected);
+        Press(Key.Up);
+        Press(Key.Up);
+        Assert.Same(top.GameObject, es.Selected);
+        Press(Key.Right);                                  // the only control to the right
+        Assert.Same(side.GameObject, es.Selected);
+        Press(Key.Left);                                   // the one most nearly level with it
+        Assert.Same(middle.GameObject, es.Selected);
+        Press(Key.Enter);
+        side.interactable = false;
+        Press(Key.Right);                                  // a control that cannot be used is passed over
+        Assert.Same(middle.GameObject, es.Selected);
+        Assert.Equal(["middle", "middle"], clicks);
+    }
+
+    [Fact]
     public void A_press_elsewhere_clears_the_selected_object()
     {
         var ui = new UiFixture();

@@ -146,6 +146,55 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_scaled_fill_clips_in_its_own_coordinates_under_the_pushed_transform()
+    {
+        var ui = new UiFixture();
+        var img = Widget.Create<Image>("fill", ui.Root);
+        img.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 100));
+        img.fillMethod = FillMethod.Horizontal;
+        img.fillAmount = 0.5f;
+        img.Transform.LocalScale = new Vector3(2, 2, 1);
+        ui.Host.Step();
+        Assert.Single(ui.Renderer.Transforms);
+        Assert.Equal(new RectF(0, 0, 100, 100), Assert.Single(ui.Renderer.Clips));  // the renderer applies the scale
+    }
+
+    [Fact]
+    public void Groups_fade_everything_below_them_and_a_locked_group_takes_no_pointer()
+    {
+        var ui = new UiFixture(0.125f);
+        var panel = ui.Rect("PanelPrize", null, Vector2.Zero, new Vector2(800, 800));
+        var outer = panel.GameObject.AddComponent<UIGroup>();
+        var inner = new GameObject(ui.Engine, "inner", panel.Transform).AddComponent<RectLayout>().Stretch();
+        var innerGroup = inner.GameObject.AddComponent<UIGroup>();
+        var label = Widget.Create<Label>("LabelPrize", inner.Transform);
+        label.text = "x";
+        label.color = new Color(1, 1, 1, 0.8f);
+        int clicks = 0;
+        label.GameObject.AddComponent<Button>().onClick.Add(() => clicks++);
+        outer.alpha = 0.5f;
+        innerGroup.alpha = 0.5f;
+        ui.Host.Step();
+        Assert.Equal(0.2f, ui.Renderer.Texts[^1].color.A, 4);
+
+        innerGroup.interactable = false;
+        ui.Tap(label.Layout.CanvasBounds.Center);
+        Assert.Equal(0, clicks);
+        innerGroup.interactable = true;
+        ui.Tap(label.Layout.CanvasBounds.Center);
+        Assert.Equal(1, clicks);
+
+        // A colour tween fades a group through its alpha.
+        ui.Renderer.Texts.Clear();
+        Twinlane.Platform.Tween.TweenColor.Begin(outer.GameObject, 0.25f, Color.Clear);
+        ui.Host.Run(3);
+        Assert.Equal(0f, outer.alpha);
+        int drawn = ui.Renderer.Texts.Count;
+        ui.Host.Step();
+        Assert.Equal(drawn, ui.Renderer.Texts.Count);     // fully faded: nothing drawn
+    }
+
+    [Fact]
     public void Show_only_shows_exactly_the_member_with_the_name()
     {
         var ui = new UiFixture();
