@@ -1,39 +1,59 @@
-// `content build --out DIR`: builds the whole content pack.
-using System.Diagnostics;
-using Twinlane.Content.Music;
-using Twinlane.Content.Synth;
+// `content build --out DIR [--builtin-only]`: builds the content pack and prints what it made.
+using System.Globalization;
+using Twinlane.Content.Pack;
 
 namespace Twinlane.Cli;
 
 public static class ContentCommand
 {
-    public static int Run(string[] args)
+    public const string Usage = "content build --out DIR [--builtin-only]";
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        if (args.Length >= 2 && args[0] == "render")
+        if (args.Length == 0 || args[0] != "build")
         {
-            int id = int.Parse(args[1]);
-            var sw = Stopwatch.StartNew();
-            var score = Composer.Compose(SongList.All[id]);
-            var song = SongRenderer.Render(score);
-            Console.WriteLine($"render {sw.Elapsed.TotalSeconds:F2}s len {song.Seconds:F2} lufs {Loudness.Integrated(song.Left, song.Right, 44100):F2} peak {Loudness.PeakDb(song.Left):F2}");
-            sw.Restart();
-            var ogg = OggEncoder.Encode([song.Left, song.Right], 44100, 0.4f, id + 1);
-            File.WriteAllBytes(args[2], ogg);
-            Console.WriteLine($"encode {sw.Elapsed.TotalSeconds:F2}s {ogg.Length} bytes");
-            return 0;
+            stderr.WriteLine("usage: " + Usage);
+            return 2;
         }
-        if (args.Length >= 2 && args[0] == "stems")
+        string? outDir = null;
+        bool server = true;
+        for (int i = 1; i < args.Length; i++)
         {
-            var score = Composer.Compose(SongList.All[int.Parse(args[1])]);
-            foreach (var inst in Enum.GetValues<Instrument>())
+            switch (args[i])
             {
-                var s = SongRenderer.RenderStem(score, inst);
-                Console.WriteLine($"{inst,-10} rms {Loudness.RmsDb(s.Left):F1} peak {Loudness.PeakDb(s.Left):F1} lufs {Loudness.Integrated(s.Left, s.Right, 44100):F1}");
+                case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+                case "--builtin-only": server = false; break;
+                default:
+                    stderr.WriteLine($"unknown argument '{args[i]}'; usage: {Usage}");
+                    return 2;
             }
-            var m = SongRenderer.RenderStem(score, null);
-            Console.WriteLine($"all rms {Loudness.RmsDb(m.Left):F1} peak {Loudness.PeakDb(m.Left):F1} lufs {Loudness.Integrated(m.Left, m.Right, 44100):F1}");
-            return 0;
         }
-        return 2;
+        if (string.IsNullOrWhiteSpace(outDir))
+        {
+            stderr.WriteLine("missing --out DIR; usage: " + Usage);
+            return 2;
+        }
+
+        PackReport report;
+        try { report = PackBuilder.Build(outDir, server); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            stderr.WriteLine("content build failed: " + e.Message);
+            return 1;
+        }
+
+        var inv = CultureInfo.InvariantCulture;
+        stdout.WriteLine(" ID name                 style        BPM  secs   LUFS  peak dBFS  silence  ogg KB  ticks");
+        foreach (var s in report.Songs)
+        {
+            int ticks = s.Chart.Count(c => c == '#');
+            stdout.WriteLine(string.Format(inv, "{0,3} {1,-20} {2,-11} {3,4} {4,6:F1} {5,6:F1} {6,9:F2} {7,8:F2} {8,7} {9,6}",
+                s.Song.ID, s.Song.Name, s.Song.Style, s.Song.BPM, s.Seconds, s.Loudness, s.DecodedPeakDb, s.LongestSilence,
+                s.Audio.Length / 1024, ticks));
+        }
+        long total = Directory.EnumerateFiles(report.Directory, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
+        stdout.WriteLine(string.Format(inv, "{0} songs into {1} in {2:F1} s ({3:F1} MB)", report.Songs.Count, report.Directory,
+            report.Elapsed.TotalSeconds, total / 1048576.0));
+        return 0;
     }
 }

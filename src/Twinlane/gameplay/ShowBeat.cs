@@ -1,18 +1,253 @@
 // The beat scheduler of one round: reads the chart into its own tick markers,
 // makes one hidden runner per tick, starts the song and releases each runner so
 // that it reaches the hit line at its tick's time.
+using System.Collections;
+using System.Numerics;
 using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Input;
+using Twinlane.Services;
+using Twinlane.Shell;
 
 namespace Twinlane.Gameplay;
 
-public sealed partial class ShowBeat : Behaviour
+public sealed class ShowBeat : Behaviour
 {
+    /// <summary>Seconds of song time between a runner's release and its tick.</summary>
+    public const float spawnTime = 3f;
+
     /// <summary>The scheduler that receives ticks while a chart is read.</summary>
     public static ShowBeat? _instance;
 
+    public int speed = 3;
+    public Template? BeatTemplate;
     public Template? TickTemplate;
+    public float BPM;
+    public AudioSource? Audio;
+    public AudioClip? AudioClipTest;
+    public float TimeAudioClip;
+    public int BeatCount;
+    public float DistanceBeat;
+    public List<ControlBeat> _ListControlbeat = [];
+    public float CurrentTime;
+    public float TimeJump;
     /// <summary>Parent of the tick markers; its active children are the tick list.</summary>
     public Transform? Ticks;
+    public Transform? Beats;
+    public Template? runnerTemplate;
+    public List<autorun> runners = [];
+    public Transform? RunnerParent;
+    public string assetName = "";
+    public ControlTick[] ArrayTicks = [];
+    public float attackEnemyDistance = -2.5f;
+    /// <summary>The chart-recording keys (J, K, L record a tick, B freezes); off in play.</summary>
+    public bool AuthoringKeys;
+
+    bool loaded;
+    Routine? waitingStart;
+
+    protected override void Awake()
+    {
+        if (_instance != null && !_instance.IsDestroyed && _instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+        Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Reads the chart into this scheduler's tick list (needs the song's clip set first).</summary>
+    public void LoadData(string? textAsset)
+    {
+        if (AudioClipTest == null) return;
+        Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        Audio.clip = AudioClipTest;
+        var saved = _instance;
+        _instance = this;
+        fromString(textAsset);
+        // The next round's scheduler registers itself while this one is torn down.
+        _instance = saved == this ? null : saved;
+        if (_instance == this) _instance = null;
+        loaded = true;
+    }
+
+    protected override void Start()
+    {
+        var gc = GameControl.instance;
+        gc?.ResetAlldata();
+        if (gc != null)
+        {
+            runnerTemplate = gc.Enemy;
+            gc.MusicControl ??= this;
+        }
+        Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        Audio.volume = Music.VolumnMusic;
+        Init();
+        ZAQBridge.instance?.LogGameEvent("Playing_" + assetName);
+    }
+
+    public void Init()
+    {
+        DistanceBeat = BPM > 0 ? 1f / (BPM / 60f) : 0f;
+        var gc = GameControl.instance;
+        if (gc != null)
+            foreach (var marker in gc.Checkpoint) marker?.SetActive(false);
+        ArrayTicks = CollectTicks();
+        runners.Clear();
+        if (runnerTemplate == null) return;
+        var parent = RunnerParent ?? Transform;
+        foreach (var tick in ArrayTicks)
+        {
+            var go = runnerTemplate.Instantiate(parent);
+            var r = go.GetComponent<autorun>();
+            if (r == null) { GameObject.Destroy(go); continue; }
+            r.FrameIndex = tick.Frameindex;
+            r.Init();
+            r.CopyFlags(tick);
+            runners.Add(r);
+        }
+    }
+
+    /// <summary>Starts the song once its audio has loaded (and one frame more).</summary>
+    public void StartGame()
+    {
+        if (waitingStart != null && !waitingStart.IsDone) return;
+        waitingStart = StartRoutine(WaitAndPlay());
+    }
+
+    IEnumerator WaitAndPlay()
+    {
+        while (AudioClipTest == null || AudioClipTest.LoadState != AudioLoadState.Loaded)
+        {
+            if (AudioClipTest == null || AudioClipTest.LoadState == AudioLoadState.Failed)
+            {
+                // No playable audio: the round cannot start; say so once and wait no more.
+                string why = AudioClipTest?.Error ?? "no audio";
+                Log.Warning($"The song '{assetName}' cannot be played: {why}");
+                GameControl.instance?.ShowNotice($"This song's audio could not be played ({why}).");
+                yield break;
+            }
+            yield return null;
+        }
+        yield return null;
+        Play();
+    }
+
+    public void Play()
+    {
+        if (Audio == null || AudioClipTest == null) return;
+        Audio.clip = AudioClipTest;
+        float offset = RunPrefs.Offset;
+        int n = Math.Min(ArrayTicks.Length, runners.Count);
+        for (int i = 0; i < n; i++)
+        {
+            float x = ArrayTicks[i].Frameindex - (spawnTime + TimeJump);
+            if (x > 0) StartRoutine(Release(runners[i], x - offset));
+        }
+        Audio.time = TimeJump;
+        Audio.pitch = GameControl.instance?.timeScale ?? 1f;
+        Audio.Play();
+    }
+
+    IEnumerator Release(autorun runner, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (runner.IsDestroyed) yield break;
+        runner.StartRun(new Vector3(0, attackEnemyDistance + spawnTime * speed, 0), speed);
+    }
+
+    protected internal override void Update()
+    {
+        var gc = GameControl.instance;
+        if (Audio != null && Audio.isPlaying)
+        {
+            CurrentTime = Audio.time;
+            if (gc != null && TimeAudioClip > 0) gc.ProgressFill = CurrentTime / TimeAudioClip;
+        }
+        if (gc != null) AwardStar(gc);
+        if (AuthoringKeys) AuthoringInput();
+    }
+
+    static readonly (float fill, int coins)[] StarSteps = [(0.32f, 20), (0.65f, 30), (0.98f, 50)];
+
+    // At most one star per frame, each needing the one before.
+    static void AwardStar(GameControl gc)
+    {
+        int s = gc.Star;
+        if (s < 0 || s >= StarSteps.Length) return;
+        if (gc.ProgressFill < StarSteps[s].fill) return;
+        gc.Star = s + 1;
+        gc.ShowProgressBar(s);
+        if (gc.CurrentRound <= 1) gc.CoinCollect += StarSteps[s].coins;
+    }
+
+    void AuthoringInput()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.J) || input.GetKeyDown(Key.K) || input.GetKeyDown(Key.L)) SpawnTick();
+        if (input.GetKeyDown(Key.B))
+        {
+            Engine.Time.TimeScale = 0;
+            Audio?.Pause();
+        }
+    }
+
+    /// <summary>Records a tick at the current song time (authoring).</summary>
+    public ControlTick SpawnTick()
+    {
+        var t = NewMarker();
+        t.Frameindex = CurrentTime;
+        t.UpdatePosition();
+        return t;
+    }
+
+    /// <summary>Creates the beat markers (authoring).</summary>
+    public void SpawnBeat()
+    {
+        if (BeatTemplate == null) return;
+        Beats ??= new GameObject(Engine, "Beats", Transform).Transform;
+        for (int i = 0; i < BeatCount; i++)
+        {
+            var go = BeatTemplate.Instantiate(Beats);
+            var b = go.GetComponent<ControlBeat>() ?? go.AddComponent<ControlBeat>();
+            _ListControlbeat.Add(b);
+        }
+    }
+
+    /// <summary>Fades the song from full volume to silence over 3 s.</summary>
+    public void FadeOut() => StartRoutine(FadeOut(1f, 0f, 3f));
+
+    IEnumerator FadeOut(float from, float to, float time)
+    {
+        double start = Engine.Time.Time;
+        float value = from;
+        for (int i = 0; i < 100; i++)
+        {
+            double elapsed = Engine.Time.Time - start;
+            if (elapsed < time)
+            {
+                yield return new WaitForSecondsRealtime(time / 100f);
+                elapsed = Engine.Time.Time - start;
+                value = from + (to - from) * Math.Clamp((float)(elapsed / time), 0f, 1f);
+            }
+            if (Audio != null) Audio.volume = value;
+        }
+    }
+
+    /// <summary>Stops the song and every pending step of this scheduler.</summary>
+    public void Stop()
+    {
+        Audio?.Stop();
+        StopAllRoutines();
+    }
+
+    public bool IsLoaded => loaded;
 
     /// <summary>Hands a tick that was just read to the registered scheduler, if one is alive.</summary>
     internal static void Receive(ControlTick t)
@@ -96,6 +331,4 @@ public sealed partial class ShowBeat : Behaviour
             Log.Warning($"Chart stops at tick {bad + 1} (malformed); playing the {ticks.Length} ticks before it");
         return ticks;
     }
-
-    public ControlTick[] ArrayTicks = [];
 }

@@ -5,8 +5,14 @@ namespace Twinlane.Scenes;
 
 public static class SceneRegistry
 {
+    /// <summary>The scene a host opens when none is asked for.</summary>
+    public const string StartScene = "sandbox";
+
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene.
+        scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        ArtGalleryScene.Register(scenes);
+        GameplayScene.Register(scenes);
     }
 }

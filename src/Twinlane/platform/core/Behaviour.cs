@@ -49,6 +49,10 @@ public abstract class Behaviour
     protected virtual void OnDestroy() { }
     protected internal virtual void OnContactBegin2D(Physics.Contact2D contact) { }
     protected internal virtual void Draw(IRenderer renderer) { }
+    /// <summary>Called after the object's children have drawn (to close a clip or transform opened in Draw).</summary>
+    protected internal virtual void DrawAfterChildren(IRenderer renderer) { }
+    /// <summary>True for components that override DrawAfterChildren; the engine skips the rest.</summary>
+    protected internal virtual bool HasDrawAfterChildren => false;
 
     internal void Attach(GameObject go) => GameObject = go;
 

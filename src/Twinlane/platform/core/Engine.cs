@@ -1,9 +1,9 @@
 // The engine: owns the objects, clock, routines, physics, audio and input of one
 // running game, and runs a frame in a fixed order:
 //
-//   clock -> scene load step -> audio -> fixed steps (FixedUpdate, physics, fixed
-//   routines) -> Start -> Update -> routines -> LateUpdate -> [host draws] ->
-//   end-of-frame routines -> destroys due this frame.
+//   clock -> scene load step -> audio -> preference autosave -> fixed steps
+//   (FixedUpdate, physics, fixed routines) -> Start -> Update -> routines ->
+//   LateUpdate -> [host draws] -> end-of-frame routines -> destroys due this frame.
 //
 // Hosts (desktop window, headless) call Frame(realDelta) and then Render(renderer).
 // Engine.Current is the engine that game code reaches through class-wide singletons.
@@ -43,6 +43,10 @@ public sealed class Engine
     public InputState Input { get; }
     public Physics2DWorld Physics { get; }
     public AudioSystem Audio { get; }
+    /// <summary>The preference store (memory only unless the host opens a file); saved by Tick and on exit.</summary>
+    public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
+    /// <summary>Vibration, clipboard, links, screenshots and the like; the headless one records calls.</summary>
+    public IDevice Device { get; set; } = new HeadlessDevice();
     /// <summary>Root objects in order (drawing follows this order, depth first).</summary>
     public List<GameObject> Roots { get; } = [];
     /// <summary>Set by a component (or a quit request) to ask the host to close.</summary>
@@ -65,6 +69,7 @@ public sealed class Engine
         Time.BeginFrame(realDelta);
         Scenes.Update();
         Audio.Update(realDelta);
+        Prefs.Tick(realDelta);
 
         fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
@@ -114,6 +119,13 @@ public sealed class Engine
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, r);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.HasDrawAfterChildren || !c.IsActiveAndEnabled) continue;
+            try { c.DrawAfterChildren(r); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name} on {go.Name} failed to draw: {e}"); }
+        }
     }
 
     void RunStarts()

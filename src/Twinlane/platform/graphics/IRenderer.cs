@@ -23,7 +23,7 @@ public interface IRenderer
     /// <summary>A ring sector from angle <paramref name="startDeg"/> to <paramref name="endDeg"/> (0 = right, clockwise on screen).</summary>
     void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color);
     void Line(Vector2 a, Vector2 b, float thickness, Color color);
-    /// <summary>A convex polygon, points in order.</summary>
+    /// <summary>A simple polygon (convex or not), points in order.</summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
     /// <summary>A rectangle with a vertical gradient from top colour to bottom colour.</summary>
     void FillRectGradientV(RectF rect, Color top, Color bottom);
@@ -32,7 +32,7 @@ public interface IRenderer
     void DrawText(string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(string text, float size);
 
-    /// <summary>Restricts drawing to a rectangle (nested clips intersect).</summary>
+    /// <summary>Restricts drawing to a rectangle given under the current transform (its bounding box once transformed); nested clips intersect.</summary>
     void PushClip(RectF rect);
     void PopClip();
     /// <summary>Applies a transform to everything drawn until the matching pop (nested transforms multiply).</summary>

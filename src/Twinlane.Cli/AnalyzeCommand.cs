@@ -1,0 +1,175 @@
+// `analyze FILE [--json] [--cache]`: decodes a song file and runs the whole-song
+// analysis through the same driver the authoring scenes use, headless, then
+// prints a summary or one JSON object. With --cache the analysis cache in the
+// data folder is read and written. Progress goes to standard error when that is
+// a terminal.
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Twinlane.Analysis;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Cli;
+
+public static class AnalyzeCommand
+{
+    static readonly string[] FixedBands = ["low", "mid", "high", "top", "all"];
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        string? file = null;
+        bool json = false, cache = false;
+        foreach (var a in args)
+        {
+            switch (a)
+            {
+                case "--json": json = true; break;
+                case "--cache": cache = true; break;
+                default:
+                    if (a.StartsWith("--", StringComparison.Ordinal) || file != null)
+                    {
+                        stderr.WriteLine($"analyze: unexpected argument \"{a}\"; usage: analyze FILE [--json] [--cache]");
+                        return 2;
+                    }
+                    file = a;
+                    break;
+            }
+        }
+        if (file == null)
+        {
+            stderr.WriteLine("analyze: no file given; usage: analyze FILE [--json] [--cache]");
+            return 2;
+        }
+
+        // Engine diagnostics are collected, not echoed: only errors reach the author.
+        using var log = Log.Capture();
+        var clock = Stopwatch.StartNew();
+        var clip = AudioDecoder.Load(file);
+        double decodeSeconds = clock.Elapsed.TotalSeconds;
+        if (clip.LoadState != AudioLoadState.Loaded)
+        {
+            stderr.WriteLine($"analyze: {file} does not decode: {clip.Error}");
+            return 1;
+        }
+
+        bool progress = !Console.IsErrorRedirected && ReferenceEquals(stderr, Console.Error);
+        clock.Restart();
+        var result = Analyze(clip, cache, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null);
+        double analysisSeconds = clock.Elapsed.TotalSeconds;
+        if (progress) stderr.Write("\r               \r");
+        foreach (var line in log.Messages(LogLevel.Error)) stderr.WriteLine(line);
+
+        var report = new Report(file, clip, result, decodeSeconds, analysisSeconds);
+        stdout.Write(json ? report.ToJson() : report.ToText());
+        if (!json) stdout.WriteLine();
+        return 0;
+    }
+
+    /// <summary>Runs the driver headless until the song is analysed (or read from the cache).</summary>
+    static Tempovo Analyze(AudioClip clip, bool cache, Action<float>? onProgress)
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var engine = new GameObject("analysis").AddComponent<Tempovo>();
+        engine.preAnalyze = true;
+        engine.trackBeat = true;
+        engine.cacheAnalysis = cache;
+        if (cache) engine.cacheFolder = AppFolders.Data;
+        engine.audioClip = clip;
+        int shown = -1;
+        while (!engine.songLoaded)
+        {
+            if (engine.isAnalysing) Thread.Sleep(1);
+            host.Step();
+            if (onProgress != null && engine.totalFrames > 0)
+            {
+                int pct = (int)(100L * engine.lastFrame / engine.totalFrames);
+                if (pct != shown) { shown = pct; onProgress(pct / 100f); }
+            }
+        }
+        return engine;
+    }
+
+    sealed class Report(string file, AudioClip clip, Tempovo t, double decode, double analysis)
+    {
+        static string F(double v, string format = "0.###") => v.ToString(format, CultureInfo.InvariantCulture);
+
+        public float MedianBpm()
+        {
+            var values = t.beats.Values.Select(b => b.bpm).Order().ToArray();
+            if (values.Length == 0) return 0;
+            int m = values.Length / 2;
+            return values.Length % 2 == 1 ? values[m] : (values[m - 1] + values[m]) / 2;
+        }
+
+        public string ToText()
+        {
+            var sb = new StringBuilder();
+            sb.AppendLine($"file:      {file}");
+            sb.AppendLine($"duration:  {F(clip.Length, "0.00")} s ({clip.Frequency} Hz, {clip.Channels} channel{(clip.Channels == 1 ? "" : "s")})");
+            sb.AppendLine($"frames:    {t.totalFrames} of {F(t.frameLength * 1000, "0.00")} ms");
+            sb.AppendLine($"tempo:     {F(MedianBpm(), "0.#")} bpm");
+            sb.AppendLine($"beats:     {t.beats.Count}");
+            sb.AppendLine("onsets:    " + string.Join(", ", FixedBands.Select(b => $"{b} {t.GetAnalysis(b)!.onsets.Count}")));
+            sb.AppendLine($"changes:   {t.changes.Count}");
+            sb.Append($"seconds:   decode {F(decode, "0.000")}, analysis {F(analysis, "0.000")}");
+            return sb.ToString();
+        }
+
+        public string ToJson()
+        {
+            using var buffer = new MemoryStream();
+            using (var w = new Utf8JsonWriter(buffer))
+            {
+                w.WriteStartObject();
+                w.WriteString("file", file);
+                w.WriteNumber("sampleRate", clip.Frequency);
+                w.WriteNumber("channels", clip.Channels);
+                Num(w, "duration", clip.Length);
+                w.WriteNumber("totalFrames", t.totalFrames);
+                Num(w, "frameLength", t.frameLength);
+                Num(w, "bpm", MedianBpm());
+                w.WriteStartArray("beats");
+                foreach (var f in t.beats.Keys.Order()) w.WriteNumberValue(f);
+                w.WriteEndArray();
+                w.WriteStartArray("changes");
+                foreach (var f in t.changeIndices)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("frame", f);
+                    Num(w, "value", t.changes[f]);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteStartObject("onsets");
+                foreach (var band in FixedBands)
+                {
+                    var data = t.GetAnalysis(band)!;
+                    w.WriteStartArray(band);
+                    foreach (var f in data.onsets.Keys.Order())
+                    {
+                        var o = data.onsets[f];
+                        w.WriteStartArray();
+                        w.WriteNumberValue(o.index);
+                        NumValue(w, o.strength);
+                        w.WriteNumberValue(o.rank);
+                        w.WriteEndArray();
+                    }
+                    w.WriteEndArray();
+                }
+                w.WriteEndObject();
+                w.WriteStartObject("seconds");
+                Num(w, "decode", decode);
+                Num(w, "analysis", analysis);
+                w.WriteEndObject();
+                w.WriteEndObject();
+            }
+            return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        }
+
+        static void Num(Utf8JsonWriter w, string name, double v) => w.WriteNumber(name, double.IsFinite(v) ? Math.Round(v, 6) : 0);
+        static void NumValue(Utf8JsonWriter w, float v) => w.WriteNumberValue(float.IsFinite(v) ? v : 0);
+    }
+}

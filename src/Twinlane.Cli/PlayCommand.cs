@@ -1,0 +1,98 @@
+// `play AUDIO CHART [--autoplay] [--rounds N] [--json] [--bpm N] [--speed N]`:
+// plays a song with a chart on the headless play field, on a virtual clock run as
+// fast as the machine allows, until N rounds have ended (a round ends when the
+// game speeds up into the next) or the run has died. The start hint is tapped for
+// the player; --autoplay lets the automatic player steer the balls.
+using System.Globalization;
+using Twinlane.Gameplay;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Scenes;
+
+namespace Twinlane.Cli;
+
+public static class PlayCommand
+{
+    public const string Usage = "play AUDIO CHART [--autoplay] [--rounds N] [--json] [--bpm N] [--speed N]";
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var positional = new List<string>();
+        bool autoplay = false, json = false;
+        int rounds = 1, bpm = 120, speed = 4;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--autoplay": autoplay = true; break;
+                case "--json": json = true; break;
+                case "--rounds" or "--bpm" or "--speed":
+                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
+                    {
+                        error.WriteLine($"play: {args[i]} needs a whole number of at least 1");
+                        return 2;
+                    }
+                    if (args[i] == "--rounds") rounds = v; else if (args[i] == "--bpm") bpm = v; else speed = v;
+                    i++;
+                    break;
+                default:
+                    if (args[i].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error.WriteLine($"play: unknown option '{args[i]}'");
+                        return 2;
+                    }
+                    positional.Add(args[i]);
+                    break;
+            }
+        }
+        if (positional.Count != 2)
+        {
+            error.WriteLine("usage: twinlane " + Usage);
+            return 2;
+        }
+
+        Log.ToConsole = false;
+        var host = new HeadlessHost();
+        var request = new PlayRequest(positional[0], positional[1]) { Autoplay = autoplay, BPM = bpm, Speed = speed };
+        var entry = PlaySession.Start(host.Engine, request, out var why);
+        if (entry == null)
+        {
+            error.WriteLine("play: " + why);
+            return 1;
+        }
+        if (entry.CurrentAudio == null || entry.CurrentAudio.LoadState != AudioLoadState.Loaded)
+        {
+            error.WriteLine($"play: the audio {positional[0]} cannot be played: {entry.CurrentAudio?.Error ?? "no audio"}");
+            return 1;
+        }
+
+        var result = Play(host, rounds, entry.TimeAudio);
+        output.WriteLine(json ? result.ToJson() : result.ToText());
+        return 0;
+    }
+
+    /// <summary>Taps the start hint and steps until the rounds are over or the run has ended.</summary>
+    public static PlayResult Play(HeadlessHost host, int rounds, float songSeconds)
+    {
+        var gc = GameControl.instance!;
+        host.Run(2);
+        host.Tap(new System.Numerics.Vector2(540, 960));
+        // Each round is at most the song again plus the speed-up pause; a death adds the revive offer.
+        double budget = (songSeconds + 12) * (rounds + 1) + 30;
+        int frames = (int)(budget / host.FrameTime);
+        host.RunUntil(() => gc.RoundsCompleted >= rounds || (gc.RunEnded && (gc.PanelLose?.ActiveSelf ?? true)), frames);
+        return PlayResult.From(gc);
+    }
+}
+
+public sealed record PlayResult(int Rounds, int Point, int Deaths, float TimeScale, int CoinCollect, int Star)
+{
+    public static PlayResult From(GameControl gc) =>
+        new(gc.RoundsCompleted, gc.Point, gc.Deaths, gc.timeScale, gc.CoinCollect, gc.Star);
+
+    public string ToJson() => string.Create(CultureInfo.InvariantCulture,
+        $"{{\"rounds\":{Rounds}, \"point\":{Point}, \"deaths\":{Deaths}, \"timeScale\":{GameControl.SpeedText(TimeScale)}, \"coinCollect\":{CoinCollect}, \"star\":{Star}}}");
+
+    public string ToText() => string.Create(CultureInfo.InvariantCulture,
+        $"rounds {Rounds}, point {Point}, deaths {Deaths}, speed x{GameControl.SpeedText(TimeScale)}, coins {CoinCollect}, stars {Star}");
+}

@@ -1,0 +1,114 @@
+// The desktop host: a Raylib window showing the 1080 x 1920 canvas letterboxed,
+// running the engine at 60 frames per second. Each frame: read input, run the
+// engine's frame, then draw the scene and finish the frame.
+using System.Globalization;
+using Raylib_cs;
+using Twinlane.Platform;
+using Twinlane.Platform.Files;
+using Twinlane.Scenes;
+using RlColor = Raylib_cs.Color;
+
+namespace Twinlane.Desktop;
+
+public sealed class DesktopHost(DesktopOptions options)
+{
+    const int DefaultWidth = 540, DefaultHeight = 960;
+    /// <summary>Frames a screenshot run takes when no frame count is given (one second).</summary>
+    const int ScreenshotFrames = 60;
+    static readonly RlColor BarColor = new(4, 5, 10, 255);
+    static readonly RlColor CanvasColor = new(11, 13, 26, 255);
+
+    public int Run()
+    {
+        if (options.DataDir != null)
+        {
+            var dir = Path.GetFullPath(options.DataDir);
+            Directory.CreateDirectory(dir);
+            Environment.SetEnvironmentVariable(AppFolders.DataEnv, dir);
+            AppFolders.SetData(dir);
+        }
+
+        var engine = new Engine();
+        SceneRegistry.RegisterAll(engine.Scenes);
+        string scene = options.Scene ?? SceneRegistry.StartScene;
+        if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
+        {
+            Log.Warning($"the start scene '{scene}' does not exist yet; opening '{first}'");
+            scene = first;
+        }
+        if (!engine.Scenes.Has(scene))
+        {
+            Console.Error.WriteLine($"Twinlane.Desktop: no scene named '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, "Twinlane");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Twinlane.Desktop: could not open a window (is a display available? try xvfb-run -a)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetTargetFPS(60);
+
+        RaylibAudioOutput.TryCreate(out var audioOutput);
+        engine.Audio.SetOutput(audioOutput);
+
+        int exit = 0;
+        var fonts = FontSet.Load();
+        using var device = new DesktopDevice();
+        engine.Device = device;
+        using (var renderer = new RaylibRenderer(fonts))
+        {
+            var input = new InputBridge();
+            if (!PlayHook.Open(engine, options, scene)) { Raylib.CloseWindow(); return 1; }
+            int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            double drawMs = 0;
+            int frame = 1;
+            for (; ; frame++)
+            {
+                if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+                var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Read(engine.Input, box);
+                engine.Input.Commit();
+                engine.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(BarColor);
+                Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
+                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), device.Shake.Offset(Raylib.GetTime()));
+                long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
+                engine.Render(renderer);
+                renderer.EndFrame();
+                drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                device.Tick();
+                device.RunCaptures();
+
+                bool last = frames is int n && frame >= n;
+                if (last && options.Screenshot != null && !ScreenCapture.SavePng(options.Screenshot)) exit = 1;
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+            double seconds = clock.Elapsed.TotalSeconds;
+            if (frames != null && seconds > 0)
+                Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame; font: {fonts.Description})"));
+        }
+        engine.Audio.Shutdown(); // closes the sound device before the window goes
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    static Rectangle ToRect(Letterbox box)
+    {
+        var v = box.Viewport;
+        return new Rectangle(v.X, v.Y, v.Width, v.Height);
+    }
+}

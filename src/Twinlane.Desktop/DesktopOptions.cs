@@ -1,0 +1,125 @@
+// Command-line options of the desktop host, parsed without touching the window so
+// that the parsing can be tested on its own.
+using System.Globalization;
+
+namespace Twinlane.Desktop;
+
+public sealed record DesktopOptions
+{
+    public string? Scene { get; init; }
+    /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Save the last frame as PNG here, then exit.</summary>
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>Window size in pixels; null uses the default portrait window.</summary>
+    public (int Width, int Height)? Window { get; init; }
+    public bool Help { get; init; }
+    /// <summary>--play AUDIO CHART: play this song with this chart on the play field.</summary>
+    public (string Audio, string Chart)? Play { get; init; }
+    public bool Autoplay { get; init; }
+
+    public const string Usage =
+        """
+        Usage: Twinlane.Desktop [options]
+          --scene NAME       scene to open (default: the game's first scene)
+          --frames N         run N frames, then exit
+          --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
+          --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
+          --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
+          --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
+          --autoplay         let the automatic player steer the balls (with --play)
+          --help             show this text
+        """;
+
+    /// <summary>Parses the arguments; on failure returns null and a message for the user.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? inline = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = a[(eq + 1)..];
+                a = a[..eq];
+            }
+
+            string? Value()
+            {
+                if (inline != null) return inline.Length > 0 ? inline : null;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    if (scene == null) { error = "--scene needs a scene name"; return null; }
+                    o = o with { Scene = scene };
+                    break;
+                case "--frames":
+                    var f = Value();
+                    if (f == null || !int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{f}'";
+                        return null;
+                    }
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (file == null) { error = "--screenshot needs a file name"; return null; }
+                    o = o with { Screenshot = file };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (dir == null) { error = "--data-dir needs a folder"; return null; }
+                    o = o with { DataDir = dir };
+                    break;
+                case "--play":
+                    if (i + 2 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 2].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--play needs an audio file and a chart file";
+                        return null;
+                    }
+                    o = o with { Play = (args[i + 1], args[i + 2]) };
+                    i += 2;
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--window":
+                    var size = Value();
+                    if (ParseSize(size) is not { } wh)
+                    {
+                        error = $"--window needs a size like 540x960, not '{size}'";
+                        return null;
+                    }
+                    o = o with { Window = wh };
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    static (int, int)? ParseSize(string? text)
+    {
+        if (text == null) return null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
+        return w is >= 100 and <= 16384 && h is >= 100 and <= 16384 ? (w, h) : null;
+    }
+}

@@ -1,0 +1,52 @@
+// Reads Raylib's mouse, keyboard, wheel, touch points and typed characters into the
+// engine's InputState, in canvas units.
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Twinlane.Platform.Input;
+
+namespace Twinlane.Desktop;
+
+public sealed class InputBridge
+{
+    static readonly (Key key, KeyboardKey raylib)[] keys = BuildKeys();
+    readonly TouchTracker touches = new();
+
+    public void Read(InputState input, Letterbox box)
+    {
+        var pointer = box.ToCanvas(Raylib.GetMousePosition());
+        input.MovePointer(pointer);
+        for (int b = 0; b < 3; b++) input.SetMouseButton(b, Raylib.IsMouseButtonDown((MouseButton)b));
+        input.SetWheel(Raylib.GetMouseWheelMove());
+        foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+
+        int count = Raylib.GetTouchPointCount();
+        Span<(int, Vector2)> points = stackalloc (int, Vector2)[Math.Min(count, 10)];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = (Raylib.GetTouchPointId(i), box.ToCanvas(Raylib.GetTouchPosition(i)));
+        input.SetTouches(touches.Update(points));
+
+        int cp;
+        while ((cp = Raylib.GetCharPressed()) > 0)
+            if (cp >= 32 && Rune.IsValid(cp)) input.AddTyped(char.ConvertFromUtf32(cp));
+    }
+
+    static (Key, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(Key, KeyboardKey)>
+        {
+            (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Left, KeyboardKey.Left),
+            (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.F11, KeyboardKey.F11), (Key.Minus, KeyboardKey.Minus), (Key.Equal, KeyboardKey.Equal),
+            (Key.Period, KeyboardKey.Period), (Key.Comma, KeyboardKey.Comma), (Key.Delete, KeyboardKey.Delete),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.PageUp, KeyboardKey.PageUp),
+            (Key.PageDown, KeyboardKey.PageDown), (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift), (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.RightControl, KeyboardKey.RightControl),
+        };
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((Key.D0 + i, KeyboardKey.Zero + i));
+        return [.. list];
+    }
+}

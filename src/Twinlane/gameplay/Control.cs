@@ -1,0 +1,32 @@
+// The tap-to-start hint of the in-play panel: shown each time the panel shows;
+// the first release of the pointer starts the round's song and hides it.
+using Twinlane.Platform;
+
+namespace Twinlane.Gameplay;
+
+public sealed class Control : Behaviour
+{
+    public bool clicked;
+    public GameObject? PanelTut;
+
+    protected override void OnEnable()
+    {
+        PanelTut?.SetActive(true);
+        clicked = false;
+    }
+
+    protected internal override void Update()
+    {
+        if (Engine.Input.PointerUp) Begin();
+    }
+
+    /// <summary>What the first release does: start the round's song and hide the hint.</summary>
+    public void Begin()
+    {
+        if (clicked) return;
+        clicked = true;
+        var mc = GameControl.instance?.MusicControl;
+        if (mc != null && !(mc.Audio?.isPlaying ?? false)) mc.StartGame();
+        PanelTut?.SetActive(false);
+    }
+}

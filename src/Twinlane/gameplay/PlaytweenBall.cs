@@ -1,0 +1,183 @@
+// The twin-ball control: one pointer anywhere on the screen. A short tap (released
+// within 0.15 s of game time) swaps the balls' sides by turning their pivots; a
+// longer press merges them in the middle until release. The balls' colliders are
+// off while they move. An automatic player can make the same moves from the
+// oldest runner on the field.
+using System.Numerics;
+using Twinlane.Platform;
+using Twinlane.Platform.Physics;
+using Twinlane.Platform.Tween;
+
+namespace Twinlane.Gameplay;
+
+public sealed class PlaytweenBall : Behaviour
+{
+    public const float HoldThreshold = 0.15f;
+    public static readonly Vector3 CyanRest = new(-1.5f, 1.5f, 0), RedRest = new(1.5f, 1.5f, 0);
+
+    public TweenRotation? TweenRotCyan, TweenRotRed;
+    public TweenPosition? tweenCyan, tweenRed;
+    public bool Clicked, Hold;
+    public float timeCheckHold;
+    public bool _isCyanRed;
+    public bool CanRotate = true;
+    public GameObject? CyanBall, RedBall, HoldBall;
+
+    Collider2D? cyanCollider, redCollider;
+    Ball? cyanId, redId;
+    bool tweensWired;
+
+    protected override void Start() => Wire();
+
+    void Wire()
+    {
+        if (tweensWired) return;
+        tweensWired = true;
+        cyanCollider = tweenCyan?.GameObject.GetComponent<Collider2D>();
+        redCollider = tweenRed?.GameObject.GetComponent<Collider2D>();
+        cyanId = tweenCyan?.GameObject.GetComponent<Ball>();
+        redId = tweenRed?.GameObject.GetComponent<Ball>();
+    }
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        var gc = GameControl.instance;
+
+        if (input.PointerDown && !Clicked) Clicked = true;
+        if (!input.PointerUp)
+        {
+            if (Clicked)
+            {
+                timeCheckHold += Engine.Time.DeltaTime;
+                // Frame steps summed in floats overshoot a hair; a press of 0.15 s is a tap.
+                if (timeCheckHold > HoldThreshold + 1e-5f)
+                {
+                    Hold = true;
+                    Holding();
+                }
+            }
+        }
+        else if (Clicked)
+        {
+            Clicked = false;
+            if (Hold)
+            {
+                Hold = false;
+                Reversetween();
+            }
+            else if (SongPlaying(gc) && CanRotate) PlayTween();
+            timeCheckHold = 0;
+        }
+
+        if (gc != null && gc.AIactiveNow && gc.ListEnemy.Count > 0) AutoPlay(gc.ListEnemy[0]);
+    }
+
+    static bool SongPlaying(GameControl? gc) => gc?.MusicControl?.Audio?.isPlaying ?? false;
+
+    void AutoPlay(autorun r)
+    {
+        if (r._isHolding || r._isHoldingDiamond)
+        {
+            if (!Hold) Holding();
+            return;
+        }
+        bool bomb = r._isBBomb || r._isYBomb;
+        if (Hold)
+        {
+            if (!bomb)
+            {
+                Hold = false;
+                Reversetween();
+            }
+            return;
+        }
+        if (!bomb)
+        {
+            if (_isCyanRed != r._isBlackYellow && CanRotate) PlayTween();
+            return;
+        }
+        if (!r._isBMid && !r._isYMid) Holding();
+    }
+
+    /// <summary>Swap: turn the cyan pivot by -90° and the red by +90° (or back).</summary>
+    public void PlayTween()
+    {
+        if (TweenRotCyan != null)
+        {
+            TweenRotCyan.from = TweenRotCyan.Transform.LocalEulerAngles;
+            TweenRotCyan.to = TweenRotCyan.from + new Vector3(0, 0, _isCyanRed ? 90 : -90);
+        }
+        if (TweenRotRed != null)
+        {
+            TweenRotRed.from = TweenRotRed.Transform.LocalEulerAngles;
+            TweenRotRed.to = TweenRotRed.from + new Vector3(0, 0, _isCyanRed ? -90 : 90);
+        }
+        TweenRotCyan?.PlayForward();
+        TweenRotRed?.PlayForward();
+        TweenRotCyan?.ResetToBeginning();
+        TweenRotRed?.ResetToBeginning();
+        _isCyanRed = !_isCyanRed;
+        StartTween();
+    }
+
+    /// <summary>Merge: slide both balls to 0.05 either side of the middle.</summary>
+    public void Holding()
+    {
+        if (tweenCyan != null)
+        {
+            tweenCyan.from = CyanRest;
+            tweenCyan.to = _isCyanRed ? new Vector3(-1.5f, 0.05f, 0) : new Vector3(-0.05f, 1.5f, 0);
+        }
+        if (tweenRed != null)
+        {
+            tweenRed.from = RedRest;
+            tweenRed.to = _isCyanRed ? new Vector3(1.5f, 0.05f, 0) : new Vector3(0.05f, 1.5f, 0);
+        }
+        Hold = true;
+        tweenRed?.PlayForward();
+        tweenCyan?.PlayForward();
+        StartTween();
+    }
+
+    /// <summary>Unmerge: slide back, restore the identities, show the two balls.</summary>
+    public void Reversetween()
+    {
+        tweenCyan?.PlayReverse();
+        tweenRed?.PlayReverse();
+        StartTween();
+        if (cyanId != null) cyanId.ID = 0;
+        if (redId != null) redId.ID = 1;
+        CyanBall?.SetActive(true);
+        RedBall?.SetActive(true);
+        HoldBall?.SetActive(false);
+    }
+
+    public void StartTween()
+    {
+        Wire();
+        if (cyanCollider != null) cyanCollider.Enabled = false;
+        if (redCollider != null) redCollider.Enabled = false;
+        CanRotate = false;
+    }
+
+    /// <summary>The ball tweens finished (connected to their finished notification).</summary>
+    public void FinishTween()
+    {
+        Wire();
+        // While merged only the merged ball catches: the two balls sit a hair from the
+        // middle and would otherwise reach middle-lane objects with the wrong identity.
+        if (!Hold)
+        {
+            if (cyanCollider != null) cyanCollider.Enabled = true;
+            if (redCollider != null) redCollider.Enabled = true;
+        }
+        CanRotate = true;
+        if (Hold)
+        {
+            CyanBall?.SetActive(false);
+            RedBall?.SetActive(false);
+            HoldBall?.SetActive(true);
+        }
+    }
+}

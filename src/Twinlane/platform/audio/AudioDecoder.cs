@@ -1,0 +1,149 @@
+// The one way into decoded audio: a file or a byte array becomes a whole AudioClip.
+//
+// The format is told by the file's first bytes (RIFF/WAVE, OggS, ID3 or an MPEG
+// frame sync), with the name's extension as a hint when the bytes say nothing.
+// Decoding never throws: a file that does not decode gives a clip whose
+// LoadState is Failed and whose Error says why, and the reason is logged.
+using NLayer;
+using NVorbis;
+
+namespace Twinlane.Platform.Audio;
+
+public enum AudioFormat { Unknown, Wav, OggVorbis, Mp3 }
+
+public static class AudioDecoder
+{
+    /// <summary>Longest clip we decode whole (one hour of 48 kHz stereo is 1.4 GB of floats).</summary>
+    public const double MaxSeconds = 60 * 60;
+
+    /// <summary>Reads and decodes the file at <paramref name="path"/>; the clip is named after the file.</summary>
+    public static AudioClip Load(string path)
+    {
+        string name = Path.GetFileNameWithoutExtension(path);
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail(name, $"cannot read {path}: {e.Message}");
+        }
+        return Decode(bytes, name, Path.GetExtension(path));
+    }
+
+    /// <summary>
+    /// Decodes a whole file held in memory. <paramref name="hint"/> is a file name or
+    /// extension (".ogg", "song.mp3") used only when the bytes do not tell the format.
+    /// </summary>
+    public static AudioClip Decode(ReadOnlySpan<byte> bytes, string name, string? hint = null)
+    {
+        var format = Detect(bytes, hint);
+        try
+        {
+            return format switch
+            {
+                AudioFormat.Wav => WavDecoder.Decode(bytes, name),
+                AudioFormat.OggVorbis => DecodeStream(bytes, name, s => new OggReader(s)),
+                AudioFormat.Mp3 => DecodeStream(bytes, name, s => new Mp3Reader(s)),
+                _ => Fail(name, bytes.Length == 0 ? "the file is empty" : "unknown audio format (not WAV, Ogg Vorbis or MP3)"),
+            };
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Third-party decoders throw a wide range of types on corrupt input.
+            string why = e is InvalidDataException ? e.Message : $"{e.GetType().Name}: {e.Message}";
+            return Fail(name, $"{Describe(format)} does not decode: {why}");
+        }
+    }
+
+    public static AudioFormat Detect(ReadOnlySpan<byte> b, string? hint = null)
+    {
+        if (WavDecoder.LooksLikeWav(b)) return AudioFormat.Wav;
+        if (b.Length >= 4 && b[..4].SequenceEqual("OggS"u8)) return AudioFormat.OggVorbis;
+        if (b.Length >= 3 && b[..3].SequenceEqual("ID3"u8)) return AudioFormat.Mp3;
+        if (b.Length >= 2 && b[0] == 0xFF && (b[1] & 0xE0) == 0xE0 && (b[1] & 0x06) != 0) return AudioFormat.Mp3;
+        if (b.Length >= 4 && (b[..4].SequenceEqual("RIFF"u8))) return AudioFormat.Wav; // RIFF but not WAVE: let the reader say why
+        string ext = "";
+        if (!string.IsNullOrEmpty(hint))
+            ext = hint.Contains('.') ? Path.GetExtension(hint).ToLowerInvariant() : "." + hint.ToLowerInvariant();
+        return ext switch
+        {
+            ".wav" or ".wave" => AudioFormat.Wav,
+            ".ogg" or ".oga" => AudioFormat.OggVorbis,
+            ".mp3" => AudioFormat.Mp3,
+            _ => AudioFormat.Unknown,
+        };
+    }
+
+    static AudioClip Fail(string name, string why)
+    {
+        Log.Warning($"Audio clip \"{name}\" failed to load: {why}");
+        return AudioClip.Failed(name, why);
+    }
+
+    static string Describe(AudioFormat f) => f switch
+    {
+        AudioFormat.Wav => "WAV data",
+        AudioFormat.OggVorbis => "Ogg Vorbis data",
+        AudioFormat.Mp3 => "MP3 data",
+        _ => "data",
+    };
+
+    interface IStreamReader : IDisposable
+    {
+        int Channels { get; }
+        int SampleRate { get; }
+        int Read(float[] buffer, int count);
+    }
+
+    sealed class OggReader(Stream s) : IStreamReader
+    {
+        readonly VorbisReader r = new(s, closeOnDispose: false);
+        public int Channels => r.Channels;
+        public int SampleRate => r.SampleRate;
+        public int Read(float[] buffer, int count) => r.ReadSamples(buffer, 0, count);
+        public void Dispose() => r.Dispose();
+    }
+
+    sealed class Mp3Reader(Stream s) : IStreamReader
+    {
+        readonly MpegFile r = new(s);
+        public int Channels => r.Channels;
+        public int SampleRate => r.SampleRate;
+        public int Read(float[] buffer, int count) => r.ReadSamples(buffer, 0, count);
+        public void Dispose() => r.Dispose();
+    }
+
+    static AudioClip DecodeStream(ReadOnlySpan<byte> bytes, string name, Func<Stream, IStreamReader> open)
+    {
+        using var stream = new MemoryStream(bytes.ToArray(), writable: false);
+        using var reader = open(stream);
+        int channels = reader.Channels, rate = reader.SampleRate;
+        if (channels <= 0 || channels > 8) throw new InvalidDataException($"bad channel count {channels}");
+        if (rate <= 0 || rate > 384_000) throw new InvalidDataException($"bad sample rate {rate}");
+        long limit = (long)(MaxSeconds * rate) * channels;
+        var block = new float[4096 * channels];
+        var all = new List<float[]>();
+        long total = 0;
+        int n;
+        while ((n = reader.Read(block, block.Length)) > 0)
+        {
+            all.Add(block.AsSpan(0, n).ToArray());
+            total += n;
+            if (total > limit) throw new InvalidDataException($"longer than {MaxSeconds / 60:0} minutes");
+        }
+        total -= total % channels;
+        if (total == 0) throw new InvalidDataException("no audio samples");
+        var samples = new float[total];
+        long at = 0;
+        foreach (var part in all)
+        {
+            int take = (int)Math.Min(part.Length, total - at);
+            for (int i = 0; i < take; i++)
+            {
+                float v = part[i];
+                samples[at + i] = float.IsFinite(v) ? v : 0f;
+            }
+            at += take;
+        }
+        return new AudioClip(name, channels, rate, samples);
+    }
+}

@@ -1,0 +1,251 @@
+// A component that plays a clip through the engine's mixer.
+//
+// Position (`time` in seconds, `timeSamples` in sample frames of the clip) is the
+// point the listener hears: the frames the mixer has rendered for this source,
+// less what the output still holds in its buffer. With the null output it
+// advances exactly by the real (or virtual) time passed to the engine, times the
+// pitch. `pitch` changes speed and pitch together by resampling.
+//
+// Play() starts from the current position, which is 0 after Stop() or at the
+// end of the clip, or whatever `time`/`timeSamples` was set to; Play() on a
+// source that is already playing starts it over from 0 unless the position was
+// set since it started. Disabling the component stops it. `isPlaying` is about
+// the main clip, and stays true until its last sample has left the output's
+// buffer; one-shots play on beside it and stop with Stop().
+namespace Twinlane.Platform.Audio;
+
+public sealed class AudioSource : Behaviour
+{
+    public const float MaxPitch = 3f;
+
+    enum State { Stopped, Playing, Paused }
+
+    struct OneShot
+    {
+        public AudioClip Clip;
+        public double Pos;
+        public float Scale;
+        public bool Wrapped;
+    }
+
+    AudioClip? clipField;
+    State state;
+    double pos;          // clip frames rendered so far
+    double heardFloor;   // where the current play or seek began: nothing before it is heard
+    bool wrapped;        // looped round since heardFloor
+    bool seekedSincePlay;
+    int tail = -1;       // output frames still queued after the clip ran out; -1 when not ending
+    float volumeField = 1f;
+    float pitchField = 1f;
+    float lastGain = -1f;
+    readonly List<OneShot> oneShots = [];
+    AudioMixer? mixer;
+
+    /// <summary>The main clip. Assigning a different clip stops the source and rewinds it.</summary>
+    public AudioClip? clip
+    {
+        get => clipField;
+        set
+        {
+            if (ReferenceEquals(value, clipField)) return;
+            clipField = value;
+            state = State.Stopped;
+            SetPos(0);
+        }
+    }
+
+    public bool loop { get; set; }
+    public bool mute { get; set; }
+    /// <summary>Starts the clip when the component becomes active.</summary>
+    public bool playOnAwake { get; set; }
+
+    /// <summary>0 to 1.</summary>
+    public float volume
+    {
+        get => volumeField;
+        set => volumeField = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Speed and pitch together; 1 is normal, 0 freezes, at most <see cref="MaxPitch"/>.</summary>
+    public float pitch
+    {
+        get => pitchField;
+        set => pitchField = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxPitch) : 1f;
+    }
+
+    public bool isPlaying => state == State.Playing;
+    public bool isPaused => state == State.Paused;
+
+    /// <summary>Heard position in seconds of the clip.</summary>
+    public float time
+    {
+        get => clipField == null || clipField.Frequency == 0 ? 0f : (float)(HeardPosition() / clipField.Frequency);
+        set
+        {
+            if (clipField == null || !float.IsFinite(value)) return;
+            SetPos(value * (double)clipField.Frequency);
+        }
+    }
+
+    /// <summary>Heard position in sample frames of the clip.</summary>
+    public int timeSamples
+    {
+        get => (int)Math.Floor(HeardPosition());
+        set
+        {
+            if (clipField == null) return;
+            SetPos(value);
+        }
+    }
+
+    void SetPos(double frames)
+    {
+        int n = clipField?.Samples ?? 0;
+        pos = Math.Clamp(frames, 0, n);
+        if (loop && pos >= n) pos = 0;
+        heardFloor = pos;
+        wrapped = false;
+        seekedSincePlay = true;
+        tail = -1;
+    }
+
+    double Step(int outputRate) => clipField == null ? 0 : pitchField * (double)clipField.Frequency / outputRate;
+
+    double HeardPosition()
+    {
+        if (clipField == null) return 0;
+        if (state != State.Playing || mixer == null || mixer.LatencyFrames == 0) return pos;
+        double heard = pos - mixer.LatencyFrames * Step(mixer.SampleRate);
+        if (heard >= heardFloor) return heard;
+        if (wrapped) return heard + clipField.Samples; // the buffer still holds the end of the last lap
+        return heardFloor;
+    }
+
+    public void Play()
+    {
+        if (!CanPlay(clipField)) return;
+        if (state == State.Playing && !seekedSincePlay) SetPos(0);
+        if (pos >= clipField!.Samples) SetPos(0);
+        state = State.Playing;
+        seekedSincePlay = false;
+        heardFloor = pos;
+        wrapped = false;
+        lastGain = -1f;
+        tail = -1;
+    }
+
+    public void Pause()
+    {
+        if (state == State.Playing) state = State.Paused;
+    }
+
+    /// <summary>Resumes a paused source where it stopped.</summary>
+    public void UnPause()
+    {
+        if (state != State.Paused) return;
+        state = State.Playing;
+        heardFloor = pos;
+        wrapped = false;
+        lastGain = -1f;
+    }
+
+    /// <summary>Stops the clip and every one-shot, and rewinds to 0.</summary>
+    public void Stop()
+    {
+        state = State.Stopped;
+        oneShots.Clear();
+        Rewind();
+    }
+
+    void Rewind()
+    {
+        pos = 0;
+        heardFloor = 0;
+        wrapped = false;
+        seekedSincePlay = false;
+        tail = -1;
+    }
+
+    /// <summary>Plays <paramref name="shot"/> once beside the main clip, at this source's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
+    {
+        if (shot == null || !CanPlay(shot)) return;
+        oneShots.Add(new OneShot { Clip = shot, Pos = 0, Scale = float.IsFinite(volumeScale) ? Math.Max(0, volumeScale) : 0 });
+    }
+
+    /// <summary>One-shots still sounding.</summary>
+    public int oneShotCount => oneShots.Count;
+
+    bool CanPlay(AudioClip? c)
+    {
+        if (c == null) return false;
+        if (c.LoadState != AudioLoadState.Loaded)
+        {
+            Log.Warning($"AudioSource on {GameObject?.Name}: clip \"{c.Name}\" is not loaded ({c.LoadState}{(c.Error != null ? ": " + c.Error : "")})");
+            return false;
+        }
+        if (GameObject == null || !IsActiveAndEnabled)
+        {
+            Log.Warning($"AudioSource on {GameObject?.Name}: cannot play while disabled");
+            return false;
+        }
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        mixer = Engine.Audio.Mixer;
+        mixer.Add(this);
+        if (playOnAwake && clipField != null) Play();
+    }
+
+    protected override void OnDisable()
+    {
+        Stop();
+        mixer?.Remove(this);
+        mixer = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        mixer?.Remove(this);
+        mixer = null;
+    }
+
+    internal void MixInto(Span<float> stereo, int outputRate)
+    {
+        float target = mute ? 0f : volumeField;
+        if (state == State.Playing && clipField != null)
+        {
+            if (tail >= 0)
+            {
+                // The clip's end is still in the output's queue: playing until it is heard.
+                tail -= stereo.Length / AudioMixer.OutputChannels;
+                if (tail <= 0) { state = State.Stopped; Rewind(); }
+            }
+            else
+            {
+                float from = lastGain < 0 ? target : lastGain;
+                if (!Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped))
+                {
+                    // Ran off the end: stopped and rewound once the listener has heard it all.
+                    tail = mixer?.LatencyFrames ?? 0;
+                    if (tail <= 0) { state = State.Stopped; Rewind(); }
+                }
+            }
+            lastGain = target;
+        }
+        else lastGain = -1f;
+
+        if (oneShots.Count == 0 || state == State.Paused) return;
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            var s = oneShots[i];
+            float g = target * s.Scale;
+            double step = pitchField * (double)s.Clip.Frequency / outputRate;
+            bool more = Resampler.Mix(s.Clip, ref s.Pos, step, false, g, g, stereo, ref s.Wrapped);
+            if (more) oneShots[i] = s;
+            else oneShots.RemoveAt(i);
+        }
+    }
+}

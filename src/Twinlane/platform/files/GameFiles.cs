@@ -1,0 +1,64 @@
+// Whole-file access for game code: exists, read, write (atomic), list, delete.
+//
+// Nothing here throws for a missing or unreadable file: reads give null, writes
+// and deletes give false, and the log says what went wrong, so one bad file
+// never takes a scene down. Writes go through AtomicFile, so a crash leaves
+// either the old file or the new one, never half of one.
+namespace Twinlane.Platform.Files;
+
+public static class GameFiles
+{
+    public static bool Exists(string path) => File.Exists(path);
+    public static bool FolderExists(string path) => Directory.Exists(path);
+
+    public static byte[]? ReadBytes(string path) => Try(path, "read", () => File.ReadAllBytes(path));
+    public static string? ReadText(string path) => Try(path, "read", () => File.ReadAllText(path));
+
+    public static bool WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            AtomicFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (IsIo(e))
+        {
+            Log.Warning($"Cannot write {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool WriteText(string path, string text) => WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public static bool Delete(string path) => Try(path, "delete", () => { File.Delete(path); return true; });
+
+    public static bool CreateFolder(string path) => Try(path, "create", () => { Directory.CreateDirectory(path); return true; });
+
+    /// <summary>Files in <paramref name="folder"/> (full paths, sorted by name); empty when the folder is missing.</summary>
+    public static IReadOnlyList<string> ListFiles(string folder, string pattern = "*") =>
+        List(folder, () => Directory.GetFiles(folder, pattern));
+
+    /// <summary>Sub-folders of <paramref name="folder"/> (full paths, sorted by name); empty when the folder is missing.</summary>
+    public static IReadOnlyList<string> ListFolders(string folder) =>
+        List(folder, () => Directory.GetDirectories(folder));
+
+    static IReadOnlyList<string> List(string folder, Func<string[]> list)
+    {
+        if (!Directory.Exists(folder)) return [];
+        var found = Try(folder, "list", list) ?? [];
+        Array.Sort(found, StringComparer.Ordinal);
+        return found;
+    }
+
+    static bool IsIo(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    static T? Try<T>(string path, string what, Func<T> op)
+    {
+        try { return op(); }
+        catch (Exception e) when (IsIo(e))
+        {
+            Log.Warning($"Cannot {what} {path}: {e.Message}");
+            return default;
+        }
+    }
+}

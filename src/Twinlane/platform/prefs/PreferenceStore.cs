@@ -1,0 +1,236 @@
+// The key/value preference store: one flat namespace of string keys, each holding
+// an int, a float or a string, kept in memory and saved as one JSON file.
+//
+// Reads and writes work on memory, so a value written is read back at once.
+// Saving writes the whole file crash-safely (AtomicFile: temporary file, flush,
+// rename). Unsaved changes are saved by Save(), by the engine's per-frame Tick
+// once they are AutoSaveDelay seconds old, and by the host on exit. A file that
+// does not parse is moved aside (never deleted), logged, and the store starts
+// empty. A key read as another type than it holds gives the default.
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Platform;
+
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+    const int FormatVersion = 1;
+
+    enum Kind : byte { Int, Float, String }
+
+    readonly record struct Entry(Kind Kind, int Int, float Float, string? String);
+
+    readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+    double dirtyFor;
+    double retryAfter;
+
+    PreferenceStore(string? path) => FilePath = path;
+
+    /// <summary>The file behind the store; null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True while there are changes not yet on disk.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Seconds of real time a change may wait before Tick saves it.</summary>
+    public double AutoSaveDelay { get; set; } = 1.0;
+
+    /// <summary>For tests: passed to the atomic writer, runs before the rename.</summary>
+    internal Action<string>? BeforeRename { get; set; }
+
+    public static PreferenceStore InMemory() => new(null);
+
+    /// <summary>The store in the data folder, as the game uses it.</summary>
+    public static PreferenceStore OpenDefault() => Open(Path.Combine(AppFolders.Data, FileName));
+
+    /// <summary>Loads the store at <paramref name="path"/>; a missing file is an empty store. Never throws.</summary>
+    public static PreferenceStore Open(string path)
+    {
+        var store = new PreferenceStore(Path.GetFullPath(path));
+        store.Load();
+        return store;
+    }
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    public void SetString(string key, string? value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) MarkDirty();
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        MarkDirty();
+    }
+
+    void Set(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old == entry) return;
+        values[key] = entry;
+        MarkDirty();
+    }
+
+    void MarkDirty()
+    {
+        if (!IsDirty) dirtyFor = 0;
+        IsDirty = true;
+    }
+
+    /// <summary>Writes unsaved changes to disk now. False (and a logged warning) when the file cannot be written.</summary>
+    public bool Save()
+    {
+        if (!IsDirty) return true;
+        if (FilePath == null) { IsDirty = false; return true; }
+        try
+        {
+            AtomicFile.Write(FilePath, Serialize(), BeforeRename);
+            IsDirty = false;
+            retryAfter = 0;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences not saved to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Called by the engine each frame: saves changes once they have waited AutoSaveDelay.</summary>
+    internal void Tick(float realDelta)
+    {
+        if (!IsDirty) return;
+        dirtyFor += realDelta;
+        if (dirtyFor < AutoSaveDelay + retryAfter) return;
+        // A disk that refuses is tried again, less often, instead of every frame.
+        if (!Save()) { retryAfter = Math.Min(60, retryAfter + 5); dirtyFor = 0; }
+    }
+
+    byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", FormatVersion);
+            w.WriteStartObject("values");
+            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            {
+                var e = values[key];
+                w.WriteStartObject(key);
+                switch (e.Kind)
+                {
+                    case Kind.Int: w.WriteNumber("int", e.Int); break;
+                    case Kind.String: w.WriteString("string", e.String); break;
+                    default:
+                        // JSON has no NaN or infinities; those go as their invariant names.
+                        if (float.IsFinite(e.Float)) w.WriteNumber("float", e.Float);
+                        else w.WriteString("float", e.Float.ToString(CultureInfo.InvariantCulture));
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    void Load()
+    {
+        var path = FilePath!;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable but maybe fine: leave it be and start empty; saving will try to replace it.
+            Log.Warning($"Preferences could not be read from {path}: {e.Message}; starting with defaults");
+            return;
+        }
+        try
+        {
+            Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or FormatException or InvalidOperationException or OverflowException)
+        {
+            values.Clear();
+            var aside = MoveAside(path);
+            Log.Warning($"Preferences file {path} does not parse ({e.Message}); kept as {aside ?? "(could not move it)"}, starting with defaults");
+        }
+    }
+
+    void Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("no \"values\" object");
+        foreach (var p in vals.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.Object && ReadEntry(p.Value) is Entry e) values[p.Name] = e;
+            else Log.Warning($"Preferences: skipped key \"{p.Name}\", its value is not an int, float or string");
+        }
+    }
+
+    static Entry? ReadEntry(JsonElement v)
+    {
+        if (v.TryGetProperty("int", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var iv))
+            return new Entry(Kind.Int, iv, 0, null);
+        if (v.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
+            return new Entry(Kind.String, 0, 0, s.GetString());
+        if (v.TryGetProperty("float", out var f))
+        {
+            if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var fv)) return new Entry(Kind.Float, 0, fv, null);
+            if (f.ValueKind == JsonValueKind.String && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out fv))
+                return new Entry(Kind.Float, 0, fv, null);
+        }
+        return null;
+    }
+
+    static string? MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 0; n < 100; n++)
+        {
+            var aside = $"{path}.corrupt-{stamp}{(n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture))}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Preferences: cannot move {path} aside: {e.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The file's text as it would be saved now (for diagnostics).</summary>
+    public override string ToString() => Encoding.UTF8.GetString(Serialize());
+}

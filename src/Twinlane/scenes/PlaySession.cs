@@ -1,0 +1,97 @@
+// Plays one song file with one chart file on the "Gameplay" scene, before any menu
+// exists: the desktop's --play and the headless `play` command both start here.
+// The song becomes a catalogue entry of its own, so restarts and speed-up rounds go
+// through the same entry as in the full game.
+using Twinlane.Catalogue;
+using Twinlane.Gameplay;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Shell;
+
+namespace Twinlane.Scenes;
+
+public sealed record PlayRequest(string AudioPath, string ChartPath)
+{
+    public bool Autoplay { get; init; }
+    public int BPM { get; init; } = 120;
+    public int Speed { get; init; } = 4;
+}
+
+public static class PlaySession
+{
+    /// <summary>
+    /// Loads the scene and hands the song to the play field. Null with a one-line
+    /// error when the chart cannot be read; an audio file that does not decode still
+    /// opens the field, which tells the player the round cannot start.
+    /// </summary>
+    public static ChooseSong? Start(Engine engine, PlayRequest request, out string? error)
+    {
+        error = null;
+        string chart;
+        try { chart = File.ReadAllText(request.ChartPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot read the chart {request.ChartPath}: {e.Message}";
+            return null;
+        }
+        var clip = AudioDecoder.Load(request.AudioPath);
+        return Start(engine, clip, chart, request, out error);
+    }
+
+    public static ChooseSong? Start(Engine engine, AudioClip clip, string chart, PlayRequest request, out string? error)
+    {
+        error = null;
+        engine.MakeCurrent();
+        if (!engine.Scenes.Has(GameplayScene.Name)) GameplayScene.Register(engine.Scenes);
+        engine.Scenes.Load(GameplayScene.Name);
+        var gc = GameControl.instance;
+        if (gc == null) { error = "the play field did not build"; return null; }
+
+        // The menu's music holder gives the level volume its first value; there is no menu here.
+        if (PlayerPrefs.GetInt(PrefKeys.ChangeMusic) == 0)
+        {
+            Music.VolumnMusic = 1f;
+            PlayerPrefs.SetInt(PrefKeys.ChangeMusic, 1);
+        }
+
+        var ticks = ControlTick.ParseChart(chart, out _);
+        float length = clip.LoadState == AudioLoadState.Loaded ? clip.Length : 0f;
+        if (length <= 0 && ticks.Length > 0) length = ticks[^1].Frameindex + 1f;
+
+        string name = Path.GetFileNameWithoutExtension(request.AudioPath);
+        var go = new GameObject(engine, "Song " + name);
+        var entry = go.AddComponent(new ChooseSong
+        {
+            ID = 0,
+            Name = name,
+            NameSong = name,
+            NameAuthor = "",
+            BPM = request.BPM,
+            speed = request.Speed,
+            TimeAudio = length,
+            CurrentAudio = clip,
+            file = chart,
+        });
+        gc.AIactiveNow = request.Autoplay;
+        entry.LoadSong();
+        entry.ShowPanelLoading();
+        if (request.Autoplay) go.AddComponent<AutoStart>();
+        return entry;
+    }
+}
+
+/// <summary>Under the automatic player, taps the start hint itself once it shows.</summary>
+public sealed class AutoStart : Behaviour
+{
+    public float Delay = 0.5f;
+    double shownAt = -1;
+    Control? hint;
+
+    protected internal override void Update()
+    {
+        if (hint == null || hint.IsDestroyed) hint = Engine.FindObjectOfType<Control>();
+        if (hint == null || hint.clicked) { shownAt = -1; return; }
+        if (shownAt < 0) shownAt = Engine.Time.RealTime;
+        if (Engine.Time.RealTime - shownAt >= Delay) hint.Begin();
+    }
+}

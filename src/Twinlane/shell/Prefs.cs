@@ -1,0 +1,73 @@
+// Typed access to the stored player state. One scene object: the first Prefs to
+// become active registers as _instance, any later one removes itself (only the
+// component, so it never takes other components of its object with it). Every
+// call reads or writes the store directly; nothing is cached here.
+using Twinlane.Platform;
+
+namespace Twinlane.Shell;
+
+public sealed class Prefs : Behaviour
+{
+    public static Prefs? _instance;
+
+    protected override void Awake()
+    {
+        var current = _instance;
+        // An instance left from another engine (an earlier test, a torn-down host) does not count.
+        if (current == null || current.IsDestroyed || current.Engine != Engine) _instance = this;
+        else if (current != this) GameObject.Destroy(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public List<int> SongUnlocks
+    {
+        get => IdList.Read(PrefKeys.Songunlock);
+        set => IdList.Write(PrefKeys.Songunlock, value);
+    }
+
+    public void AddSongUnlock(int songId) => IdList.Add(PrefKeys.Songunlock, songId);
+
+    public List<int> CompletedSongs
+    {
+        get => IdList.Read(PrefKeys.SongComplete);
+        set => IdList.Write(PrefKeys.SongComplete, value);
+    }
+
+    public void AddCompletedSong(int songId) => IdList.Add(PrefKeys.SongComplete, songId);
+
+    public int DoubleGold
+    {
+        get => PlayerPrefs.GetInt(PrefKeys.DoubleGold);
+        set => PlayerPrefs.SetInt(PrefKeys.DoubleGold, value);
+    }
+
+    public int ReviveIndex
+    {
+        get => PlayerPrefs.GetInt(PrefKeys.ReviveIndex);
+        set => PlayerPrefs.SetInt(PrefKeys.ReviveIndex, value);
+    }
+
+    /// <summary>0: vibration on (also when absent), 1: off.</summary>
+    public int Vibration
+    {
+        get => PlayerPrefs.GetInt(PrefKeys.Vibration);
+        set => PlayerPrefs.SetInt(PrefKeys.Vibration, value);
+    }
+
+    /// <summary>Audio offset in seconds.</summary>
+    public float Offset
+    {
+        get => PlayerPrefs.GetFloat(PrefKeys.Offset);
+        set => PlayerPrefs.SetFloat(PrefKeys.Offset, value);
+    }
+
+    public float SpeedAndRange
+    {
+        get => PlayerPrefs.GetFloat(PrefKeys.SpeedAndRange);
+        set => PlayerPrefs.SetFloat(PrefKeys.SpeedAndRange, value);
+    }
+}

@@ -1,0 +1,45 @@
+using Twinlane.Desktop;
+
+namespace Twinlane.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void All_options_parse_in_both_spellings()
+    {
+        var o = DesktopOptions.Parse(["--scene", "art", "--frames=120", "--screenshot", "out dir/shot.png", "--data-dir=/tmp/d"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions { Scene = "art", Frames = 120, Screenshot = "out dir/shot.png", DataDir = "/tmp/d" }, o);
+        Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
+        Assert.True(DesktopOptions.Parse(["--help"], out _)!.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("unknown option 'art'", "art")]
+    [InlineData("--scene needs a scene name", "--scene")]
+    [InlineData("--scene needs a scene name", "--scene", "--frames", "3")]
+    [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not '-5'", "--frames=-5")]
+    [InlineData("--frames needs a whole number of at least 1, not '1.5'", "--frames", "1.5")]
+    [InlineData("--screenshot needs a file name", "--screenshot")]
+    [InlineData("--data-dir needs a folder", "--data-dir=")]
+    public void Bad_arguments_are_refused_with_a_clear_message(string message, params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void Unknown_option_exits_with_code_2_before_any_window_opens()
+    {
+        var err = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, Program.Main(["--bogus"])); }
+        finally { Console.SetError(saved); }
+        Assert.Contains("unknown option '--bogus'", err.ToString());
+        Assert.Contains("Usage:", err.ToString());
+    }
+}

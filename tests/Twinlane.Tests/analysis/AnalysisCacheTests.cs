@@ -1,0 +1,147 @@
+using Twinlane.Analysis;
+using Twinlane.Platform;
+
+namespace Twinlane.Tests.MusicAnalysis;
+
+[Collection("Engine")]
+public sealed class AnalysisCacheTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "tmpo-cache-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost host = new(1f / 60f);
+
+    public void Dispose()
+    {
+        foreach (var t in host.Engine.FindObjectsOfType<Tempovo>(true)) host.Engine.DestroyImmediate(t.GameObject);
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    Tempovo Make()
+    {
+        var t = new GameObject("engine").AddComponent<Tempovo>();
+        t.preAnalyze = true;
+        t.cacheAnalysis = true;
+        t.cacheFolder = folder;
+        return t;
+    }
+
+    void WaitLoaded(Tempovo t)
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!t.songLoaded)
+        {
+            Assert.True(DateTime.UtcNow < until, "song never loaded");
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    static void AssertSame(SongData a, SongData b)
+    {
+        Assert.Equal(a.length, b.length);
+        Assert.Equal(a.analyses.Select(x => x.name), b.analyses.Select(x => x.name));
+        foreach (var (x, y) in a.analyses.Zip(b.analyses))
+        {
+            Assert.Equal(x.magnitude, y.magnitude);
+            Assert.Equal(x.flux, y.flux);
+            Assert.Equal(x.magnitudeSmooth, y.magnitudeSmooth);
+            Assert.Equal(x.magnitudeAvg, y.magnitudeAvg);
+            Assert.Equal(x.onsets.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.index, p.Value.strength, p.Value.rank)),
+                         y.onsets.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.index, p.Value.strength, p.Value.rank)));
+        }
+        Assert.Equal(a.beats.OrderBy(p => p.Key), b.beats.OrderBy(p => p.Key));
+        Assert.Equal(a.changes.OrderBy(p => p.Key), b.changes.OrderBy(p => p.Key));
+    }
+
+    [Fact]
+    public void The_second_load_reads_the_cache_and_gives_the_same_analysis()
+    {
+        var clip = TestSongs.ClickTrack(120, 40, name: "song");
+        var first = Make();
+        first.audioClip = clip;
+        WaitLoaded(first);
+        Assert.True(File.Exists(first.cachePath));
+        Assert.Equal(Path.Combine(folder, "song.tmpo"), first.cachePath);
+        Assert.NotEmpty(first.beats);
+        var analysed = first.BuildSongData();
+
+        var second = Make();
+        second.audioClip = clip;
+        Assert.True(second.songLoaded); // no worker ran: the cache answered at once
+        Assert.True(second.analysisDone);
+        Assert.Equal(second.totalFrames, second.lastFrame);
+        AssertSame(analysed, second.BuildSongData());
+        Assert.Equal(first.NextBeatIndex(500), second.NextBeatIndex(500));
+    }
+
+    [Fact]
+    public void A_cache_of_another_length_is_ignored_and_replaced()
+    {
+        var shortSong = TestSongs.ClickTrack(120, 12, name: "same name");
+        var longSong = TestSongs.ClickTrack(90, 20, name: "same name");
+        var t = Make();
+        t.audioClip = shortSong;
+        WaitLoaded(t);
+        Assert.Equal(shortSong.Samples / 1470, SongData.Load(t.cachePath)!.length);
+
+        t.audioClip = longSong;
+        Assert.False(t.songLoaded);
+        WaitLoaded(t);
+        Assert.Equal(longSong.Samples / 1470, t.totalFrames);
+        Assert.Equal(TestSongs.AnalyzeWhole(longSong).all.magnitude, t.all.magnitude);
+        Assert.Equal(longSong.Samples / 1470, SongData.Load(t.cachePath)!.length);
+    }
+
+    [Fact]
+    public void Record_round_trips_through_the_file()
+    {
+        var a = TestSongs.AnalyzeWhole(TestSongs.ClickTrack(120, 20));
+        var data = new SongData(a.Analyses.Select(x => x.analysisData).ToList(),
+            new Dictionary<int, Beat>(a.beatTracker.beats), new Dictionary<int, float> { [250] = -3.5f, [80] = 12.25f }, a.totalFrames);
+        string path = Path.Combine(folder, "x.tmpo");
+        data.Save(path);
+        AssertSame(data, SongData.Load(path)!);
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => !f.EndsWith(".tmpo")); // no temporary file left
+    }
+
+    public static TheoryData<string> Damage => new() { "garbage", "truncated", "magic", "version", "list length", "trailing", "empty" };
+
+    [Theory, MemberData(nameof(Damage))]
+    public void A_damaged_file_is_a_miss_and_the_song_is_analysed(string damage)
+    {
+        var clip = TestSongs.ClickTrack(120, 12, name: "damaged");
+        var t = Make();
+        t.audioClip = clip;
+        WaitLoaded(t);
+        var good = File.ReadAllBytes(t.cachePath);
+        byte[] bad = damage switch
+        {
+            "garbage" => Enumerable.Range(0, 5000).Select(i => (byte)(i * 37)).ToArray(),
+            "truncated" => good[..(good.Length / 2)],
+            "magic" => [.. "XXXX"u8, .. good[4..]],
+            "version" => [.. good[..4], 9, 0, 0, 0, .. good[8..]],
+            "list length" => [.. good[..8], .. BitConverter.GetBytes(BitConverter.ToInt32(good, 8) + 1), .. good[12..]],
+            "trailing" => [.. good, 1, 2, 3],
+            _ => [],
+        };
+        File.WriteAllBytes(t.cachePath, bad);
+        Assert.Null(SongData.Load(t.cachePath));
+
+        using var cap = Log.Capture();
+        var again = Make();
+        again.audioClip = clip;
+        WaitLoaded(again);
+        Assert.Empty(cap.Messages(LogLevel.Error));
+        Assert.Equal(TestSongs.AnalyzeWhole(clip).all.magnitude, again.all.magnitude);
+        Assert.NotNull(SongData.Load(again.cachePath)); // rewritten whole
+    }
+
+    [Theory]
+    [InlineData("../../etc/passwd", ".._.._etc_passwd.tmpo")]
+    [InlineData("a/b\\c", "a_b_c.tmpo")]
+    [InlineData("..", "song__.tmpo")]
+    [InlineData("My Song", "My Song.tmpo")]
+    public void Song_names_cannot_leave_the_cache_folder(string name, string file)
+    {
+        Assert.Equal(file, AnalysisCacheFolder.FileNameFor(name));
+    }
+}

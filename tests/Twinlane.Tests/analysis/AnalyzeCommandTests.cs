@@ -1,0 +1,133 @@
+using System.Text.Json;
+using Twinlane.Cli;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Tests.MusicAnalysis;
+
+[Collection("Engine")]
+public sealed class AnalyzeCommandTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "analyze-cmd-" + Guid.NewGuid().ToString("N"));
+
+    public AnalyzeCommandTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        AppFolders.SetData(null);
+        Directory.Delete(folder, true);
+    }
+
+    string WriteWav(AudioClip clip, string name)
+    {
+        string path = Path.Combine(folder, name);
+        using var w = new BinaryWriter(File.Create(path));
+        int bytes = clip.Data.Length * 2;
+        w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)clip.Channels);
+        w.Write(clip.Frequency); w.Write(clip.Frequency * clip.Channels * 2); w.Write((short)(clip.Channels * 2)); w.Write((short)16);
+        w.Write("data"u8); w.Write(bytes);
+        foreach (var v in clip.Data) w.Write((short)Math.Clamp(v * 32767, -32768, 32767));
+        return path;
+    }
+
+    static (int rc, string output, string errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int rc = AnalyzeCommand.Run(args, output, errors);
+        return (rc, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void Json_output_holds_frames_tempo_beats_changes_onsets_and_timings()
+    {
+        var clip = TestSongs.ClickTrack(120, 30);
+        var (rc, output, errors) = Run(WriteWav(clip, "click.wav"), "--json");
+        Assert.Equal(0, rc);
+        Assert.Equal("", errors);
+
+        using var doc = JsonDocument.Parse(output);
+        var root = doc.RootElement;
+        Assert.Equal(clip.Samples / 1470, root.GetProperty("totalFrames").GetInt32());
+        Assert.Equal(1 / 30.0, root.GetProperty("frameLength").GetDouble(), 5);
+        Assert.InRange(root.GetProperty("bpm").GetDouble(), 119, 121);
+        var beats = root.GetProperty("beats").EnumerateArray().Select(b => b.GetInt32()).ToList();
+        Assert.True(beats.Count > 40);
+        Assert.Equal(beats.Order(), beats);
+        foreach (var change in root.GetProperty("changes").EnumerateArray())
+        {
+            change.GetProperty("frame").GetInt32();
+            change.GetProperty("value").GetDouble();
+        }
+        var onsets = root.GetProperty("onsets");
+        Assert.Equal(["low", "mid", "high", "top", "all"], onsets.EnumerateObject().Select(p => p.Name));
+        var low = onsets.GetProperty("low").EnumerateArray().ToList();
+        Assert.True(low.Count >= 55);
+        Assert.All(low, o =>
+        {
+            Assert.Equal(3, o.GetArrayLength());
+            Assert.InRange(o[0].GetInt32(), 0, clip.Samples / 1470 - 1);
+            Assert.True(o[1].GetDouble() > 3); // above the threshold floor
+            Assert.InRange(o[2].GetInt32(), 0, low.Count); // 0: in the last 86 frames, never ranked
+        });
+        Assert.True(root.GetProperty("seconds").GetProperty("decode").GetDouble() >= 0);
+        Assert.True(root.GetProperty("seconds").GetProperty("analysis").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void The_summary_names_tempo_beats_onsets_and_changes()
+    {
+        var (rc, output, _) = Run(WriteWav(TestSongs.ClickTrack(120, 20, channels: 1), "mono.wav"));
+        Assert.Equal(0, rc);
+        foreach (var field in new[] { "duration:  20.00 s (44100 Hz, 1 channel)", "frames:    600 of 33.33 ms", "tempo:     120 bpm", "beats:", "onsets:    low ", "changes:", "seconds:   decode " })
+            Assert.Contains(field, output);
+    }
+
+    [Fact]
+    public void Through_the_cache_the_second_run_gives_the_same_analysis()
+    {
+        AppFolders.SetData(folder);
+        string path = WriteWav(TestSongs.ClickTrack(110, 25), "cached.wav");
+        var first = Run(path, "--json", "--cache");
+        Assert.True(File.Exists(Path.Combine(folder, "cached.tmpo")));
+        var second = Run(path, "--json", "--cache");
+        Assert.Equal((0, 0), (first.rc, second.rc));
+        using var a = JsonDocument.Parse(first.output);
+        using var b = JsonDocument.Parse(second.output);
+        foreach (var field in new[] { "totalFrames", "bpm", "beats", "changes", "onsets" })
+            Assert.Equal(a.RootElement.GetProperty(field).GetRawText(), b.RootElement.GetProperty(field).GetRawText());
+    }
+
+    public static TheoryData<string, byte[]?> BadFiles => new()
+    {
+        { "missing.ogg", null },
+        { "empty.wav", [] },
+        { "noise.ogg", Enumerable.Range(0, 3000).Select(i => (byte)(i * 131)).ToArray() },
+        { "text.mp3", "not music at all"u8.ToArray() },
+    };
+
+    [Theory, MemberData(nameof(BadFiles))]
+    public void A_file_that_does_not_decode_fails_with_one_line_naming_it(string name, byte[]? content)
+    {
+        string path = Path.Combine(folder, name);
+        if (content != null) File.WriteAllBytes(path, content);
+        var (rc, output, errors) = Run(path);
+        Assert.Equal(1, rc);
+        Assert.Equal("", output);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(path, lines[0]);
+    }
+
+    [Theory]
+    [InlineData()]
+    [InlineData("a.wav", "b.wav")]
+    [InlineData("a.wav", "--fast")]
+    public void Bad_arguments_show_the_usage(params string[] args)
+    {
+        var (rc, _, errors) = Run(args);
+        Assert.Equal(2, rc);
+        Assert.Contains("usage: analyze FILE [--json] [--cache]", errors);
+    }
+}

@@ -1,0 +1,159 @@
+using Twinlane.Analysis;
+
+namespace Twinlane.Tests.MusicAnalysis;
+
+public class BeatTrackerTests
+{
+    static BeatTracker WithBeats(params int[] frames)
+    {
+        var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        t.Init(frames.ToDictionary(f => f, f => new Beat(15, 120, f)));
+        return t;
+    }
+
+    [Theory]
+    [InlineData("next", 25, 25)]
+    [InlineData("prev", 25, 10)]
+    [InlineData("prev", 5, 10)]
+    [InlineData("next", 50, 40)]
+    [InlineData("next", 11, 25)]
+    [InlineData("prev", 41, 40)]
+    public void Beat_indices_search_the_sorted_frames(string which, int frame, int expected)
+    {
+        using var t = WithBeats(40, 10, 25);
+        Assert.Equal(expected, which == "next" ? t.NextBeatIndex(frame) : t.PrevBeatIndex(frame));
+    }
+
+    [Theory]
+    [InlineData(17.5f, 0.5f)]
+    [InlineData(10f, 0f)]     // c = 10: next 10 = prev 10 (first beat) -> 0
+    [InlineData(24f, 14f / 15f)]
+    [InlineData(60f, 0f)]     // past the last beat: next = prev = 40
+    public void BeatTime_is_the_position_within_the_beat(float x, float expected)
+    {
+        using var t = WithBeats(10, 25, 40);
+        Assert.Equal(expected, t.BeatTime(x), 5);
+    }
+
+    [Fact]
+    public void Without_beats_every_query_answers_zero()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        Assert.Equal((0, 0, 0f), (t.NextBeatIndex(12), t.PrevBeatIndex(12), t.BeatTime(12.5f)));
+        Assert.Equal(new Beat(0, 0, 0), t.NextBeat(12));
+        Assert.Equal(new Beat(0, 0, 0), t.PrevBeat(12));
+        t.FillStart();
+        t.FillEnd(1000);
+        Assert.Empty(t.beats);
+    }
+
+    [Theory]
+    [InlineData(7.2f, 199f)]  // 250 bpm is stored as 199
+    [InlineData(15f, 120f)]
+    [InlineData(20f, 90f)]
+    public void A_beats_tempo_comes_from_its_length_and_is_clamped(float length, float bpm)
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        t.AddBeat(100, length);
+        Assert.Equal(new Beat(length, bpm, 100), t.beats[100]);
+    }
+
+    [Fact]
+    public void After_five_beats_the_tempo_is_the_mean_spacing_of_up_to_21_beats()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        for (int i = 0; i < 6; i++) t.AddBeat(100 + 12 * i, 15); // spacing 12 frames = 150 bpm
+        Assert.Equal(150f, t.beats[160].bpm);
+        Assert.Equal(120f, t.beats[148].bpm); // fifth beat still from its own length
+    }
+
+    [Fact]
+    public void FillStart_extends_back_with_the_mode_length()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        t.AddBeat(33, 12);   // before the first beat of the mode length: dropped
+        t.AddBeat(40, 15);
+        t.AddBeat(55, 15);
+        t.AddBeat(70, 15);
+        t.FillStart();
+        Assert.Equal([10, 25, 40, 55, 70], t.beatIndices);
+        Assert.False(t.beats.ContainsKey(33));
+        Assert.Equal(new Beat(15, 120, 25), t.beats[25]);
+        Assert.Equal(new Beat(15, 120, 10), t.beats[10]);
+    }
+
+    [Fact]
+    public void FillEnd_continues_with_the_last_length_short_of_the_end()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        t.AddBeat(100, 15);
+        t.FillEnd(161); // K = trunc(61 / 15) = 4 -> beats at 115, 130, 145
+        Assert.Equal([100, 115, 130, 145], t.beatIndices);
+    }
+
+    // A flux pulse every `period` frames (a steady beat), from frame 0.
+    static void FeedPulses(BeatTracker t, int frames, double period, Action<int>? after = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            double phase = i % period;
+            t.TrackBeat(phase < 1 ? 40 : -5, i);
+            after?.Invoke(i);
+        }
+    }
+
+    [Fact]
+    public void The_first_search_runs_at_frame_320()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        FeedPulses(t, 330, 15, i =>
+        {
+            if (i < 320) Assert.Equal(0, t.CurrentBeatLength);
+            if (i == 320) Assert.NotEqual(0, t.CurrentBeatLength);
+        });
+    }
+
+    [Fact]
+    public void A_song_of_320_frames_or_fewer_gets_no_beat()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        FeedPulses(t, 320, 15);
+        t.FillStart();
+        t.FillEnd(320);
+        Assert.Empty(t.beats);
+        Assert.Equal(0, t.CurrentBeatLength);
+    }
+
+    [Fact]
+    public void Silence_never_invents_a_tempo()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        for (int i = 0; i < 2000; i++) t.TrackBeat(0, i);
+        Assert.Equal(0, t.CurrentBeatLength);
+        Assert.Empty(t.beats);
+    }
+
+    [Theory]
+    [InlineData(15.0, 120)]
+    [InlineData(20.0, 90)]
+    [InlineData(12.0, 150)]
+    public void Steady_pulses_give_beats_at_their_tempo(double period, int bpm)
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        FeedPulses(t, 3000, period);
+        Assert.True(t.beats.Count > 50, $"{t.beats.Count} beats");
+        var tempos = t.beats.Values.Select(b => b.bpm).OrderBy(v => v).ToList();
+        float median = tempos[tempos.Count / 2];
+        Assert.InRange(median, bpm - 1, bpm + 1);
+    }
+}

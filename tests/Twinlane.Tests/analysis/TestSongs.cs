@@ -1,0 +1,84 @@
+using Twinlane.Analysis;
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.Tests.MusicAnalysis;
+
+/// <summary>Songs made in code for the analysis tests.</summary>
+static class TestSongs
+{
+    public static AudioClip Silence(int frames, int channels = 2, int rate = 44100, string name = "silence")
+        => new(name, channels, rate, new float[frames * channels]);
+
+    /// <summary>A kick drum (decaying 55 Hz sine with a short click) every 60/bpm seconds, from time 0.</summary>
+    public static AudioClip ClickTrack(double bpm, double seconds, int channels = 2, int rate = 44100, string name = "click")
+    {
+        int frames = (int)(seconds * rate);
+        var data = new float[frames * channels];
+        double period = 60.0 / bpm;
+        for (double t0 = 0; t0 < seconds; t0 += period)
+        {
+            int start = (int)Math.Round(t0 * rate);
+            int len = (int)(0.25 * rate);
+            for (int i = 0; i < len && start + i < frames; i++)
+            {
+                double t = (double)i / rate;
+                double env = Math.Exp(-t * 18);
+                double v = 0.8 * env * Math.Sin(2 * Math.PI * 55 * t) + (i < 40 ? 0.3 * (1 - i / 40.0) : 0);
+                for (int c = 0; c < channels; c++) data[(start + i) * channels + c] += (float)v;
+            }
+        }
+        return new AudioClip(name, channels, rate, data);
+    }
+
+    /// <summary>Frames at which the kicks of <see cref="ClickTrack"/> start.</summary>
+    public static IEnumerable<double> KickFrames(double bpm, double seconds, int rate = 44100)
+    {
+        double period = 60.0 / bpm;
+        for (double t0 = 0; t0 < seconds; t0 += period)
+            yield return Math.Round(t0 * rate) / FrameAnalyzer.frameSpacing;
+    }
+
+    /// <summary>White noise of a fixed seed, loud enough to reach every band.</summary>
+    public static AudioClip Noise(int frames, int channels = 2, int rate = 44100, int seed = 7, string name = "noise")
+    {
+        var rng = new Random(seed);
+        var data = new float[frames * channels];
+        for (int i = 0; i < data.Length; i++) data[i] = (float)(rng.NextDouble() * 2 - 1) * 0.5f;
+        return new AudioClip(name, channels, rate, data);
+    }
+
+    /// <summary>Whole-song analysis as the load worker runs it (searches inline).</summary>
+    public static FrameAnalyzer AnalyzeWhole(AudioClip clip)
+    {
+        var a = new FrameAnalyzer(searchesInline: true);
+        a.Prepare(clip);
+        a.InitBands();
+        a.AnalyzeSpan(clip, 0, a.totalFrames);
+        a.beatTracker.FillStart();
+        a.beatTracker.FillEnd(a.totalFrames);
+        return a;
+    }
+}
+
+/// <summary>A player whose position the test moves: it advances with the frames it is told about.</summary>
+sealed class FakePlayer : ISongPlayer
+{
+    public AudioClip? clip { get; set; }
+    public bool isPlaying { get; set; }
+    public int timeSamples { get; set; }
+    public float volume { get; set; } = 1;
+    public float pitch { get; set; } = 1;
+    public int plays, stops;
+    public void Play() { isPlaying = true; plays++; }
+    public void Stop() { isPlaying = false; timeSamples = 0; stops++; }
+    public void Pause() => isPlaying = false;
+    public void UnPause() => isPlaying = true;
+
+    /// <summary>Moves the position on by <paramref name="seconds"/> of playback while playing.</summary>
+    public void Advance(float seconds)
+    {
+        if (!isPlaying || clip == null) return;
+        timeSamples += (int)(seconds * clip.Frequency * pitch);
+        if (timeSamples >= clip.Samples) { timeSamples = clip.Samples; isPlaying = false; }
+    }
+}

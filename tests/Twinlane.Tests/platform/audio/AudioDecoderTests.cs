@@ -1,0 +1,113 @@
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.Tests.Platform.Audio;
+
+public class AudioDecoderTests
+{
+    public static TheoryData<int, ushort, bool, int, int, float> WavCases => new()
+    {
+        // bits, format, extensible, channels, rate, tolerance
+        { 8, TestWav.Pcm, false, 1, 22050, 1f / 120 },
+        { 16, TestWav.Pcm, false, 2, 44100, 1f / 30000 },
+        { 24, TestWav.Pcm, false, 1, 48000, 1e-6f },
+        { 32, TestWav.Pcm, false, 2, 44100, 1e-7f },
+        { 32, TestWav.Float, false, 1, 8000, 0f },
+        { 64, TestWav.Float, false, 2, 96000, 1e-7f },
+        { 16, TestWav.Pcm, true, 2, 44100, 1f / 30000 },
+        { 32, TestWav.Float, true, 6, 48000, 0f },
+    };
+
+    [Theory, MemberData(nameof(WavCases))]
+    public void Wav_decodes_every_sample_format(int bits, ushort format, bool extensible, int channels, int rate, float tolerance)
+    {
+        var source = TestWav.Sine(1000, channels, rate, 441);
+        var clip = AudioDecoder.Decode(TestWav.Encode(source, channels, rate, bits, format, extensible, extraChunk: true), "tone");
+
+        Assert.Equal(AudioLoadState.Loaded, clip.LoadState);
+        Assert.Equal((channels, rate, 1000), (clip.Channels, clip.Frequency, clip.Samples));
+        var data = clip.Data;
+        float worst = 0;
+        for (int i = 0; i < source.Length; i++) worst = Math.Max(worst, Math.Abs(data[i] - source[i]));
+        Assert.True(worst <= tolerance, $"largest error {worst}");
+    }
+
+    [Fact]
+    public void Wav_whose_data_chunk_was_cut_short_keeps_the_whole_frames_it_has()
+    {
+        var full = TestWav.Encode(TestWav.Sine(1000, 2, 44100, 300), 2, 44100, 16);
+        var cut = full.AsSpan(0, full.Length - 1000 * 4 + 402 * 4 + 3).ToArray(); // 402 frames and a stray 3 bytes
+        var clip = AudioDecoder.Decode(cut, "partial");
+        Assert.Equal(AudioLoadState.Loaded, clip.LoadState);
+        Assert.Equal(402, clip.Samples);
+    }
+
+    [Fact]
+    public void Silent_mp3_frames_decode_to_silence_of_about_their_length()
+    {
+        var clip = AudioDecoder.Decode(TestWav.SilentMp3(40), "quiet", "quiet.mp3");
+        Assert.Equal(AudioLoadState.Loaded, clip.LoadState);
+        Assert.Equal((2, 44100), (clip.Channels, clip.Frequency));
+        Assert.InRange(clip.Samples, 38 * 1152, 40 * 1152);
+        Assert.All(clip.Data.ToArray(), v => Assert.True(Math.Abs(v) < 1e-6));
+    }
+
+    static byte[] Bytes(string kind) => kind switch
+    {
+        "empty" => [],
+        "text" => "this is not audio at all"u8.ToArray(),
+        "riff-not-wave" => [.. "RIFF"u8, 4, 0, 0, 0, .. "AVI "u8],
+        "wav-no-fmt" => [.. "RIFF"u8, 12, 0, 0, 0, .. "WAVE"u8, .. "data"u8, 0, 0, 0, 0],
+        "wav-12-bit" => TestWav.Encode(new float[8], 1, 44100, bits: 12),
+        "wav-adpcm" => TestWav.Encode(new float[8], 1, 44100, bits: 16, format: 2),
+        "wav-no-samples" => TestWav.Encode([], 1, 44100),
+        "wav-header-only" => TestWav.Encode(TestWav.Sine(100, 1, 44100, 440), 1, 44100).AsSpan(0, 30).ToArray(),
+        "ogg-garbage" => [.. "OggS"u8, .. Enumerable.Range(0, 300).Select(i => (byte)(i * 37))],
+        "mp3-garbage" => [.. "ID3"u8, 3, 0, 0, 0, 0, 0, 10, .. Enumerable.Range(0, 300).Select(i => (byte)(i * 91))],
+        _ => throw new ArgumentException(kind),
+    };
+
+    [Theory]
+    [InlineData("empty", null, "the file is empty")]
+    [InlineData("text", null, "unknown audio format")]
+    [InlineData("riff-not-wave", null, "not a RIFF/WAVE file")]
+    [InlineData("wav-no-fmt", null, "data chunk comes before the format chunk")]
+    [InlineData("wav-12-bit", null, "12-bit integer samples are not supported")]
+    [InlineData("wav-adpcm", null, "sample format 2 is not supported")]
+    [InlineData("wav-no-samples", null, "no audio samples")]
+    [InlineData("wav-header-only", null, "WAV data does not decode")]
+    [InlineData("ogg-garbage", null, "Ogg Vorbis data does not decode")]
+    [InlineData("mp3-garbage", null, "MP3 data does not decode")]
+    [InlineData("text", ".ogg", "Ogg Vorbis data does not decode")] // the hint picks the decoder
+    public void Undecodable_bytes_give_a_failed_clip_and_a_logged_reason(string kind, string? hint, string why)
+    {
+        using var cap = Log.Capture();
+        var clip = AudioDecoder.Decode(Bytes(kind), "broken", hint);
+
+        Assert.Equal(AudioLoadState.Failed, clip.LoadState);
+        Assert.Contains(why, clip.Error);
+        Assert.Equal((0, 0f), (clip.Samples, clip.Length));
+        Assert.False(clip.GetData(new float[4], 0));
+        Assert.Contains(cap.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"broken\"") && l.Message.Contains(why));
+    }
+
+    [Fact]
+    public void Load_names_the_clip_after_the_file_and_fails_softly_when_it_is_missing()
+    {
+        var dir = Directory.CreateTempSubdirectory("twinlane-audio-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "Song One.wav");
+            File.WriteAllBytes(path, TestWav.Encode(TestWav.Sine(500, 1, 44100, 440), 1, 44100));
+            var ok = AudioDecoder.Load(path);
+            Assert.Equal(("Song One", AudioLoadState.Loaded, 500), (ok.Name, ok.LoadState, ok.Samples));
+
+            using var cap = Log.Capture();
+            var missing = AudioDecoder.Load(Path.Combine(dir.FullName, "gone.ogg"));
+            Assert.Equal(("gone", AudioLoadState.Failed), (missing.Name, missing.LoadState));
+            Assert.Contains("cannot read", missing.Error);
+            Assert.True(cap.Contains("\"gone\" failed to load"));
+        }
+        finally { dir.Delete(true); }
+    }
+}

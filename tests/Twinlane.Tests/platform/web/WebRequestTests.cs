@@ -1,0 +1,124 @@
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Web;
+using Twinlane.Tests.Platform.Audio;
+
+namespace Twinlane.Tests.Platform.Web;
+
+[Collection("Engine")] // Network.Simulate is process-wide
+public class WebRequestTests
+{
+    static void Finish(WebRequest r)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!r.IsDone && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        Assert.True(r.IsDone, "request did not finish");
+    }
+
+    [Fact]
+    public void File_urls_give_bytes_text_and_decoded_audio()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir["chart one.txt"], "1.5,0,#*");
+        File.WriteAllBytes(dir["beep.wav"], TestWav.Encode(TestWav.Sine(4410, 2, 44100, 880), 2, 44100));
+        var textUrl = new Uri(dir["chart one.txt"]).AbsoluteUri;
+
+        var text = WebRequest.GetText(textUrl);
+        var bytes = WebRequest.Get(textUrl);
+        var audio = WebRequest.GetAudioClip(new Uri(dir["beep.wav"]).AbsoluteUri);
+        Finish(text); Finish(bytes); Finish(audio);
+
+        Assert.Equal(("1.5,0,#*", null), (text.Text, text.Error));
+        Assert.Equal(8, bytes.Bytes!.Length);
+        Assert.True(audio.Succeeded);
+        Assert.Equal(("beep", AudioLoadState.Loaded, 4410), (audio.AudioClip!.Name, audio.AudioClip.LoadState, audio.AudioClip.Samples));
+        Assert.Equal(1f, audio.Progress);
+    }
+
+    [Theory]
+    [InlineData("/text", null, "héllo 0-7-12", 200)]
+    [InlineData("/missing", "HTTP 404 Not Found", null, 404)]
+    [InlineData("/huge", "larger than the limit of 1000000 bytes", null, 200)]
+    [InlineData("/unsized", "larger than the limit of 1000000 bytes", null, 200)]
+    [InlineData("/cut", "", null, 200)]
+    public void Http_gets_report_status_text_and_errors(string path, string? error, string? text, int status)
+    {
+        using var server = new TinyHttpServer();
+        using var cap = Log.Capture();
+        var r = WebRequest.GetText(server.Url(path), new WebRequestOptions { MaxBytes = 1_000_000 });
+        Finish(r);
+        Assert.Equal(text, r.Text);
+        Assert.Equal(status, r.StatusCode);
+        if (error == null) Assert.True(r.Succeeded, r.Error);
+        else
+        {
+            Assert.False(r.Succeeded);
+            Assert.Contains(error, r.Error);
+            Assert.True(cap.Contains($"Web request {server.Url(path)} failed"));
+        }
+    }
+
+    [Fact]
+    public void Progress_moves_between_the_halves_and_the_result_arrives_on_the_main_thread()
+    {
+        using var server = new TinyHttpServer();
+        var host = new HeadlessHost();
+        var owner = new GameObject("downloader").AddComponent<Probe>();
+        var seen = new List<float>();
+        WebRequest? delivered = null;
+        int mainThread = Environment.CurrentManagedThreadId, deliveredOn = -1;
+
+        var r = WebRequest.Get(server.Url("/halves"));
+        r.Then(owner, done => { delivered = done; deliveredOn = Environment.CurrentManagedThreadId; }, seen.Add);
+
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (r.BytesReceived < 100_000 && DateTime.UtcNow < deadline) { host.Step(); Thread.Sleep(1); }
+        host.Step();
+        Assert.False(r.IsDone);
+        Assert.Equal(0.5f, r.Progress, 2);
+        Assert.Contains(seen, p => p is > 0.4f and < 0.6f);
+        Assert.Null(delivered);
+
+        server.ReleaseSecondHalf.Release();
+        while (delivered == null && DateTime.UtcNow < deadline) { host.Step(); Thread.Sleep(1); }
+        Assert.Same(r, delivered);
+        Assert.Equal(mainThread, deliveredOn);
+        Assert.Equal(200_000, r.Bytes!.Length);
+        Assert.Equal(1f, seen[^1]);
+    }
+
+    sealed class Probe : Behaviour { }
+
+    [Fact]
+    public void Time_out_abort_offline_and_bad_urls_end_in_an_error()
+    {
+        using var server = new TinyHttpServer();
+        using var dir = new TempFolder();
+        var slow = WebRequest.Get(server.Url("/silent"), new WebRequestOptions { Timeout = TimeSpan.FromMilliseconds(200) });
+        var aborted = WebRequest.Get(server.Url("/silent"));
+        aborted.Abort();
+        var noFile = WebRequest.Get(new Uri(dir["nothing.ogg"]).AbsoluteUri);
+        var ftp = WebRequest.Get("ftp://127.0.0.1/x");
+        var junk = WebRequest.Get("not a url");
+        var badAudio = WebRequest.GetAudioClip(server.Url("/text"));
+        Network.Simulate(NetworkReachability.NotReachable);
+        WebRequest offline;
+        try
+        {
+            offline = WebRequest.Get(server.Url("/text"));
+            Finish(offline);
+            Assert.Equal(NetworkReachability.NotReachable, Network.internetReachability);
+        }
+        finally { Network.Simulate(null); }
+
+        foreach (var r in new[] { slow, aborted, noFile, ftp, junk, badAudio }) Finish(r);
+        Assert.Equal("timed out after 0.2 s", slow.Error);
+        Assert.Equal("aborted", aborted.Error);
+        Assert.Equal("file not found", noFile.Error);
+        Assert.Contains("unsupported scheme \"ftp\"", ftp.Error);
+        Assert.Contains("not an absolute URL", junk.Error);
+        Assert.Equal("network not reachable", offline.Error);
+        Assert.StartsWith("audio does not decode: unknown audio format", badAudio.Error);
+        Assert.Equal(AudioLoadState.Failed, badAudio.AudioClip!.LoadState);
+    }
+}

@@ -1,0 +1,168 @@
+using Twinlane.Catalogue;
+using Twinlane.Economy;
+using Twinlane.Platform;
+using Twinlane.Shell;
+
+namespace Twinlane.Tests.Shell;
+
+[Collection("Engine")]
+public class PrefsTests
+{
+    static (HeadlessHost host, Twinlane.Shell.Prefs prefs) Fresh()
+    {
+        var host = new HeadlessHost();
+        var prefs = new GameObject("Prefs").AddComponent<Twinlane.Shell.Prefs>();
+        return (host, prefs);
+    }
+
+    [Fact]
+    public void Every_key_reads_its_default_on_a_fresh_install()
+    {
+        Fresh();
+        var defaults = PrefKeys.All.ToDictionary(k => k.Name, k => k.Type switch
+        {
+            PrefType.Int => (object)k.ReadInt(),
+            PrefType.Float => k.ReadFloat(),
+            _ => k.ReadString(),
+        });
+        Assert.Equal(17, defaults.Count);
+        Assert.Equal("0", defaults["Songunlock"]);
+        Assert.Equal("0", defaults["SongComplete"]);
+        Assert.Equal(1, defaults["sound"]);
+        Assert.Equal(1, defaults["music"]);
+        Assert.Equal(60f, defaults["TimeShowAds"]);
+        Assert.All(PrefKeys.All.Where(k => k.Name is not ("Songunlock" or "SongComplete" or "sound" or "music" or "TimeShowAds")),
+            k => Assert.Equal(k.Type == PrefType.Float ? 0f : (object)0, defaults[k.Name]));
+        Assert.Equal("BestScore12", PrefKeys.BestScore(12));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.BestScore(12)));
+    }
+
+    [Fact]
+    public void Unlocked_and_completed_lists_start_with_song_zero_and_append_in_order_without_duplicates()
+    {
+        var (_, prefs) = Fresh();
+        Assert.Equal([0], prefs.SongUnlocks);
+        Assert.Equal([0], prefs.CompletedSongs);
+        Assert.Contains(0, prefs.CompletedSongs); // so finishing song 0 is never a first completion
+
+        prefs.AddSongUnlock(7);
+        prefs.AddSongUnlock(12);
+        Assert.Equal("0-7-12", PlayerPrefs.GetString("Songunlock"));
+        PlayerPrefs.Save();
+        Assert.False(PlayerPrefs.Store.IsDirty);
+        prefs.AddSongUnlock(7);
+        Assert.False(PlayerPrefs.Store.IsDirty); // already there: nothing written
+        Assert.Equal([0, 7, 12], prefs.SongUnlocks);
+
+        prefs.CompletedSongs = [3, 1, 2];
+        Assert.Equal("3-1-2", PlayerPrefs.GetString("SongComplete"));
+        prefs.AddCompletedSong(0);
+        Assert.Equal([3, 1, 2, 0], prefs.CompletedSongs);
+    }
+
+    [Theory]
+    [InlineData("0-7-12", new[] { 0, 7, 12 }, false)]
+    [InlineData("5", new[] { 5 }, false)]
+    [InlineData("12-5-12", new[] { 12, 5, 12 }, false)]     // as stored, order and all
+    [InlineData("0-x-9", new[] { 0, 9 }, true)]
+    [InlineData("0--9-", new[] { 0, 9 }, true)]             // empty pieces
+    [InlineData("0- 7-+8-99999999999", new[] { 0 }, true)] // spaces, signs and overflow are not decimal IDs
+    [InlineData("", new[] { 0 }, true)]
+    [InlineData("abc", new[] { 0 }, true)]                  // nothing usable: the fresh-install list
+    public void A_stored_list_keeps_its_good_pieces_and_warns_about_bad_ones(string stored, int[] expected, bool warns)
+    {
+        using var cap = Log.Capture();
+        Assert.Equal(expected, IdList.Parse(stored, "Songunlock"));
+        Assert.Equal(warns, cap.Contains("Stored list \"Songunlock\""));
+    }
+
+    [Fact]
+    public void Sound_switches_count_only_exactly_one_as_on_and_flush_at_once()
+    {
+        using var dir = new Twinlane.Tests.Platform.TempFolder();
+        var host = new HeadlessHost();
+        host.Engine.Prefs = PreferenceStore.Open(dir["prefs.json"]);
+        Assert.True(SoundPref.isSoundOn());
+        Assert.True(SoundPref.isMusicOn());
+
+        PlayerPrefs.SetInt("sound", 2);
+        Assert.False(SoundPref.isSoundOn());
+
+        SoundPref.setMusicOn(false);
+        Assert.False(PreferenceStore.Open(dir["prefs.json"]).GetInt("music", 1) == 1); // on disk already
+        SoundPref.setSoundOn(true);
+        Assert.Equal(1, PreferenceStore.Open(dir["prefs.json"]).GetInt("sound"));
+        Assert.Equal(("sound", "music"), (SoundPref.soundKey, SoundPref.musicKey));
+    }
+
+    [Fact]
+    public void Typed_accessors_write_their_own_keys()
+    {
+        var (_, prefs) = Fresh();
+        prefs.DoubleGold = 2;
+        prefs.ReviveIndex = 3;
+        prefs.Vibration = 1;
+        prefs.Offset = -0.045f;
+        prefs.SpeedAndRange = 1.5f;
+        Music.VolumnMusic = 1f;
+        TimeOnline.SaveDataTimeOnline = 299;
+        DownloadData.CurrentSong = 12;
+
+        var s = PlayerPrefs.Store;
+        Assert.Equal((2, 3, 1), (s.GetInt("DoubleGold"), s.GetInt("ReviveIndex"), s.GetInt("Vibration")));
+        Assert.Equal((-0.045f, 1.5f, 1f), (s.GetFloat("Offset"), s.GetFloat("SpeedAndRange"), s.GetFloat("VolumnMusic")));
+        Assert.Equal((299, 12), (s.GetInt("SaveDataTimeOnline"), s.GetInt("CurrentSong")));
+        Assert.Equal((-0.045f, 12, 299), (prefs.Offset, DownloadData.CurrentSong, TimeOnline.SaveDataTimeOnline));
+
+        // Nothing is cached: a wipe shows through at once.
+        PlayerPrefs.DeleteAll();
+        Assert.Equal((0, 0f, 0f, 0), (prefs.Vibration, prefs.Offset, Music.VolumnMusic, DownloadData.CurrentSong));
+    }
+
+    [Fact]
+    public void The_first_active_Prefs_registers_and_later_ones_remove_themselves()
+    {
+        var (host, first) = Fresh();
+        Assert.Same(first, Twinlane.Shell.Prefs._instance);
+
+        var inactive = new GameObject("later");
+        inactive.SetActive(false);
+        var dormant = inactive.AddComponent<Twinlane.Shell.Prefs>();
+        var second = new GameObject("dup").AddComponent<Twinlane.Shell.Prefs>();
+        host.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.False(second.GameObject.IsDestroyed); // only the component goes
+        Assert.Same(first, Twinlane.Shell.Prefs._instance);
+
+        GameObject.Destroy(first.GameObject);
+        host.Step();
+        Assert.Null(Twinlane.Shell.Prefs._instance);
+        inactive.SetActive(true); // becoming active later, with no instance alive: it registers
+        Assert.Same(dormant, Twinlane.Shell.Prefs._instance);
+
+        var (_, inNewEngine) = Fresh(); // a stale instance of another engine does not block
+        Assert.Same(inNewEngine, Twinlane.Shell.Prefs._instance);
+    }
+}
+
+[Collection("Engine")]
+public class ClearPlayerPrefTests
+{
+    [Fact]
+    public void Clearing_wipes_every_key_on_disk_and_quits()
+    {
+        using var dir = new Twinlane.Tests.Platform.TempFolder();
+        var host = new HeadlessHost();
+        host.Engine.Prefs = PreferenceStore.Open(dir["prefs.json"]);
+        PlayerPrefs.SetInt("Coin", 500);
+        PlayerPrefs.SetString("Songunlock", "0-3");
+        PlayerPrefs.Save();
+
+        new GameObject("clear").AddComponent<ClearPlayerPref>().clearAllPlayerPref();
+
+        Assert.Empty(PreferenceStore.Open(dir["prefs.json"]).Keys);
+        Assert.Equal(0, PlayerPrefs.GetInt("Coin"));
+        Assert.True(host.Engine.QuitRequested);
+        Assert.Equal(1, ((HeadlessDevice)host.Engine.Device).QuitCalls);
+    }
+}
