@@ -6,10 +6,21 @@ namespace Twinlane.Cli;
 
 public static class ContentCommand
 {
-    public const string Usage = "content build --out DIR [--builtin-only]";
+    public const string Usage = "content build --out DIR [--builtin-only] | content chart ID";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        if (args.Length == 2 && args[0] == "chart")
+        {
+            // One song's chart text, for looking at or playing it without building audio.
+            if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id >= Twinlane.Content.Music.SongList.All.Count)
+            {
+                stderr.WriteLine($"content chart: no song with ID '{args[1]}'");
+                return 2;
+            }
+            stdout.Write(Twinlane.Content.Charts.ChartWriter.WriteText(Twinlane.Content.Music.Composer.Compose(Twinlane.Content.Music.SongList.All[id])));
+            return 0;
+        }
         if (args.Length == 0 || args[0] != "build")
         {
             stderr.WriteLine("usage: " + Usage);

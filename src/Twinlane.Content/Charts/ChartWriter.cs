@@ -2,23 +2,24 @@
 // lead notes and section starts, and the chart grows harder with the song ID.
 //
 // Playability numbers (seconds between two ticks' arrival times):
-//   - any two ticks:         at least lerp(0.45, 0.21, d), and at least 1.3 scene units
+//   - any two ticks:         at least lerp(0.55, 0.21, d), and at least 1.3 scene units
 //                            apart on screen (gap x runner speed), so objects never overlap;
 //   - a side change (swap):  at least lerp(0.60, 0.30, d): a tap is up to 0.15 s of press
 //                            plus the swap turn, and the eye needs a moment to read it;
 //   - before a merge (hold, hold diamond, bombs on the outer lanes): 0.55 s;
 //   - after a bomb merge:    0.75 s (the balls part again before the next catch);
 //   - after a hold:          its trail (length in beats) plus 0.5 s;
-//   - after a middle-lane object: no side change for 0.5 s;
+//   - after a middle-lane diamond: no side change for 0.5 s;
 //   - the first tick comes after 3.5 s (runners are released 3 s ahead), the last 0.5 s
 //     before the music ends.
 // d = ID / 29 is the song's place in the difficulty ramp.
 //
 // Features enter gradually: diamonds from ID 3, bombs from 5, holds from 6, long beats
 // from 9, hold diamonds from 12, hidden balls from 15, middle-lane objects from 18.
-// Every chart stays clear-able by a player who reads it: sides are always set explicitly,
-// a bomb never shares a tick with a ball, and a middle-lane bomb (dodged by staying apart)
-// only follows a plain catch, never a merge.
+// Every chart stays clear-able by a player who reads it: sides are always set explicitly
+// and a bomb never shares a tick with a ball. Bombs only come on the outer lanes (dodged
+// by merging): with the balls' colliders a middle-lane bomb reaches a resting ball, so it
+// could not be dodged at all. The middle lane carries diamonds, harmless when missed.
 using Twinlane.Content.Music;
 using Twinlane.Gameplay;
 
@@ -42,7 +43,7 @@ public static class ChartWriter
 
     internal sealed record ChartRules(double D, int Speed)
     {
-        public double MinGap => Math.Max(Lerp(0.45, 0.21, D), 1.3 / Speed);
+        public double MinGap => Math.Max(Lerp(0.55, 0.21, D), 1.3 / Speed);
         public double SwapGap => Lerp(0.60, 0.30, D);
         public const double BeforeMerge = 0.55;
         public const double AfterBomb = 0.75;
@@ -50,7 +51,7 @@ public static class ChartWriter
         public const double AfterMiddle = 0.5;
         /// <summary>Shortest note value the chart follows, in beats.</summary>
         public double Grid => D < 0.25 ? 1.0 : D < 0.6 ? 0.5 : 0.25;
-        public double SwapChance => Lerp(0.25, 0.6, D);
+        public double SwapChance => Lerp(0.1, 0.6, D);
         public bool Diamonds => D >= 3 / 29.0;
         public bool Bombs => D >= 5 / 29.0;
         public bool Holds => D >= 6 / 29.0;
@@ -86,6 +87,8 @@ public static class ChartWriter
                 Instrument.Kick when e.Velocity >= 0.5f => sec.Kind == SectionKind.Chorus ? 1.2 : 2.2,
                 Instrument.Snare or Instrument.Clap when e.Velocity >= 0.5f => sec.Kind == SectionKind.Chorus ? 1.1 : 1.8,
                 Instrument.Crash => 4.0,
+                // The first chord of a section marks its start even where no drum or lead plays.
+                Instrument.Pad or Instrument.Bass when sectionStart => 1.0,
                 _ => 0,
             };
             if (s <= 0) continue;
@@ -115,6 +118,22 @@ public static class ChartWriter
             .OrderByDescending(m => m.Strength).ThenBy(m => m.Time)
             .ToList();
 
+        // Leave room before each break: its first beat is a hold.
+        if (rules.Holds)
+        {
+            var breaks = score.Sections.Where(x => x.Kind == SectionKind.Break).Select(x => score.TimeOf(x.StartBeat)).ToList();
+            merged.RemoveAll(m => breaks.Any(b => m.Time > b - ChartRules.BeforeMerge - 1e-6 && m.Time < b - 1e-6));
+        }
+
+        // And room for a bomb now and then: before the second beat of every fourth bar of verses and choruses.
+        if (rules.Bombs)
+        {
+            var slots = score.Sections.Where(x => x.Kind is SectionKind.Verse or SectionKind.Chorus)
+                .SelectMany(x => Enumerable.Range(0, x.Bars / 4).Select(k => score.TimeOf((x.StartBar + 4 * k + 1) * 4.0 + 1)))
+                .ToList();
+            merged.RemoveAll(m => slots.Any(b => m.Time > b - ChartRules.BeforeMerge - 1e-6 && m.Time < b - 1e-6));
+        }
+
         var chosen = new List<Moment>();
         var times = new SortedSet<double>();
         foreach (var m in merged)
@@ -127,7 +146,7 @@ public static class ChartWriter
         return chosen.OrderBy(m => m.Time).ToList();
     }
 
-    internal enum Kind { Ball, Pair, Diamond, OuterBombs, MiddleBomb, MiddleDiamond, Hold, HoldDiamond }
+    internal enum Kind { Ball, Pair, OuterBombs, MiddleDiamond, Hold, HoldDiamond }
 
     internal sealed class Placed
     {
@@ -158,10 +177,6 @@ public static class ChartWriter
                 case Kind.OuterBombs:
                     SetB(t, lane: Swapped ? 2 : 0); t._isBBomb = true;
                     SetY(t, lane: Swapped ? 0 : 2); t._isYBomb = true;
-                    return t;
-                case Kind.MiddleBomb:
-                    t._isBMid = true; t._isBBomb = true;
-                    t._isYInactive = true;
                     return t;
                 case Kind.MiddleDiamond:
                     t._isBMid = true; t._isBDiamond = true;
@@ -234,8 +249,8 @@ public static class ChartWriter
             }
 
             // Bombs on the outer lanes: hold to let them pass. Only where the music leaves room.
-            if (rules.Bombs && !m.Downbeat && gapBefore >= ChartRules.BeforeMerge && gapAfter >= ChartRules.AfterBomb
-                && sec.Kind is SectionKind.Verse or SectionKind.Chorus && rng.Chance(Lerp(0.12, 0.25, rules.D)))
+            if (rules.Bombs && !m.Downbeat && gapBefore >= ChartRules.BeforeMerge
+                && sec.Kind is SectionKind.Verse or SectionKind.Chorus && rng.Chance(Lerp(0.15, 0.5, rules.D)))
             {
                 p.Kind = Kind.OuterBombs;
                 blockedUntil = m.Time + ChartRules.AfterBomb;
@@ -243,10 +258,10 @@ public static class ChartWriter
                 continue;
             }
 
-            // Middle-lane objects: a bomb that passes between the balls, or a diamond there.
+            // A diamond on the middle lane: a bonus between the balls.
             if (rules.MiddleLanes && prev != null && !prevMerged && gapBefore >= rules.SwapGap && !m.Downbeat && rng.Chance(0.08))
             {
-                p.Kind = rng.Chance(0.6) ? Kind.MiddleBomb : Kind.MiddleDiamond;
+                p.Kind = Kind.MiddleDiamond;
                 // The balls stay as they are until the object has passed them.
                 noSwapUntil = Math.Max(noSwapUntil, m.Time + ChartRules.AfterMiddle);
                 result.Add(p);
@@ -256,7 +271,7 @@ public static class ChartWriter
             // Side changes follow the melody's turns, at phrase starts and where the gap allows.
             bool phraseStart = gapBefore >= 2 * spb || m.SectionStart;
             bool turn = m.Pitch > 0 && lastPitch > 0 && m.Pitch != lastPitch && (m.Pitch > lastPitch) != side;
-            double chance = phraseStart ? 0.7 : turn ? rules.SwapChance : rules.SwapChance * 0.3;
+            double chance = phraseStart ? Lerp(0.3, 0.7, rules.D) : turn ? rules.SwapChance : rules.SwapChance * 0.3;
             if (result.Count > 0 && gapBefore >= rules.SwapGap && m.Time >= noSwapUntil && rng.Chance(chance))
             {
                 swapped = !swapped;

@@ -24,7 +24,9 @@ public static class Composer
     {
         double barSeconds = 240.0 / song.BPM;
         int bars = (int)Math.Round((song.TargetSeconds - Score.TailSeconds) / barSeconds / 4.0) * 4;
-        bars = Math.Max(bars, 16);
+        // Songs last 60 to 120 s, tail included.
+        while (bars > 16 && bars * barSeconds + Score.TailSeconds > 119.5) bars -= 4;
+        while (bars * barSeconds + Score.TailSeconds < 60.5) bars += 4;
         int intro = bars >= 48 ? 8 : 4;
         int outro = 4;
         int units = (bars - intro - outro) / 4;
@@ -35,6 +37,9 @@ public static class Composer
             (SectionKind.Verse, 2), (SectionKind.Chorus, 2), (SectionKind.Break, 1), (SectionKind.Chorus, 2),
             (SectionKind.Verse, 2), (SectionKind.Chorus, 2), (SectionKind.Break, 1), (SectionKind.Chorus, 2),
         ];
+        // Short songs get four-bar sections so that they still have a break.
+        if (units <= 5)
+            cycle = [(SectionKind.Verse, units - 3), (SectionKind.Chorus, 1), (SectionKind.Break, 1), (SectionKind.Chorus, 1)];
         var body = new List<(SectionKind Kind, int Units)>();
         int left = units;
         for (int i = 0; left > 0; i++)

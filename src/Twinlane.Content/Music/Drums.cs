@@ -68,7 +68,8 @@ internal static class Drums
             Style.Chiptune => full ? [0, 1, 2, 2.5, 3] : [0, 2, 2.5],
             Style.Funk => full ? [0, 0.75, 2, 2.5] : [0, 0.75, 2.5],
             Style.LoFi => [0, 1.5, 2.5],
-            Style.DrumAndBass => full ? [0, 1.75, 2.5] : [0, 2.5],
+            // The kick on 3 anchors the quarter pulse under the two-step (0 and 2.5).
+            Style.DrumAndBass => full ? [0, 1.75, 2, 2.5] : [0, 2, 2.5],
             Style.HalfTime => full ? [0, 0.75, 1.5, 3.5] : [0, 1.5],
             _ => [0, 2],
         };
@@ -115,8 +116,13 @@ internal static class Drums
                     else if (dense || i % 2 == 0) w.Hit(Instrument.ClosedHat, b0 + i * 0.25, v * (i % 2 == 0 ? 0.5f : 0.35f));
                 }
                 break;
-            case Style.Funk:
             case Style.DrumAndBass:
+                // Ride on every beat over light sixteenths.
+                for (int i = 0; i < 4; i++) w.Hit(Instrument.OpenHat, b0 + i, v * 0.55f);
+                for (int i = 0; i < 16; i++)
+                    if (i % 4 != 0 && (dense || i % 2 == 0)) w.Hit(Instrument.ClosedHat, b0 + i * 0.25, v * (i % 2 == 0 ? 0.55f : 0.3f));
+                break;
+            case Style.Funk:
             case Style.HalfTime:
                 for (int i = 0; i < 16; i++)
                 {

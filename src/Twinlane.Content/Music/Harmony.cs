@@ -35,7 +35,7 @@ internal static class Harmony
                     {
                         // Electric piano: a rolled chord and a re-strike on beat 3.
                         for (int i = 0; i < voicing.Length; i++)
-                            w.Add(Instrument.Pad, b0 + i * 0.04, 2.0, voicing[i], v, bright);
+                            w.Add(Instrument.Pad, b0 + i * 0.04, lastBar ? 4.0 : 2.0, voicing[i], v, bright);
                         if (!lastBar)
                             for (int i = 0; i < voicing.Length; i++)
                                 w.Add(Instrument.Pad, b0 + 2.5 + i * 0.04, 1.4, voicing[i], v * 0.7f, bright);

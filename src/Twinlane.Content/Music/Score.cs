@@ -4,7 +4,7 @@ namespace Twinlane.Content.Music;
 public sealed class Score
 {
     /// <summary>Seconds of reverb and release after the last bar.</summary>
-    public const double TailSeconds = 1.5;
+    public const double TailSeconds = 1.2;
 
     public required SongDefinition Song { get; init; }
     public required IReadOnlyList<Section> Sections { get; init; }

@@ -11,12 +11,14 @@ public static class BuiltInContent
     /// pack first when the catalogue is missing, does not parse, or a file it names is gone.
     /// <paramref name="progress"/> (0 to 1) is called from worker threads during a build.
     /// </summary>
-    public static ContentCatalogue Ensure(string packDir, Action<float>? progress = null)
+    public static ContentCatalogue Ensure(string packDir, Action<float>? progress = null) => Ensure(packDir, progress, null);
+
+    internal static ContentCatalogue Ensure(string packDir, Action<float>? progress, IReadOnlyList<Music.SongDefinition>? songs)
     {
         var existing = TryLoadComplete(packDir, out var why);
         if (existing != null) { progress?.Invoke(1f); return existing; }
         Log.Info("Building built-in content: " + why);
-        PackBuilder.Build(packDir, includeServer: false, progress);
+        PackBuilder.Build(packDir, includeServer: false, progress, songs);
         return TryLoadComplete(packDir, out why) ?? throw new InvalidOperationException("built-in content is incomplete after a build: " + why);
     }
 
