@@ -60,9 +60,22 @@ public class ParallelVorbisDecoderTests
         var sequential = AudioDecoder.Decode(bytes, "s", ".ogg");
         Assert.Equal(AudioLoadState.Loaded, sequential.LoadState);
 
-        var parallel = ParallelVorbisDecoder.TryParallel(bytes, "p", readers, minFramesPerReader: 30000);
+        var parallel = ParallelVorbisDecoder.TryParallel(bytes, "p", readers, 30000, out var misses);
         Assert.NotNull(parallel);
+        Assert.Equal(readers, misses.Length);
         Assert.Equal((sequential.Channels, sequential.Frequency, sequential.Samples), (parallel.Channels, parallel.Frequency, parallel.Samples));
+        Assert.True(sequential.Data.SequenceEqual(parallel.Data), "samples differ");
+    }
+
+    [Fact]
+    public void A_seek_that_misses_is_placed_by_its_samples()
+    {
+        // With five readers over this file the second one's seek lands 128 frames early.
+        var bytes = Encode(TestSongs.ClickTrack(128, 9, 2));
+        var sequential = AudioDecoder.Decode(bytes, "s", ".ogg");
+        var parallel = ParallelVorbisDecoder.TryParallel(bytes, "p", 5, 30000, out var misses);
+        Assert.NotNull(parallel);
+        Assert.Contains(misses, m => m != 0);
         Assert.True(sequential.Data.SequenceEqual(parallel.Data), "samples differ");
     }
 
