@@ -2,10 +2,13 @@ namespace Twinlane.Bench;
 
 public static class Program
 {
+    /// <summary>Runs the benchmarks named on the command line ("render", "mixer", "gameplay"), or all of them.</summary>
     public static int Main(string[] args)
     {
-        string which = args.Length > 0 ? args[0] : "";
-        if (which is "" or "gameplay") GameplayBench.Run(Console.Out);
+        bool All(string name) => args.Length == 0 || args.Contains(name, StringComparer.OrdinalIgnoreCase);
+        if (All("render")) RenderBench.Run(Console.Out);
+        if (All("mixer")) MixerBench.Run(Console.Out);
+        if (All("gameplay")) GameplayBench.Run(Console.Out);
         return 0;
     }
 }

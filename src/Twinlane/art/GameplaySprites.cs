@@ -90,7 +90,7 @@ internal static class GameplaySprites
         g.FillCircleGradient(c + new Vector2(-0.38f, -0.4f) * rad, rad * 0.38f, Color.White.WithAlpha(0.7f) * t, Color.White.WithAlpha(0) * t);
         // Spark at the tip of the fuse.
         Glow(g, end, rad * 0.6f, Hex("FFB21C") * t, 1f);
-        g.FillPolygon(StarPoints(end, rad * 0.42f, rad * 0.12f, 6, 10), Hex("FFE37A") * t);
+        FillStar(g, end, rad * 0.42f, rad * 0.12f, Hex("FFE37A") * t, 6, 10);
         g.FillCircle(end, rad * 0.12f, Color.White * t);
     }
 
