@@ -1,6 +1,7 @@
 // The desktop host: a Raylib window showing the 1080 x 1920 canvas letterboxed,
 // running the engine at 60 frames per second. Each frame: read input, run the
 // engine's frame, then draw the scene and finish the frame.
+using System.Globalization;
 using Raylib_cs;
 using Twinlane.Platform;
 using Twinlane.Platform.Files;
@@ -66,7 +67,10 @@ public sealed class DesktopHost(DesktopOptions options)
             var input = new InputBridge();
             if (!PlayHook.Open(engine, options, scene)) { Raylib.CloseWindow(); return 1; }
             int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
-            for (int frame = 1; ; frame++)
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            double drawMs = 0;
+            int frame = 1;
+            for (; ; frame++)
             {
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -80,8 +84,10 @@ public sealed class DesktopHost(DesktopOptions options)
                 Raylib.ClearBackground(BarColor);
                 Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
                 renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), device.Shake.Offset(Raylib.GetTime()));
+                long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 engine.Render(renderer);
                 renderer.EndFrame();
+                drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 device.Tick();
                 device.RunCaptures();
 
@@ -90,6 +96,10 @@ public sealed class DesktopHost(DesktopOptions options)
                 Raylib.EndDrawing();
                 if (last) break;
             }
+            double seconds = clock.Elapsed.TotalSeconds;
+            if (frames != null && seconds > 0)
+                Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame; font: {fonts.Description})"));
         }
         engine.Audio.Shutdown(); // closes the sound device before the window goes
         Raylib.CloseWindow();

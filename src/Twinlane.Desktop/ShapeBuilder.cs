@@ -52,16 +52,16 @@ public sealed class ShapeBuilder
         c /= n;
 
         var rimClear = rim.WithAlpha(0);
-        float h = Feather / 2f;
+        // A rim that is already transparent (a glow) has no edge to smooth.
+        bool feather = Color.B8(rim.A) > 0;
+        float h = feather ? Feather / 2f : 0f;
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
             var pi = points[i] - normals[i] * h;
             var pj = points[j] - normals[j] * h;
-            var oi = points[i] + normals[i] * h;
-            var oj = points[j] + normals[j] * h;
             Tri(c, centre, pi, rim, pj, rim);
-            Quad(pi, rim, pj, rim, oj, rimClear, oi, rimClear);
+            if (feather) Quad(pi, rim, pj, rim, points[j] + normals[j] * h, rimClear, points[i] + normals[i] * h, rimClear);
         }
     }
 

@@ -48,49 +48,34 @@ internal static class ArtKit
         g.FillCircleGradient(hl, r * 0.42f, Color.White.WithAlpha(0.85f) * tint, Color.White.WithAlpha(0) * tint);
     }
 
-    /// <summary>Points of a five-pointed star (or n points), first point straight up.</summary>
-    public static Vector2[] StarPoints(Vector2 c, float outer, float inner, int points = 5, float rotationDeg = 0)
+    /// <summary>A star of <paramref name="points"/> points, the first straight up; drawn without allocating.</summary>
+    public static void FillStar(IRenderer g, Vector2 c, float outer, float inner, Color color, int points = 5, float rotationDeg = 0)
     {
-        var p = new Vector2[points * 2];
-        for (int i = 0; i < points * 2; i++)
+        Span<Vector2> p = stackalloc Vector2[points * 2];
+        for (int i = 0; i < p.Length; i++)
         {
             float a = (-90f + rotationDeg + i * 180f / points) * (MathF.PI / 180f);
-            float rad = i % 2 == 0 ? outer : inner;
-            p[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad;
+            p[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (i % 2 == 0 ? outer : inner);
         }
-        return p;
+        g.FillPolygon(p, color);
     }
 
     /// <summary>A four-pointed sparkle.</summary>
     public static void Sparkle(IRenderer g, Vector2 c, float size, Color color)
     {
-        g.FillPolygon(StarPoints(c, size, size * 0.22f, 4), color);
+        FillStar(g, c, size, size * 0.22f, color, 4);
         Glow(g, c, size * 0.9f, color, 0.6f);
-    }
-
-    public static Vector2[] Scale(Vector2[] pts, Vector2 about, float k)
-    {
-        var o = new Vector2[pts.Length];
-        for (int i = 0; i < pts.Length; i++) o[i] = about + (pts[i] - about) * k;
-        return o;
-    }
-
-    public static Vector2[] Offset(Vector2[] pts, Vector2 d)
-    {
-        var o = new Vector2[pts.Length];
-        for (int i = 0; i < pts.Length; i++) o[i] = pts[i] + d;
-        return o;
     }
 
     /// <summary>Lighter (t &gt; 0, towards white) or darker (t &lt; 0, towards black) of a colour, alpha kept.</summary>
     public static Color Shade(Color c, float t) =>
         t >= 0 ? Color.Lerp(c, Color.White.WithAlpha(c.A), t) : Color.Lerp(c, Color.Black.WithAlpha(c.A), -t);
 
-    /// <summary>Polygon points from fractions of a rectangle.</summary>
-    public static Vector2[] Poly(RectF r, params float[] xy)
+    /// <summary>A polygon given as x, y fractions of a rectangle; drawn without allocating.</summary>
+    public static void FillPoly(IRenderer g, RectF r, Color color, params ReadOnlySpan<float> xy)
     {
-        var p = new Vector2[xy.Length / 2];
+        Span<Vector2> p = stackalloc Vector2[xy.Length / 2];
         for (int i = 0; i < p.Length; i++) p[i] = At(r, xy[2 * i], xy[2 * i + 1]);
-        return p;
+        g.FillPolygon(p, color);
     }
 }

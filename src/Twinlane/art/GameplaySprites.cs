@@ -90,7 +90,7 @@ internal static class GameplaySprites
         g.FillCircleGradient(c + new Vector2(-0.38f, -0.4f) * rad, rad * 0.38f, Color.White.WithAlpha(0.7f) * t, Color.White.WithAlpha(0) * t);
         // Spark at the tip of the fuse.
         Glow(g, end, rad * 0.6f, Hex("FFB21C") * t, 1f);
-        g.FillPolygon(StarPoints(end, rad * 0.42f, rad * 0.12f, 6, 10), Hex("FFE37A") * t);
+        FillStar(g, end, rad * 0.42f, rad * 0.12f, Hex("FFE37A") * t, 6, 10);
         g.FillCircle(end, rad * 0.12f, Color.White * t);
     }
 
@@ -102,7 +102,7 @@ internal static class GameplaySprites
         Gem(g, s, t, body, light, body);
     }
 
-    static void Gem(IRenderer g, RectF s, Color t, Color left, Color light, Color right)
+    internal static void Gem(IRenderer g, RectF s, Color t, Color left, Color light, Color right)
     {
         // Outline: table edge, girdle, culet.
         Vector2 tl = At(s, 0.3f, 0.14f), tr = At(s, 0.7f, 0.14f), gl = At(s, 0.04f, 0.38f), gr = At(s, 0.96f, 0.38f);

@@ -11,7 +11,7 @@ internal static class IconSprites
 
     public static void Register()
     {
-        Icon(SpriteNames.IconPlay, (g, s, t) => g.FillPolygon(Poly(s, 0.28f, 0.14f, 0.86f, 0.5f, 0.28f, 0.86f), t));
+        Icon(SpriteNames.IconPlay, (g, s, t) => FillPoly(g, s, t, 0.28f, 0.14f, 0.86f, 0.5f, 0.28f, 0.86f));
         Icon(SpriteNames.IconPause, (g, s, t) =>
         {
             g.FillRoundedRect(Sub(s, 0.22f, 0.14f, 0.2f, 0.72f), Unit(s) * 0.05f, t);
@@ -35,14 +35,14 @@ internal static class IconSprites
         {
             float w = Unit(s) * 0.12f;
             g.Line(At(s, 0.2f, 0.5f), At(s, 0.82f, 0.5f), w, t);
-            g.FillPolygon(Poly(s, 0.1f, 0.5f, 0.45f, 0.2f, 0.45f, 0.8f), t);
+            FillPoly(g, s, t, 0.1f, 0.5f, 0.45f, 0.2f, 0.45f, 0.8f);
         });
         Icon(SpriteNames.IconHeart, Heart);
         Icon(SpriteNames.IconGift, Gift);
         Icon(SpriteNames.IconVideo, (g, s, t) =>
         {
             g.FillRoundedRect(Sub(s, 0.08f, 0.24f, 0.6f, 0.52f), Unit(s) * 0.1f, t);
-            g.FillPolygon(Poly(s, 0.64f, 0.5f, 0.92f, 0.28f, 0.92f, 0.72f), t);
+            FillPoly(g, s, t, 0.64f, 0.5f, 0.92f, 0.28f, 0.92f, 0.72f);
         });
         Icon(SpriteNames.IconShare, (g, s, t) =>
         {
@@ -50,9 +50,11 @@ internal static class IconSprites
             Vector2 a = At(s, 0.74f, 0.22f), b = At(s, 0.26f, 0.5f), c = At(s, 0.74f, 0.78f);
             g.Line(a, b, w, t);
             g.Line(b, c, w, t);
-            foreach (var p in new[] { a, b, c }) g.FillCircle(p, Unit(s) * 0.13f, t);
+            g.FillCircle(a, Unit(s) * 0.13f, t);
+            g.FillCircle(b, Unit(s) * 0.13f, t);
+            g.FillCircle(c, Unit(s) * 0.13f, t);
         });
-        Icon(SpriteNames.IconStar, (g, s, t) => g.FillPolygon(StarPoints(At(s, 0.5f, 0.54f), Unit(s) * 0.44f, Unit(s) * 0.2f), t));
+        Icon(SpriteNames.IconStar, (g, s, t) => FillStar(g, At(s, 0.5f, 0.54f), Unit(s) * 0.44f, Unit(s) * 0.2f, t));
         Icon(SpriteNames.IconCheck, (g, s, t) =>
         {
             float w = Unit(s) * 0.13f;
@@ -61,15 +63,37 @@ internal static class IconSprites
             g.FillCircle(At(s, 0.4f, 0.76f), w / 2, t);
         });
         Icon(SpriteNames.IconWheel, Wheel);
+        Icon(SpriteNames.IconSoundOff, (g, s, t) => { Sound(g, s, t); Slash(g, s, t); });
+        Icon(SpriteNames.IconMusicOff, (g, s, t) => { Music(g, s, t); Slash(g, s, t); });
+        Icon(SpriteNames.IconVibrationOff, (g, s, t) => { Vibration(g, s, t); Slash(g, s, t); });
+        Icon(SpriteNames.IconSong, Music);
+        Icon(SpriteNames.IconRevive, (g, s, t) =>
+        {
+            Heart(g, s, t);
+            var plus = Shade(t, -0.45f);
+            float w = Unit(s) * 0.09f;
+            g.Line(At(s, 0.5f, 0.36f), At(s, 0.5f, 0.66f), w, plus);
+            g.Line(At(s, 0.35f, 0.51f), At(s, 0.65f, 0.51f), w, plus);
+        });
+        SpriteArt.Register(SpriteNames.IconDiamond, IconSize, (g, r, t) =>
+            GameplaySprites.Gem(g, Square(r, 0.96f), t, Hex("2FA8FF"), Hex("B9F1FF"), Hex("2FA8FF")));
         Icon(SpriteNames.IconShop, (g, s, t) =>
         {
-            g.FillPolygon(Poly(s, 0.12f, 0.34f, 0.88f, 0.34f, 0.8f, 0.88f, 0.2f, 0.88f), t);
+            FillPoly(g, s, t, 0.12f, 0.34f, 0.88f, 0.34f, 0.8f, 0.88f, 0.2f, 0.88f);
             g.FillRing(At(s, 0.5f, 0.34f), Unit(s) * 0.13f, Unit(s) * 0.2f, 180, 360, t);
         });
     }
 
     static void Icon(string name, SpritePainter paint) =>
         SpriteArt.Register(name, IconSize, (g, r, t) => paint(g, Square(r, 1f), t));
+
+    // "Off": a bar across the icon, with a dark edge so it reads over the icon's own shapes.
+    static void Slash(IRenderer g, RectF s, Color t)
+    {
+        float u = Unit(s);
+        g.Line(At(s, 0.12f, 0.12f), At(s, 0.88f, 0.88f), u * 0.16f, Shade(t, -0.6f));
+        g.Line(At(s, 0.12f, 0.12f), At(s, 0.88f, 0.88f), u * 0.08f, t);
+    }
 
     static void Lock(IRenderer g, RectF s, Color t)
     {
@@ -81,7 +105,7 @@ internal static class IconSprites
         // Keyhole cut in the body's own darker shade keeps the icon one colour.
         var hole = Shade(t, -0.45f);
         g.FillCircle(At(s, 0.5f, 0.62f), u * 0.065f, hole);
-        g.FillPolygon(Poly(s, 0.47f, 0.64f, 0.53f, 0.64f, 0.55f, 0.8f, 0.45f, 0.8f), hole);
+        FillPoly(g, s, hole, 0.47f, 0.64f, 0.53f, 0.64f, 0.55f, 0.8f, 0.45f, 0.8f);
     }
 
     static void Coin(IRenderer g, RectF r, Color t)
@@ -92,7 +116,7 @@ internal static class IconSprites
         g.FillCircle(c + new Vector2(0, u * 0.04f), u * 0.44f, Hex("B36A00") * t);
         g.FillCircleGradient(c, u * 0.44f, Hex("FFE37A") * t, Hex("F5A300") * t);
         g.StrokeCircle(c, u * 0.34f, u * 0.04f, Hex("C77A00") * t);
-        g.FillPolygon(StarPoints(c + new Vector2(0, u * 0.01f), u * 0.22f, u * 0.1f), Hex("FFF6C8") * t);
+        FillStar(g, c + new Vector2(0, u * 0.01f), u * 0.22f, u * 0.1f, Hex("FFF6C8") * t);
         g.FillRing(c, u * 0.38f, u * 0.43f, 200, 260, Color.White.WithAlpha(0.7f) * t);
     }
 
@@ -114,7 +138,7 @@ internal static class IconSprites
     static void Sound(IRenderer g, RectF s, Color t)
     {
         float u = Unit(s);
-        g.FillPolygon(Poly(s, 0.1f, 0.36f, 0.28f, 0.36f, 0.5f, 0.16f, 0.5f, 0.84f, 0.28f, 0.64f, 0.1f, 0.64f), t);
+        FillPoly(g, s, t, 0.1f, 0.36f, 0.28f, 0.36f, 0.5f, 0.16f, 0.5f, 0.84f, 0.28f, 0.64f, 0.1f, 0.64f);
         var c = At(s, 0.5f, 0.5f);
         g.FillRing(c, u * 0.16f, u * 0.23f, -45, 45, t);
         g.FillRing(c, u * 0.3f, u * 0.37f, -50, 50, t);
@@ -123,7 +147,7 @@ internal static class IconSprites
     static void Music(IRenderer g, RectF s, Color t)
     {
         float u = Unit(s);
-        g.FillPolygon(Poly(s, 0.34f, 0.22f, 0.84f, 0.1f, 0.84f, 0.24f, 0.34f, 0.36f), t);
+        FillPoly(g, s, t, 0.34f, 0.22f, 0.84f, 0.1f, 0.84f, 0.24f, 0.34f, 0.36f);
         g.FillRect(Sub(s, 0.34f, 0.22f, 0.08f, 0.5f), t);
         g.FillRect(Sub(s, 0.76f, 0.1f, 0.08f, 0.52f), t);
         g.FillCircle(At(s, 0.28f, 0.74f), u * 0.13f, t);
@@ -136,8 +160,9 @@ internal static class IconSprites
         g.StrokeRoundedRect(Sub(s, 0.32f, 0.12f, 0.36f, 0.76f), u * 0.07f, u * 0.06f, t);
         g.FillRoundedRect(Sub(s, 0.45f, 0.76f, 0.1f, 0.04f), u * 0.02f, t);
         float w = u * 0.055f;
-        foreach (float x in new[] { 0.22f, 0.1f })
+        for (int k = 0; k < 2; k++)
         {
+            float x = k == 0 ? 0.22f : 0.1f;
             g.Line(At(s, x, 0.3f), At(s, x + 0.04f, 0.4f), w, t);
             g.Line(At(s, x + 0.04f, 0.4f), At(s, x - 0.02f, 0.5f), w, t);
             g.Line(At(s, x - 0.02f, 0.5f), At(s, x + 0.04f, 0.6f), w, t);
@@ -152,9 +177,9 @@ internal static class IconSprites
 
     static void Home(IRenderer g, RectF s, Color t)
     {
-        g.FillPolygon(Poly(s, 0.5f, 0.1f, 0.92f, 0.48f, 0.08f, 0.48f), t);
+        FillPoly(g, s, t, 0.5f, 0.1f, 0.92f, 0.48f, 0.08f, 0.48f);
         g.FillRect(Sub(s, 0.66f, 0.16f, 0.1f, 0.2f), t);
-        g.FillPolygon(Poly(s, 0.2f, 0.44f, 0.8f, 0.44f, 0.8f, 0.88f, 0.6f, 0.88f, 0.6f, 0.64f, 0.4f, 0.64f, 0.4f, 0.88f, 0.2f, 0.88f), t);
+        FillPoly(g, s, t, 0.2f, 0.44f, 0.8f, 0.44f, 0.8f, 0.88f, 0.6f, 0.88f, 0.6f, 0.64f, 0.4f, 0.64f, 0.4f, 0.88f, 0.2f, 0.88f);
     }
 
     static void Replay(IRenderer g, RectF s, Color t)
@@ -175,7 +200,7 @@ internal static class IconSprites
         float u = Unit(s);
         g.FillCircle(At(s, 0.31f, 0.36f), u * 0.22f, t);
         g.FillCircle(At(s, 0.69f, 0.36f), u * 0.22f, t);
-        g.FillPolygon(Poly(s, 0.1f, 0.42f, 0.5f, 0.88f, 0.9f, 0.42f, 0.5f, 0.3f), t);
+        FillPoly(g, s, t, 0.1f, 0.42f, 0.5f, 0.88f, 0.9f, 0.42f, 0.5f, 0.3f);
     }
 
     static void Gift(IRenderer g, RectF s, Color t)
@@ -196,6 +221,6 @@ internal static class IconSprites
         g.FillRing(c, u * 0.36f, u * 0.44f, 0, 360, t);
         for (int i = 0; i < 8; i += 2) g.FillRing(c, 0, u * 0.33f, i * 45f, i * 45f + 45f, t);
         g.FillCircle(c, u * 0.08f, t);
-        g.FillPolygon(Poly(s, 0.42f, 0.0f, 0.58f, 0.0f, 0.5f, 0.16f), t);
+        FillPoly(g, s, t, 0.42f, 0.0f, 0.58f, 0.0f, 0.5f, 0.16f);
     }
 }

@@ -59,8 +59,8 @@ internal static class PanelSprites
         g.FillRoundedRect(face, rad, bottom * t);
         g.FillRoundedRect(new RectF(face.X + face.Height * 0.06f, face.Y + face.Height * 0.06f, face.Width - face.Height * 0.12f, face.Height * 0.6f),
             rad * 0.9f, top * t);
-        g.FillRoundedRect(new RectF(face.X + rad * 0.6f, face.Y + face.Height * 0.1f, face.Width - rad * 1.2f, face.Height * 0.2f),
-            face.Height * 0.1f, Color.White.WithAlpha(0.35f) * t);
+        g.FillRoundedRect(new RectF(face.X + rad * 0.7f, face.Y + face.Height * 0.08f, face.Width - rad * 1.4f, face.Height * 0.11f),
+            face.Height * 0.055f, Color.White.WithAlpha(0.3f) * t);
     }
 
     static void Track(IRenderer g, RectF r, Color t)

@@ -16,27 +16,26 @@ internal static class RewardSprites
 
     public static void Register()
     {
-        SpriteArt.Register(SpriteNames.StarOn, new Vector2(120, 119), (g, r, t) => LitStar(g, r, t, 0.4f));
+        SpriteArt.Register(SpriteNames.StarOn, new Vector2(120, 119), (g, r, t) => LitStar(g, r, t, 0.62f, rays: false));
         SpriteArt.Register(SpriteNames.StarOff, new Vector2(45, 42), (g, r, t) => DimStar(g, r, t, 0.96f));
         SpriteArt.Register(SpriteNames.StarOnLarge, new Vector2(520, 520), (g, r, t) => LitStar(g, r, t, 0.46f));
         SpriteArt.Register(SpriteNames.StarOffLarge, new Vector2(246, 238), (g, r, t) => DimStar(g, r, t, 0.96f));
-        SpriteArt.Register(SpriteNames.CrownOn, new Vector2(111, 111), (g, r, t) => LitCrown(g, r, t, 0.5f));
+        SpriteArt.Register(SpriteNames.CrownOn, new Vector2(111, 111), (g, r, t) => LitCrown(g, r, t, 0.7f, rays: false));
         SpriteArt.Register(SpriteNames.CrownOff, new Vector2(56, 43), (g, r, t) => DimCrown(g, r, t));
         SpriteArt.Register(SpriteNames.CrownOnLarge, new Vector2(440, 440), (g, r, t) => LitCrown(g, r, t, 0.5f));
         SpriteArt.Register(SpriteNames.CrownOffLarge, new Vector2(230, 163), (g, r, t) => DimCrown(g, r, t));
     }
 
-    static void LitStar(IRenderer g, RectF r, Color t, float emblem)
+    static void LitStar(IRenderer g, RectF r, Color t, float emblem, bool rays = true)
     {
         var c = r.Center;
         float u = Unit(r);
         Glow(g, c, u * 0.5f, Hex("FFB400") * t, 0.6f);
         float outer = u * emblem * 0.5f;
-        Rays(g, c, outer * 1.1f, outer * 1.9f, Hex("FFE27A"), t);
-        var pts = StarPoints(c + new Vector2(0, outer * 0.06f), outer, outer * 0.48f);
-        g.FillPolygon(Offset(pts, new Vector2(0, outer * 0.08f)), GoldDark * t);
-        g.FillPolygon(pts, Gold * t);
-        g.FillPolygon(StarPoints(c + new Vector2(0, outer * 0.02f), outer * 0.62f, outer * 0.3f), Shade(Gold, 0.35f) * t);
+        if (rays) Rays(g, c, outer * 1.1f, outer * 1.9f, Hex("FFE27A"), t);
+        FillStar(g, c + new Vector2(0, outer * 0.14f), outer, outer * 0.48f, GoldDark * t);
+        FillStar(g, c + new Vector2(0, outer * 0.06f), outer, outer * 0.48f, Gold * t);
+        FillStar(g, c + new Vector2(0, outer * 0.02f), outer * 0.62f, outer * 0.3f, Shade(Gold, 0.35f) * t);
         g.FillCircleGradient(c + new Vector2(-0.18f, -0.2f) * outer, outer * 0.45f, GoldLight.WithAlpha(0.9f) * t, GoldLight.WithAlpha(0) * t);
         Sparkle(g, c + new Vector2(0.78f, -0.7f) * outer, outer * 0.22f, Color.White * t);
         Sparkle(g, c + new Vector2(-0.85f, 0.55f) * outer, outer * 0.14f, Color.White * t);
@@ -46,25 +45,28 @@ internal static class RewardSprites
     {
         var c = r.Center + new Vector2(0, r.Height * 0.03f);
         float outer = MathF.Min(r.Width * 0.53f, r.Height * 0.56f) * emblem;
-        g.FillPolygon(StarPoints(c, outer, outer * 0.48f), SlotEdge * t);
-        g.FillPolygon(StarPoints(c, outer * 0.86f, outer * 0.4f), Slot * t);
+        FillStar(g, c, outer, outer * 0.48f, SlotEdge * t);
+        FillStar(g, c, outer * 0.86f, outer * 0.4f, Slot * t);
     }
 
     /// <summary>Crown outline in a rectangle: band and five points.</summary>
-    static Vector2[] CrownOutline(RectF r) => Poly(r,
+    static void FillCrown(IRenderer g, RectF r, Color color) => FillPoly(g, r, color,
         0.1f, 0.92f, 0.04f, 0.28f, 0.3f, 0.56f, 0.5f, 0.08f, 0.7f, 0.56f, 0.96f, 0.28f, 0.9f, 0.92f);
 
-    static void LitCrown(IRenderer g, RectF r, Color t, float emblem)
+    /// <summary>The tips of the crown's three tall points, as fractions of its box.</summary>
+    static readonly (float X, float Y)[] CrownTips = [(0.04f, 0.28f), (0.5f, 0.08f), (0.96f, 0.28f)];
+
+    static void LitCrown(IRenderer g, RectF r, Color t, float emblem, bool rays = true)
     {
         var c = r.Center;
         float u = Unit(r);
         Glow(g, c, u * 0.5f, Hex("FFB400") * t, 0.6f);
         var box = RectF.FromCenter(c, new Vector2(u * emblem, u * emblem * CrownAspect));
-        Rays(g, c, u * emblem * 0.55f, u * emblem * 0.95f, Hex("FFE27A"), t);
-        g.FillPolygon(CrownOutline(Shift(box, 0, box.Height * 0.06f)), GoldDark * t);
-        g.FillPolygon(CrownOutline(box), Gold * t);
+        if (rays) Rays(g, c, u * emblem * 0.55f, u * emblem * 0.95f, Hex("FFE27A"), t);
+        FillCrown(g, Shift(box, 0, box.Height * 0.06f), GoldDark * t);
+        FillCrown(g, box, Gold * t);
         // Lighter inner face, band, jewels and the balls on the points.
-        g.FillPolygon(CrownOutline(Sub(box, 0.12f, 0.12f, 0.76f, 0.66f)), Shade(Gold, 0.3f) * t);
+        FillCrown(g, Sub(box, 0.12f, 0.12f, 0.76f, 0.66f), Shade(Gold, 0.3f) * t);
         var band = Sub(box, 0.09f, 0.74f, 0.82f, 0.2f);
         g.FillRoundedRect(band, band.Height * 0.3f, GoldDark * t);
         g.FillRoundedRect(Sub(band, 0.02f, 0.1f, 0.96f, 0.45f), band.Height * 0.2f, Shade(Gold, 0.2f) * t);
@@ -72,7 +74,7 @@ internal static class RewardSprites
         g.FillCircle(At(band, 0.5f, 0.5f), j * 1.2f, Hex("FF2D55") * t);
         g.FillCircle(At(band, 0.2f, 0.5f), j, Hex("19E3FF") * t);
         g.FillCircle(At(band, 0.8f, 0.5f), j, Hex("19E3FF") * t);
-        foreach (var (fx, fy) in new[] { (0.04f, 0.28f), (0.5f, 0.08f), (0.96f, 0.28f) })
+        foreach (var (fx, fy) in CrownTips)
         {
             var p = At(box, fx, fy);
             g.FillCircle(p, box.Width * 0.065f, GoldDark * t);
@@ -87,9 +89,9 @@ internal static class RewardSprites
     static void DimCrown(IRenderer g, RectF r, Color t)
     {
         var box = Fit(Sub(r, 0.06f, 0.08f, 0.88f, 0.86f), CrownAspect);
-        g.FillPolygon(CrownOutline(box), SlotEdge * t);
-        g.FillPolygon(CrownOutline(Sub(box, 0.09f, 0.1f, 0.82f, 0.8f)), Slot * t);
-        foreach (var (fx, fy) in new[] { (0.04f, 0.28f), (0.5f, 0.08f), (0.96f, 0.28f) })
+        FillCrown(g, box, SlotEdge * t);
+        FillCrown(g, Sub(box, 0.09f, 0.1f, 0.82f, 0.8f), Slot * t);
+        foreach (var (fx, fy) in CrownTips)
             g.FillCircle(At(box, fx, fy), box.Width * 0.06f, SlotEdge * t);
     }
 

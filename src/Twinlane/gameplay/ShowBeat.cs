@@ -48,7 +48,8 @@ public sealed class ShowBeat : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance != this)
+        // A scheduler left registered by another engine (a torn-down host) does not count.
+        if (_instance != null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
         {
             GameObject.Destroy(GameObject);
             return;

@@ -10,6 +10,7 @@ namespace Twinlane.Scenes;
 public sealed class FieldBackdrop : Behaviour
 {
     public BackgroundBump? Bump;
+    static readonly float[] Lanes = [autorun.LeftX, 0f, autorun.RightX];
 
     protected internal override void Draw(IRenderer r)
     {
@@ -26,8 +27,7 @@ public sealed class FieldBackdrop : Behaviour
 
         // Lane guides.
         float top = 0, bottom = FieldView.HitLineCanvasY + 260;
-        float[] lanes = [autorun.LeftX, 0f, autorun.RightX];
-        foreach (var x in lanes)
+        foreach (var x in Lanes)
         {
             float cx = FieldView.ToCanvas(new Vector3(x, 0, 0)).X;
             var lane = new RectF(cx - 3, top, 6, bottom - top);

@@ -70,14 +70,21 @@ public static class GameplayScene
         var ui = BuildPanels(e, canvas.Transform);
 
         var walletGo = new GameObject(e, "Wallet", canvas.Transform);
-        walletGo.AddComponent<RectLayout>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(300, 90));
+        walletGo.AddComponent<RectLayout>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(340, 90));
         var frame = Widget.Create<Box>("KhungHoisinh", walletGo.Transform);
         frame.Layout.Stretch();
         frame.color = new Color(0.1f, 0.12f, 0.25f, 0.9f);
         frame.cornerRadius = 40;
+        var caption = Widget.Create<Label>("Caption", frame.Transform);
+        caption.Layout.Stretch(24, 0, 90, 0);
+        caption.alignment = TextAlign.Left;
+        caption.fontSize = 32;
+        caption.color = new Color(1, 1, 1, 0.7f);
+        caption.text = "Revive items";
         var revives = Widget.Create<Label>("txtReviveIndex", frame.Transform);
-        revives.Layout.Stretch();
-        revives.fontSize = 42;
+        revives.Layout.Stretch(200, 0, 24, 0);
+        revives.alignment = TextAlign.Right;
+        revives.fontSize = 46;
         frame.GameObject.SetActive(false);
         walletGo.AddComponent(new CoinManager { KhungHoisinh = frame.GameObject, txtReviveIndex = revives });
         walletGo.SetActive(false);
@@ -397,13 +404,15 @@ public static class GameplayScene
         loseCard.shadowSize = 40;
         var songName = Text(loseCard.Transform, "LabelNameSong", new Vector2(0, 60), 64, Color.White);
         var songAuthor = Text(loseCard.Transform, "LabelAuthorSong", new Vector2(0, 140), 40, new Color(1, 1, 1, 0.6f));
-        var pts = Text(loseCard.Transform, "LabelPoint", new Vector2(0, 260), 150, Color.White);
-        var coins = Text(loseCard.Transform, "LabelCoin", new Vector2(0, 450), 64, FieldArt.Gold);
-        var best = Text(loseCard.Transform, "LabelBestScore", new Vector2(0, 560), 48, Color.White);
+        Text(loseCard.Transform, "PointsCaption", new Vector2(0, 230), 34, new Color(1, 1, 1, 0.55f)).text = "POINTS";
+        var pts = Text(loseCard.Transform, "LabelPoint", new Vector2(0, 270), 150, Color.White);
+        Text(loseCard.Transform, "CoinsCaption", new Vector2(0, 460), 34, new Color(1, 1, 1, 0.55f)).text = "COINS";
+        var coins = Text(loseCard.Transform, "LabelCoin", new Vector2(0, 500), 64, FieldArt.Gold);
+        var best = Text(loseCard.Transform, "LabelBestScore", new Vector2(0, 600), 44, Color.White);
         var group = new GameObject(e, "GroupBtn", loseCard.Transform);
         group.AddComponent<RectLayout>().Stretch();
-        ui.Replay = MakeButton(e, group.Transform, "BtnRestart", "Play again", new Vector2(0, 720), Color.FromHex("22C38E"));
-        ui.Home = MakeButton(e, group.Transform, "BtnHome", "Home", new Vector2(0, 880), Color.FromHex("3A3F70"));
+        ui.Replay = MakeButton(e, group.Transform, "BtnRestart", "Play again", new Vector2(0, 750), Color.FromHex("22C38E"));
+        ui.Home = MakeButton(e, group.Transform, "BtnHome", "Home", new Vector2(0, 910), Color.FromHex("3A3F70"));
         ui.Finish = lose.AddComponent(new PanelFinish
         {
             LabelNameSong = songName, LabelAuthorSong = songAuthor, LabelPoint = pts, LabelCoin = coins,
@@ -411,6 +420,7 @@ public static class GameplayScene
         });
         lose.SetActive(false);
         ui.Lose = lose;
+        play.SetActive(false); // shown when a song starts
         return ui;
     }
 

@@ -1,7 +1,8 @@
 // Routes pointers to UI objects. Each frame it finds the top-most object under
 // each pointer (reverse draw order; an object counts when it has an active
 // pointer handler or its RectLayout is a raycast target; clipping scroll views
-// hide what lies outside them) and delivers:
+// hide what lies outside them, locked or invisible UI groups all below them)
+// and delivers:
 //
 //   down:  pointer-down to the nearest down handler (else the press goes to the
 //          nearest click handler), before-drag to the nearest drag handler;
@@ -283,6 +284,7 @@ public sealed class EventSystem : Behaviour
     static GameObject? RaycastIn(GameObject go, Vector2 point)
     {
         if (!go.ActiveInHierarchy) return null;
+        if (go.GetComponent<UIGroup>() is { } group && group.IsActiveAndEnabled && (!group.interactable || group.alpha <= 0f)) return null;
         var layout = go.GetComponent<RectLayout>();
         // A clipping view hides (and so shields from the pointer) what lies outside it.
         var clip = go.GetComponent<ScrollView>();

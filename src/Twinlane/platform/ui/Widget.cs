@@ -1,6 +1,7 @@
 // Base of the drawn UI widgets: a RectLayout (added when missing), a colour, and
 // a Draw hook that applies the object's canvas transform (scales and rotations
-// of it and its parents) before the widget paints its rectangle.
+// of it and its parents) and the fade of its UI groups before the widget paints
+// its rectangle.
 using System.Numerics;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Tween;
@@ -21,6 +22,9 @@ public abstract class Widget : Behaviour, ITintable
 
     protected internal sealed override void Draw(IRenderer renderer)
     {
+        float alpha = UIGroup.AlphaOf(GameObject);
+        if (alpha <= 0f) return;
+        if (alpha < 1f) renderer = AlphaRenderer.Over(renderer, alpha);
         var rect = Layout.Rect;
         var m = Layout.CanvasMatrix;
         bool pushed = !m.IsIdentity;

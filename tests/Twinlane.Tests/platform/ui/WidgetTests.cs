@@ -160,6 +160,41 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Groups_fade_everything_below_them_and_a_locked_group_takes_no_pointer()
+    {
+        var ui = new UiFixture(0.125f);
+        var panel = ui.Rect("PanelPrize", null, Vector2.Zero, new Vector2(800, 800));
+        var outer = panel.GameObject.AddComponent<UIGroup>();
+        var inner = new GameObject(ui.Engine, "inner", panel.Transform).AddComponent<RectLayout>().Stretch();
+        var innerGroup = inner.GameObject.AddComponent<UIGroup>();
+        var label = Widget.Create<Label>("LabelPrize", inner.Transform);
+        label.text = "x";
+        label.color = new Color(1, 1, 1, 0.8f);
+        int clicks = 0;
+        label.GameObject.AddComponent<Button>().onClick.Add(() => clicks++);
+        outer.alpha = 0.5f;
+        innerGroup.alpha = 0.5f;
+        ui.Host.Step();
+        Assert.Equal(0.2f, ui.Renderer.Texts[^1].color.A, 4);
+
+        innerGroup.interactable = false;
+        ui.Tap(label.Layout.CanvasBounds.Center);
+        Assert.Equal(0, clicks);
+        innerGroup.interactable = true;
+        ui.Tap(label.Layout.CanvasBounds.Center);
+        Assert.Equal(1, clicks);
+
+        // A colour tween fades a group through its alpha.
+        ui.Renderer.Texts.Clear();
+        Twinlane.Platform.Tween.TweenColor.Begin(outer.GameObject, 0.25f, Color.Clear);
+        ui.Host.Run(3);
+        Assert.Equal(0f, outer.alpha);
+        int drawn = ui.Renderer.Texts.Count;
+        ui.Host.Step();
+        Assert.Equal(drawn, ui.Renderer.Texts.Count);     // fully faded: nothing drawn
+    }
+
+    [Fact]
     public void Show_only_shows_exactly_the_member_with_the_name()
     {
         var ui = new UiFixture();

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Twinlane.Gameplay;
+using Twinlane.Platform;
+using Twinlane.Platform.Physics;
+using Twinlane.Shell;
+
+namespace Twinlane.Tests.Gameplay;
+
+[Collection("Engine")]
+public class ContactTests
+{
+    static PlayHarness Field(Action<Engine>? before = null)
+    {
+        var h = new PlayHarness(PlayHarness.Chart(), 5, beforeStart: before);
+        h.Host.Run(2);
+        return h;
+    }
+
+    static GameObject Target(PlayHarness h, string name) => name switch
+    {
+        "cyan" => h.E.Find("CyanCore")!,
+        "red" => h.E.Find("RedCore")!,
+        "merged" => h.Balls.HoldBall!,
+        "finish" => h.E.Find("FinishLine")!,
+        _ => h.E.Find("Effects")!, // an object of no interest
+    };
+
+    [Theory]
+    // kind, id, touches, points, coins, death, runner removed, hit effect
+    [InlineData(EnemyType.Ball, 0, "cyan", 1, 0, false, true, true)]
+    [InlineData(EnemyType.Ball, 1, "red", 1, 0, false, true, true)]
+    [InlineData(EnemyType.Ball, 3, "merged", 1, 0, false, true, true)]
+    [InlineData(EnemyType.Ball, 0, "red", 0, 0, true, false, true)]
+    [InlineData(EnemyType.Ball, 3, "cyan", 0, 0, true, false, true)]
+    [InlineData(EnemyType.Diamond, 0, "cyan", 0, 1, false, true, true)]
+    [InlineData(EnemyType.Diamond, 1, "cyan", 0, 1, false, true, true)]
+    [InlineData(EnemyType.Diamond, 3, "merged", 0, 2, false, true, true)]
+    [InlineData(EnemyType.Bomb, 0, "cyan", 0, 0, true, true, false)]
+    [InlineData(EnemyType.Bomb, 3, "merged", 0, 0, true, true, false)]
+    [InlineData(EnemyType.Ball, 0, "finish", 0, 0, true, true, false)]
+    [InlineData(EnemyType.Bomb, 1, "finish", 0, 0, false, true, false)]
+    [InlineData(EnemyType.Diamond, 1, "finish", 0, 0, false, true, false)]
+    [InlineData((EnemyType)0, 0, "cyan", 0, 0, false, false, false)]
+    [InlineData((EnemyType)0, 0, "finish", 0, 0, false, true, false)]
+    [InlineData(EnemyType.Ball, 0, "other", 0, 0, false, false, false)]
+    public void Contact_rules(EnemyType kind, int id, string touches, int points, int coins, bool death, bool removed, bool effect)
+    {
+        var h = Field();
+        var runner = h.Gc.Enemy!.Instantiate<autorun>(h.Beat!.RunnerParent);
+        runner.Init();
+        runner.CopyFlags(new ControlTick { _isSetup = true });
+        runner.StartRun(new Vector3(0, 5, 0), 4);
+        var enemy = runner.Black!.GetComponent<Enemy>()!;
+        enemy.Types = kind;
+        enemy.ID = id;
+        int effectsBefore = h.E.Find("Effects")!.Transform.ChildCount;
+
+        using var cap = Log.Capture();
+        enemy.OnContactBegin2D(new Contact2D(Target(h, touches)));
+
+        Assert.Equal(points, h.Gc.Point);
+        Assert.Equal(coins, h.Gc.CoinCollect);
+        Assert.Equal(death ? 1 : 0, h.Gc.Deaths);
+        Assert.Equal(death, cap.Contains("Die tai "));
+        Assert.Equal(kind == EnemyType.Bomb && touches != "finish", cap.Contains("Bomb"));
+        Assert.Equal(!removed, h.Gc.ListEnemy.Contains(runner));
+        Assert.Equal(effect, h.E.Find("Effects")!.Transform.ChildCount > effectsBefore);
+        Assert.Equal([20], h.Device.Vibrations); // vibration on: every contact vibrates once
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void Vibration_follows_the_setting(int? stored, int vibrations)
+    {
+        var h = Field(e => { if (stored is int v) e.Prefs.SetInt(PrefKeys.Vibration, v); });
+        var runner = h.Gc.Enemy!.Instantiate<autorun>(h.Beat!.RunnerParent);
+        runner.Init();
+        runner.CopyFlags(new ControlTick { _isSetup = true, _isBBomb = true });
+        runner.StartRun(new Vector3(0, 5, 0), 4);
+        runner.Black!.GetComponent<Enemy>()!.OnContactBegin2D(new Contact2D(h.E.Find("FinishLine")!));
+        Assert.Equal(vibrations, h.Device.Vibrations.Count);
+    }
+
+    // ---- through the physics: which ball meets which object ----
+
+    static ControlTick T(float at, Action<ControlTick> set)
+    {
+        var t = new ControlTick { Frameindex = at, _isSetup = true };
+        set(t);
+        return t;
+    }
+
+    public enum Balls { Apart, Swapped, Merged }
+
+    public static TheoryData<string, ControlTick, Balls, int, bool> Meetings() => new()
+    {
+        { "B middle meets the cyan ball on the left", T(4, t => { t._isBMid = true; t._isYInactive = true; }), Balls.Apart, 1, false },
+        { "Y middle meets the red ball on the right", T(4, t => { t._isYMid = true; t._isBInactive = true; }), Balls.Apart, 1, false },
+        { "both middle, balls apart: both caught", T(4, t => { t._isBMid = true; t._isYMid = true; }), Balls.Apart, 2, false },
+        { "B middle with the balls swapped meets the red ball", T(4, t => { t._isBMid = true; t._isYInactive = true; }), Balls.Swapped, 0, true },
+        { "outer bombs pass the merged balls", T(4, t => { t._isBBomb = true; t._isYBomb = true; }), Balls.Merged, 0, false },
+        { "outer bomb kills the ball on its lane", T(4, t => { t._isBBomb = true; t._isYInactive = true; }), Balls.Apart, 0, true },
+        { "a hold ball is caught by the merged ball", T(4, t => t._isHolding = true), Balls.Merged, 1, false },
+        { "a hold ball passes between balls apart: a miss", T(4, t => t._isHolding = true), Balls.Apart, 0, true },
+        { "a hidden ball is caught", T(4, t => { t._isBHideBall = true; t._isYInactive = true; }), Balls.Apart, 1, false },
+        { "a hidden ball that nobody catches is a miss", T(4, t => { t._isBHideBall = true; t._isYInactive = true; }), Balls.Merged, 0, true },
+        { "a B middle ball meets the merged ball: wrong identity", T(4, t => { t._isBMid = true; t._isYInactive = true; }), Balls.Merged, 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Meetings))]
+    public void Objects_meet_the_ball_the_chart_means(string why, ControlTick tick, Balls balls, int points, bool death)
+    {
+        var h = new PlayHarness(PlayHarness.Chart(tick, T(7, t => { t._isBInactive = true; t._isYInactive = true; t._isLast = true; })), 9);
+        h.StartRound();
+        if (balls == Balls.Swapped) { h.Balls.PlayTween(); }
+        h.Host.Run(20);
+        if (balls == Balls.Merged) h.Host.Step(i => i.SetPointer(new Vector2(540, 900), true));
+        h.RunUntilSongTime(3.8f);
+        h.Host.RunUntil(() => h.Gc.Deaths > 0 || h.SongTime > 4.6f, 60 * 5);
+        Assert.True(points == h.Gc.Point && (h.Gc.Deaths > 0) == death, $"{why}: {h.Gc.Point} points, {h.Gc.Deaths} deaths");
+    }
+
+    [Theory]
+    [InlineData(1f, 4)]
+    [InlineData(3f, 10)]
+    public void Nothing_passes_through_a_ball_at_the_fastest_speeds(float scale, int speed)
+    {
+        var ticks = Enumerable.Range(0, 16).Select(i => new ControlTick
+        {
+            Frameindex = 4 + i * 0.5f, _isSetup = true, _isBlackYellow = i % 3 == 0, _isBBall = true, _isYBall = true, _isLast = i == 15,
+        }).ToArray();
+        var h = new PlayHarness(PlayHarness.Chart(ticks), 13, autoplay: true, speed: speed);
+        h.Gc.timeScale = scale;
+        h.E.Time.TimeScale = scale;
+        h.Host.RunUntil(() => h.Gc.RoundsCompleted >= 1 || h.Gc.Deaths > 0, 60 * 30);
+        Assert.Equal(0, h.Gc.Deaths);
+        Assert.Equal(32, h.Gc.Point);
+        Assert.Equal(scale + 0.2f, h.Gc.timeScale, 3); // the round ran at that speed to its end
+    }
+}

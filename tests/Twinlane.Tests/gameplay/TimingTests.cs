@@ -1,0 +1,58 @@
+using Twinlane.Gameplay;
+
+namespace Twinlane.Tests.Gameplay;
+
+[Collection("Engine")]
+public class TimingTests
+{
+    // A tick with no object on either side: its runner falls the whole way untouched.
+    static string EmptyTickAt(float t) => PlayHarness.Chart(
+        new ControlTick { Frameindex = t, _isSetup = true, _isBInactive = true, _isYInactive = true });
+
+    static (float released, float atHitLine) Measure(PlayHarness h)
+    {
+        float released = -1, atHit = -1;
+        autorun? runner = null;
+        h.Host.RunUntil(() =>
+        {
+            runner ??= h.Beat?.runners.FirstOrDefault();
+            if (runner == null || runner.IsDestroyed) return false;
+            if (released < 0 && runner.GameObject.ActiveSelf) released = h.SongTime;
+            if (released >= 0 && atHit < 0 && runner.Transform.LocalPosition.Y <= h.Beat!.attackEnemyDistance + 1e-4f) atHit = h.SongTime;
+            return atHit >= 0;
+        }, 60 * 30);
+        return (released, atHit);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 1.0f, 6.9f, 9.9f)]
+    [InlineData(0f, 1.2f, 7f, 10f)]
+    [InlineData(0f, 1.4f, 7f, 10f)]
+    [InlineData(-0.05f, 1f, 7.05f, 10.05f)]
+    public void A_tick_at_ten_seconds_is_released_and_arrives_on_song_time(float offset, float scale, float releasedAt, float arrivesAt)
+    {
+        var h = new PlayHarness(EmptyTickAt(10), 14, beforeStart: e => e.Prefs.SetFloat("Offset", offset));
+        h.Gc.timeScale = scale;
+        h.E.Time.TimeScale = scale;
+        h.StartRound();
+        Assert.Equal(scale, h.Beat!.Audio!.pitch, 3);
+
+        var (released, atHit) = Measure(h);
+        float frame = scale / 60f; // one frame of song time
+        Assert.InRange(released, releasedAt - 0.002f, releasedAt + frame + 0.002f);
+        Assert.InRange(atHit, arrivesAt - 0.002f, arrivesAt + frame + 0.002f);
+    }
+
+    [Fact]
+    public void A_tick_at_three_seconds_or_earlier_is_never_released()
+    {
+        var chart = PlayHarness.Chart(
+            new ControlTick { Frameindex = 3f, _isSetup = true, _isBInactive = true, _isYInactive = true },
+            new ControlTick { Frameindex = 5f, _isSetup = true, _isBInactive = true, _isYInactive = true });
+        var h = new PlayHarness(chart, 8);
+        h.StartRound();
+        h.RunUntilSongTime(4.5f);
+        Assert.False(h.Beat!.runners[0].GameObject.ActiveSelf);
+        Assert.True(h.Beat.runners[1].GameObject.ActiveSelf);
+    }
+}
