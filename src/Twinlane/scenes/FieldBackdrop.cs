@@ -17,8 +17,8 @@ public sealed class FieldBackdrop : Behaviour
         var size = r.CanvasSize;
         var off = Bump?.Offset ?? Vector3.Zero;
         // Pushed away (z) the background shrinks a little; pushed down (y) it drops.
-        float zoom = 1f - Math.Clamp(off.Z, -0.5f, 0.5f) * 0.06f;
-        float drop = -off.Y * 40f;
+        float zoom = 1f - Math.Clamp(off.Z, -0.1f, 0.1f) * 0.9f;
+        float drop = -Math.Clamp(off.Y, -0.1f, 0.1f) * 300f;
         var c = new Vector2(size.X / 2, size.Y / 2 + drop);
         var rect = new RectF(c.X - size.X / 2 * zoom - 40, c.Y - size.Y / 2 * zoom - 40, size.X * zoom + 80, size.Y * zoom + 80);
         r.FillRect(new RectF(0, 0, size.X, size.Y), Color.FromHex("05060C"));
