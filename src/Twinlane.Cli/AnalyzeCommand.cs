@@ -47,7 +47,7 @@ public static class AnalyzeCommand
         // Engine diagnostics are collected, not echoed: only errors reach the author.
         using var log = Log.Capture();
         var clock = Stopwatch.StartNew();
-        var clip = AudioDecoder.Load(file);
+        var clip = Load(file);
         double decodeSeconds = clock.Elapsed.TotalSeconds;
         if (clip.LoadState != AudioLoadState.Loaded)
         {
@@ -65,7 +65,23 @@ public static class AnalyzeCommand
         var report = new Report(file, clip, result, decodeSeconds, analysisSeconds);
         stdout.Write(json ? report.ToJson() : report.ToText());
         if (!json) stdout.WriteLine();
+        result.Engine.DestroyImmediate(result.GameObject); // ends the beat-finder thread
         return 0;
+    }
+
+    /// <summary>Decodes the file; Ogg Vorbis across the cores, everything else through the engine's decoder.</summary>
+    static AudioClip Load(string file)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return AudioClip.Failed(Path.GetFileNameWithoutExtension(file), $"cannot read {file}: {e.Message}");
+        }
+        string name = Path.GetFileNameWithoutExtension(file);
+        return ParallelVorbisDecoder.LooksLikeOgg(bytes)
+            ? ParallelVorbisDecoder.Decode(bytes, name)
+            : AudioDecoder.Decode(bytes, name, Path.GetExtension(file));
     }
 
     /// <summary>Runs the driver headless until the song is analysed (or read from the cache).</summary>

@@ -23,9 +23,11 @@ public sealed class FontSet : IDisposable
     readonly Dictionary<int, Font> rasters = [];
     readonly LinkedList<int> recent = [];
     readonly Dictionary<int, float> advances = [];
+    readonly HashSet<int> failed = [];
     Font reference;
     float fallbackAdvance;
-    bool loadedThisFrame;
+    double loadMsThisFrame;
+    int frames;
 
     FontSet(string? path) => this.path = path;
 
@@ -85,8 +87,19 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>Call once per frame: at most one new raster is made per frame to avoid hitches.</summary>
-    public void BeginFrame() => loadedThisFrame = false;
+    /// <summary>
+    /// Call once per frame. New rasters (2 to 7 ms each) are made within a small budget
+    /// per frame so a text animating through many sizes cannot stall a frame; the first
+    /// frames make all they need, so a screen opens with every text crisp.
+    /// </summary>
+    public void BeginFrame()
+    {
+        loadMsThisFrame = 0;
+        frames++;
+    }
+
+    const double LoadBudgetMs = 4;
+    bool MayLoad => frames <= 2 || loadMsThisFrame < LoadBudgetMs;
 
     /// <summary>Spacing between glyphs in pixels at a given pixel size.</summary>
     public float Spacing(float pixelSize) => IsTrueType ? 0 : pixelSize / 10f;
@@ -100,13 +113,19 @@ public sealed class FontSet : IDisposable
         if (!IsTrueType) return reference;
         int want = Bucket(pixelSize);
         if (rasters.TryGetValue(want, out var f)) { Touch(want); return f; }
-        if (!loadedThisFrame && Rasterise(want) is { } made)
+        if (MayLoad && !failed.Contains(want))
         {
-            loadedThisFrame = true;
-            rasters[want] = made;
-            Touch(want);
-            Evict();
-            return made;
+            long t0 = Stopwatch.GetTimestamp();
+            var made = Rasterise(want);
+            loadMsThisFrame += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (made is { } font)
+            {
+                rasters[want] = font;
+                Touch(want);
+                Evict();
+                return font;
+            }
+            failed.Add(want); // not retried every frame
         }
         // Until the exact size exists, the nearest raster stands in (larger preferred).
         int best = -1;

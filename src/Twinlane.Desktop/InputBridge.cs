@@ -1,5 +1,5 @@
-// Reads Raylib's mouse, keyboard, wheel, touch points and typed characters into the
-// engine's InputState, in canvas units.
+// Reads Raylib's mouse, keyboard, gamepad, wheel, touch points and typed characters
+// into the engine's InputState, in canvas units.
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -18,7 +18,8 @@ public sealed class InputBridge
         input.MovePointer(pointer);
         for (int b = 0; b < 3; b++) input.SetMouseButton(b, Raylib.IsMouseButtonDown((MouseButton)b));
         input.SetWheel(Raylib.GetMouseWheelMove());
-        foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        bool pad = Raylib.IsGamepadAvailable(0);
+        foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl) || pad && PadHolds(key));
 
         int count = Raylib.GetTouchPointCount();
         Span<(int, Vector2)> points = stackalloc (int, Vector2)[Math.Min(count, 10)];
@@ -30,6 +31,20 @@ public sealed class InputBridge
         while ((cp = Raylib.GetCharPressed()) > 0)
             if (cp >= 32 && Rune.IsValid(cp)) input.AddTyped(char.ConvertFromUtf32(cp));
     }
+
+    // A gamepad plays like the keyboard: A is the tap (Space), B the back key, Start
+    // confirms, the pad's cross moves.
+    static bool PadHolds(Key key) => key switch
+    {
+        Key.Space => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+        Key.Escape => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
+        Key.Enter => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+        Key.Up => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
+        Key.Down => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
+        Key.Left => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
+        Key.Right => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+        _ => false,
+    };
 
     static (Key, KeyboardKey)[] BuildKeys()
     {

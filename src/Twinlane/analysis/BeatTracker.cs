@@ -218,12 +218,17 @@ public sealed class BeatTracker : IDisposable
 
     static float Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
     {
-        int n = a.Length, i = 0;
-        var acc = Vector<float>.Zero;
+        int n = Math.Min(a.Length, b.Length), i = 0;
+        ref float ra = ref MemoryMarshal.GetReference(a);
+        ref float rb = ref MemoryMarshal.GetReference(b);
         int w = Vector<float>.Count;
-        for (; i <= n - w; i += w)
-            acc += new Vector<float>(a[i..]) * new Vector<float>(b[i..]);
-        float s = Vector.Sum(acc);
+        Vector<float> acc0 = Vector<float>.Zero, acc1 = Vector<float>.Zero;
+        for (; i <= n - 2 * w; i += 2 * w)
+        {
+            acc0 += Vector.LoadUnsafe(ref ra, (nuint)i) * Vector.LoadUnsafe(ref rb, (nuint)i);
+            acc1 += Vector.LoadUnsafe(ref ra, (nuint)(i + w)) * Vector.LoadUnsafe(ref rb, (nuint)(i + w));
+        }
+        float s = Vector.Sum(acc0 + acc1);
         for (; i < n; i++) s += a[i] * b[i];
         return s;
     }

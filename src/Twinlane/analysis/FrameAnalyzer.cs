@@ -40,7 +40,7 @@ public sealed class FrameAnalyzer : IDisposable
         mid = Add(new Analysis(160f, 1280f, "mid"));
         high = Add(new Analysis(1280f, 10200f, "high"));
         top = Add(new Analysis(10200f, 20400f, "top"));
-        all = Add(new Analysis(0f, TopFrequencyAll, "all"));
+        all = Add(new Analysis(0f, Analysis.TopFrequency, "all"));
         var edges = OctaveEdges();
         octaves = new Analysis[edges.Count - 1];
         for (int i = 0; i < octaves.Length; i++)
@@ -48,8 +48,6 @@ public sealed class FrameAnalyzer : IDisposable
         beatTracker = new BeatTracker(searchesInline);
         segmenter = new Segmenter(all.analysisData);
     }
-
-    const float TopFrequencyAll = Analysis.TopFrequency;
 
     /// <summary>122 edges: eleven octaves from 16 Hz, sharing each octave's last edge with the next one's first.</summary>
     public static List<float> OctaveEdges()
@@ -145,7 +143,9 @@ public sealed class FrameAnalyzer : IDisposable
     /// <summary>
     /// Analyses frames <paramref name="from"/> .. <paramref name="to"/> − 1 with windows ending at each
     /// frame's position, reading only the first <paramref name="to"/> × 1470 sample frames of the song.
-    /// Returns false when <paramref name="stop"/> was set before a frame.
+    /// Returns false when <paramref name="stop"/> was set before a frame. Run it off the thread that
+    /// made the analyzer: the all band's chain may run on the calling thread, and beat searches
+    /// asked for from that thread go to the beat-finder thread instead of running in order.
     /// </summary>
     public bool AnalyzeSpan(AudioClip clip, int from, int to, ManualResetEventSlim? stop = null)
     {

@@ -12,5 +12,6 @@ internal static class BuiltInSprites
         RewardSprites.Register();
         PanelSprites.Register();
         IconSprites.Register();
+        PrizeSprites.Register();
     }
 }

@@ -102,7 +102,7 @@ internal static class GameplaySprites
         Gem(g, s, t, body, light, body);
     }
 
-    static void Gem(IRenderer g, RectF s, Color t, Color left, Color light, Color right)
+    internal static void Gem(IRenderer g, RectF s, Color t, Color left, Color light, Color right)
     {
         // Outline: table edge, girdle, culet.
         Vector2 tl = At(s, 0.3f, 0.14f), tr = At(s, 0.7f, 0.14f), gl = At(s, 0.04f, 0.38f), gr = At(s, 0.96f, 0.38f);

@@ -63,6 +63,20 @@ internal static class IconSprites
             g.FillCircle(At(s, 0.4f, 0.76f), w / 2, t);
         });
         Icon(SpriteNames.IconWheel, Wheel);
+        Icon(SpriteNames.IconSoundOff, (g, s, t) => { Sound(g, s, t); Slash(g, s, t); });
+        Icon(SpriteNames.IconMusicOff, (g, s, t) => { Music(g, s, t); Slash(g, s, t); });
+        Icon(SpriteNames.IconVibrationOff, (g, s, t) => { Vibration(g, s, t); Slash(g, s, t); });
+        Icon(SpriteNames.IconSong, Music);
+        Icon(SpriteNames.IconRevive, (g, s, t) =>
+        {
+            Heart(g, s, t);
+            var plus = Shade(t, -0.45f);
+            float w = Unit(s) * 0.09f;
+            g.Line(At(s, 0.5f, 0.36f), At(s, 0.5f, 0.66f), w, plus);
+            g.Line(At(s, 0.35f, 0.51f), At(s, 0.65f, 0.51f), w, plus);
+        });
+        SpriteArt.Register(SpriteNames.IconDiamond, IconSize, (g, r, t) =>
+            GameplaySprites.Gem(g, Square(r, 0.96f), t, Hex("2FA8FF"), Hex("B9F1FF"), Hex("2FA8FF")));
         Icon(SpriteNames.IconShop, (g, s, t) =>
         {
             FillPoly(g, s, t, 0.12f, 0.34f, 0.88f, 0.34f, 0.8f, 0.88f, 0.2f, 0.88f);
@@ -72,6 +86,14 @@ internal static class IconSprites
 
     static void Icon(string name, SpritePainter paint) =>
         SpriteArt.Register(name, IconSize, (g, r, t) => paint(g, Square(r, 1f), t));
+
+    // "Off": a bar across the icon, with a dark edge so it reads over the icon's own shapes.
+    static void Slash(IRenderer g, RectF s, Color t)
+    {
+        float u = Unit(s);
+        g.Line(At(s, 0.12f, 0.12f), At(s, 0.88f, 0.88f), u * 0.16f, Shade(t, -0.6f));
+        g.Line(At(s, 0.12f, 0.12f), At(s, 0.88f, 0.88f), u * 0.08f, t);
+    }
 
     static void Lock(IRenderer g, RectF s, Color t)
     {

@@ -75,4 +75,22 @@ public static class SpriteNames
     public const string IconCheck = "icon_check";
     public const string IconWheel = "icon_wheel";
     public const string IconShop = "icon_shop";
+    public const string IconSoundOff = "icon_sound_off";
+    public const string IconMusicOff = "icon_music_off";
+    public const string IconVibrationOff = "icon_vibration_off";
+    public const string IconRevive = "icon_revive";
+    public const string IconSong = "icon_song";
+    public const string IconDiamond = "icon_diamond";
+
+    // Prize pop-up pictures and the wheel.
+    public const string PrizeCoinsSmall = "prize_coins_small";
+    public const string PrizeCoinsMedium = "prize_coins_medium";
+    public const string PrizeCoinsLarge = "prize_coins_large";
+    public const string PrizeReviveSmall = "prize_revive_small";
+    public const string PrizeReviveMedium = "prize_revive_medium";
+    public const string PrizeReviveLarge = "prize_revive_large";
+    public const string PrizeSong = "prize_song";
+    public const string GiftBox = "gift_box";
+    public const string LuckyWheel = "lucky_wheel";
+    public const string WheelPointer = "wheel_pointer";
 }

@@ -13,7 +13,8 @@ public static class ArtGalleryScene
 {
     public const string Name = "art";
     public const string FieldName = "art/field";
-    public const int Pages = 3;
+    /// <summary>Pages of the gallery; "art/2" and on open a later page directly.</summary>
+    public static int Pages => (SpriteArt.Names.Count() + ArtGallery.PerPage - 1) / ArtGallery.PerPage;
 
     public static void Register(SceneManager scenes)
     {

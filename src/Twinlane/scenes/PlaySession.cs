@@ -58,6 +58,16 @@ public static class PlaySession
         float length = clip.LoadState == AudioLoadState.Loaded ? clip.Length : 0f;
         if (length <= 0 && ticks.Length > 0) length = ticks[^1].Frameindex + 1f;
 
+        var session = new GameObject(engine, "DirectPlay");
+        session.DontDestroyOnLoad();
+        session.AddComponent(new DirectPlay { Clip = clip, Chart = chart, Request = request, Length = length });
+        if (request.Autoplay) session.AddComponent<AutoStart>();
+        return session.GetComponent<DirectPlay>()!.Entry;
+    }
+
+    internal static ChooseSong Hand(Engine engine, AudioClip clip, string chart, PlayRequest request, float length)
+    {
+        var gc = GameControl.instance!;
         string name = Path.GetFileNameWithoutExtension(request.AudioPath);
         var go = new GameObject(engine, "Song " + name);
         var entry = go.AddComponent(new ChooseSong
@@ -75,8 +85,33 @@ public static class PlaySession
         gc.AIactiveNow = request.Autoplay;
         entry.LoadSong();
         entry.ShowPanelLoading();
-        if (request.Autoplay) go.AddComponent<AutoStart>();
         return entry;
+    }
+}
+
+/// <summary>
+/// Keeps the song of a direct play across scene loads: going home reloads the play
+/// field, and with no menu to choose from, the same song is handed to it again.
+/// </summary>
+public sealed class DirectPlay : Behaviour
+{
+    public AudioClip Clip = null!;
+    public string Chart = "";
+    public PlayRequest Request = null!;
+    public float Length;
+    public ChooseSong? Entry { get; private set; }
+
+    protected override void Awake() => Hand();
+
+    protected internal override void Update()
+    {
+        if (Entry == null || Entry.IsDestroyed) Hand();
+    }
+
+    void Hand()
+    {
+        if (GameControl.instance == null || GameControl.instance.IsDestroyed) return;
+        Entry = PlaySession.Hand(Engine, Clip, Chart, Request, Length);
     }
 }
 

@@ -121,6 +121,42 @@ public class BeatTrackerTests
     }
 
     [Fact]
+    public void Searches_asked_for_on_the_creating_thread_run_on_the_finder_thread_and_others_inline()
+    {
+        using var background = new BeatTracker();
+        background.Init(1 / 30f);
+        FeedPulses(background, 321, 15);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (background.CurrentBeatLength == 0 && DateTime.UtcNow < until) Thread.Sleep(1);
+        Assert.NotEqual(0, background.CurrentBeatLength);
+
+        using var inline = new BeatTracker(); // created here, fed from a worker: searches inline
+        inline.Init(1 / 30f);
+        int seen = -1;
+        var worker = new Thread(() => FeedPulses(inline, 321, 15, i => { if (i == 320) seen = inline.CurrentBeatLength; }));
+        worker.Start();
+        worker.Join();
+        Assert.NotEqual(0, seen);
+    }
+
+    [Fact]
+    public void A_new_song_drops_a_search_asked_for_by_the_old_one()
+    {
+        for (int round = 0; round < 20; round++)
+        {
+            using var t = new BeatTracker();
+            t.Init(1 / 30f);
+            FeedPulses(t, 321, 15); // the old song asks for a search at frame 320
+            // what a new load does: cancel, wait out a search already running, then reset
+            t.Cancel();
+            while (t.IsSearching) Thread.Yield();
+            t.Init(1 / 30f);
+            Thread.Sleep(5);
+            Assert.Equal(0, t.CurrentBeatLength);
+        }
+    }
+
+    [Fact]
     public void A_song_of_320_frames_or_fewer_gets_no_beat()
     {
         using var t = new BeatTracker(searchesInline: true);
