@@ -5,6 +5,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Twinlane.Art;
 using Twinlane.Catalogue;
 using Twinlane.Economy;
 using Twinlane.Platform;
@@ -39,7 +40,7 @@ public sealed class GameControl : Behaviour
     public GameObject?[] Checkpoint = [];
     /// <summary>The unlit and the lit marker pictures, one per marker.</summary>
     public Image?[] SpriteCheckPointOff = [], SpriteCheckPointOn = [];
-    public string SpriteStarOff = "star_off", SpriteStarOn = "star_on", SpriteCrownOff = "crown_off", SpriteCrownOn = "crown_on";
+    public string SpriteStarOff = SpriteNames.StarOff, SpriteStarOn = SpriteNames.StarOn, SpriteCrownOff = SpriteNames.CrownOff, SpriteCrownOn = SpriteNames.CrownOn;
     public int CoinCollect;
     public string NameSong = "", AuthorSong = "";
     public float timeScale = 1f;

@@ -7,7 +7,7 @@ namespace Twinlane.Gameplay;
 public sealed class HitEffect : Behaviour
 {
     public int Identity;
-    public float Lifetime = 0.45f;
+    public float Lifetime = 0.35f;
     public float Age { get; private set; }
     public float Progress => Lifetime > 0 ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 

@@ -66,7 +66,12 @@ public sealed class ShowBeat : Behaviour
     /// <summary>Reads the chart into this scheduler's tick list (needs the song's clip set first).</summary>
     public void LoadData(string? textAsset)
     {
-        if (AudioClipTest == null) return;
+        if (AudioClipTest == null)
+        {
+            // Nothing to load; still let the next round's scheduler register.
+            if (_instance == this) _instance = null;
+            return;
+        }
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         Audio.clip = AudioClipTest;
         var saved = _instance;

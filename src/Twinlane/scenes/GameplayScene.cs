@@ -12,6 +12,7 @@
 // boxes are 0.3 high: contact starts 0.3 above the hit line, the same for every
 // lane, so side changes one swap apart are never caught by the wrong ball.
 using System.Numerics;
+using Twinlane.Art;
 using Twinlane.Catalogue;
 using Twinlane.Economy;
 using Twinlane.Gameplay;
@@ -52,6 +53,9 @@ public static class GameplayScene
         new GameObject(e, "Prefs").AddComponent<Prefs>();
 
         // ---- the field ----
+        var camera = new GameObject(e, "Camera");
+        camera.Transform.Position = new Vector3(FieldView.CameraAt, -10);
+        camera.AddComponent(new WorldCamera { Size = FieldView.CameraSize });
         var field = new GameObject(e, "Field");
         var bump = field.AddComponent<BackgroundBump>();
         field.AddComponent(new FieldBackdrop { Bump = bump });
@@ -110,10 +114,10 @@ public static class GameplayScene
             Checkpoint = ui.MarkersOn.Select(m => m?.GameObject).ToArray(),
             SpriteCheckPointOff = ui.MarkersOff,
             SpriteCheckPointOn = ui.MarkersOn,
-            SpriteStarOff = GameplayArt.StarOff,
-            SpriteStarOn = GameplayArt.StarOn,
-            SpriteCrownOff = GameplayArt.CrownOff,
-            SpriteCrownOn = GameplayArt.CrownOn,
+            SpriteStarOff = SpriteNames.StarOff,
+            SpriteStarOn = SpriteNames.StarOn,
+            SpriteCrownOff = SpriteNames.CrownOff,
+            SpriteCrownOn = SpriteNames.CrownOn,
             LabelSpeedUp = ui.SpeedUp,
             LabelxTimescale = ui.SpeedFactor,
             Player = balls.GameObject,
@@ -200,15 +204,15 @@ public static class GameplayScene
         go.SetActive(false);
         go.AddComponent(new Rigidbody2D { Group = 1 });
 
-        var tailB = Tail(e, go.Transform, "EfxLongBeatBBall", FieldLook.Tail, FieldArt.Cyan, 0.5f);
-        var tailY = Tail(e, go.Transform, "EfxLongBeatYBall", FieldLook.Tail, FieldArt.Red, 0.5f);
-        var trail = Tail(e, go.Transform, "EfxLongBeatHoldBall", FieldLook.HoldTrail, FieldArt.Violet, 1f);
+        var tailB = Tail(e, go.Transform, "EfxLongBeatBBall", FieldLook.Tail, SpriteNames.TailCyan, 0.5f);
+        var tailY = Tail(e, go.Transform, "EfxLongBeatYBall", FieldLook.Tail, SpriteNames.TailRed, 0.5f);
+        var trail = Tail(e, go.Transform, "EfxLongBeatHoldBall", FieldLook.HoldTrail, SpriteNames.TrailHold, 1f);
 
-        var black = Falling(e, go.Transform, "Black", new Vector3(autorun.LeftX, 0, 0), 0, EnemyType.Ball, "ball_cyan");
-        var yellow = Falling(e, go.Transform, "Yellow", new Vector3(autorun.RightX, 0, 0), 1, EnemyType.Ball, "ball_red");
-        var holdBall = Falling(e, go.Transform, "HoldBall", Vector3.Zero, 3, EnemyType.Ball, "ball_merged");
+        var black = Falling(e, go.Transform, "Black", new Vector3(autorun.LeftX, 0, 0), 0, EnemyType.Ball, SpriteNames.BallCyan);
+        var yellow = Falling(e, go.Transform, "Yellow", new Vector3(autorun.RightX, 0, 0), 1, EnemyType.Ball, SpriteNames.BallRed);
+        var holdBall = Falling(e, go.Transform, "HoldBall", Vector3.Zero, 3, EnemyType.Ball, SpriteNames.HoldBall);
         holdBall.SetActive(false);
-        var holdDiamond = Falling(e, go.Transform, "HoldDiamond", Vector3.Zero, 3, EnemyType.Diamond, "diamond_gold");
+        var holdDiamond = Falling(e, go.Transform, "HoldDiamond", Vector3.Zero, 3, EnemyType.Diamond, SpriteNames.HoldDiamond);
         holdDiamond.SetActive(false);
 
         go.AddComponent(new autorun
@@ -229,11 +233,11 @@ public static class GameplayScene
         return go;
     }
 
-    static FieldPart Tail(Engine e, Transform runner, string name, FieldLook look, Color tint, float scale)
+    static FieldPart Tail(Engine e, Transform runner, string name, FieldLook look, string sprite, float scale)
     {
         var go = new GameObject(e, name, runner);
         go.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var part = go.AddComponent(new FieldPart { Look = look, Tint = tint });
+        var part = go.AddComponent(new FieldPart { Look = look, Sprite = sprite });
         go.SetActive(false);
         return part;
     }
@@ -285,11 +289,11 @@ public static class GameplayScene
             float x = -430 + 860 * at[i];
             var o = Widget.Create<Image>("CheckpointOff" + i, bar.Transform);
             o.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 4), new Vector2(64, 64));
-            o.sprite = GameplayArt.StarOff;
+            o.sprite = SpriteNames.StarOff;
             off[i] = o;
             var lit = Widget.Create<Image>("Checkpoint" + i, bar.Transform);
             lit.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 4), new Vector2(174, 172));
-            lit.sprite = GameplayArt.StarOn;
+            lit.sprite = SpriteNames.StarOn;
             lit.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
             Pulse(lit.GameObject, 0.8f, 0.5f, 0.35f);
             lit.GameObject.SetActive(false);

@@ -209,3 +209,62 @@ public class Physics2DWorldTests
         Assert.Empty(Log(ball).Begins);
     }
 }
+
+[Collection("Engine")]
+public class PhysicsSteppingTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(7, 7)]
+    [InlineData(0, 1)]
+    public void Each_fixed_step_advances_physics_in_sub_steps_that_add_up_to_it(int scaleUpdate, int steps)
+    {
+        var host = new HeadlessHost();
+        var world = host.Engine.Physics;
+        long before = world.StepCount;
+        Assert.Equal(steps, Twinlane.Gameplay.GamePhysics2DTimeManager.Advance(world, 0.02f, scaleUpdate));
+        Assert.Equal(before + steps, world.StepCount);
+    }
+
+    [Fact]
+    public void One_manager_for_the_application_steps_by_hand_and_survives_scene_loads()
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Scenes.Register("s", eng => new GameObject(eng, "scene object"));
+        var first = new GameObject(e, "m1").AddComponent<Twinlane.Gameplay.GamePhysics2DTimeManager>();
+        var second = new GameObject(e, "m2").AddComponent<Twinlane.Gameplay.GamePhysics2DTimeManager>();
+        Assert.False(e.Physics.AutoSimulation);
+        host.Step();
+        Assert.True(second.IsDestroyed);
+        e.Scenes.Load("s");
+        Assert.False(first.IsDestroyed);
+        long steps = e.Physics.StepCount;
+        host.Run(6); // 0.1 s: five fixed steps
+        Assert.Equal(steps + 5, e.Physics.StepCount);
+    }
+
+    [Fact]
+    public void Bodies_of_one_group_pass_each_other_and_a_turned_box_keeps_its_axes()
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Physics.AutoSimulation = false;
+        GameObject Body(string name, int group, float x)
+        {
+            var go = new GameObject(e, name);
+            go.Transform.Position = new System.Numerics.Vector3(x, 0, 0);
+            go.AddComponent(new Rigidbody2D { Group = group });
+            go.AddComponent(new BoxCollider2D { Size = new System.Numerics.Vector2(2f, 0.2f) });
+            go.AddComponent<ContactLog>();
+            return go;
+        }
+        var a = Body("a", 1, 0);
+        Body("b", 1, 0.5f);
+        var c = Body("c", 0, 1.9f);
+        c.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 90); // a turned wide box still reaches a
+        e.Physics.Simulate(0.02f);
+        Assert.Equal(["c"], a.GetComponent<ContactLog>()!.Begins);
+    }
+}
