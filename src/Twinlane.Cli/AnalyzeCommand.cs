@@ -65,6 +65,7 @@ public static class AnalyzeCommand
         var report = new Report(file, clip, result, decodeSeconds, analysisSeconds);
         stdout.Write(json ? report.ToJson() : report.ToText());
         if (!json) stdout.WriteLine();
+        result.Engine.DestroyImmediate(result.GameObject); // ends the beat-finder thread
         return 0;
     }
 

@@ -1,1 +1,0 @@
-namespace Twinlane.Content; internal static class ContentAssembly { }

@@ -1,0 +1,126 @@
+// Builds the content pack: the built-in part the game ships with and the content server's
+// folders. Songs build in parallel on all cores; every song's output depends only on its
+// definition, so two builds are identical.
+//
+// Layout:
+//   DIR/builtin/catalogue.json           entries and initial record rows
+//   DIR/builtin/charts/<NameSong>.txt    every chart, named after the display title
+//   DIR/builtin/previews/<Name>.ogg      every preview clip
+//   DIR/builtin/songs/<Name>.ogg         full audio of the built-in songs (IDs 0 to 4)
+//   DIR/server/<Name>/<Name>.ogg|.txt    every song's audio and chart, as the server serves them
+//
+// The pack is written into a fresh sibling folder and only then moved into place, so an
+// interrupted build never leaves a pack that mixes old and new files.
+using System.Diagnostics;
+using System.Globalization;
+using Twinlane.Content.Music;
+
+namespace Twinlane.Content.Pack;
+
+public sealed record PackReport(string Directory, IReadOnlyList<SongBuild> Songs, TimeSpan Elapsed);
+
+public static class PackBuilder
+{
+    public const string BuiltInFolder = "builtin";
+    public const string ServerFolder = "server";
+    public const int BuiltInSongs = 5;
+
+    /// <param name="progress">Fraction done, 0 to 1; called from worker threads.</param>
+    public static PackReport Build(string outDir, bool includeServer = true, Action<float>? progress = null, IReadOnlyList<SongDefinition>? songs = null)
+    {
+        var sw = Stopwatch.StartNew();
+        songs ??= SongList.All;
+        outDir = Path.GetFullPath(outDir);
+        string parent = Path.GetDirectoryName(outDir) ?? ".";
+        Directory.CreateDirectory(parent);
+        string tag = Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
+        string temp = Path.Combine(parent, "." + Path.GetFileName(outDir) + ".building-" + tag);
+        try
+        {
+            var builds = new SongBuild[songs.Count];
+            int done = 0;
+            progress?.Invoke(0f);
+            // Longest songs first keeps all cores busy to the end.
+            var order = Enumerable.Range(0, songs.Count).OrderByDescending(i => songs[i].TargetSeconds).ToArray();
+            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+            {
+                builds[i] = SongBuild.Make(songs[i]);
+                progress?.Invoke(Interlocked.Increment(ref done) / (float)(songs.Count + 1));
+            });
+            Write(temp, builds, includeServer);
+            Replace(temp, outDir);
+            progress?.Invoke(1f);
+            return new PackReport(outDir, builds, sw.Elapsed);
+        }
+        finally
+        {
+            if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    static void Write(string root, SongBuild[] builds, bool includeServer)
+    {
+        string builtIn = Path.Combine(root, BuiltInFolder);
+        Directory.CreateDirectory(Path.Combine(builtIn, "charts"));
+        Directory.CreateDirectory(Path.Combine(builtIn, "previews"));
+        Directory.CreateDirectory(Path.Combine(builtIn, "songs"));
+        var catalogue = new ContentCatalogue();
+        foreach (var b in builds)
+        {
+            var s = b.Song;
+            if (!ContentCatalogue.IsAssetName(s.Name)) throw new InvalidOperationException($"bad asset name '{s.Name}'");
+            if (s.NameSong.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || s.NameSong.Contains('/'))
+                throw new InvalidOperationException($"title '{s.NameSong}' cannot name a file");
+            string chart = "charts/" + s.NameSong + ".txt";
+            string preview = "previews/" + s.Name + ".ogg";
+            string? audio = s.ID < BuiltInSongs ? "songs/" + s.Name + ".ogg" : null;
+            File.WriteAllText(Path.Combine(builtIn, chart), b.Chart);
+            File.WriteAllBytes(Path.Combine(builtIn, preview), b.Preview);
+            if (audio != null) File.WriteAllBytes(Path.Combine(builtIn, audio), b.Audio);
+            if (includeServer)
+            {
+                string dir = Path.Combine(root, ServerFolder, s.Name);
+                Directory.CreateDirectory(dir);
+                File.WriteAllBytes(Path.Combine(dir, s.Name + ".ogg"), b.Audio);
+                File.WriteAllText(Path.Combine(dir, s.Name + ".txt"), b.Chart);
+            }
+            catalogue.Songs.Add(new CatalogueEntry
+            {
+                ID = s.ID,
+                Name = s.Name,
+                NameSong = s.NameSong,
+                NameAuthor = s.NameAuthor,
+                BPM = s.BPM,
+                speed = SongList.Speed(s.ID),
+                TimeAudio = (float)b.Seconds,
+                PriceUnlock = s.PriceUnlock,
+                Style = s.Style.ToString(),
+                Key = KeyName(s),
+                PreviewStart = (float)b.PreviewStart,
+                PreviewLength = (float)b.PreviewLength,
+                Chart = chart,
+                Preview = preview,
+                Audio = audio,
+            });
+            catalogue.mapData.Add(new LevelRow { name = s.Name, IDLevel = s.ID, param = new LevelParamRow() });
+        }
+        File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), catalogue.ToJson());
+    }
+
+    static void Replace(string temp, string outDir)
+    {
+        if (!Directory.Exists(outDir))
+        {
+            Directory.Move(temp, outDir);
+            return;
+        }
+        string old = outDir + ".old-" + Guid.NewGuid().ToString("N")[..8];
+        Directory.Move(outDir, old);
+        Directory.Move(temp, outDir);
+        Directory.Delete(old, recursive: true);
+    }
+
+    static readonly string[] NoteNames = ["C", "C#", "D", "D#", "E", "F", "F#", "G", "G#", "A", "A#", "B"];
+
+    static string KeyName(SongDefinition s) => NoteNames[s.TonicMidi % 12] + " " + s.Mode.ToString().ToLowerInvariant();
+}

@@ -1,0 +1,62 @@
+// Look-ahead peak limiter for the master bus.
+//
+// The gain each sample needs is min(1, ceiling / peak). A forward-looking minimum over the
+// look-ahead window, then a moving average of the same length, gives a smooth gain that is
+// already down when a peak arrives (at a peak every averaged value is at most its own need),
+// so the output never exceeds the ceiling and the gain never jumps (no clicks). Release
+// lets the gain recover gradually.
+namespace Twinlane.Content.Synth;
+
+public static class Limiter
+{
+    public static void Apply(float[] left, float[] right, double ceiling, int sampleRate, double lookaheadSeconds = 0.005, double releaseSeconds = 0.08)
+    {
+        int n = left.Length;
+        int look = Math.Max(1, (int)(lookaheadSeconds * sampleRate));
+        var need = new double[n];
+        for (int i = 0; i < n; i++)
+        {
+            double p = Math.Max(Math.Abs(left[i]), Math.Abs(right[i]));
+            need[i] = p > ceiling ? ceiling / p : 1.0;
+        }
+
+        // Forward minimum over [i, i + look) with a monotone deque.
+        var held = new double[n];
+        var dq = new int[n];
+        int head = 0, tail = 0;
+        int next = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int end = Math.Min(n, i + look);
+            while (next < end)
+            {
+                while (tail > head && need[dq[tail - 1]] >= need[next]) tail--;
+                dq[tail++] = next++;
+            }
+            while (dq[head] < i) head++;
+            held[i] = need[dq[head]];
+        }
+
+        // Release: the gain may fall at once but rises only gradually.
+        double rel = 1.0 - Math.Exp(-1.0 / (releaseSeconds * sampleRate));
+        double g = 1.0;
+        for (int i = 0; i < n; i++)
+        {
+            g = Math.Min(held[i], g + (1.0 - g) * rel);
+            held[i] = g;
+        }
+
+        // Moving average over the look-ahead (backwards window), keeps the gain smooth.
+        double sum = 0;
+        for (int i = 0; i < n; i++)
+        {
+            sum += held[i];
+            if (i >= look) sum -= held[i - look];
+            double avg = sum / Math.Min(i + 1, look);
+            // A rounding guard: never more gain than the sample itself allows.
+            double gain = Math.Min(avg, need[i]);
+            left[i] = (float)(left[i] * gain);
+            right[i] = (float)(right[i] * gain);
+        }
+    }
+}
