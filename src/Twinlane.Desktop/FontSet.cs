@@ -38,7 +38,9 @@ public sealed class FontSet : IDisposable
     /// <summary>Finds DejaVu Sans (or the system's default sans face) and loads it; falls back to the built-in font.</summary>
     public static FontSet Load(string? preferred = null)
     {
-        foreach (var candidate in Candidates(preferred))
+        // TWINLANE_FONT names a font file, or "builtin" to check how the game looks without one.
+        bool builtInOnly = string.Equals(Environment.GetEnvironmentVariable("TWINLANE_FONT"), "builtin", StringComparison.OrdinalIgnoreCase);
+        foreach (var candidate in builtInOnly ? [] : Candidates(preferred))
         {
             if (candidate == null || !File.Exists(candidate)) continue;
             var set = new FontSet(candidate);
@@ -52,7 +54,7 @@ public sealed class FontSet : IDisposable
             }
             Log.Warning($"font {candidate} could not be loaded");
         }
-        Log.Warning("no TrueType font found; using the built-in font");
+        if (!builtInOnly) Log.Warning("no TrueType font found; using the built-in font");
         var builtIn = new FontSet(null) { reference = Raylib.GetFontDefault() };
         builtIn.BuildAdvances();
         return builtIn;
