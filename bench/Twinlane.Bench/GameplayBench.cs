@@ -22,7 +22,8 @@ public static class GameplayBench
         var caught = new List<double>();
         long steadyBytes = 0, steadyFrames = 0, caughtBytes = 0, caughtFrames = 0;
         int moving = 0, created = 0;
-        for (int run = 0; run < runs; run++)
+        // Run 0 warms the JIT up and is not counted.
+        for (int run = 0; run <= runs; run++)
         {
             var host = new HeadlessHost();
             var clip = new AudioClip("bench", 2, 44100, new float[44100 * 2 * 40]);
@@ -37,11 +38,13 @@ public static class GameplayBench
 
             created = gc.MusicControl!.runners.Count;
             moving = gc.MusicControl.runners.Count(r => r.GameObject.ActiveSelf);
-            (steadyBytes, steadyFrames) = Add(Measure(host, 120, steady), steadyBytes, steadyFrames);
+            var s = Measure(host, 120, run == 0 ? [] : steady);
+            if (run > 0) (steadyBytes, steadyFrames) = Add(s, steadyBytes, steadyFrames);
 
             // Objects reach the balls from 20 s on, one pair every 0.05 s.
             host.RunUntil(() => gc.MusicControl!.CurrentTime >= 21f, 60 * 20);
-            (caughtBytes, caughtFrames) = Add(Measure(host, 240, caught), caughtBytes, caughtFrames);
+            var c = Measure(host, 240, run == 0 ? [] : caught);
+            if (run > 0) (caughtBytes, caughtFrames) = Add(c, caughtBytes, caughtFrames);
         }
         o.WriteLine($"gameplay frame, {created} runners created, {moving} moving, {runs} runs:");
         Report(o, "  steady play  ", steady, steadyBytes, steadyFrames);
@@ -55,13 +58,17 @@ public static class GameplayBench
     static (long bytes, long frames) Measure(HeadlessHost host, int frames, List<double> times)
     {
         for (int i = 0; i < 5; i++) host.Step(); // settle
+        times.EnsureCapacity(times.Count + frames); // the bench's own list must not allocate inside the window
         long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
+            long a = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();
             times.Add(sw.Elapsed.TotalMilliseconds);
+            long d = GC.GetAllocatedBytesForCurrentThread() - a;
+            if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1" && d > 0) Console.WriteLine($"frame {i}: {d} bytes");
         }
         return (GC.GetAllocatedBytesForCurrentThread() - before, frames);
     }

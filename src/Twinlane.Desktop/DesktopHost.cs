@@ -64,6 +64,7 @@ public sealed class DesktopHost(DesktopOptions options)
         engine.Device = device;
         using (var renderer = new RaylibRenderer(fonts))
         {
+            WindowIcon.Apply(renderer);
             var input = new InputBridge();
             if (!PlayHook.Open(engine, options, scene)) { Raylib.CloseWindow(); return 1; }
             int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);

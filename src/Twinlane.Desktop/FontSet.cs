@@ -24,6 +24,7 @@ public sealed class FontSet : IDisposable
     readonly LinkedList<int> recent = [];
     readonly Dictionary<int, float> advances = [];
     readonly HashSet<int> failed = [];
+    readonly Dictionary<int, int> usedInFrame = [];
     Font reference;
     float fallbackAdvance;
     double loadMsThisFrame;
@@ -38,7 +39,9 @@ public sealed class FontSet : IDisposable
     /// <summary>Finds DejaVu Sans (or the system's default sans face) and loads it; falls back to the built-in font.</summary>
     public static FontSet Load(string? preferred = null)
     {
-        foreach (var candidate in Candidates(preferred))
+        // TWINLANE_FONT names a font file, or "builtin" to check how the game looks without one.
+        bool builtInOnly = string.Equals(Environment.GetEnvironmentVariable("TWINLANE_FONT"), "builtin", StringComparison.OrdinalIgnoreCase);
+        foreach (var candidate in builtInOnly ? [] : Candidates(preferred))
         {
             if (candidate == null || !File.Exists(candidate)) continue;
             var set = new FontSet(candidate);
@@ -52,7 +55,7 @@ public sealed class FontSet : IDisposable
             }
             Log.Warning($"font {candidate} could not be loaded");
         }
-        Log.Warning("no TrueType font found; using the built-in font");
+        if (!builtInOnly) Log.Warning("no TrueType font found; using the built-in font");
         var builtIn = new FontSet(null) { reference = Raylib.GetFontDefault() };
         builtIn.BuildAdvances();
         return builtIn;
@@ -131,6 +134,7 @@ public sealed class FontSet : IDisposable
         int best = -1;
         foreach (var k in rasters.Keys)
             if (best < 0 || Better(k, best, want)) best = k;
+        Touch(best);
         return rasters[best];
     }
 
@@ -168,16 +172,25 @@ public sealed class FontSet : IDisposable
     {
         recent.Remove(size);
         recent.AddFirst(size);
+        usedInFrame[size] = frames;
     }
 
+    // Drops the least recently used rasters beyond the cap, but never the reference
+    // nor one drawn with this frame: its glyphs may still wait in the draw batch.
     void Evict()
     {
-        while (rasters.Count > MaxRasters && recent.Last is { } last)
+        for (var node = recent.Last; node != null && rasters.Count > MaxRasters;)
         {
-            recent.RemoveLast();
-            if (last.Value == ReferenceSize) { recent.AddFirst(last.Value); continue; }
-            Raylib.UnloadFont(rasters[last.Value]);
-            rasters.Remove(last.Value);
+            var prev = node.Previous;
+            int size = node.Value;
+            if (size != ReferenceSize && usedInFrame.GetValueOrDefault(size) != frames)
+            {
+                recent.Remove(node);
+                Raylib.UnloadFont(rasters[size]);
+                rasters.Remove(size);
+                usedInFrame.Remove(size);
+            }
+            node = prev;
         }
     }
 

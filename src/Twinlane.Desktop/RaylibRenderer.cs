@@ -13,11 +13,11 @@ public sealed class RaylibRenderer(FontSet fonts) : TessellatingRenderer, IDispo
 
     public FontSet Fonts => fonts;
 
-    public override void BeginFrame(int windowWidth, int windowHeight, Vector2 shake = default)
+    public override void BeginTarget(Matrix3x2 canvasToPixels, PixelRect clip)
     {
         fonts.BeginFrame();
         Rlgl.DisableBackfaceCulling();
-        base.BeginFrame(windowWidth, windowHeight, shake);
+        base.BeginTarget(canvasToPixels, clip);
     }
 
     public override void EndFrame()

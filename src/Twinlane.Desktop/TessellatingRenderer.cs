@@ -56,16 +56,21 @@ public abstract class TessellatingRenderer : IRenderer
     /// Starts a frame for a window of the given size; drawing is confined to the canvas
     /// area. <paramref name="shake"/> moves the whole view (canvas units), for vibration.
     /// </summary>
-    public virtual void BeginFrame(int windowWidth, int windowHeight, Vector2 shake = default)
+    public void BeginFrame(int windowWidth, int windowHeight, Vector2 shake = default)
     {
         box = Letterbox.Fit(CanvasSize, windowWidth, windowHeight);
+        var vp = box.Viewport;
+        BeginTarget(Matrix3x2.CreateTranslation(shake) * box.CanvasToWindow, PixelRect.FromBounds(vp.Left, vp.Top, vp.Right, vp.Bottom));
+    }
+
+    /// <summary>Starts drawing with an explicit canvas-to-pixel mapping and outer clip (off-screen pictures).</summary>
+    public virtual void BeginTarget(Matrix3x2 canvasToPixels, PixelRect clip)
+    {
         transforms.Clear();
         clips.Clear();
-        current = Matrix3x2.CreateTranslation(shake) * box.CanvasToWindow;
-        var vp = box.Viewport;
-        var baseClip = PixelRect.FromBounds(vp.Left, vp.Top, vp.Right, vp.Bottom);
-        clips.Push(baseClip);
-        SetScissor(baseClip);
+        current = canvasToPixels;
+        clips.Push(clip);
+        SetScissor(clip);
     }
 
     public virtual void EndFrame()

@@ -127,7 +127,10 @@ public sealed class GameControl : Behaviour
         beat.BPM = BPM;
         beat.speed = speed;
         beat.LoadData(textAsset);
-        // Decoded clips are in memory already; nothing more to request.
+        // Decoded clips are in memory already; nothing more to request. One that failed
+        // to decode will never play: say so now rather than after the first tap.
+        if (audioClip == null || audioClip.LoadState == AudioLoadState.Failed)
+            ShowNotice($"This song's audio could not be played ({audioClip?.Error ?? "no audio"}).");
         StartGame();
     }
 

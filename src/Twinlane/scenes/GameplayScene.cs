@@ -128,6 +128,8 @@ public static class GameplayScene
             EFXRed = Effect(e, "EfxRed", 1),
             EFXMix = Effect(e, "EfxMix", 3),
             EffectParent = effects.Transform,
+            // Developer keys wipe the player's data with one key: only on request.
+            DeveloperKeys = Environment.GetEnvironmentVariable("TWINLANE_DEV") == "1",
         });
         ui.Wire(gc);
     }

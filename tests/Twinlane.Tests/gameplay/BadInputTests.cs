@@ -35,6 +35,7 @@ public class BadInputTests
         var entry = PlaySession.Start(host.Engine, bad, ControlTick.toChartString([Pair(4)]), new PlayRequest("broken.ogg", "c.txt"), out var error);
         Assert.NotNull(entry);
         host.Run(2);
+        Assert.Contains("could not be played", GameControl.instance!.Notice); // told before any tap
         host.Tap(new System.Numerics.Vector2(540, 960));
         host.Run(30);
         var gc = GameControl.instance!;

@@ -1,0 +1,99 @@
+using Twinlane.Gameplay;
+using Twinlane.Platform.Input;
+using Twinlane.Shell;
+
+namespace Twinlane.Tests.Gameplay;
+
+[Collection("Engine")]
+public class SchedulerTests
+{
+    static PlayHarness Field()
+    {
+        var h = new PlayHarness(PlayHarness.Chart(new ControlTick { Frameindex = 20, _isSetup = true }), 22);
+        h.Host.Run(2);
+        return h;
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 20, 50, 100 })]
+    [InlineData(1, new[] { 20, 50, 100 })]
+    [InlineData(2, new[] { 0, 0, 0 })]
+    public void Stars_come_one_per_frame_and_pay_only_in_the_first_two_rounds(int round, int[] coinsAfter)
+    {
+        var h = Field();
+        h.Gc.CurrentRound = round;
+        h.Gc.ProgressFill = 0.99f; // all three thresholds crossed at once
+        for (int i = 0; i < 3; i++)
+        {
+            h.Host.Step();
+            Assert.Equal(i + 1, h.Gc.Star);
+            Assert.Equal(coinsAfter[i], h.Gc.CoinCollect);
+            Assert.True(h.Gc.Checkpoint[i]!.ActiveSelf);
+        }
+        h.Host.Step();
+        Assert.Equal(3, h.Gc.Star);
+    }
+
+    [Fact]
+    public void The_third_star_needs_ninety_eight_percent()
+    {
+        var h = Field();
+        h.Gc.ProgressFill = 0.979f;
+        h.Host.Run(5);
+        Assert.Equal(2, h.Gc.Star);
+        h.Gc.ProgressFill = 0.98f;
+        h.Host.Step();
+        Assert.Equal(3, h.Gc.Star);
+    }
+
+    [Fact]
+    public void The_song_bar_fills_with_song_time_over_the_catalogue_length()
+    {
+        var chart = PlayHarness.Chart(new ControlTick { Frameindex = 9, _isSetup = true, _isBInactive = true, _isYInactive = true });
+        var h = new PlayHarness(chart, 12);
+        h.Beat!.TimeAudioClip = 8; // the catalogue says 8 s: the bar fills early
+        h.StartRound();
+        h.RunUntilSongTime(4f);
+        Assert.Equal(h.SongTime / 8f, h.Gc.ProgressFill, 2);
+        Assert.Equal(1, h.Gc.Star);
+        h.RunUntilSongTime(8.1f);
+        Assert.Equal(1f, h.Gc.ProgressFill);
+        Assert.Equal(3, h.Gc.Star);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Developer_keys_work_only_when_switched_on(bool on)
+    {
+        var h = Field();
+        h.Gc.DeveloperKeys = on;
+        h.E.Prefs.SetInt(PrefKeys.Coin, 500);
+        void Press(Key k) { h.Host.Step(i => i.SetKey(k, true)); h.Host.Step(i => i.SetKey(k, false)); }
+        Press(Key.H);
+        Assert.Equal(on ? 1 : 0, h.Gc.BG!.Impulses);
+        Press(Key.A);
+        Assert.Equal(on ? 0 : 500, h.E.Prefs.GetInt(PrefKeys.Coin));
+        h.StartRound();
+        h.RunUntilSongTime(17.5f); // the runner is on the field
+        Press(Key.F);
+        Assert.Equal(on ? 1 : 0, h.Gc.Deaths);
+    }
+
+    [Fact]
+    public void Authoring_keys_record_a_tick_at_the_song_time_and_freeze_the_game()
+    {
+        var h = Field();
+        h.Beat!.AuthoringKeys = true;
+        h.StartRound();
+        h.RunUntilSongTime(2f);
+        h.Host.Step(i => i.SetKey(Key.K, true));
+        h.Host.Step(i => i.SetKey(Key.K, false));
+        var recorded = h.Beat.Ticks!.Children.Select(c => c.GameObject.GetComponent<ControlTick>()!).Last();
+        Assert.InRange(recorded.Frameindex, 2f, 2.1f);
+        Assert.Equal(recorded.Frameindex, recorded.Transform.Position.X);
+        h.Host.Step(i => i.SetKey(Key.B, true));
+        Assert.Equal(0f, h.E.Time.TimeScale);
+        Assert.False(h.Beat.Audio!.isPlaying);
+    }
+}
