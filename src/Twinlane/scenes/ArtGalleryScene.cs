@@ -60,6 +60,24 @@ public static class ArtGalleryScene
         Sprite(engine, "Hold", SpriteNames.HoldBall, new Vector2(0, 8.5f), new Vector2(1.7f, 1.7f));
         Sprite(engine, "Hit", SpriteNames.HitMix, new Vector2(-3f, -2.2f), new Vector2(2.2f, 2.2f));
         Sprite(engine, "HoldDiamond", SpriteNames.HoldDiamond, new Vector2(-3f, 10.5f), new Vector2(1.6f, 1.6f));
+        new GameObject(engine, "Banner").AddComponent<Banner>();
+    }
+
+    /// <summary>A tilted, pulsing banner: text under rotation and scale.</summary>
+    sealed class Banner : Behaviour
+    {
+        protected internal override void Draw(IRenderer g)
+        {
+            float t = (float)Engine.Time.Time;
+            float pulse = 1 + 0.06f * MathF.Sin(t * 6);
+            var at = new Vector2(700, 1180);
+            g.PushTransform(Matrix3x2.CreateScale(pulse, at) * Matrix3x2.CreateRotation(-0.12f, at));
+            SpriteArt.Draw(g, SpriteNames.ButtonPink, RectF.FromCenter(at, new Vector2(420, 120)), Color.White);
+            const string text = "SPEED x1.2";
+            var size = g.MeasureText(text, 52);
+            g.DrawText(text, at - size / 2 - new Vector2(0, 6), 52, Color.White);
+            g.PopTransform();
+        }
     }
 
     static GameObject Sprite(Engine engine, string name, string sprite, Vector2 at, Vector2 size)

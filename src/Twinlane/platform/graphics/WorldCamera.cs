@@ -86,7 +86,12 @@ public sealed class WorldCamera : Behaviour
         }
     }
 
-    protected override void OnEnable() => enabled.Add(this);
+    protected override void OnEnable()
+    {
+        // Cameras of engines that were dropped without being destroyed (tests) go here.
+        enabled.RemoveAll(c => c.Engine != Engine);
+        enabled.Add(this);
+    }
     protected override void OnDisable() => enabled.Remove(this);
     protected override void OnDestroy() => enabled.Remove(this);
 
