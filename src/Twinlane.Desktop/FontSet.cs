@@ -24,6 +24,7 @@ public sealed class FontSet : IDisposable
     readonly LinkedList<int> recent = [];
     readonly Dictionary<int, float> advances = [];
     readonly HashSet<int> failed = [];
+    readonly Dictionary<int, int> usedInFrame = [];
     Font reference;
     float fallbackAdvance;
     double loadMsThisFrame;
@@ -133,6 +134,7 @@ public sealed class FontSet : IDisposable
         int best = -1;
         foreach (var k in rasters.Keys)
             if (best < 0 || Better(k, best, want)) best = k;
+        Touch(best);
         return rasters[best];
     }
 
@@ -170,16 +172,25 @@ public sealed class FontSet : IDisposable
     {
         recent.Remove(size);
         recent.AddFirst(size);
+        usedInFrame[size] = frames;
     }
 
+    // Drops the least recently used rasters beyond the cap, but never the reference
+    // nor one drawn with this frame: its glyphs may still wait in the draw batch.
     void Evict()
     {
-        while (rasters.Count > MaxRasters && recent.Last is { } last)
+        for (var node = recent.Last; node != null && rasters.Count > MaxRasters;)
         {
-            recent.RemoveLast();
-            if (last.Value == ReferenceSize) { recent.AddFirst(last.Value); continue; }
-            Raylib.UnloadFont(rasters[last.Value]);
-            rasters.Remove(last.Value);
+            var prev = node.Previous;
+            int size = node.Value;
+            if (size != ReferenceSize && usedInFrame.GetValueOrDefault(size) != frames)
+            {
+                recent.Remove(node);
+                Raylib.UnloadFont(rasters[size]);
+                rasters.Remove(size);
+                usedInFrame.Remove(size);
+            }
+            node = prev;
         }
     }
 
