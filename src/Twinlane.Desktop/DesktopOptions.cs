@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>--play AUDIO CHART: play this song with this chart on the play field.</summary>
     public (string Audio, string Chart)? Play { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Tempo and runner speed of the --play song (the catalogue's values for it).</summary>
+    public int PlayBpm { get; init; } = 120;
+    public int PlaySpeed { get; init; } = 4;
 
     public const string Usage =
         """
@@ -29,6 +32,7 @@ public sealed record DesktopOptions
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
           --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
+          --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
           --help             show this text
         """;
 
@@ -95,6 +99,15 @@ public sealed record DesktopOptions
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
+                    break;
+                case "--bpm" or "--speed":
+                    var number = Value();
+                    if (number == null || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
+                    {
+                        error = $"{a} needs a whole number of at least 1, not '{number}'";
+                        return null;
+                    }
+                    o = a == "--bpm" ? o with { PlayBpm = v } : o with { PlaySpeed = v };
                     break;
                 case "--window":
                     var size = Value();

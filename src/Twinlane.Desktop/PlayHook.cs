@@ -14,7 +14,7 @@ internal static class PlayHook
             engine.Scenes.Load(scene);
             return true;
         }
-        var entry = PlaySession.Start(engine, new PlayRequest(audio, chart) { Autoplay = options.Autoplay }, out var error);
+        var entry = PlaySession.Start(engine, new PlayRequest(audio, chart) { Autoplay = options.Autoplay, BPM = options.PlayBpm, Speed = options.PlaySpeed }, out var error);
         if (entry != null) return true;
         Console.Error.WriteLine($"Twinlane.Desktop: {error}");
         return false;

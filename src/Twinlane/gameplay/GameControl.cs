@@ -410,7 +410,11 @@ public sealed class GameControl : Behaviour
         RoundsCompleted++;
         timeScale += SpeedStep;
         Engine.Time.TimeScale = timeScale;
-        LabelSpeedUp?.SetActive(true);
+        if (LabelSpeedUp != null)
+        {
+            LabelSpeedUp.SetActive(true);
+            Pulse(LabelSpeedUp);
+        }
         if (LabelxTimescale != null) LabelxTimescale.text = "x" + SpeedText(timeScale);
         Log.Info("speedUp");
         if (MusicControl != null) GameObject.Destroy(MusicControl.GameObject);

@@ -1,0 +1,30 @@
+namespace Twinlane.Desktop.Tests;
+
+public class PlayOptionTests
+{
+    [Fact]
+    public void Play_takes_an_audio_and_a_chart_with_optional_autoplay_tempo_and_speed()
+    {
+        var o = DesktopOptions.Parse(["--play", "a.ogg", "c.txt", "--autoplay", "--bpm", "128", "--speed=6", "--frames", "9"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("a.ogg", "c.txt"), o!.Play);
+        Assert.True(o.Autoplay);
+        Assert.Equal(128, o.PlayBpm);
+        Assert.Equal(6, o.PlaySpeed);
+        Assert.Equal(9, o.Frames);
+        var plain = DesktopOptions.Parse([], out _)!;
+        Assert.Null(plain.Play);
+        Assert.Equal((120, 4), (plain.PlayBpm, plain.PlaySpeed));
+    }
+
+    [Theory]
+    [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg")]
+    [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg", "--autoplay")]
+    [InlineData("--bpm needs a whole number of at least 1, not '0'", "--bpm", "0")]
+    [InlineData("--speed needs a whole number of at least 1, not 'fast'", "--speed", "fast")]
+    public void Bad_play_arguments_are_refused(string message, params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.Equal(message, error);
+    }
+}
