@@ -69,12 +69,12 @@ public static class SongRenderer
             left[n - 1 - i] *= g;
             right[n - 1 - i] *= g;
         }
-        if (master) Master(left, right, score);
+        if (master) Master(left, right);
         return new RenderedSong(left, right, SampleRate);
     }
 
     /// <summary>Gain to the target loudness, measured on the whole song's sound, then the limiter.</summary>
-    static void Master(float[] left, float[] right, Score score)
+    static void Master(float[] left, float[] right)
     {
         double lufs = Loudness.Integrated(left, right, SampleRate);
         if (double.IsFinite(lufs))
@@ -95,7 +95,6 @@ public static class SongRenderer
             left[i] = (float)Math.Clamp(left[i], -Ceiling, Ceiling);
             right[i] = (float)Math.Clamp(right[i], -Ceiling, Ceiling);
         }
-        _ = score;
     }
 
     static void Scale(float[] l, float[] r, double g)
