@@ -20,6 +20,8 @@ public sealed class SmallPackFixture : IDisposable
         var b = Path.Combine(Root, "b");
         Directory.CreateDirectory(b);
         File.WriteAllText(Path.Combine(b, "stale.txt"), "from an older pack");
+        // What a build killed half-way leaves behind.
+        Directory.CreateDirectory(Path.Combine(Root, ".b.building-1234-abcd", "builtin"));
         Second = PackBuilder.Build(b, true, null, Songs);
     }
 
