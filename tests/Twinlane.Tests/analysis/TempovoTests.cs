@@ -172,6 +172,23 @@ public sealed class TempovoTests : IDisposable
         AssertSameAnalysis(TestSongs.AnalyzeWhole(clip), t);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void Whole_song_analysis_across_cores_equals_the_plain_frame_by_frame_algorithm(int channels)
+    {
+        // 2700 frames: several blocks of frames, onsets and ranks reaching across block edges
+        var clip = TestSongs.Sections(90, 30, 60, channels);
+        var t = Make();
+        t.audioClip = clip;
+        WaitLoaded(t);
+        var expected = TestSongs.AnalyzeFrameByFrame(clip);
+        Assert.NotEmpty(expected.beatTracker.beats);
+        Assert.NotEmpty(expected.segmenter.changes);
+        Assert.Contains(expected.all.onsetIndices, f => f > 1024 && f < 1024 + 86);
+        AssertSameAnalysis(expected, t);
+    }
+
     [Fact]
     public void A_new_song_stops_the_running_worker_and_nothing_of_the_old_song_remains()
     {

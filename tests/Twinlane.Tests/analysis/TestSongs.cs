@@ -47,6 +47,57 @@ static class TestSongs
         return new AudioClip(name, channels, rate, data);
     }
 
+    /// <summary>
+    /// A click track with a noise bed that turns loud from <paramref name="loudFrom"/> to
+    /// <paramref name="loudTo"/> seconds: beats, onsets in every band and two section changes.
+    /// </summary>
+    public static AudioClip Sections(double seconds, double loudFrom, double loudTo, int channels = 2, string name = "sections")
+    {
+        var clip = ClickTrack(124, seconds, channels, name: name);
+        var data = clip.Data.ToArray();
+        var rng = new Random(3);
+        for (int i = 0; i < clip.Samples; i++)
+        {
+            double t = (double)i / clip.Frequency;
+            float level = t >= loudFrom && t < loudTo ? 0.6f : 0.05f;
+            float n = (float)(rng.NextDouble() * 2 - 1) * level;
+            for (int c = 0; c < channels; c++) data[i * channels + c] += n;
+        }
+        return new AudioClip(name, channels, clip.Frequency, data);
+    }
+
+    /// <summary>
+    /// Whole-song analysis spelled out one frame at a time, nothing in parallel: the window of
+    /// frame f is the 2048 sample frames ending at f × 1470 (zeros before the start), then every
+    /// band in list order, the beat tracker and the change detector 200 frames behind.
+    /// </summary>
+    public static FrameAnalyzer AnalyzeFrameByFrame(AudioClip clip)
+    {
+        var a = new FrameAnalyzer(searchesInline: true);
+        a.Prepare(clip);
+        a.InitBands();
+        int ch = clip.Channels;
+        var samples = clip.Data.ToArray();
+        var window = new float[ch * 2048];
+        var mono = new float[2048];
+        var magnitude = new float[1024];
+        for (int f = 0; f < a.totalFrames; f++)
+        {
+            int start = Math.Max(0, f * 1470 - 2048) * ch;
+            Array.Clear(window);
+            Array.Copy(samples, start, window, 0, Math.Min(window.Length, a.totalFrames * 1470 * ch - start));
+            Util.GetMono(window, mono, ch);
+            Util.GetSpectrum(mono);
+            Util.GetSpectrumMagnitude(mono, magnitude);
+            foreach (var band in a.Analyses) band.Step(f, magnitude);
+            a.beatTracker.TrackBeat(a.all.flux[f], f);
+            a.segmenter.DetectChanges(f - 200);
+        }
+        a.beatTracker.FillStart();
+        a.beatTracker.FillEnd(a.totalFrames);
+        return a;
+    }
+
     /// <summary>Whole-song analysis as the load worker runs it (searches inline).</summary>
     public static FrameAnalyzer AnalyzeWhole(AudioClip clip)
     {
