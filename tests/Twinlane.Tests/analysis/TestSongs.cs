@@ -67,15 +67,18 @@ static class TestSongs
     }
 
     /// <summary>
-    /// Whole-song analysis spelled out one frame at a time, nothing in parallel: the window of
-    /// frame f is the 2048 sample frames ending at f × 1470 (zeros before the start), then every
-    /// band in list order, the beat tracker and the change detector 200 frames behind.
+    /// The analysis spelled out one frame at a time, nothing in parallel. Frames below
+    /// <paramref name="chunk"/> (all of them by default) take the 2048 sample frames that end at
+    /// f × 1470, read from the first chunk × 1470 sample frames; later frames (incremental) take
+    /// channels × 2048 samples from f × 1470 − channels × 1024 of the whole song. Each frame runs
+    /// every band in list order, the beat tracker and the change detector 200 frames behind.
     /// </summary>
-    public static FrameAnalyzer AnalyzeFrameByFrame(AudioClip clip)
+    public static FrameAnalyzer AnalyzeFrameByFrame(AudioClip clip, int chunk = int.MaxValue, bool trackBeat = true)
     {
         var a = new FrameAnalyzer(searchesInline: true);
         a.Prepare(clip);
         a.InitBands();
+        chunk = Math.Min(chunk, a.totalFrames);
         int ch = clip.Channels;
         var samples = clip.Data.ToArray();
         var window = new float[ch * 2048];
@@ -83,18 +86,20 @@ static class TestSongs
         var magnitude = new float[1024];
         for (int f = 0; f < a.totalFrames; f++)
         {
-            int start = Math.Max(0, f * 1470 - 2048) * ch;
+            bool first = f < chunk;
+            int start = Math.Max(0, first ? f * 1470 - 2048 : f * 1470 - ch * 1024) * ch;
+            int available = (first ? chunk * 1470 * ch : samples.Length) - start;
             Array.Clear(window);
-            Array.Copy(samples, start, window, 0, Math.Min(window.Length, a.totalFrames * 1470 * ch - start));
+            Array.Copy(samples, start, window, 0, Math.Clamp(available, 0, window.Length));
             Util.GetMono(window, mono, ch);
             Util.GetSpectrum(mono);
             Util.GetSpectrumMagnitude(mono, magnitude);
             foreach (var band in a.Analyses) band.Step(f, magnitude);
-            a.beatTracker.TrackBeat(a.all.flux[f], f);
+            if (trackBeat) a.beatTracker.TrackBeat(a.all.flux[f], f);
             a.segmenter.DetectChanges(f - 200);
+            if (trackBeat && f == chunk - 1) a.beatTracker.FillStart();
         }
-        a.beatTracker.FillStart();
-        a.beatTracker.FillEnd(a.totalFrames);
+        if (trackBeat) a.beatTracker.FillEnd(a.totalFrames);
         return a;
     }
 
