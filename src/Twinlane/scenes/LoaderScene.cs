@@ -58,10 +58,10 @@ public static class LoaderScene
         card.borderColor = new Color(1, 1, 1, 0.12f);
         card.shadowSize = 30;
 
-        var status = Text(card.Transform, "LabelStatus", "Getting the songs ready", 44, Ink, new Vector2(60, 50), new Vector2(640, 110), TextAlign.Left);
+        var status = Text(card.Transform, "LabelStatus", "Getting the songs ready", 44, Ink, new Vector2(60, 60), new Vector2(640, 80), TextAlign.Left);
         status.shrinkToFit = true;
         status.minFontSize = 26;
-        var percent = Text(card.Transform, "LabelPercent", "0%", 56, Cyan, new Vector2(700, 50), new Vector2(160, 70), TextAlign.Right);
+        var percent = Text(card.Transform, "LabelPercent", "0%", 56, Cyan, new Vector2(700, 60), new Vector2(160, 80), TextAlign.Right);
         var bar = Widget.Create<ProgressBar>("ProgressBar", card.Transform);
         bar.Layout.Place(Vector2.Zero, new Vector2(60, 170), new Vector2(800, 46));
         var note = Text(card.Transform, "LabelNote", "On the first start the game composes its own songs. This happens once.", 32, Muted,
