@@ -86,8 +86,8 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
             audio = Path.Combine(PackDir, PackBuilder.ServerFolder, s.Name, s.Name + ".ogg");
             if (!File.Exists(audio))
             {
-                error = $"Song {songId} \"{s.NameSong}\" is not built in and its audio is not here ({audio}); " +
-                        $"build the whole pack with: dotnet run --project src/Twinlane.Cli -- content build --out {PackDir}";
+                error = $"Song {songId} \"{s.NameSong}\" is not built in, and the pack has no audio for it.";
+                Log.Info($"No {audio}; the whole pack, server part included, builds with: dotnet run --project src/Twinlane.Cli -- content build --out {PackDir}");
                 return null;
             }
         }

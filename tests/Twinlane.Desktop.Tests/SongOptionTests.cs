@@ -1,4 +1,5 @@
 using Twinlane.Content.Pack;
+using Twinlane.Platform;
 
 namespace Twinlane.Desktop.Tests;
 
@@ -50,9 +51,12 @@ public class SongOptionTests
             Assert.Equal(Path.Combine(pack, "builtin", "charts", "Title 0.txt"), first.ChartPath);
             Assert.Equal((0, "Title 0", "Band", 100, 4), (first.ID, first.Title, first.Author, first.BPM, first.Speed));
 
-            Assert.Null(content.Resolve(catalogue, 5, out error));
-            Assert.Contains("is not built in and its audio is not here", error);
-            Assert.Contains("content build --out " + pack, error);
+            using (var cap = Log.Capture())
+            {
+                Assert.Null(content.Resolve(catalogue, 5, out error));
+                Assert.Equal("Song 5 \"Title 5\" is not built in, and the pack has no audio for it.", error);
+                Assert.True(cap.Contains("content build --out " + pack), "the log does not say how to get the audio");
+            }
 
             string server = Path.Combine(pack, "server", "sixth_song", "sixth_song.ogg");
             Directory.CreateDirectory(Path.GetDirectoryName(server)!);

@@ -133,11 +133,13 @@ public sealed class Loader : Behaviour
         Log.Error(line);
         if (labelStatus != null)
         {
+            // The line takes the bar's place too.
             labelStatus.text = line;
-            labelStatus.color = Color.FromHex("FF7A8A");
+            labelStatus.color = Color.FromHex("FF8A98");
+            labelStatus.Layout.sizeDelta = new System.Numerics.Vector2(800, 150);
         }
         if (labelPercent != null) labelPercent.text = "";
         if (labelNote != null) labelNote.text = "Details are in the log.";
-        if (bar != null) bar.fillColor = bar.trackColor;
+        bar?.GameObject.SetActive(false);
     }
 }
