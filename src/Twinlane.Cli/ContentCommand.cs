@@ -6,7 +6,7 @@ namespace Twinlane.Cli;
 
 public static class ContentCommand
 {
-    public const string Usage = "content build --out DIR [--builtin-only] | content chart ID";
+    public const string Usage = "content build --out DIR [--builtin-only] | content chart ID | content stems ID";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -19,6 +19,24 @@ public static class ContentCommand
                 return 2;
             }
             stdout.Write(Twinlane.Content.Charts.ChartWriter.WriteText(Twinlane.Content.Music.Composer.Compose(Twinlane.Content.Music.SongList.All[id])));
+            return 0;
+        }
+        if (args.Length == 2 && args[0] == "stems")
+        {
+            // Loudness of each instrument alone, unmastered: how the mix is balanced.
+            if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id >= Twinlane.Content.Music.SongList.All.Count)
+            {
+                stderr.WriteLine($"content stems: no song with ID '{args[1]}'");
+                return 2;
+            }
+            var score = Twinlane.Content.Music.Composer.Compose(Twinlane.Content.Music.SongList.All[id]);
+            var inv0 = CultureInfo.InvariantCulture;
+            foreach (var inst in Enum.GetValues<Twinlane.Content.Music.Instrument>().Cast<Twinlane.Content.Music.Instrument?>().Append(null))
+            {
+                var s = Twinlane.Content.Synth.SongRenderer.RenderStem(score, inst);
+                stdout.WriteLine(string.Format(inv0, "{0,-10} loudness {1,6:F1}  peak {2,6:F1} dBFS", inst?.ToString() ?? "mix",
+                    Twinlane.Content.Synth.Loudness.Integrated(s.Left, s.Right, s.SampleRate), Twinlane.Content.Synth.Loudness.PeakDb(s.Left)));
+            }
             return 0;
         }
         if (args.Length == 0 || args[0] != "build")

@@ -43,6 +43,11 @@ public class ComposerTests
                 .Sum(e => e.Velocity) / s.Bars);
         Assert.True(Density(SectionKind.Chorus) > Density(SectionKind.Verse));
         Assert.True(Density(SectionKind.Verse) > Density(SectionKind.Break));
+        // The preview comes from a chorus and stays mostly inside it.
+        var (start, len) = score.PreviewWindow(10, 12);
+        var chorus = score.Sections.Single(s => s.Kind == SectionKind.Chorus && Math.Abs(score.TimeOf(s.StartBeat) - start) < 1e-9);
+        Assert.InRange(len, 10, 12);
+        Assert.True(score.TimeOf(chorus.EndBeat) - start >= Math.Min(len, 8.0), $"chorus of {score.TimeOf(chorus.EndBeat) - start:F1} s");
     }
 
     [Fact]

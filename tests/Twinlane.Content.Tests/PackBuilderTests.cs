@@ -20,6 +20,8 @@ public sealed class SmallPackFixture : IDisposable
         var b = Path.Combine(Root, "b");
         Directory.CreateDirectory(b);
         File.WriteAllText(Path.Combine(b, "stale.txt"), "from an older pack");
+        // What a build killed half-way leaves behind.
+        Directory.CreateDirectory(Path.Combine(Root, ".b.building-1234-abcd", "builtin"));
         Second = PackBuilder.Build(b, true, null, Songs);
     }
 
@@ -87,8 +89,7 @@ public class PackBuilderTests(SmallPackFixture pack) : IClassFixture<SmallPackFi
     {
         foreach (var b in pack.First.Songs)
         {
-            var chorus = b.Score.Sections.First(s => s.Kind == SectionKind.Chorus);
-            Assert.InRange(b.PreviewStart, b.Score.TimeOf(chorus.StartBeat) - 1e-6, b.Score.TimeOf(chorus.EndBeat));
+            Assert.Contains(b.Score.Sections, s => s.Kind == SectionKind.Chorus && Math.Abs(b.Score.TimeOf(s.StartBeat) - b.PreviewStart) < 1e-6);
             Assert.InRange(b.PreviewLength, 10, 15);
             Assert.True(b.PreviewStart + b.PreviewLength <= b.Seconds);
             // The preview's samples (past its fade-in, before its fade-out) are the song's samples there.

@@ -227,7 +227,6 @@ public static class ChartWriter
             double prevTime = result.Count > 0 ? result[^1].Time : double.NegativeInfinity;
             var prev = result.Count > 0 ? result[^1] : null;
             double gapBefore = m.Time - prevTime;
-            double gapAfter = i + 1 < moments.Count ? moments[i + 1].Time - m.Time : double.PositiveInfinity;
             var sec = score.SectionAt(m.Beat);
             bool prevMerged = prev != null && prev.Kind is Kind.Hold or Kind.HoldDiamond or Kind.OuterBombs;
 

@@ -39,7 +39,9 @@ public static class Composer
         ];
         // Short songs get four-bar sections so that they still have a break.
         if (units <= 5)
-            cycle = [(SectionKind.Verse, units - 3), (SectionKind.Chorus, 1), (SectionKind.Break, 1), (SectionKind.Chorus, 1)];
+            cycle = units == 5
+                ? [(SectionKind.Verse, 1), (SectionKind.Chorus, 2), (SectionKind.Break, 1), (SectionKind.Chorus, 1)]
+                : [(SectionKind.Verse, units - 3), (SectionKind.Chorus, 1), (SectionKind.Break, 1), (SectionKind.Chorus, 1)];
         var body = new List<(SectionKind Kind, int Units)>();
         int left = units;
         for (int i = 0; left > 0; i++)

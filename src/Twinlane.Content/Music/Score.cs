@@ -26,12 +26,16 @@ public sealed class Score
         return Sections[^1];
     }
 
-    /// <summary>The preview window: inside the first chorus (or the loudest section when there is none).</summary>
-    public (double Start, double Length) PreviewWindow(double seconds)
+    /// <summary>
+    /// The preview window: from the start of the longest chorus (the first of equals), as long
+    /// as that chorus but between <paramref name="minSeconds"/> and <paramref name="maxSeconds"/>.
+    /// </summary>
+    public (double Start, double Length) PreviewWindow(double minSeconds, double maxSeconds)
     {
-        var chorus = Sections.FirstOrDefault(s => s.Kind == SectionKind.Chorus) ?? Sections.MaxBy(s => s.Energy)!;
+        var chorus = Sections.Where(s => s.Kind == SectionKind.Chorus).OrderByDescending(s => s.Bars).FirstOrDefault()
+            ?? Sections.MaxBy(s => s.Energy)!;
         double start = TimeOf(chorus.StartBeat);
-        double len = Math.Min(seconds, LengthSeconds - start);
-        return (start, len);
+        double len = Math.Clamp(TimeOf(chorus.EndBeat) - start, minSeconds, maxSeconds);
+        return (start, Math.Min(len, LengthSeconds - start));
     }
 }

@@ -34,6 +34,7 @@ public static class PackBuilder
         string parent = Path.GetDirectoryName(outDir) ?? ".";
         Directory.CreateDirectory(parent);
         string tag = Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
+        RemoveLeftovers(parent, Path.GetFileName(outDir));
         string temp = Path.Combine(parent, "." + Path.GetFileName(outDir) + ".building-" + tag);
         try
         {
@@ -105,6 +106,18 @@ public static class PackBuilder
             catalogue.mapData.Add(new LevelRow { name = s.Name, IDLevel = s.ID, param = new LevelParamRow() });
         }
         File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), catalogue.ToJson());
+    }
+
+    /// <summary>Folders an interrupted earlier build left next to the pack.</summary>
+    static void RemoveLeftovers(string parent, string name)
+    {
+        var stale = Directory.EnumerateDirectories(parent, "." + name + ".building-*")
+            .Concat(Directory.EnumerateDirectories(parent, name + ".old-*"));
+        foreach (var dir in stale.ToList())
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { } // another build may be using it; it cleans up after itself
+        }
     }
 
     static void Replace(string temp, string outDir)

@@ -8,7 +8,8 @@ namespace Twinlane.Content.Pack;
 public sealed class SongBuild
 {
     public const float Quality = 0.4f;
-    public const double PreviewSeconds = 12.0;
+    public const double MinPreviewSeconds = 10.0;
+    public const double MaxPreviewSeconds = 12.0;
     /// <summary>No decoded sample may be louder than this.</summary>
     public static readonly double MaxPeakDb = -1.0;
 
@@ -30,7 +31,7 @@ public sealed class SongBuild
     {
         var score = Composer.Compose(song);
         var rendered = SongRenderer.Render(score);
-        var (start, len) = score.PreviewWindow(PreviewSeconds);
+        var (start, len) = score.PreviewWindow(MinPreviewSeconds, MaxPreviewSeconds);
         var preview = rendered.Cut(start, len);
         var audio = EncodeUnderPeak(rendered, song.ID * 2 + 1, out var decoded);
         var previewOgg = EncodeUnderPeak(preview, song.ID * 2 + 2, out _);

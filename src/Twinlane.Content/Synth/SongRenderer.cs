@@ -69,12 +69,12 @@ public static class SongRenderer
             left[n - 1 - i] *= g;
             right[n - 1 - i] *= g;
         }
-        if (master) Master(left, right, score);
+        if (master) Master(left, right);
         return new RenderedSong(left, right, SampleRate);
     }
 
     /// <summary>Gain to the target loudness, measured on the whole song's sound, then the limiter.</summary>
-    static void Master(float[] left, float[] right, Score score)
+    static void Master(float[] left, float[] right)
     {
         double lufs = Loudness.Integrated(left, right, SampleRate);
         if (double.IsFinite(lufs))
@@ -95,7 +95,6 @@ public static class SongRenderer
             left[i] = (float)Math.Clamp(left[i], -Ceiling, Ceiling);
             right[i] = (float)Math.Clamp(right[i], -Ceiling, Ceiling);
         }
-        _ = score;
     }
 
     static void Scale(float[] l, float[] r, double g)
@@ -111,7 +110,7 @@ public static class SongRenderer
         {
             case Instrument.Kick: mix.Add(DrumVoices.Kick(style, v, rng), start, 0, 0.48f, 0, 0, false); break;
             case Instrument.Snare: mix.Add(DrumVoices.Snare(style, v, rng), start, 0.03f, 0.4f, 0.3f, 0, false); break;
-            case Instrument.Clap: mix.Add(DrumVoices.Clap(v, rng), start, -0.08f, 1.0f, 0.35f, 0, false); break;
+            case Instrument.Clap: mix.Add(DrumVoices.Clap(v, rng), start, -0.08f, 0.62f, 0.35f, 0, false); break;
             case Instrument.ClosedHat: mix.Add(DrumVoices.Hat(false, style, v, rng), start, 0.3f, 1.1f, 0.04f, 0, false); break;
             case Instrument.OpenHat: mix.Add(DrumVoices.Hat(true, style, v, rng), start, 0.35f, 0.6f, 0.06f, 0, false); break;
             case Instrument.Crash:

@@ -408,7 +408,8 @@ public sealed class GameControl : Behaviour
         yield return new WaitForSecondsRealtime(3f);
         CurrentRound += 1;
         RoundsCompleted++;
-        timeScale += SpeedStep;
+        // The song plays at the game's speed; past the fastest pitch the two would part.
+        timeScale = MathF.Min(MathF.Round((timeScale + SpeedStep) * 10f) / 10f, AudioSource.MaxPitch);
         Engine.Time.TimeScale = timeScale;
         if (LabelSpeedUp != null)
         {

@@ -184,5 +184,23 @@ public class RunControllerTests
         Assert.Equal(1, h.Gc.CoinCollect - StarCoins(h));
     }
 
+    [Fact]
+    public void The_speed_rises_by_two_tenths_a_round_up_to_the_fastest_the_song_can_play()
+    {
+        var h = new PlayHarness(PlayHarness.Chart(Right(20)), 22);
+        h.Host.Run(2);
+        var seen = new List<float>();
+        for (int i = 0; i < 11; i++)
+        {
+            h.Gc.SpeedUp();
+            h.Host.RunSeconds(3.1);
+            seen.Add(h.Gc.timeScale);
+            Assert.NotNull(h.Beat); // each speed-up makes the next round
+        }
+        Assert.Equal([1.2f, 1.4f, 1.6f, 1.8f, 2f, 2.2f, 2.4f, 2.6f, 2.8f, 3f, 3f], seen);
+        Assert.Equal("x3", h.Gc.LabelxTimescale!.text);
+        Assert.Equal(11, h.Gc.CurrentRound);
+    }
+
     static int StarCoins(PlayHarness h) => h.Gc.Star switch { 0 => 0, 1 => 20, 2 => 50, _ => 100 };
 }
