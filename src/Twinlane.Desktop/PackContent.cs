@@ -40,6 +40,7 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
         var list = songs ?? SongList.All;
         int count = list.Count;
         Log.Info($"Building the built-in songs in {PackDir}: {why}");
+        RemoveLeftovers();
         progress.Report(0f, $"Composing {count} songs (first start only)", 1f / (count + 1));
         try
         {
@@ -66,6 +67,41 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
             Log.Error(error);
         }
         return built;
+    }
+
+    /// <summary>
+    /// Deletes what builds of dead processes left beside the pack: a game closed during its
+    /// first-start build leaves a half-written build folder (tens of megabytes) each time.
+    /// Folders of builds still running in another process are kept.
+    /// </summary>
+    public void RemoveLeftovers()
+    {
+        string? parent = Path.GetDirectoryName(PackDir);
+        if (parent == null || !Directory.Exists(parent)) return;
+        string name = Path.GetFileName(PackDir);
+        foreach (var dir in Directory.EnumerateDirectories(parent))
+        {
+            string d = Path.GetFileName(dir);
+            bool leftover = d.StartsWith("." + name + ".building-", StringComparison.Ordinal)
+                ? !BuilderAlive(d[(name.Length + 11)..])
+                : d.StartsWith(name + ".old-", StringComparison.Ordinal);
+            if (!leftover) continue;
+            try { Directory.Delete(dir, recursive: true); Log.Info("Removed an unfinished song build: " + dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot remove {dir}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>Build folders are tagged with the builder's process ID, then a random part.</summary>
+    static bool BuilderAlive(string tag)
+    {
+        int dash = tag.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(tag[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
     }
 
     /// <summary>The song's files: built-in audio, else the server layout's; null with the reason when neither is here.</summary>

@@ -97,6 +97,24 @@ public sealed class LoaderTests : IDisposable
         Assert.DoesNotContain(cap.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Only_the_very_first_launch_wipes_the_preference_store(int mark, bool kept)
+    {
+        var host = new HeadlessHost();
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        PlayerPrefs.SetInt(PrefKeys.Molandau, mark);
+        PlayerPrefs.SetInt(PrefKeys.Coin, 250);
+        host.Engine.Time.TimeScale = 0f;
+        Loader.Provider = null;
+        host.Engine.Scenes.Load(LoaderScene.Name);
+        host.Run(2);
+        Assert.Equal(kept ? 250 : 0, PlayerPrefs.GetInt(PrefKeys.Coin));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Molandau));
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+    }
+
     public static TheoryData<string, string> Failures => new()
     {
         { "file-in-the-way", "Could not build the songs: " },

@@ -45,6 +45,13 @@ public sealed class Loader : Behaviour
 
     protected override void Start()
     {
+        // The very first launch starts from an empty store; the mark keeps later launches' data.
+        if (PlayerPrefs.GetInt(PrefKeys.Molandau) == 0)
+        {
+            PlayerPrefs.DeleteAll();
+            PlayerPrefs.SetInt(PrefKeys.Molandau, 1);
+        }
+        Engine.Time.TimeScale = 1f;
         lastChange = Engine.Time.RealTime;
         var provider = Provider;
         if (provider == null) { Fail("No song content is installed with this game."); return; }
