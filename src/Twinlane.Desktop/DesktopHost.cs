@@ -6,6 +6,7 @@ using Raylib_cs;
 using Twinlane.Platform;
 using Twinlane.Platform.Files;
 using Twinlane.Scenes;
+using Twinlane.Shell;
 using RlColor = Raylib_cs.Color;
 
 namespace Twinlane.Desktop;
@@ -27,6 +28,10 @@ public sealed class DesktopHost(DesktopOptions options)
             Environment.SetEnvironmentVariable(AppFolders.DataEnv, dir);
             AppFolders.SetData(dir);
         }
+
+        // The loader builds the built-in songs into the data folder on first start.
+        Loader.Provider = new PackContent(PackContent.DefaultFolder);
+        Loader.SongId = options.Song ?? 0;
 
         var engine = new Engine();
         SceneRegistry.RegisterAll(engine.Scenes);

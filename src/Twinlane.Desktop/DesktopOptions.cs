@@ -1,6 +1,7 @@
 // Command-line options of the desktop host, parsed without touching the window so
 // that the parsing can be tested on its own.
 using System.Globalization;
+using Twinlane.Scenes;
 
 namespace Twinlane.Desktop;
 
@@ -21,6 +22,8 @@ public sealed record DesktopOptions
     /// <summary>Tempo and runner speed of the --play song (the catalogue's values for it).</summary>
     public int PlayBpm { get; init; } = 120;
     public int PlaySpeed { get; init; } = 4;
+    /// <summary>--song ID: the pack's song the game opens with (null: the first one).</summary>
+    public int? Song { get; init; }
 
     public const string Usage =
         """
@@ -30,6 +33,8 @@ public sealed record DesktopOptions
           --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
           --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
+          --song ID          play song ID of the content pack (default 0; 0-4 are built in,
+                             others need the pack's server part: content build --out DATA/content)
           --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
@@ -100,6 +105,15 @@ public sealed record DesktopOptions
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--song":
+                    var id = Value();
+                    if (id == null || !int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int songId))
+                    {
+                        error = $"--song needs a song number (0 or more), not '{id}'";
+                        return null;
+                    }
+                    o = o with { Song = songId };
+                    break;
                 case "--bpm" or "--speed":
                     var number = Value();
                     if (number == null || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
@@ -123,6 +137,8 @@ public sealed record DesktopOptions
                     return null;
             }
         }
+        if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
+        if (o.Song != null && o.Scene != null && o.Scene != LoaderScene.Name) { error = $"--song opens the game's first scene; leave out --scene {o.Scene}"; return null; }
         return o;
     }
 

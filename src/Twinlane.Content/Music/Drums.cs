@@ -23,8 +23,12 @@ internal static class Drums
                 switch (s.Kind)
                 {
                     case SectionKind.Intro:
-                        Hats(w, rng, b0, 0.5f, dense: false);
-                        if (inSection >= s.Bars / 2) Kicks(w, b0, 0.8f, full: false);
+                        if (inSection >= s.Bars / 2 || w.Song.Style is Style.House or Style.Trance)
+                        {
+                            Hats(w, rng, b0, 0.5f, dense: false);
+                            if (inSection >= s.Bars / 2) Kicks(w, b0, 0.8f, full: false);
+                        }
+                        else Pulse(w, b0, 0.55f, kick: true);
                         break;
                     case SectionKind.Verse:
                         Kicks(w, b0, 0.95f, full: false);
@@ -39,6 +43,7 @@ internal static class Drums
                     case SectionKind.Break:
                         // Drums drop out; only a soft pulse, and a riser into what follows.
                         if (w.Song.Style is Style.House or Style.Trance) Hats(w, rng, b0, 0.35f, dense: false);
+                        else Pulse(w, b0, 0.4f, kick: false);
                         if (last) w.Add(Instrument.Riser, b0 - 4.0 * Math.Min(1, s.Bars - 1), 4.0 * Math.Min(2, s.Bars), 0, 0.9f);
                         break;
                     case SectionKind.Outro:
@@ -57,6 +62,17 @@ internal static class Drums
                 else if (fill) SnareRoll(w, b0);
             }
         }
+    }
+
+    /// <summary>A light quarter-note pulse (hat on every beat, a soft kick on the downbeat) that keeps the beat in sparse parts.</summary>
+    static void Pulse(ScoreWriter w, double b0, float v, bool kick)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            w.Hit(Instrument.ClosedHat, b0 + i, v);
+            w.Hit(Instrument.ClosedHat, b0 + i + 0.5, v * 0.35f);
+        }
+        if (kick) w.Hit(Instrument.Kick, b0, v * 0.7f);
     }
 
     static void Kicks(ScoreWriter w, double b0, float v, bool full)

@@ -45,7 +45,7 @@ public static class PackBuilder
             var order = Enumerable.Range(0, songs.Count).OrderByDescending(i => songs[i].TargetSeconds).ToArray();
             Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
             {
-                builds[i] = SongBuild.Make(songs[i]);
+                builds[i] = SongBuild.Make(songs[i], encodeSong: includeServer || songs[i].ID < BuiltInSongs);
                 progress?.Invoke(Interlocked.Increment(ref done) / (float)(songs.Count + 1));
             });
             Write(temp, builds, includeServer);

@@ -15,6 +15,7 @@ public sealed class SongBuild
 
     public required SongDefinition Song { get; init; }
     public required Score Score { get; init; }
+    /// <summary>The encoded full song; empty when only the preview was wanted.</summary>
     public required byte[] Audio { get; init; }
     public required byte[] Preview { get; init; }
     public required string Chart { get; init; }
@@ -22,18 +23,23 @@ public sealed class SongBuild
     public required double PreviewStart { get; init; }
     public required double PreviewLength { get; init; }
     public required double Loudness { get; init; }
+    /// <summary>Peak and longest silence of the decoded song (of the rendered song when it was not encoded).</summary>
     public required double DecodedPeakDb { get; init; }
     public required double LongestSilence { get; init; }
 
     public double Seconds => (double)Frames / SongRenderer.SampleRate;
 
-    public static SongBuild Make(SongDefinition song)
+    /// <param name="encodeSong">False skips encoding the full song (the built-in part needs only the previews of most songs).</param>
+    public static SongBuild Make(SongDefinition song, bool encodeSong = true)
     {
         var score = Composer.Compose(song);
         var rendered = SongRenderer.Render(score);
         var (start, len) = score.PreviewWindow(MinPreviewSeconds, MaxPreviewSeconds);
         var preview = rendered.Cut(start, len);
-        var audio = EncodeUnderPeak(rendered, song.ID * 2 + 1, out var decoded);
+        byte[] audio = [];
+        float[] decoded;
+        if (encodeSong) audio = EncodeUnderPeak(rendered, song.ID * 2 + 1, out decoded);
+        else decoded = rendered.Interleaved();
         var previewOgg = EncodeUnderPeak(preview, song.ID * 2 + 2, out _);
         return new SongBuild
         {

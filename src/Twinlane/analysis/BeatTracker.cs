@@ -266,17 +266,19 @@ public sealed class BeatTracker : IDisposable
     public void FillStart()
     {
         int take = Math.Min(_beatIndices.Count, 20);
-        float mode = 0;
-        int modeCount = 0;
         var counts = new List<(float length, int count)>();
         for (int i = 0; i < take; i++)
         {
             float len = _beats[_beatIndices[i]].length;
             int at = counts.FindIndex(c => c.length == len);
-            if (at < 0) { counts.Add((len, 1)); at = counts.Count - 1; }
+            if (at < 0) counts.Add((len, 1));
             else counts[at] = (len, counts[at].count + 1);
-            if (counts[at].count > modeCount) { modeCount = counts[at].count; mode = len; }
         }
+        // On a tie the length seen first wins, not the one that reached the count first.
+        float mode = 0;
+        int modeCount = 0;
+        foreach (var (len, count) in counts)
+            if (count > modeCount) { modeCount = count; mode = len; }
         if (mode == 0) return;
 
         int first = -1;

@@ -15,6 +15,10 @@ public sealed record PlayRequest(string AudioPath, string ChartPath)
     public bool Autoplay { get; init; }
     public int BPM { get; init; } = 120;
     public int Speed { get; init; } = 4;
+    /// <summary>Catalogue values of a known song; without them the song is named after its file.</summary>
+    public int SongId { get; init; }
+    public string? Title { get; init; }
+    public string? Author { get; init; }
 }
 
 public static class PlaySession
@@ -72,10 +76,10 @@ public static class PlaySession
         var go = new GameObject(engine, "Song " + name);
         var entry = go.AddComponent(new ChooseSong
         {
-            ID = 0,
+            ID = request.SongId,
             Name = name,
-            NameSong = name,
-            NameAuthor = "",
+            NameSong = request.Title ?? name,
+            NameAuthor = request.Author ?? "",
             BPM = request.BPM,
             speed = request.Speed,
             TimeAudio = length,

@@ -6,7 +6,7 @@ namespace Twinlane.Scenes;
 public static class SceneRegistry
 {
     /// <summary>The scene a host opens when none is asked for.</summary>
-    public const string StartScene = "sandbox";
+    public const string StartScene = LoaderScene.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {
@@ -14,5 +14,6 @@ public static class SceneRegistry
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
         ArtGalleryScene.Register(scenes);
         GameplayScene.Register(scenes);
+        LoaderScene.Register(scenes);
     }
 }

@@ -71,20 +71,44 @@ public class BeatTrackerTests
         Assert.Equal(120f, t.beats[148].bpm); // fifth beat still from its own length
     }
 
-    [Fact]
-    public void FillStart_extends_back_with_the_mode_length()
+    public static TheoryData<string, (int frame, float length)[], int[]> FillStartCases => new()
+    {
+        // the beat before the first one of the mode length is dropped; 40 − 15 = 25, then 10
+        { "drops and inserts", [(33, 12), (40, 15), (55, 15), (70, 15)], [10, 25, 40, 55, 70] },
+        // 15 and 12 twice each: the length seen first is the mode, though 12 reached 2 first
+        { "tie goes to first seen", [(40, 15), (52, 12), (64, 12), (79, 15)], [10, 25, 40, 52, 64, 79] },
+        // only the first 20 beats vote: 20 of length 12 outweigh the 25 of length 15 after them
+        { "first twenty vote", [.. Enumerable.Range(0, 20).Select(i => (30 + 12 * i, 12f)),
+                                .. Enumerable.Range(0, 25).Select(i => (300 + 15 * i, 15f))],
+          [6, 18, .. Enumerable.Range(0, 20).Select(i => 30 + 12 * i), .. Enumerable.Range(0, 25).Select(i => 300 + 15 * i)] },
+    };
+
+    [Theory, MemberData(nameof(FillStartCases))]
+    public void FillStart_extends_back_with_the_mode_length(string name, (int frame, float length)[] beats, int[] expected)
     {
         using var t = new BeatTracker(searchesInline: true);
         t.Init(1 / 30f);
-        t.AddBeat(33, 12);   // before the first beat of the mode length: dropped
-        t.AddBeat(40, 15);
-        t.AddBeat(55, 15);
-        t.AddBeat(70, 15);
+        foreach (var (frame, length) in beats) t.AddBeat(frame, length);
+        var before = t.beats.ToDictionary(p => p.Key, p => p.Value);
         t.FillStart();
-        Assert.Equal([10, 25, 40, 55, 70], t.beatIndices);
-        Assert.False(t.beats.ContainsKey(33));
-        Assert.Equal(new Beat(15, 120, 25), t.beats[25]);
-        Assert.Equal(new Beat(15, 120, 10), t.beats[10]);
+        Assert.True(expected.SequenceEqual(t.beatIndices), $"{name}: got [{string.Join(",", t.beatIndices)}]");
+        Assert.Equal(expected.Length, t.beats.Count);
+        foreach (var f in expected)
+        {
+            if (before.TryGetValue(f, out var kept)) Assert.Equal(kept, t.beats[f]);
+            else Assert.Equal(t.beats[expected.First(before.ContainsKey)].length, t.beats[f].length);
+        }
+    }
+
+    [Fact]
+    public void FillStart_beats_take_the_unrounded_tempo_of_the_mode()
+    {
+        using var t = new BeatTracker(searchesInline: true);
+        t.Init(1 / 30f);
+        t.AddBeat(40, 14);
+        t.FillStart();
+        Assert.Equal([12, 26, 40], t.beatIndices);
+        Assert.Equal(new Beat(14, 60f / (14 * (1 / 30f)), 26), t.beats[26]); // 128.57, not 129
     }
 
     [Fact]

@@ -172,6 +172,23 @@ public sealed class TempovoTests : IDisposable
         AssertSameAnalysis(TestSongs.AnalyzeWhole(clip), t);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void Whole_song_analysis_across_cores_equals_the_plain_frame_by_frame_algorithm(int channels)
+    {
+        // 2700 frames: several blocks of frames, onsets and ranks reaching across block edges
+        var clip = TestSongs.Sections(90, 30, 60, channels);
+        var t = Make();
+        t.audioClip = clip;
+        WaitLoaded(t);
+        var expected = TestSongs.AnalyzeFrameByFrame(clip);
+        Assert.NotEmpty(expected.beatTracker.beats);
+        Assert.NotEmpty(expected.segmenter.changes);
+        Assert.Contains(expected.all.onsetIndices, f => f > 1024 && f < 1024 + 86);
+        AssertSameAnalysis(expected, t);
+    }
+
     [Fact]
     public void A_new_song_stops_the_running_worker_and_nothing_of_the_old_song_remains()
     {
@@ -210,10 +227,12 @@ public sealed class TempovoTests : IDisposable
         Assert.Equal(0, a.all.magnitude[a.lastFrame + 1]);
     }
 
-    [Fact]
-    public void Incremental_analysis_stays_ahead_of_playback_and_matches_whole_song_analysis()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)] // one channel: incremental windows are centred on the frame
+    public void Incremental_analysis_stays_ahead_of_playback_and_matches_whole_song_analysis(int channels)
     {
-        var clip = TestSongs.ClickTrack(120, 40); // 1200 frames
+        var clip = TestSongs.ClickTrack(120, 40, channels); // 1200 frames
         var t = Make(preAnalyze: false);
         t.trackBeat = false; // beat searches run on their own thread in this mode
         t.lead = 100;
@@ -235,6 +254,8 @@ public sealed class TempovoTests : IDisposable
         host.RunUntil(() => { player.Advance(host.FrameTime); return t.analysisDone; }, 3000);
         Assert.True(t.analysisDone);
 
+        AssertSameAnalysis(TestSongs.AnalyzeFrameByFrame(clip, chunk: 425, trackBeat: false), t);
+        if (channels == 1) return;
         var whole = new FrameAnalyzer(searchesInline: true) { trackBeat = false };
         whole.Prepare(clip);
         whole.InitBands();

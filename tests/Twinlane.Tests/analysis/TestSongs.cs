@@ -47,6 +47,62 @@ static class TestSongs
         return new AudioClip(name, channels, rate, data);
     }
 
+    /// <summary>
+    /// A click track with a noise bed that turns loud from <paramref name="loudFrom"/> to
+    /// <paramref name="loudTo"/> seconds: beats, onsets in every band and two section changes.
+    /// </summary>
+    public static AudioClip Sections(double seconds, double loudFrom, double loudTo, int channels = 2, string name = "sections")
+    {
+        var clip = ClickTrack(124, seconds, channels, name: name);
+        var data = clip.Data.ToArray();
+        var rng = new Random(3);
+        for (int i = 0; i < clip.Samples; i++)
+        {
+            double t = (double)i / clip.Frequency;
+            float level = t >= loudFrom && t < loudTo ? 0.6f : 0.05f;
+            float n = (float)(rng.NextDouble() * 2 - 1) * level;
+            for (int c = 0; c < channels; c++) data[i * channels + c] += n;
+        }
+        return new AudioClip(name, channels, clip.Frequency, data);
+    }
+
+    /// <summary>
+    /// The analysis spelled out one frame at a time, nothing in parallel. Frames below
+    /// <paramref name="chunk"/> (all of them by default) take the 2048 sample frames that end at
+    /// f × 1470, read from the first chunk × 1470 sample frames; later frames (incremental) take
+    /// channels × 2048 samples from f × 1470 − channels × 1024 of the whole song. Each frame runs
+    /// every band in list order, the beat tracker and the change detector 200 frames behind.
+    /// </summary>
+    public static FrameAnalyzer AnalyzeFrameByFrame(AudioClip clip, int chunk = int.MaxValue, bool trackBeat = true)
+    {
+        var a = new FrameAnalyzer(searchesInline: true);
+        a.Prepare(clip);
+        a.InitBands();
+        chunk = Math.Min(chunk, a.totalFrames);
+        int ch = clip.Channels;
+        var samples = clip.Data.ToArray();
+        var window = new float[ch * 2048];
+        var mono = new float[2048];
+        var magnitude = new float[1024];
+        for (int f = 0; f < a.totalFrames; f++)
+        {
+            bool first = f < chunk;
+            int start = Math.Max(0, first ? f * 1470 - 2048 : f * 1470 - ch * 1024) * ch;
+            int available = (first ? chunk * 1470 * ch : samples.Length) - start;
+            Array.Clear(window);
+            Array.Copy(samples, start, window, 0, Math.Clamp(available, 0, window.Length));
+            Util.GetMono(window, mono, ch);
+            Util.GetSpectrum(mono);
+            Util.GetSpectrumMagnitude(mono, magnitude);
+            foreach (var band in a.Analyses) band.Step(f, magnitude);
+            if (trackBeat) a.beatTracker.TrackBeat(a.all.flux[f], f);
+            a.segmenter.DetectChanges(f - 200);
+            if (trackBeat && f == chunk - 1) a.beatTracker.FillStart();
+        }
+        if (trackBeat) a.beatTracker.FillEnd(a.totalFrames);
+        return a;
+    }
+
     /// <summary>Whole-song analysis as the load worker runs it (searches inline).</summary>
     public static FrameAnalyzer AnalyzeWhole(AudioClip clip)
     {

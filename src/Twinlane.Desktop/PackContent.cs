@@ -1,0 +1,132 @@
+// Songs from the content pack in the data folder: the built-in part is built there on
+// first start (and rebuilt whole when its catalogue is missing, does not read or names a
+// file that is gone). Songs past the built-in ones play from the server layout when the
+// pack holds it (`content build --out` writes both parts).
+using System.Globalization;
+using Twinlane.Content.Music;
+using Twinlane.Content.Pack;
+using Twinlane.Platform;
+using Twinlane.Platform.Files;
+using Twinlane.Shell;
+
+namespace Twinlane.Desktop;
+
+public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? songs = null) : IContentProvider
+{
+    /// <summary>The pack's folder inside the data folder; the builder replaces this folder as a whole.</summary>
+    public const string FolderName = "content";
+
+    public static string DefaultFolder => Path.Combine(AppFolders.Data, FolderName);
+
+    public string PackDir { get; } = Path.GetFullPath(packDir);
+
+    public PlayableSong? Prepare(int songId, LoadProgress progress, out string? error)
+    {
+        error = null;
+        progress.Report(0f, "Checking the songs");
+        var catalogue = BuiltInContent.TryLoadComplete(PackDir, out var why);
+        if (catalogue == null)
+        {
+            catalogue = Build(progress, why, out error);
+            if (catalogue == null) return null;
+        }
+        progress.Report(1f, "Songs ready");
+        return Resolve(catalogue, songId, out error);
+    }
+
+    ContentCatalogue? Build(LoadProgress progress, string? why, out string? error)
+    {
+        error = null;
+        var list = songs ?? SongList.All;
+        int count = list.Count;
+        Log.Info($"Building the built-in songs in {PackDir}: {why}");
+        RemoveLeftovers();
+        progress.Report(0f, $"Composing {count} songs (first start only)", 1f / (count + 1));
+        try
+        {
+            // The builder reports one step per finished song and one for writing the files.
+            PackBuilder.Build(PackDir, includeServer: false, f =>
+            {
+                int done = Math.Min(count, (int)MathF.Round(f * (count + 1)));
+                string what = f >= 1f ? "Songs ready"
+                    : done >= count ? "Writing the song files"
+                    : string.Create(CultureInfo.InvariantCulture, $"Composing songs: {done} of {count} made");
+                progress.Report(f, what, (done + 1f) / (count + 1));
+            }, list);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            error = "Could not build the songs: " + e.Message;
+            Log.Error(error);
+            return null;
+        }
+        var built = BuiltInContent.TryLoadComplete(PackDir, out why);
+        if (built == null)
+        {
+            error = "The built songs are incomplete: " + why;
+            Log.Error(error);
+        }
+        return built;
+    }
+
+    /// <summary>
+    /// Deletes what builds of dead processes left beside the pack: a game closed during its
+    /// first-start build leaves a half-written build folder (tens of megabytes) each time.
+    /// Folders of builds still running in another process are kept.
+    /// </summary>
+    public void RemoveLeftovers()
+    {
+        string? parent = Path.GetDirectoryName(PackDir);
+        if (parent == null || !Directory.Exists(parent)) return;
+        string name = Path.GetFileName(PackDir);
+        foreach (var dir in Directory.EnumerateDirectories(parent))
+        {
+            string d = Path.GetFileName(dir);
+            bool leftover = d.StartsWith("." + name + ".building-", StringComparison.Ordinal)
+                ? !BuilderAlive(d[(name.Length + 11)..])
+                : d.StartsWith(name + ".old-", StringComparison.Ordinal);
+            if (!leftover) continue;
+            try { Directory.Delete(dir, recursive: true); Log.Info("Removed an unfinished song build: " + dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot remove {dir}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>Build folders are tagged with the builder's process ID, then a random part.</summary>
+    static bool BuilderAlive(string tag)
+    {
+        int dash = tag.IndexOf('-');
+        if (dash <= 0 || !int.TryParse(tag[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+    }
+
+    /// <summary>The song's files: built-in audio, else the server layout's; null with the reason when neither is here.</summary>
+    public PlayableSong? Resolve(ContentCatalogue catalogue, int songId, out string? error)
+    {
+        error = null;
+        if (songId < 0 || songId >= catalogue.Songs.Count)
+        {
+            error = $"There is no song {songId}: the songs are numbered 0 to {catalogue.Songs.Count - 1}.";
+            return null;
+        }
+        var s = catalogue.Songs[songId];
+        string builtIn = Path.Combine(PackDir, PackBuilder.BuiltInFolder);
+        string audio;
+        if (s.Audio != null) audio = Path.Combine(builtIn, s.Audio);
+        else
+        {
+            audio = Path.Combine(PackDir, PackBuilder.ServerFolder, s.Name, s.Name + ".ogg");
+            if (!File.Exists(audio))
+            {
+                error = $"Song {songId} \"{s.NameSong}\" is not built in, and the pack has no audio for it.";
+                Log.Info($"No {audio}; the whole pack, server part included, builds with: dotnet run --project src/Twinlane.Cli -- content build --out {PackDir}");
+                return null;
+            }
+        }
+        return new PlayableSong(s.ID, s.Name, s.NameSong, s.NameAuthor, s.BPM, s.speed, s.TimeAudio, audio, Path.Combine(builtIn, s.Chart));
+    }
+}

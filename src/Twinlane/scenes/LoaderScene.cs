@@ -1,0 +1,132 @@
+// "loader": the scene the game opens on. The title, the two balls and a progress card
+// while the song content gets ready; the Loader then opens the play field.
+using System.Numerics;
+using Twinlane.Art;
+using Twinlane.Platform;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
+using Twinlane.Shell;
+
+namespace Twinlane.Scenes;
+
+public static class LoaderScene
+{
+    public const string Name = "loader";
+
+    static readonly Color Ink = Color.White;
+    static readonly Color Muted = new(0.72f, 0.76f, 0.9f, 1f);
+    static readonly Color Cyan = Color.FromHex("20D8FF");
+    static readonly Color Red = Color.FromHex("FF4D6A");
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    public static void Build(Engine engine)
+    {
+        var canvas = UICanvas.Create(engine, "Canvas");
+        var root = canvas.Transform;
+
+        var bg = Widget.Create<Box>("Backdrop", root);
+        bg.Layout.Stretch();
+        bg.cornerRadius = 0;
+        bg.color = Color.FromHex("0B0F2A");
+        bg.bottomColor = Color.FromHex("25103F");
+        Glow(root, new Vector2(-200, 380), 1000, Cyan.WithAlpha(0.20f));
+        Glow(root, new Vector2(300, 620), 1000, Red.WithAlpha(0.16f));
+
+        var title = Text(root, "Title", "Twinlane", 150, Ink, new Vector2(0, 420), new Vector2(1080, 180));
+        title.shadowColor = new Color(0, 0, 0, 0.5f);
+        title.shadowOffset = new Vector2(0, 8);
+        Text(root, "Subtitle", "Two balls  ·  three lanes  ·  one beat", 44, Muted, new Vector2(0, 610), new Vector2(1080, 60));
+
+        // The two balls wait above a hit line, as on the play field.
+        var balls = new GameObject(engine, "Balls", root).AddComponent<RectLayout>();
+        balls.Place(Vector2.Zero, new Vector2(240, 820), new Vector2(600, 300));
+        var line = Widget.Create<Box>("HitLine", balls.Transform);
+        line.Layout.Place(Vector2.Zero, new Vector2(20, 236), new Vector2(560, 8));
+        line.cornerRadius = 4;
+        line.color = new Color(1, 1, 1, 0.35f);
+        var cyan = Ball(balls.Transform, "BallCyan", SpriteNames.BallCyan, Cyan, new Vector2(110, 80));
+        var red = Ball(balls.Transform, "BallRed", SpriteNames.BallRed, Red, new Vector2(330, 80));
+
+        // The progress card.
+        var card = Widget.Create<Box>("ProgressCard", root);
+        card.Layout.Place(Vector2.Zero, new Vector2(80, 1320), new Vector2(920, 330));
+        card.cornerRadius = 40;
+        card.color = new Color(0.16f, 0.18f, 0.34f, 0.80f);
+        card.bottomColor = new Color(0.12f, 0.12f, 0.28f, 0.80f);
+        card.borderWidth = 2;
+        card.borderColor = new Color(1, 1, 1, 0.12f);
+        card.shadowSize = 30;
+
+        var status = Text(card.Transform, "LabelStatus", "Getting the songs ready", 44, Ink, new Vector2(60, 60), new Vector2(640, 80), TextAlign.Left);
+        status.shrinkToFit = true;
+        status.minFontSize = 26;
+        var percent = Text(card.Transform, "LabelPercent", "0%", 56, Cyan, new Vector2(700, 60), new Vector2(160, 80), TextAlign.Right);
+        var bar = Widget.Create<ProgressBar>("ProgressBar", card.Transform);
+        bar.Layout.Place(Vector2.Zero, new Vector2(60, 170), new Vector2(800, 46));
+        var note = Text(card.Transform, "LabelNote", "On the first start the game composes its own songs. This happens once.", 32, Muted,
+            new Vector2(60, 240), new Vector2(800, 70), TextAlign.Left);
+
+        var loader = canvas.GameObject.AddComponent<Loader>();
+        loader.bar = bar;
+        loader.labelPercent = percent;
+        loader.labelStatus = status;
+        loader.labelNote = note;
+        canvas.GameObject.AddComponent(new BallBob { cyan = cyan, red = red });
+    }
+
+    static RectLayout Ball(Transform parent, string name, string sprite, Color glow, Vector2 at)
+    {
+        var holder = new GameObject(parent.GameObject.Engine, name, parent).AddComponent<RectLayout>();
+        holder.Place(Vector2.Zero, at, new Vector2(160, 160));
+        Glow(holder.Transform, new Vector2(-70, -70), 300, glow.WithAlpha(0.45f));
+        var img = Widget.Create<Image>("Sprite", holder.Transform);
+        img.sprite = sprite;
+        img.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(160, 160));
+        return holder;
+    }
+
+    static Label Text(Transform parent, string name, string text, float size, Color color, Vector2 at, Vector2 box, TextAlign align = TextAlign.Center)
+    {
+        var l = Widget.Create<Label>(name, parent);
+        l.Layout.Place(Vector2.Zero, at, box);
+        l.text = text;
+        l.fontSize = size;
+        l.color = color;
+        l.alignment = align;
+        return l;
+    }
+
+    static void Glow(Transform parent, Vector2 at, float size, Color color)
+    {
+        var g = Widget.Create<Image>("Glow", parent);
+        g.sprite = SpriteNames.SoftGlow;
+        g.color = color;
+        g.Layout.Place(Vector2.Zero, at, new Vector2(size, size));
+    }
+}
+
+/// <summary>The title balls bob in turn, on a beat of their own, while the player waits.</summary>
+public sealed class BallBob : Behaviour
+{
+    public RectLayout? cyan, red;
+    public float bpm = 100f;
+    float? cyanY, redY;
+
+    protected internal override void Update()
+    {
+        float beat = (float)(Engine.Time.RealTime * bpm / 60.0);
+        Bob(cyan, ref cyanY, beat);
+        Bob(red, ref redY, beat + 0.5f);
+    }
+
+    static void Bob(RectLayout? ball, ref float? restY, float beat)
+    {
+        if (ball == null) return;
+        restY ??= ball.anchoredPosition.Y;
+        float phase = beat - MathF.Floor(beat);
+        float lift = 46f * MathF.Sin(phase * MathF.PI);
+        var p = ball.anchoredPosition;
+        ball.anchoredPosition = new Vector2(p.X, restY.Value - lift);
+    }
+}

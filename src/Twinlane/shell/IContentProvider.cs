@@ -1,0 +1,15 @@
+// The seam between the game and its song content. The content pack lives in another
+// assembly that depends on this one, so a host installs an implementation at start
+// (Loader.Provider) and the loader calls it on a worker thread.
+namespace Twinlane.Shell;
+
+public interface IContentProvider
+{
+    /// <summary>
+    /// Makes sure the built-in content is present and complete, building it when it is
+    /// missing or its catalogue does not read, and returns the song with this ID ready to
+    /// play. Null with a one-line error when it cannot. Runs on a worker thread, reports
+    /// through <paramref name="progress"/> and never throws.
+    /// </summary>
+    PlayableSong? Prepare(int songId, LoadProgress progress, out string? error);
+}

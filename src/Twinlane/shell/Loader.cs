@@ -1,0 +1,152 @@
+// The game's first scene controller: gets the song content ready on a worker thread
+// (building the built-in songs on a fresh install), shows how far it is, then opens the
+// play field with the chosen song. A failure shows one line on screen and is logged.
+//
+// The worker only writes results into fields the main thread reads each frame; the
+// engine and the scene are touched on the main thread only.
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
+using Twinlane.Scenes;
+
+namespace Twinlane.Shell;
+
+public sealed class Loader : Behaviour
+{
+    /// <summary>Where songs come from; the host installs it before the loader scene opens.</summary>
+    public static IContentProvider? Provider { get; set; }
+    /// <summary>The song the loader opens (the host's choice; 0 is the first built-in song).</summary>
+    public static int SongId { get; set; }
+
+    /// <summary>Part of the bar that getting the content ready fills; decoding the song fills the rest.</summary>
+    const float ContentShare = 0.9f;
+    /// <summary>Between two reports the bar creeps towards the next expected one at this pace (seconds).</summary>
+    const float CreepSeconds = 4f;
+
+    public ProgressBar? bar;
+    public Label? labelPercent, labelStatus, labelNote;
+
+    /// <summary>Progress reported by the content provider.</summary>
+    public LoadProgress Content { get; } = new();
+    /// <summary>The fraction the bar shows; it never goes back.</summary>
+    public float Shown { get; private set; }
+    /// <summary>The line shown when getting ready failed; null while all is well.</summary>
+    public string? Error { get; private set; }
+    public bool Opened { get; private set; }
+
+    sealed record Ready(PlayableSong Song, AudioClip Clip, string Chart);
+
+    Ready? ready;
+    string? failure;
+    string? decoding;
+    float lastFraction = -1;
+    double lastChange;
+
+    protected override void Start()
+    {
+        // The very first launch starts from an empty store; the mark keeps later launches' data.
+        if (PlayerPrefs.GetInt(PrefKeys.Molandau) == 0)
+        {
+            PlayerPrefs.DeleteAll();
+            PlayerPrefs.SetInt(PrefKeys.Molandau, 1);
+        }
+        Engine.Time.TimeScale = 1f;
+        lastChange = Engine.Time.RealTime;
+        var provider = Provider;
+        if (provider == null) { Fail("No song content is installed with this game."); return; }
+        int id = SongId;
+        var worker = new Thread(() => Work(provider, id)) { IsBackground = true, Name = "Content loader" };
+        worker.Start();
+    }
+
+    void Work(IContentProvider provider, int id)
+    {
+        try
+        {
+            var song = provider.Prepare(id, Content, out var error);
+            if (song == null) { Volatile.Write(ref failure, error ?? $"Song {id} could not be made ready."); return; }
+            Volatile.Write(ref decoding, song.Title);
+            var clip = AudioDecoder.Load(song.AudioPath);
+            if (clip.LoadState != AudioLoadState.Loaded)
+            {
+                Volatile.Write(ref failure, $"The audio of \"{song.Title}\" does not play: {clip.Error}");
+                return;
+            }
+            string chart = File.ReadAllText(song.ChartPath);
+            Volatile.Write(ref ready, new Ready(song, clip, chart));
+        }
+        catch (Exception e)
+        {
+            // Last line of defence on a worker thread: an escaping exception would end the game.
+            Volatile.Write(ref failure, $"Getting song {id} ready failed: {e.Message}");
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (Error != null || Opened) return;
+        if (Volatile.Read(ref failure) is { } f) { Fail(f); return; }
+
+        var done = Volatile.Read(ref ready);
+        float target = done != null ? 1f
+            : Volatile.Read(ref decoding) != null ? ContentShare + (1 - ContentShare) * 0.5f
+            : ContentShare * Creep();
+        float dt = Engine.Time.UnscaledDeltaTime;
+        float step = MathF.Max((target - Shown) * (1 - MathF.Exp(-6f * dt)), 0.8f * dt);
+        Shown = MathF.Max(Shown, MathF.Min(target, Shown + step));
+        Show(done, Volatile.Read(ref decoding));
+
+        if (done != null && Shown >= 1f) Open(done);
+    }
+
+    /// <summary>The provider's fraction, moved on towards its next expected report while it works.</summary>
+    float Creep()
+    {
+        float f = Content.Fraction, next = Content.Next;
+        double now = Engine.Time.RealTime;
+        if (f != lastFraction) { lastFraction = f; lastChange = now; }
+        if (next <= f) return f;
+        float t = (float)(now - lastChange);
+        return f + (next - f) * 0.9f * (1 - MathF.Exp(-t / CreepSeconds));
+    }
+
+    void Show(Ready? done, string? title)
+    {
+        if (bar != null) bar.value = Shown;
+        if (labelPercent != null) labelPercent.text = ((int)MathF.Floor(Shown * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (labelStatus != null)
+            labelStatus.text = done != null ? $"Ready: {done.Song.Title}"
+                : title != null ? $"Loading {title}"
+                : Content.What is { Length: > 0 } what ? what : "Getting the songs ready";
+    }
+
+    void Open(Ready done)
+    {
+        Opened = true;
+        var s = done.Song;
+        var request = new PlayRequest(s.AudioPath, s.ChartPath) { BPM = s.BPM, Speed = s.Speed, Title = s.Title, Author = s.Author, SongId = s.ID };
+        Log.Info($"Opening song {s.ID} \"{s.Title}\"");
+        if (PlaySession.Start(Engine, done.Clip, done.Chart, request, out var error) == null)
+        {
+            Opened = false;
+            Fail($"The play field did not open: {error}");
+        }
+    }
+
+    void Fail(string line)
+    {
+        Error = line;
+        Log.Error(line);
+        if (labelStatus != null)
+        {
+            // The line takes the bar's place too.
+            labelStatus.text = line;
+            labelStatus.color = Color.FromHex("FF8A98");
+            labelStatus.Layout.sizeDelta = new System.Numerics.Vector2(800, 150);
+        }
+        if (labelPercent != null) labelPercent.text = "";
+        if (labelNote != null) labelNote.text = "Details are in the log.";
+        bar?.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,142 @@
+using Twinlane.Content.Music;
+using Twinlane.Content.Pack;
+using Twinlane.Gameplay;
+using Twinlane.Platform;
+using Twinlane.Platform.UI;
+using Twinlane.Scenes;
+using Twinlane.Shell;
+
+namespace Twinlane.Desktop.Tests;
+
+/// <summary>The game's first scene through the headless host, with the real pack builder on one short song.</summary>
+[Collection("Engine")]
+public sealed class LoaderTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-loader-" + Guid.NewGuid().ToString("N")[..8]);
+    // One built-in song, shortened: building it costs about a second rather than a minute for the whole list.
+    static readonly IReadOnlyList<SongDefinition> OneSong = [SongList.All[0] with { TargetSeconds = 20 }];
+
+    public LoaderTests() => Log.ToConsole = false;
+
+    public void Dispose()
+    {
+        Loader.Provider = null;
+        Loader.SongId = 0;
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    sealed record Run(HeadlessHost Host, List<float> Shown, List<string> Statuses, Loader? Loader);
+
+    /// <summary>Opens the start scene and steps until the play field opens or the loader gives up.</summary>
+    static Run Start(IContentProvider? provider, int songId = 0)
+    {
+        Loader.Provider = provider;
+        Loader.SongId = songId;
+        var host = new HeadlessHost();
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Load(SceneRegistry.StartScene);
+        var loader = host.Engine.FindObjectOfType<Loader>();
+        Assert.NotNull(loader);
+        var status = host.Engine.Find("LabelStatus")!.GetComponent<Label>()!;
+        var percent = host.Engine.Find("LabelPercent")!.GetComponent<Label>()!;
+        var shown = new List<float>();
+        var statuses = new List<string>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!loader.Opened && loader.Error == null && clock.Elapsed < TimeSpan.FromSeconds(120))
+        {
+            host.Step();
+            shown.Add(loader.Shown);
+            if (loader.IsDestroyed) break;              // the play field replaced the loader
+            if (statuses.Count == 0 || statuses[^1] != status.text) statuses.Add(status.text);
+            if (loader.Error == null) Assert.EndsWith("%", percent.text);
+            Thread.Sleep(2);
+        }
+        return new Run(host, shown, statuses, loader);
+    }
+
+    static void AssertPlaysSongZero(Run run, ContentCatalogue catalogue)
+    {
+        Assert.True(run.Loader!.Opened, "the loader did not open the play field; last status: " + run.Statuses[^1]);
+        run.Host.Run(3);
+        var gc = GameControl.instance;
+        Assert.NotNull(gc);
+        Assert.Equal(GameplayScene.Name, run.Host.Engine.Scenes.ActiveScene);
+        var entry = catalogue.Songs[0];
+        Assert.Equal((0, "Neon Drive", entry.NameAuthor), (gc.CurrentIDSong, gc.NameSong, gc.AuthorSong));
+        var beat = gc.MusicControl!;
+        Assert.Equal((entry.BPM, entry.speed), ((int)beat.BPM, beat.speed));
+        Assert.Equal(entry.TimeAudio, beat.AudioClipTest!.Length, 0.05f);   // the whole song, decoded
+        var hint = run.Host.Engine.FindObjectOfType<Control>();
+        Assert.True(hint != null && !hint.clicked, "the tap-to-start hint is not waiting");
+    }
+
+    [Fact]
+    public void A_fresh_folder_is_built_with_rising_progress_then_song_0_plays_and_a_broken_catalogue_is_rebuilt()
+    {
+        using var cap = Log.Capture();
+        string pack = Path.Combine(root, "data", PackContent.FolderName);
+        var provider = new PackContent(pack, OneSong);
+
+        var run = Start(provider);
+        Assert.True(run.Shown.Zip(run.Shown.Skip(1)).All(p => p.Second >= p.First), "the bar went back");
+        Assert.Contains(run.Shown, v => v is > 0.05f and < 0.95f);
+        Assert.Contains(run.Statuses, s => s.StartsWith("Composing", StringComparison.Ordinal));
+        Assert.Equal(1f, run.Shown[^1]);
+        var catalogue = ContentCatalogue.Load(Path.Combine(pack, "builtin", ContentCatalogue.FileName), out var why);
+        Assert.True(catalogue != null, why);
+        AssertPlaysSongZero(run, catalogue);
+
+        // A catalogue cut short by a crash is never read half: the pack is built again.
+        string file = Path.Combine(pack, "builtin", ContentCatalogue.FileName);
+        File.WriteAllText(file, File.ReadAllText(file)[..200]);
+        run = Start(provider);
+        Assert.Contains(run.Statuses, s => s.StartsWith("Composing", StringComparison.Ordinal));
+        catalogue = ContentCatalogue.Load(file, out why);
+        Assert.True(catalogue != null, why);
+        AssertPlaysSongZero(run, catalogue);
+        Assert.DoesNotContain(cap.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Only_the_very_first_launch_wipes_the_preference_store(int mark, bool kept)
+    {
+        var host = new HeadlessHost();
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        PlayerPrefs.SetInt(PrefKeys.Molandau, mark);
+        PlayerPrefs.SetInt(PrefKeys.Coin, 250);
+        host.Engine.Time.TimeScale = 0f;
+        Loader.Provider = null;
+        host.Engine.Scenes.Load(LoaderScene.Name);
+        host.Run(2);
+        Assert.Equal(kept ? 250 : 0, PlayerPrefs.GetInt(PrefKeys.Coin));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Molandau));
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "file-in-the-way", "Could not build the songs: " },
+        { "no-provider", "No song content is installed with this game." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failure_shows_one_line_on_screen_and_in_the_log_without_an_exception(string kind, string line)
+    {
+        using var cap = Log.Capture();
+        Directory.CreateDirectory(root);
+        // A file where the data folder should be: nothing can be built under it.
+        File.WriteAllText(Path.Combine(root, "data"), "not a folder");
+        var provider = kind == "no-provider" ? null : new PackContent(Path.Combine(root, "data", PackContent.FolderName), OneSong);
+
+        var run = Start(provider);
+        Assert.StartsWith(line, run.Loader!.Error);
+        run.Host.Run(30);                                  // the scene stays up and keeps running
+        Assert.Equal(LoaderScene.Name, run.Host.Engine.Scenes.ActiveScene);
+        Assert.Null(GameControl.instance);
+        Assert.Equal(run.Loader.Error, run.Host.Engine.Find("LabelStatus")!.GetComponent<Label>()!.text);
+        Assert.True(cap.Contains(line), "not logged");
+    }
+}
