@@ -160,7 +160,7 @@ public sealed class BeatTracker : IDisposable
         // Repetition.
         var x = upsampledSignal.AsSpan();
         for (int lag = 0; lag < MaxLag; lag++)
-            repetitionScore[lag] = Dot(x[..^lag], x[lag..]) / (x.Length - lag);
+            repetitionScore[lag] = RepetitionScore(x, lag);
         bestRepetition = Util.GetBestIndex(repetitionScore, 40, 595);
         float norm = repetitionScore[bestRepetition];
         // A silent window has no period to find; dividing by its zero score would
@@ -232,6 +232,8 @@ public sealed class BeatTracker : IDisposable
         for (; i < n; i++) s += a[i] * b[i];
         return s;
     }
+
+    static float RepetitionScore(ReadOnlySpan<float> x, int lag) => Dot(x[..^lag], x[lag..]) / (x.Length - lag);
 
     static float GapScore(ReadOnlySpan<float> x, int g)
     {

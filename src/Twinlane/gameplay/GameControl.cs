@@ -293,7 +293,8 @@ public sealed class GameControl : Behaviour
     /// <summary>Revive with an item, when the player has one.</summary>
     public void BtnRevivebasic()
     {
-        if (RunPrefs.ReviveIndex <= 0) return;
+        // Outside the offer Revive() does nothing: the item must not be spent for nothing.
+        if (!offerOpen || RunPrefs.ReviveIndex <= 0) return;
         if (CoinManager.coinmanger != null) CoinManager.coinmanger.AddReviveIndex(-1);
         else RunPrefs.ReviveIndex -= 1;
         Revive();

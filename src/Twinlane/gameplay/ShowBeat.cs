@@ -118,8 +118,6 @@ public sealed class ShowBeat : Behaviour
             r.CopyFlags(tick);
             runners.Add(r);
         }
-        // In play the markers have done their part; authoring keeps them on the time axis.
-        if (!AuthoringKeys && Ticks != null) Ticks.GameObject.SetActive(false);
     }
 
     /// <summary>Starts the song once its audio has loaded (and one frame more).</summary>

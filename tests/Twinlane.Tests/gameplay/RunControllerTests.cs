@@ -22,7 +22,7 @@ public class RunControllerTests
     public void Dying_opens_the_revive_offer_and_an_item_revives_on_an_empty_field_where_the_song_stopped()
     {
         var h = Dying(Wrong(4), Right(4.4f), Right(4.8f), Right(9));
-        h.E.Prefs.SetInt(PrefKeys.ReviveIndex, 1);
+        h.E.Prefs.SetInt(PrefKeys.ReviveIndex, 2);
         h.StartRound();
         RunUntilDeath(h);
 
@@ -36,8 +36,10 @@ public class RunControllerTests
         Assert.Equal("4", h.Gc.LabelTimeRevive!.text);
 
         h.Gc.BtnRevivebasic();
-        Assert.Equal(0, h.E.Prefs.GetInt(PrefKeys.ReviveIndex));
+        Assert.Equal(1, h.E.Prefs.GetInt(PrefKeys.ReviveIndex));
         Assert.True(h.Gc.isRevive);
+        h.Gc.BtnRevivebasic(); // a second press, with no offer open, keeps the item
+        Assert.Equal(1, h.E.Prefs.GetInt(PrefKeys.ReviveIndex));
         Assert.False(h.Gc.PanelRevive.ActiveSelf);
         Assert.Empty(h.Gc.ListEnemy);
         Assert.Equal(1f, h.E.Time.TimeScale);

@@ -92,6 +92,11 @@ public class SchedulerTests
         var recorded = h.Beat.Ticks!.Children.Select(c => c.GameObject.GetComponent<ControlTick>()!).Last();
         Assert.InRange(recorded.Frameindex, 2f, 2.1f);
         Assert.Equal(recorded.Frameindex, recorded.Transform.Position.X);
+        // The exported chart holds the chart's tick and the recorded one, in that order.
+        var exported = ControlTick.ParseChart(h.Beat.toString(), out _);
+        Assert.Equal(2, exported.Length);
+        Assert.Equal(20f, exported[0].Frameindex);
+        Assert.Equal(recorded.Frameindex, exported[1].Frameindex, 4); // seven digits in the text
         h.Host.Step(i => i.SetKey(Key.B, true));
         Assert.Equal(0f, h.E.Time.TimeScale);
         Assert.False(h.Beat.Audio!.isPlaying);
