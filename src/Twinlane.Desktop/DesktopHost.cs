@@ -33,7 +33,7 @@ public sealed class DesktopHost(DesktopOptions options)
         Loader.Provider = new PackContent(PackContent.DefaultFolder);
         Loader.SongId = options.Song ?? 0;
 
-        var engine = new Engine();
+        var engine = CreateEngine();
         SceneRegistry.RegisterAll(engine.Scenes);
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
@@ -108,8 +108,17 @@ public sealed class DesktopHost(DesktopOptions options)
                     $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame; font: {fonts.Description})"));
         }
         engine.Audio.Shutdown(); // closes the sound device before the window goes
+        engine.Prefs.Save(); // changes of the last second before autosave
         Raylib.CloseWindow();
         return exit;
+    }
+
+    /// <summary>The game's engine with its preference store on disk in the data folder, so the player's state outlives a launch.</summary>
+    public static Engine CreateEngine()
+    {
+        var engine = new Engine();
+        engine.Prefs = PreferenceStore.OpenDefault();
+        return engine;
     }
 
     static Rectangle ToRect(Letterbox box)

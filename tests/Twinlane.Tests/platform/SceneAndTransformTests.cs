@@ -50,6 +50,45 @@ public class SceneAndTransformTests
     }
 
     [Fact]
+    public void Background_load_holds_before_activation_keeps_survivors_and_yields_to_a_later_load()
+    {
+        var host = new HeadlessHost();
+        var scenes = host.Engine.Scenes;
+        scenes.Register("A", e => { new GameObject("fromA"); });
+        scenes.Register("Held", Held);
+        var keeper = new GameObject("keeper");
+        keeper.DontDestroyOnLoad();
+
+        var op = scenes.LoadInBackground("Held");
+        op.AllowSceneActivation = false;
+        host.Run(10);
+        Assert.Equal((false, 0.95f), (op.IsDone, op.Progress));
+        Assert.Null(GameObject.Find("last"));
+        op.AllowSceneActivation = true;
+        host.Run(2);
+        Assert.True(op.IsDone);
+        Assert.NotNull(GameObject.Find("last"));
+        Assert.Same(keeper, GameObject.Find("keeper"));
+
+        // A load started while another is under way replaces it; the first never builds into the second.
+        var first = scenes.LoadInBackground("Held");
+        host.Step();
+        scenes.Load("A");
+        host.Run(5);
+        Assert.True(first.IsDone);
+        Assert.Equal("A", scenes.ActiveScene);
+        Assert.Null(GameObject.Find("last"));
+        Assert.NotNull(GameObject.Find("fromA"));
+
+        static IEnumerable<float> Held(Engine e)
+        {
+            yield return 0.5f;
+            yield return 0.95f;
+            new GameObject("last");
+        }
+    }
+
+    [Fact]
     public void Unknown_scene_is_logged_not_thrown()
     {
         var host = new HeadlessHost();

@@ -32,6 +32,8 @@ public sealed class SceneManager
     /// <summary>Loads a scene now.</summary>
     public void Load(string name)
     {
+        // A later load wins: a background load still under way would build into this scene.
+        Supersede();
         var steps = Begin(name);
         if (steps == null) return;
         while (SafeMove(steps, name)) { }
@@ -47,17 +49,26 @@ public sealed class SceneManager
             op.IsDone = true;
             return op;
         }
+        Supersede();
         background = op;
         return op;
+    }
+
+    void Supersede()
+    {
+        if (background == null) return;
+        Log.Warning($"Scene '{background.SceneName}' load replaced by a later load");
+        background.IsDone = true;
+        background = null;
     }
 
     internal void Update()
     {
         var op = background;
         if (op == null) return;
+        if (!op.AllowSceneActivation && op.Progress >= 0.9f) return;
         if (op.Steps == null)
         {
-            if (!op.AllowSceneActivation && op.Progress >= 0.9f) return;
             op.Steps = Begin(op.SceneName);
             op.Progress = 0;
             if (op.Steps == null) { op.IsDone = true; background = null; return; }

@@ -146,6 +146,11 @@ public sealed class WebRequest
         {
             return Fail(e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message, status);
         }
+        catch (Exception e)
+        {
+            // Anything else (a bad option, a URL the client refuses) is a failed request too, never a faulted task.
+            return Fail(e.Message, status);
+        }
     }
 
     Result Fail(string why, int status)

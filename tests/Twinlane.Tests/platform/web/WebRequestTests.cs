@@ -101,6 +101,7 @@ public class WebRequestTests
         var ftp = WebRequest.Get("ftp://127.0.0.1/x");
         var junk = WebRequest.Get("not a url");
         var badAudio = WebRequest.GetAudioClip(server.Url("/text"));
+        var badTimeout = WebRequest.Get(server.Url("/text"), new WebRequestOptions { Timeout = TimeSpan.FromSeconds(-2) });
         Network.Simulate(NetworkReachability.NotReachable);
         WebRequest offline;
         try
@@ -111,7 +112,7 @@ public class WebRequestTests
         }
         finally { Network.Simulate(null); }
 
-        foreach (var r in new[] { slow, aborted, noFile, ftp, junk, badAudio }) Finish(r);
+        foreach (var r in new[] { slow, aborted, noFile, ftp, junk, badAudio, badTimeout }) Finish(r);
         Assert.Equal("timed out after 0.2 s", slow.Error);
         Assert.Equal("aborted", aborted.Error);
         Assert.Equal("file not found", noFile.Error);
@@ -120,5 +121,8 @@ public class WebRequestTests
         Assert.Equal("network not reachable", offline.Error);
         Assert.StartsWith("audio does not decode: unknown audio format", badAudio.Error);
         Assert.Equal(AudioLoadState.Failed, badAudio.AudioClip!.LoadState);
+        // A request the client refuses outright is a failure to read, not an exception.
+        Assert.Equal((false, null), (badTimeout.Succeeded, badTimeout.Bytes));
+        Assert.False(string.IsNullOrEmpty(badTimeout.Error));
     }
 }

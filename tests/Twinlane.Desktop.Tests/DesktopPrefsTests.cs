@@ -1,0 +1,36 @@
+using Twinlane.Platform;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Desktop.Tests;
+
+/// <summary>The desktop game keeps the player's state in the data folder from one launch to the next.</summary>
+[Collection("Engine")]
+public sealed class DesktopPrefsTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-dprefs-" + Guid.NewGuid().ToString("N")[..8]);
+
+    public DesktopPrefsTests()
+    {
+        Log.ToConsole = false;
+        AppFolders.SetData(root);
+    }
+
+    public void Dispose()
+    {
+        AppFolders.SetData(null);
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void A_value_written_in_one_launch_is_read_in_the_next()
+    {
+        var first = DesktopHost.CreateEngine();
+        Assert.Equal(Path.Combine(root, PreferenceStore.FileName), first.Prefs.FilePath);
+        PlayerPrefs.SetInt("Coin", 250);
+        first.Frame(2f); // autosave
+
+        var second = DesktopHost.CreateEngine();
+        Assert.Equal(250, PlayerPrefs.GetInt("Coin"));
+        Assert.Same(second, Engine.Current);
+    }
+}
