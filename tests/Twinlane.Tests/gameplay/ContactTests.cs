@@ -64,7 +64,15 @@ public class ContactTests
         Assert.Equal(death, cap.Contains("Die tai "));
         Assert.Equal(kind == EnemyType.Bomb && touches != "finish", cap.Contains("Bomb"));
         Assert.Equal(!removed, h.Gc.ListEnemy.Contains(runner));
-        Assert.Equal(effect, h.E.Find("Effects")!.Transform.ChildCount > effectsBefore);
+        var effects = h.E.Find("Effects")!.Transform;
+        Assert.Equal(effect, effects.ChildCount > effectsBefore);
+        if (effect)
+        {
+            // The effect of the object's identity, just below where the object was.
+            var fx = effects.Children[^1];
+            Assert.Equal(id, fx.GameObject.GetComponent<HitEffect>()!.Identity);
+            Assert.True(Vector3.Distance(enemy.Transform.Position + new Vector3(0, -0.3f, 0), fx.Position) < 1e-4f, $"effect at {fx.Position}");
+        }
         Assert.Equal([20], h.Device.Vibrations); // vibration on: every contact vibrates once
     }
 
