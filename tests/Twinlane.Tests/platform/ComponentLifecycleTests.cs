@@ -71,6 +71,39 @@ public class ComponentLifecycleTests
         Assert.Empty(Recorder.Calls);
     }
 
+    sealed class HidesOnEnable : Behaviour
+    {
+        public bool Hide;
+        protected override void OnEnable() { if (Hide) GameObject.SetActive(false); }
+    }
+
+    [Fact]
+    public void An_object_that_hides_itself_on_enable_leaves_its_other_components_and_children_off()
+    {
+        var host = new HeadlessHost();
+        Recorder.Calls = [];
+        var root = new GameObject("root");
+        var panel = new GameObject("panel", root.Transform);
+        var child = new GameObject("child", panel.Transform);
+        var hider = panel.AddComponent<HidesOnEnable>();
+        var p = Add(panel, "p");
+        var c = Add(child, "c");
+        host.Step();
+        root.SetActive(false);
+        Recorder.Calls.Clear();
+
+        hider.Hide = true;
+        root.SetActive(true);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal((false, false), (p.IsActiveAndEnabled, c.IsActiveAndEnabled));
+        host.Step();
+        Assert.Empty(Recorder.Calls);
+
+        hider.Hide = false;
+        panel.SetActive(true);
+        Assert.Equal(["p.OnEnable", "c.OnEnable"], Recorder.Calls);
+    }
+
     [Fact]
     public void Destroy_is_deferred_to_end_of_frame_and_reaches_children()
     {

@@ -155,6 +155,9 @@ public sealed class GameObject
             var comps = go.components;
             for (int i = 0; i < comps.Count; i++)
             {
+                // A hook that turned the object back (a panel hiding itself in OnEnable) has
+                // already propagated that change; the rest must not follow this one.
+                if (go.activeInHierarchyCache != active) return;
                 var c = comps[i];
                 if (c.IsDestroyed) continue;
                 if (active) c.Activate();
@@ -162,7 +165,10 @@ public sealed class GameObject
             }
             var children = go.Transform.Children;
             for (int i = 0; i < children.Count; i++)
+            {
+                if (go.activeInHierarchyCache != active) return;
                 Propagate(children[i].GameObject, active);
+            }
         }
     }
 
