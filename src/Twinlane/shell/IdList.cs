@@ -28,8 +28,21 @@ public static class IdList
         return list;
     }
 
-    public static string Format(IEnumerable<int> ids) =>
-        string.Join("-", ids.Select(i => i.ToString(CultureInfo.InvariantCulture)));
+    /// <summary>The stored text; a negative ID has no stored form ("-" is the separator) and is left out with a warning.</summary>
+    public static string Format(IEnumerable<int> ids)
+    {
+        var kept = new List<int>();
+        foreach (var id in ids)
+        {
+            if (id >= 0) kept.Add(id);
+            else WarnNegative(id);
+        }
+        return string.Join("-", kept.Select(i => i.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    // Written as is, [0, -3] would be "0--3", which reads back as [0, 3]: another song.
+    static void WarnNegative(int id) =>
+        Log.Warning($"Song ID {id.ToString(CultureInfo.InvariantCulture)} is negative and cannot be stored in a list; left out");
 
     public static List<int> Read(string key) => Parse(PlayerPrefs.GetString(key, PrefKeys.ListDefault), key);
 
@@ -40,6 +53,7 @@ public static class IdList
     {
         var list = Read(key);
         if (list.Contains(id)) return;
+        if (id < 0) { WarnNegative(id); return; }
         list.Add(id);
         Write(key, list);
     }

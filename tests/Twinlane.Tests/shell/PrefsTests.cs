@@ -77,6 +77,18 @@ public class PrefsTests
     }
 
     [Fact]
+    public void A_negative_id_is_never_stored_because_it_would_read_back_as_another_song()
+    {
+        var (_, prefs) = Fresh();
+        using var cap = Log.Capture();
+        prefs.AddSongUnlock(-3);
+        prefs.CompletedSongs = [0, -5, 7];
+        Assert.Equal([0], prefs.SongUnlocks);
+        Assert.Equal("0-7", PlayerPrefs.GetString("SongComplete"));
+        Assert.Equal(2, cap.Count("is negative and cannot be stored"));
+    }
+
+    [Fact]
     public void Sound_switches_count_only_exactly_one_as_on_and_flush_at_once()
     {
         using var dir = new Twinlane.Tests.Platform.TempFolder();

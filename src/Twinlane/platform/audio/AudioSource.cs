@@ -41,6 +41,15 @@ public sealed class AudioSource : Behaviour
     readonly List<OneShot> oneShots = [];
     AudioMixer? mixer;
 
+    // Recent mix blocks since the last play or seek: the output frame each began at,
+    // the clip position there and the clip frames per output frame. The position heard
+    // now is read from the block the output is playing, so a pitch change while the
+    // output still holds audio of the old pitch never moves the clock backwards.
+    struct Block { public long Start; public double Pos; public double Step; }
+    const int HistoryLength = 32;
+    readonly Block[] history = new Block[HistoryLength];
+    int historyCount, historyNext;
+
     /// <summary>The main clip. Assigning a different clip stops the source and rewinds it.</summary>
     public AudioClip? clip
     {
@@ -107,6 +116,7 @@ public sealed class AudioSource : Behaviour
         wrapped = false;
         seekedSincePlay = true;
         tail = -1;
+        historyCount = 0;
     }
 
     double Step(int outputRate) => clipField == null ? 0 : pitchField * (double)clipField.Frequency / outputRate;
@@ -115,10 +125,32 @@ public sealed class AudioSource : Behaviour
     {
         if (clipField == null) return 0;
         if (state != State.Playing || mixer == null || mixer.LatencyFrames == 0) return pos;
-        double heard = pos - mixer.LatencyFrames * Step(mixer.SampleRate);
-        if (heard >= heardFloor) return heard;
-        if (wrapped) return heard + clipField.Samples; // the buffer still holds the end of the last lap
+        long now = mixer.FramesRendered - mixer.LatencyFrames; // the output frame being heard
+        for (int k = 0; k < historyCount; k++)
+        {
+            ref var b = ref history[(historyNext - 1 - k + HistoryLength) % HistoryLength];
+            if (now >= b.Start) return At(b, now);
+        }
+        // Older than every block kept: from the oldest one when the ring has overflowed, else
+        // the output still plays what came before this play or seek.
+        if (historyCount == HistoryLength)
+            return Math.Max(heardFloor, At(history[historyNext], now));
         return heardFloor;
+    }
+
+    double At(in Block b, long outputFrame)
+    {
+        double heard = b.Pos + (outputFrame - b.Start) * b.Step;
+        int n = clipField!.Samples;
+        if (heard >= n) heard = loop && n > 0 ? heard % n : n;
+        return heard;
+    }
+
+    void Record(long start, int outputRate)
+    {
+        history[historyNext] = new Block { Start = start, Pos = pos, Step = Step(outputRate) };
+        historyNext = (historyNext + 1) % HistoryLength;
+        if (historyCount < HistoryLength) historyCount++;
     }
 
     public void Play()
@@ -132,6 +164,7 @@ public sealed class AudioSource : Behaviour
         wrapped = false;
         lastGain = -1f;
         tail = -1;
+        historyCount = 0;
     }
 
     public void Pause()
@@ -147,6 +180,7 @@ public sealed class AudioSource : Behaviour
         heardFloor = pos;
         wrapped = false;
         lastGain = -1f;
+        historyCount = 0;
     }
 
     /// <summary>Stops the clip and every one-shot, and rewinds to 0.</summary>
@@ -164,6 +198,7 @@ public sealed class AudioSource : Behaviour
         wrapped = false;
         seekedSincePlay = false;
         tail = -1;
+        historyCount = 0;
     }
 
     /// <summary>Plays <paramref name="shot"/> once beside the main clip, at this source's volume times <paramref name="volumeScale"/>.</summary>
@@ -226,6 +261,7 @@ public sealed class AudioSource : Behaviour
             else
             {
                 float from = lastGain < 0 ? target : lastGain;
+                if (mixer != null) Record(mixer.FramesRendered - stereo.Length / AudioMixer.OutputChannels, outputRate);
                 if (!Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped))
                 {
                     // Ran off the end: stopped and rewound once the listener has heard it all.

@@ -240,6 +240,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_pitch_change_while_the_output_holds_old_audio_keeps_the_clock_running_forwards()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Audio.SetOutput(new BufferedOutput(4410)); // 6 frames of 735 queued
+        var src = new GameObject("s").AddComponent<AudioSource>();
+        src.clip = Dc(0.1f, 44100 * 5);
+        src.Play();
+        host.Run(60);
+        var times = new List<double> { src.time };
+        src.pitch = 1.4f;
+        for (int m = 1; m <= 12; m++) { host.Step(); times.Add(src.time); }
+        // The queued audio of pitch 1 plays out first, then the clock runs 1.4 times as fast.
+        Assert.Equal(0.9, times[0], 4);
+        Assert.Equal(0.9 + 3 * 735 / 44100.0, times[3], 4);
+        Assert.Equal(1.0 + 6 * 735 * 1.4 / 44100.0, times[12], 4);
+        for (int i = 1; i < times.Count; i++) Assert.True(times[i] > times[i - 1], $"clock went back at step {i}: {times[i - 1]} -> {times[i]}");
+    }
+
+    [Fact]
     public void A_clip_plays_until_its_end_has_left_the_output_buffer()
     {
         var host = new HeadlessHost();
