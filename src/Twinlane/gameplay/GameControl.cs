@@ -233,6 +233,7 @@ public sealed class GameControl : Behaviour
         if (isRevive)
         {
             dead = true;
+            CancelSpeedUp(); // the run ends here: no next round after the end panel
             MusicControl?.Audio?.Pause();
             Engine.Time.TimeScale = 0;
             StartRoutine(Blink());
@@ -338,8 +339,22 @@ public sealed class GameControl : Behaviour
         if (speedUpOwed)
         {
             // The last runner was gone before the death: nothing else would end the round.
+            // Its removal also emptied the list, so the object that killed is not cleared
+            // above: take the round's released runners off the field, or it kills again.
             speedUpOwed = false;
+            ClearReleasedRunners();
             SpeedUp();
+        }
+    }
+
+    void ClearReleasedRunners()
+    {
+        if (MusicControl == null) return;
+        foreach (var r in MusicControl.runners)
+        {
+            if (r == null || r.IsDestroyed || !r.GameObject.ActiveSelf) continue;
+            r.isDie = true;
+            GameObject.Destroy(r.GameObject);
         }
     }
 
@@ -356,6 +371,7 @@ public sealed class GameControl : Behaviour
         if (ending) return;
         ending = true;
         offerOpen = false;
+        CancelSpeedUp();
         var bridge = ZAQBridge.instance;
         if (bridge == null) { ShowEndgame(); return; }
         bridge.ShowInterstitial(new EventList(ShowEndgame), new EventList(ShowEndgame));
@@ -402,6 +418,13 @@ public sealed class GameControl : Behaviour
         ListEnemy.Clear();
         if (Coro != null) StopRoutine(Coro);
         Coro = StartRoutine(SpeedUpRoutine());
+    }
+
+    void CancelSpeedUp()
+    {
+        if (Coro != null) StopRoutine(Coro);
+        Coro = null;
+        speedUpOwed = false;
     }
 
     IEnumerator SpeedUpRoutine()

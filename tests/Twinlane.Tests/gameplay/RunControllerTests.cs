@@ -167,6 +167,27 @@ public class RunControllerTests
         h.Gc.BtnRevivebasic();
         Assert.True(h.Host.RunUntil(() => h.Gc.RoundsCompleted == 1, 60 * 10), "the round never ended");
         Assert.Equal(1.2f, h.Gc.timeScale, 4);
+        // The revive cleared the object that killed, though the list no longer held it.
+        h.Host.Run(5);
+        Assert.Equal(1, h.Gc.Deaths);
+        Assert.False(h.Gc.PanelLose!.ActiveSelf);
+        Assert.True(h.Beat!.Audio!.isPlaying); // the next round plays
+    }
+
+    [Theory]
+    [InlineData(6.3f)] // the end panel comes before the speed-up would
+    [InlineData(6.7f)] // the speed-up would come during the blinking
+    public void A_final_death_while_the_speed_up_waits_ends_the_run_for_good(float deathAt)
+    {
+        var h = new PlayHarness(PlayHarness.Chart(Right(6, last: true), Wrong(deathAt)), 9);
+        h.StartRound();
+        h.Gc.isRevive = true; // the revive has been used
+        RunUntilDeath(h);
+        h.Host.RunSeconds(5);
+        Assert.True(h.Gc.PanelLose!.ActiveSelf);
+        Assert.Equal(0, h.Gc.CurrentRound);
+        Assert.Equal(1f, h.Gc.timeScale);
+        Assert.False(h.Gc.LabelSpeedUp!.ActiveSelf);
     }
 
     [Fact]
