@@ -33,6 +33,7 @@ public sealed class DesktopHost(DesktopOptions options)
         Loader.Provider = new PackContent(PackContent.DefaultFolder);
         Loader.SongId = options.Song ?? 0;
 
+        OpenLog();
         var engine = CreateEngine();
         SceneRegistry.RegisterAll(engine.Scenes);
         string scene = options.Scene ?? SceneRegistry.StartScene;
@@ -110,7 +111,28 @@ public sealed class DesktopHost(DesktopOptions options)
         engine.Audio.Shutdown(); // closes the sound device before the window goes
         engine.Prefs.Save(); // changes of the last second before autosave
         Raylib.CloseWindow();
+        Log.SetFile(null);
         return exit;
+    }
+
+    public const string LogFileName = "twinlane.log";
+
+    /// <summary>Sends the log to a file in the data folder as well; the previous launch's log is kept beside it (".1").</summary>
+    public static string? OpenLog()
+    {
+        var path = Path.Combine(AppFolders.Data, LogFileName);
+        try
+        {
+            Log.SetFile(null);
+            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+            Log.SetFile(path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file at {path}: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The game's engine with its preference store on disk in the data folder, so the player's state outlives a launch.</summary>

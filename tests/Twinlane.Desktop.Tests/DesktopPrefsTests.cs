@@ -3,7 +3,7 @@ using Twinlane.Platform.Files;
 
 namespace Twinlane.Desktop.Tests;
 
-/// <summary>The desktop game keeps the player's state in the data folder from one launch to the next.</summary>
+/// <summary>The desktop game keeps the player's state, and a log of the last two launches, in the data folder.</summary>
 [Collection("Engine")]
 public sealed class DesktopPrefsTests : IDisposable
 {
@@ -32,5 +32,23 @@ public sealed class DesktopPrefsTests : IDisposable
         var second = DesktopHost.CreateEngine();
         Assert.Equal(250, PlayerPrefs.GetInt("Coin"));
         Assert.Same(second, Engine.Current);
+    }
+
+    [Fact]
+    public void Each_launch_logs_to_a_file_and_the_previous_launch_log_is_kept()
+    {
+        try
+        {
+            var path = DesktopHost.OpenLog();
+            Log.Info("first launch");
+            Assert.Equal(path, DesktopHost.OpenLog());
+            Log.Warning("second launch");
+            Log.SetFile(null);
+            Assert.Contains("[Info] first launch", File.ReadAllText(path + ".1"));
+            var now = File.ReadAllText(path!);
+            Assert.Contains("[Warning] second launch", now);
+            Assert.DoesNotContain("first launch", now);
+        }
+        finally { Log.SetFile(null); }
     }
 }
