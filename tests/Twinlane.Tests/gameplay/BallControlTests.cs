@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinlane.Gameplay;
 using Twinlane.Platform.Physics;
+using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Gameplay;
 
@@ -137,5 +138,34 @@ public class BallControlTests
         }
         Assert.Equal(1, flips);
         Assert.True(h.Balls._isCyanRed);
+    }
+
+    // Side changes one swap apart, for as long as the chart keeps them up: any time the
+    // swap loses to frame rounding or to the step after the balls settle adds up tick
+    // after tick until a ball is missed or met by the wrong ball.
+    [Theory]
+    [InlineData(1f, 4)]
+    [InlineData(1f, 7)]
+    [InlineData(1.6f, 4)]
+    [InlineData(1.6f, 7)]
+    [InlineData(2.6f, 4)]   // the fastest frames that still fit only two per swap
+    [InlineData(2.6f, 7)]
+    [InlineData(3f, 4)]
+    [InlineData(3f, 7)]
+    public void The_automatic_player_keeps_up_with_side_changes_one_swap_apart(float scale, int speed)
+    {
+        const int count = 60;
+        var ticks = Enumerable.Range(0, count).Select(i => new ControlTick
+        {
+            Frameindex = 4 + i * GameplayScene.SwapSeconds, _isSetup = true, _isBlackYellow = i % 2 == 1,
+            _isBBall = true, _isYBall = true, _isLast = i == count - 1,
+        }).ToArray();
+        var h = new PlayHarness(PlayHarness.Chart(ticks), 4 + count * GameplayScene.SwapSeconds + 2, autoplay: true, speed: speed);
+        h.Gc.timeScale = scale;
+        h.E.Time.TimeScale = scale;
+        h.Host.RunUntil(() => h.Gc.RoundsCompleted >= 1 || h.Gc.Deaths > 0, 60 * 40);
+        Assert.Equal(0, h.Gc.Deaths);
+        Assert.Equal(2 * count, h.Gc.Point);
+        Assert.Equal(1, h.Gc.RoundsCompleted);
     }
 }
