@@ -23,9 +23,12 @@ public sealed class PlaytweenBall : Behaviour
     public bool CanRotate = true;
     public GameObject? CyanBall, RedBall, HoldBall;
 
-    Collider2D? cyanCollider, redCollider;
+    Collider2D? cyanCollider, redCollider, holdCollider;
     Ball? cyanId, redId;
     bool tweensWired;
+    // When the last move ended, and how much of that frame lay past its end.
+    long settledFrame = -1;
+    float settledLead;
 
     protected override void Start() => Wire();
 
@@ -37,6 +40,7 @@ public sealed class PlaytweenBall : Behaviour
         redCollider = tweenRed?.GameObject.GetComponent<Collider2D>();
         cyanId = tweenCyan?.GameObject.GetComponent<Ball>();
         redId = tweenRed?.GameObject.GetComponent<Ball>();
+        holdCollider = HoldBall?.GetComponent<Collider2D>();
     }
 
     protected internal override void Update()
@@ -117,6 +121,14 @@ public sealed class PlaytweenBall : Behaviour
         TweenRotRed?.PlayForward();
         TweenRotCyan?.ResetToBeginning();
         TweenRotRed?.ResetToBeginning();
+        // A swap that follows straight on from the move that ended this frame starts
+        // where that one really ended; otherwise every swap of a quick run of side
+        // changes loses part of a frame and the balls fall behind the chart.
+        if (settledFrame == Engine.Time.FrameCount)
+        {
+            TweenRotCyan?.Skip(settledLead);
+            TweenRotRed?.Skip(settledLead);
+        }
         _isCyanRed = !_isCyanRed;
         StartTween();
     }
@@ -179,5 +191,30 @@ public sealed class PlaytweenBall : Behaviour
             RedBall?.SetActive(false);
             HoldBall?.SetActive(true);
         }
+        if (Tweener.Current is { } finished)
+        {
+            settledFrame = Engine.Time.FrameCount;
+            settledLead = finished.Overshoot;
+        }
+        // The balls catch from the moment they settle: an object already waiting under
+        // them is met in this frame, not one physics step later, so the next move can
+        // start at once. Only once every ball tween has ended: a ball whose tween has not
+        // yet run this frame still stands where it was mid-move.
+        if (Moving) return;
+        if (Hold) TouchNow(holdCollider);
+        else
+        {
+            TouchNow(cyanCollider);
+            TouchNow(redCollider);
+        }
+    }
+
+    bool Moving =>
+        (TweenRotCyan?.IsPlaying ?? false) || (TweenRotRed?.IsPlaying ?? false)
+        || (tweenCyan?.IsPlaying ?? false) || (tweenRed?.IsPlaying ?? false);
+
+    void TouchNow(Collider2D? c)
+    {
+        if (c != null && c.IsActiveAndEnabled) Engine.Physics.TouchNow(c);
     }
 }

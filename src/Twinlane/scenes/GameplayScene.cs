@@ -8,9 +8,13 @@
 // on its own outer lane (0 across) and on the middle lane of its own side (1.4)
 // is caught; the middle lane of the other side (1.6) and the other outer lane (3)
 // are not. The merged ball's box (1.4 wide) reaches the middle (hold objects)
-// but not the outer lanes (1.25 < 1.5), so merging lets outer bombs pass. All
-// boxes are 0.3 high: contact starts 0.3 above the hit line, the same for every
-// lane, so side changes one swap apart are never caught by the wrong ball.
+// but not the outer lanes (1.25 < 1.5), so merging lets outer bombs pass.
+// Heights: a ball's box is 0.45 high and an object's 0.3, so an object is in reach
+// from 0.375 above the hit line to 0.375 below it, the same for every lane. That
+// band is what lets the balls keep up with side changes one swap apart at time
+// scale 3 (frames of 0.05 s, objects released up to a frame late), yet stays below
+// the 0.48 that separates two such ticks at the slowest speed (4), so the next
+// tick is never met by the ball still waiting for the one before.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Catalogue;
@@ -31,7 +35,7 @@ public static class GameplayScene
 {
     public const string Name = "Gameplay";
 
-    public static readonly Vector2 BallBox = new(1.8f, 0.3f);
+    public static readonly Vector2 BallBox = new(1.8f, 0.45f);
     public static readonly Vector2 ObjectBox = new(1.1f, 0.3f);
     public static readonly Vector2 MergedBox = new(1.4f, 0.3f);
     public const float FinishY = -3.7f;

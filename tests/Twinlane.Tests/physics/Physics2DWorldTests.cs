@@ -208,6 +208,34 @@ public class Physics2DWorldTests
         Step();
         Assert.Empty(Log(ball).Begins);
     }
+
+    [Theory]
+    [MemberData(nameof(ShapePairs))]
+    public void TouchNow_begins_the_touches_of_a_collider_switched_on_over_another_at_once_and_only_once(string a, string b)
+    {
+        E.Physics.AutoSimulation = false;
+        var ball = Make("ball", a, new Vector2(0, 0));
+        var obj = Make("obj", b, new Vector2(0.6f, 0), size: 0.2f);
+        var far = Make("far", b, new Vector2(5, 0), size: 0.2f);
+        var collider = ball.GetComponent<Collider2D>()!;
+        collider.Enabled = false;
+        Step();
+        collider.Enabled = true;
+        E.Physics.TouchNow(collider);
+        Assert.Equal(["obj"], Log(ball).Begins);   // at once, the far one not at all
+        Assert.Equal(["ball"], Log(obj).Begins);
+        E.Physics.TouchNow(collider);
+        Step();
+        Step();
+        Assert.Single(Log(ball).Begins);            // the touch goes on, it does not begin again
+        Assert.Empty(Log(far).Begins);
+        obj.Transform.Position = new Vector3(3, 0, 0);
+        Step();
+        Step();
+        obj.Transform.Position = new Vector3(0.6f, 0, 0);
+        Step();
+        Assert.Equal(["obj", "obj"], Log(ball).Begins); // apart for a step, then a new touch
+    }
 }
 
 [Collection("Engine")]

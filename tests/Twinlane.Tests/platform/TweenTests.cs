@@ -240,4 +240,43 @@ public class TweenTests
         Assert.Equal(0f, X(tw), 4);
         Assert.Equal(2, finishes.Count);
     }
+
+    [Fact]
+    public void A_move_that_follows_on_picks_up_the_overshoot_and_keeps_the_true_pace()
+    {
+        // 0.3 s tweens in 1/8 s frames: each finish lands 0.075 s past the end.
+        var (host, tw, finishes) = MakePosition(0.3f);
+        host.Step();
+        tw.PlayForward();
+        host.Run(3);
+        Assert.Equal([4], finishes);
+        Assert.Equal(0.075f, tw.Overshoot, 4);
+
+        // Chained with the overshoot, four moves from frame 1 take 1.2 s, 9.6 frames, so
+        // the fourth ends in frame 11 (each taking 3 whole frames, it would be frame 13).
+        for (int move = 1; move < 4; move++)
+        {
+            int before = finishes.Count;
+            tw.PlayForward();
+            tw.ResetToBeginning();
+            tw.Skip(tw.Overshoot);
+            Assert.True(host.RunUntil(() => finishes.Count > before, 10));
+        }
+        Assert.Equal(11, finishes[^1]);
+        Assert.Equal(8f, X(tw), 4);
+    }
+
+    [Fact]
+    public void Skip_stops_at_the_end_and_leaves_a_still_tween_alone()
+    {
+        var (host, tw, finishes) = MakePosition(0.5f);
+        tw.Skip(0.25f);
+        Assert.Equal(0f, tw.Factor);       // not playing: nothing moves
+        tw.PlayForward();
+        tw.Skip(2f);
+        Assert.Equal(8f, X(tw), 4);        // at most to the end...
+        Assert.Empty(finishes);
+        host.Step();
+        Assert.Single(finishes);           // ...reported on its next update
+    }
 }

@@ -17,7 +17,7 @@
 // - a touch begins once: OnContactBegin2D goes to every component of both objects
 //   in the step the overlap starts, and again only after they have been apart for a
 //   step, or after one of them was switched off and on (a collider that is enabled
-//   while overlapping begins a contact in the next step);
+//   while overlapping begins a contact in the next step, or at once with TouchNow);
 // - the contacts of one step are delivered after detection, earliest first.
 using System.Numerics;
 
@@ -76,6 +76,33 @@ public sealed class Physics2DWorld
             StepCount++;
             stamp++;
             Detect();
+            Deliver();
+        }
+        finally { stepping = false; }
+    }
+
+    /// <summary>
+    /// Begins at once, outside a step, the touches of <paramref name="c"/> with the shapes
+    /// it overlaps where everything stands now, instead of waiting for the next step: for
+    /// a collider switched on at a moment that matters (a ball that has just settled), so
+    /// the frame that switched it on sees its contacts. Touches already under way stay as
+    /// they are and later steps carry on as usual. Ignored during a step or for a
+    /// collider that is not taking part.
+    /// </summary>
+    public void TouchNow(Collider2D c)
+    {
+        if (stepping || c.WorldIndex < 0) return;
+        stepping = true;
+        try
+        {
+            var at = c.WorldCenter;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var o = colliders[i];
+                if (o == c || !CanTouch(c, o)) continue;
+                if (!Sweep.Overlap(c, at, o, o.WorldCenter)) continue;
+                if (c.MarkTouching(o, stamp)) events.Add(new PendingContact(c, o, 0));
+            }
             Deliver();
         }
         finally { stepping = false; }

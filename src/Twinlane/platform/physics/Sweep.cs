@@ -28,6 +28,26 @@ internal static class Sweep
         }
     }
 
+    /// <summary>Do the two shapes overlap with their centres at <paramref name="ca"/> and <paramref name="cb"/>?</summary>
+    internal static bool Overlap(Collider2D a, Vector2 ca, Collider2D b, Vector2 cb)
+    {
+        var d = ca - cb;
+        switch (a, b)
+        {
+            case (CircleCollider2D x, CircleCollider2D y):
+                float r = x.WorldRadius + y.WorldRadius;
+                return d.LengthSquared() <= r * r;
+            case (BoxCollider2D x, BoxCollider2D y):
+                return SegmentBox(d, d, x.WorldHalfSize + y.WorldHalfSize, out _);
+            case (CircleCollider2D x, BoxCollider2D y):
+                return SegmentRoundedBox(d, d, y.WorldHalfSize, x.WorldRadius, out _);
+            case (BoxCollider2D x, CircleCollider2D y):
+                return SegmentRoundedBox(-d, -d, x.WorldHalfSize, y.WorldRadius, out _);
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Earliest t in 0..1 at which p(t) lies within <paramref name="r"/> of the origin.</summary>
     internal static bool SegmentCircle(Vector2 p0, Vector2 p1, float r, out float toi) =>
         SegmentCircleAt(p0, p1, Vector2.Zero, r, out toi);

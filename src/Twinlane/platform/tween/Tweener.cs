@@ -11,6 +11,11 @@
 // Play* samples at once, at the current factor, without advancing; reaching the
 // end needs real progress, so "play forward, then rewind" (the usual way to
 // restart a finished tween) never reports a finish in between.
+//
+// Frames rarely end exactly on a tween's end: Overshoot tells how much of the
+// finishing frame lay past it, and Skip lets a move that follows straight on pick
+// up that time, so back-to-back moves keep their true pace instead of each losing
+// part of a frame.
 namespace Twinlane.Platform.Tween;
 
 public enum TweenStyle { Once, Loop, PingPong }
@@ -43,6 +48,8 @@ public abstract class Tweener : Behaviour
     /// <summary>+1 while playing forward, -1 while playing in reverse.</summary>
     public int Direction => direction;
     public bool IsPlaying => IsActiveAndEnabled;
+    /// <summary>Seconds (of the tween's clock) of the frame it last finished in that lay past its end.</summary>
+    public float Overshoot { get; private set; }
 
     public void PlayForward() => Play(true);
     public void PlayReverse() => Play(false);
@@ -64,6 +71,19 @@ public abstract class Tweener : Behaviour
         started = false;
         if (GameObject != null) BeginTiming();
         factor = direction < 0 ? 1f : 0f;
+        Sample(factor, false);
+    }
+
+    /// <summary>
+    /// Moves a playing tween on by <paramref name="seconds"/> of its clock at once (at most
+    /// to its end, which it then reports on its next update); for a move that picks up
+    /// time already spent, such as the <see cref="Overshoot"/> of the move before it.
+    /// </summary>
+    public void Skip(float seconds)
+    {
+        if (!IsActiveAndEnabled || !(seconds > 0f)) return;
+        float step = duration > 0f ? seconds / duration : 1f;
+        factor = Math.Clamp(factor + direction * step, 0f, 1f);
         Sample(factor, false);
     }
 
@@ -150,6 +170,7 @@ public abstract class Tweener : Behaviour
 
         if (style == TweenStyle.Once && delta > 0f && (direction > 0 ? factor >= 1f - EndSlack : factor <= EndSlack))
         {
+            Overshoot = MathF.Max(0f, (direction > 0 ? factor - 1f : -factor) * duration);
             factor = direction > 0 ? 1f : 0f;
             Sample(factor, true);
             Enabled = false;
