@@ -150,11 +150,15 @@ public sealed class ShowBeat : Behaviour
         if (Audio == null || AudioClipTest == null) return;
         Audio.clip = AudioClipTest;
         float offset = RunPrefs.Offset;
+        // The song is heard only once the output's queue has drained, so each release
+        // waits that much longer (in game time) and objects meet the hit line on the
+        // beat the player hears. Headless the queue is empty and nothing changes.
+        float heardLag = Engine.Audio.LatencySeconds * Engine.Time.TimeScale;
         int n = Math.Min(ArrayTicks.Length, runners.Count);
         for (int i = 0; i < n; i++)
         {
             float x = ArrayTicks[i].Frameindex - (spawnTime + TimeJump);
-            if (x > 0) StartRoutine(Release(runners[i], x - offset));
+            if (x > 0) StartRoutine(Release(runners[i], x - offset + heardLag));
         }
         Audio.time = TimeJump;
         Audio.pitch = GameControl.instance?.timeScale ?? 1f;

@@ -1,3 +1,4 @@
+using Twinlane.Platform.Audio;
 using Twinlane.Gameplay;
 
 namespace Twinlane.Tests.Gameplay;
@@ -24,14 +25,22 @@ public class TimingTests
         return (released, atHit);
     }
 
+    // Song time is the time the player hears; an output that queues 0.1 s (4410 frames)
+    // must not make objects arrive 0.1 s before their beat.
     [Theory]
-    [InlineData(0.1f, 1.0f, 6.9f, 9.9f)]
-    [InlineData(0f, 1.2f, 7f, 10f)]
-    [InlineData(0f, 1.4f, 7f, 10f)]
-    [InlineData(-0.05f, 1f, 7.05f, 10.05f)]
-    public void A_tick_at_ten_seconds_is_released_and_arrives_on_song_time(float offset, float scale, float releasedAt, float arrivesAt)
+    [InlineData(0.1f, 1.0f, 0, 6.9f, 9.9f)]
+    [InlineData(0f, 1.2f, 0, 7f, 10f)]
+    [InlineData(0f, 1.4f, 0, 7f, 10f)]
+    [InlineData(-0.05f, 1f, 0, 7.05f, 10.05f)]
+    [InlineData(0f, 1f, 4410, 7f, 10f)]
+    [InlineData(0.1f, 1.4f, 4410, 6.9f, 9.9f)]
+    public void A_tick_at_ten_seconds_is_released_and_arrives_on_song_time(float offset, float scale, int latencyFrames, float releasedAt, float arrivesAt)
     {
-        var h = new PlayHarness(EmptyTickAt(10), 14, beforeStart: e => e.Prefs.SetFloat("Offset", offset));
+        var h = new PlayHarness(EmptyTickAt(10), 14, beforeStart: e =>
+        {
+            e.Prefs.SetFloat("Offset", offset);
+            if (latencyFrames > 0) e.Audio.SetOutput(new NullAudioOutput(latencyFrames: latencyFrames));
+        });
         h.Gc.timeScale = scale;
         h.E.Time.TimeScale = scale;
         h.StartRound();

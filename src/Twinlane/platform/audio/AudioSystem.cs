@@ -24,6 +24,9 @@ public sealed class AudioSystem
         set => Mixer.Volume = value;
     }
 
+    /// <summary>Real seconds between mixing a sample and hearing it (0 when the output cannot tell).</summary>
+    public float LatencySeconds => Mixer.SampleRate > 0 ? (float)Mixer.LatencyFrames / Mixer.SampleRate : 0f;
+
     /// <summary>Sends the mix to <paramref name="output"/> from now on; the previous output is closed.</summary>
     public void SetOutput(IAudioOutput output)
     {

@@ -1,6 +1,8 @@
 // An output without a device: it consumes mixed frames at the pace of the real
 // (or, headless, virtual) time passed to Pump, so sources advance exactly as
-// they would on a sound card. Optionally keeps what it consumed, for tests.
+// they would on a sound card. Optionally keeps what it consumed, and can report
+// a device queue of a given length, so timing that depends on output latency can
+// be checked without a sound card.
 namespace Twinlane.Platform.Audio;
 
 public sealed class NullAudioOutput : IAudioOutput
@@ -12,16 +14,18 @@ public sealed class NullAudioOutput : IAudioOutput
     readonly List<float>? recorded;
     double pending;
 
-    public NullAudioOutput(int sampleRate = AudioMixer.OutputRate, bool record = false)
+    public NullAudioOutput(int sampleRate = AudioMixer.OutputRate, bool record = false, int latencyFrames = 0)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (latencyFrames < 0) throw new ArgumentOutOfRangeException(nameof(latencyFrames));
         SampleRate = sampleRate;
+        LatencyFrames = latencyFrames;
         if (record) recorded = [];
     }
 
     public string Name => "null";
     public int SampleRate { get; }
-    public int LatencyFrames => 0;
+    public int LatencyFrames { get; }
 
     /// <summary>Stereo frames consumed since creation.</summary>
     public long FramesConsumed { get; private set; }
