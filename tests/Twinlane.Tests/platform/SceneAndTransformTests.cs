@@ -183,13 +183,20 @@ public class EventListAndLogTests
     [Fact]
     public async Task Capture_sees_worker_threads_it_started_and_nothing_from_outside()
     {
+        // A thread started before the capture is outside it, as another test running in parallel would be.
+        using var go = new ManualResetEventSlim();
+        var outside = new Thread(() => { go.Wait(); Log.Warning("from outside"); });
+        outside.Start();
         using var cap = Log.Capture();
         var t = new Thread(() => Log.Warning("from worker"));
         t.Start();
         t.Join();
         await Task.Run(() => Log.Info("from task"));
+        go.Set();
+        outside.Join();
         Assert.True(cap.Contains("from worker"));
         Assert.True(cap.Contains("from task"));
+        Assert.False(cap.Contains("from outside"));
         Assert.Equal(LogLevel.Warning, cap.Lines.First(l => l.Message == "from worker").Level);
     }
 }

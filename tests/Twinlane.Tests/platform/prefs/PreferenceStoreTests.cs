@@ -155,14 +155,16 @@ public class PreferenceStoreTests
         Assert.Equal(5, PreferenceStore.Open(path).GetInt("Coin"));
         Assert.False(s.IsDirty);
 
-        var stamp = File.GetLastWriteTimeUtc(path);
+        File.Delete(path);
         s.SetInt("Coin", 5); // same value: nothing to save
         Assert.False(s.IsDirty);
+        s.Tick(1f);
+        Assert.False(File.Exists(path)); // not written again
         s.DeleteAll();
         Assert.True(s.IsDirty);
         s.Tick(1f);
+        Assert.True(File.Exists(path));
         Assert.Empty(PreferenceStore.Open(path).Keys);
-        Assert.True(File.GetLastWriteTimeUtc(path) >= stamp);
     }
 
     [Fact]
