@@ -25,6 +25,15 @@ public class DesktopOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not '1.5'", "--frames", "1.5")]
     [InlineData("--screenshot needs a file name", "--screenshot")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
+    [InlineData("--song needs a song number (0 or more), not 'first'", "--song", "first")]
+    [InlineData("--song needs a song number (0 or more), not '-1'", "--song=-1")]
+    [InlineData("--song needs a song number (0 or more), not ''", "--song")]
+    [InlineData("--song and --play both choose the song; give one of them", "--song", "1", "--play", "a.ogg", "a.txt")]
+    [InlineData("--song opens the game's first scene; leave out --scene sandbox", "--scene", "sandbox", "--song", "1")]
+    [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg")]
+    [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg", "--autoplay")]
+    [InlineData("--bpm needs a whole number of at least 1, not '0'", "--bpm", "0")]
+    [InlineData("--speed needs a whole number of at least 1, not 'fast'", "--speed", "fast")]
     public void Bad_arguments_are_refused_with_a_clear_message(string message, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -13,7 +13,7 @@ namespace Twinlane.Desktop.Tests;
 public sealed class LoaderTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-loader-" + Guid.NewGuid().ToString("N")[..8]);
-    // One built-in song, shortened: building it costs about a second rather than a minute for the whole list.
+    // One built-in song at the shortest a song can be (about a minute): seconds to build, not minutes for the whole list.
     static readonly IReadOnlyList<SongDefinition> OneSong = [SongList.All[0] with { TargetSeconds = 20 }];
 
     public LoaderTests() => Log.ToConsole = false;

@@ -16,15 +16,4 @@ public class PlayOptionTests
         Assert.Null(plain.Play);
         Assert.Equal((120, 4), (plain.PlayBpm, plain.PlaySpeed));
     }
-
-    [Theory]
-    [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg")]
-    [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg", "--autoplay")]
-    [InlineData("--bpm needs a whole number of at least 1, not '0'", "--bpm", "0")]
-    [InlineData("--speed needs a whole number of at least 1, not 'fast'", "--speed", "fast")]
-    public void Bad_play_arguments_are_refused(string message, params string[] args)
-    {
-        Assert.Null(DesktopOptions.Parse(args, out var error));
-        Assert.Equal(message, error);
-    }
 }

@@ -1,5 +1,8 @@
 // Look-ahead peak limiter for the master bus.
 //
+// Peaks are true peaks: the waveform a decoder or converter rebuilds between samples can rise
+// well above the samples themselves (over 1.5 dB on bright pulse waves), so each sample's peak
+// also counts the band-limited values a quarter, a half and three quarters of the way to the next.
 // The gain each sample needs is min(1, ceiling / peak). A forward-looking minimum over the
 // look-ahead window, then a moving average of the same length, gives a smooth gain that is
 // already down when a peak arrives (at a peak every averaged value is at most its own need),
@@ -16,7 +19,7 @@ public static class Limiter
         var need = new double[n];
         for (int i = 0; i < n; i++)
         {
-            double p = Math.Max(Math.Abs(left[i]), Math.Abs(right[i]));
+            double p = Math.Max(TruePeak(left, i, ceiling), TruePeak(right, i, ceiling));
             need[i] = p > ceiling ? ceiling / p : 1.0;
         }
 
@@ -58,5 +61,48 @@ public static class Limiter
             left[i] = (float)(left[i] * gain);
             right[i] = (float)(right[i] * gain);
         }
+    }
+
+    const int Taps = 8;
+    static readonly double[][] Phases = BuildPhases();
+
+    /// <summary>Windowed-sinc interpolation kernels for the points between sample i and i + 1 (taps i-7 .. i+8).</summary>
+    static double[][] BuildPhases()
+    {
+        var phases = new double[3][];
+        for (int p = 0; p < 3; p++)
+        {
+            double frac = (p + 1) / 4.0;
+            var h = new double[2 * Taps];
+            for (int k = 0; k < h.Length; k++)
+            {
+                double x = frac - (k - Taps + 1);
+                double sinc = Math.Sin(Math.PI * x) / (Math.PI * x);
+                double w = 0.5 + 0.5 * Math.Cos(Math.PI * x / Taps);
+                h[k] = sinc * w;
+            }
+            phases[p] = h;
+        }
+        return phases;
+    }
+
+    /// <summary>Largest of |x[i]| and the rebuilt waveform up to the next sample.</summary>
+    static double TruePeak(float[] x, int i, double ceiling)
+    {
+        double peak = Math.Abs(x[i]);
+        // Between two small samples the waveform cannot reach the ceiling in practice: skip the filter.
+        if (i + 1 >= x.Length || Math.Max(peak, Math.Abs(x[i + 1])) < 0.5 * ceiling) return peak;
+        int first = i - Taps + 1;
+        foreach (var h in Phases)
+        {
+            double v = 0;
+            for (int k = 0; k < h.Length; k++)
+            {
+                int j = first + k;
+                if (j >= 0 && j < x.Length) v += h[k] * x[j];
+            }
+            peak = Math.Max(peak, Math.Abs(v));
+        }
+        return peak;
     }
 }

@@ -179,7 +179,8 @@ internal static class TonalVoices
                 _ => f * (2 + 5 * bright * (0.5 + 0.5 * Math.Exp(-t / 0.2))),
             };
             if (i % CoefEvery == 0) lp.Set(cutoff, 0.9, Rate);
-            p1 = Wrap(p1 + dt * 1.0035); p2 = Wrap(p2 + dt * 0.9965);
+            // The detune pair straddles the pitch; the square plays one oscillator, so it takes the pitch itself.
+            p1 = Wrap(p1 + dt * (timbre == LeadTimbre.SquareLead ? 1.0 : 1.0035)); p2 = Wrap(p2 + dt * 0.9965);
             double raw = timbre == LeadTimbre.SquareLead
                 ? Osc.Pulse(p1, dt, 0.5) * 0.7
                 : 0.5 * (Osc.Saw(p1, dt) + Osc.Saw(p2, dt));

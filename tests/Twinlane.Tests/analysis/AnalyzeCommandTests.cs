@@ -42,7 +42,7 @@ public sealed class AnalyzeCommandTests : IDisposable
     [Fact]
     public void Json_output_holds_frames_tempo_beats_changes_onsets_and_timings()
     {
-        var clip = TestSongs.ClickTrack(120, 30);
+        var clip = TestSongs.Sections(30, 10, 20); // a 124 bpm click track over a noise bed, loud from 10 to 20 s
         var (rc, output, errors) = Run(WriteWav(clip, "click.wav"), "--json");
         Assert.Equal(0, rc);
         Assert.Equal("", errors);
@@ -51,15 +51,16 @@ public sealed class AnalyzeCommandTests : IDisposable
         var root = doc.RootElement;
         Assert.Equal(clip.Samples / 1470, root.GetProperty("totalFrames").GetInt32());
         Assert.Equal(1 / 30.0, root.GetProperty("frameLength").GetDouble(), 5);
-        Assert.InRange(root.GetProperty("bpm").GetDouble(), 119, 121);
+        Assert.InRange(root.GetProperty("bpm").GetDouble(), 123, 125);
         var beats = root.GetProperty("beats").EnumerateArray().Select(b => b.GetInt32()).ToList();
         Assert.True(beats.Count > 40);
         Assert.Equal(beats.Order(), beats);
-        foreach (var change in root.GetProperty("changes").EnumerateArray())
-        {
-            change.GetProperty("frame").GetInt32();
-            change.GetProperty("value").GetDouble();
-        }
+        // The noise bed turns loud at 10 s: a rising change there.
+        var changes = root.GetProperty("changes").EnumerateArray()
+            .Select(c => (frame: c.GetProperty("frame").GetInt32(), value: c.GetProperty("value").GetDouble())).ToList();
+        Assert.Contains(changes, c => Math.Abs(c.frame - 300) <= 3 && c.value > 0);
+        Assert.All(changes, c => Assert.InRange(c.frame, 0, clip.Samples / 1470 - 1));
+        Assert.Equal(changes.OrderBy(c => c.frame), changes);
         var onsets = root.GetProperty("onsets");
         Assert.Equal(["low", "mid", "high", "top", "all"], onsets.EnumerateObject().Select(p => p.Name));
         var low = onsets.GetProperty("low").EnumerateArray().ToList();

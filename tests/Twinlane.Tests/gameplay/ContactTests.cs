@@ -131,21 +131,23 @@ public class ContactTests
         Assert.True(points == h.Gc.Point && (h.Gc.Deaths > 0) == death, $"{why}: {h.Gc.Point} points, {h.Gc.Deaths} deaths");
     }
 
+    // Pairs of balls, each tick on the sides its character in `sides` says ('1': swapped).
     [Theory]
-    [InlineData(1f, 4)]
-    [InlineData(3f, 10)]
-    public void Nothing_passes_through_a_ball_at_the_fastest_speeds(float scale, int speed)
+    [InlineData("0101010101", 0.6f, 12f, 1f, 4)]         // the sides change on every tick
+    [InlineData("1001001001001001", 0.5f, 13f, 1f, 4)]
+    [InlineData("1001001001001001", 0.5f, 13f, 3f, 10)]  // the fastest speeds: nothing passes through a ball
+    public void The_automatic_player_catches_every_ball_of_a_run_of_pairs(string sides, float spacing, float songSeconds, float scale, int speed)
     {
-        var ticks = Enumerable.Range(0, 16).Select(i => new ControlTick
+        var ticks = sides.Select((side, i) => new ControlTick
         {
-            Frameindex = 4 + i * 0.5f, _isSetup = true, _isBlackYellow = i % 3 == 0, _isBBall = true, _isYBall = true, _isLast = i == 15,
+            Frameindex = 4 + i * spacing, _isSetup = true, _isBlackYellow = side == '1', _isBBall = true, _isYBall = true, _isLast = i == sides.Length - 1,
         }).ToArray();
-        var h = new PlayHarness(PlayHarness.Chart(ticks), 13, autoplay: true, speed: speed);
+        var h = new PlayHarness(PlayHarness.Chart(ticks), songSeconds, autoplay: true, speed: speed);
         h.Gc.timeScale = scale;
         h.E.Time.TimeScale = scale;
         h.Host.RunUntil(() => h.Gc.RoundsCompleted >= 1 || h.Gc.Deaths > 0, 60 * 30);
         Assert.Equal(0, h.Gc.Deaths);
-        Assert.Equal(32, h.Gc.Point);
+        Assert.Equal(2 * sides.Length, h.Gc.Point);
         Assert.Equal(1, h.Gc.RoundsCompleted); // the round ran at that speed to its end
     }
 }

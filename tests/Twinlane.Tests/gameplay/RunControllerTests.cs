@@ -213,12 +213,14 @@ public class RunControllerTests
         var h = new PlayHarness(PlayHarness.Chart(Right(20)), 22);
         h.Host.Run(2);
         var seen = new List<float>();
+        var previous = h.Beat;
         for (int i = 0; i < 11; i++)
         {
             h.Gc.SpeedUp();
             h.Host.RunSeconds(3.1);
             seen.Add(h.Gc.timeScale);
-            Assert.NotNull(h.Beat); // each speed-up makes the next round
+            Assert.True(h.Beat != null && h.Beat != previous, $"speed-up {i + 1} did not make the next round");
+            previous = h.Beat;
         }
         Assert.Equal([1.2f, 1.4f, 1.6f, 1.8f, 2f, 2.2f, 2.4f, 2.6f, 2.8f, 3f, 3f], seen);
         Assert.Equal("x3", h.Gc.LabelxTimescale!.text);

@@ -36,37 +36,26 @@ public class Physics2DWorldTests
 
     void Step() => E.Physics.Simulate(0.02f);
 
-    public static TheoryData<string, string> ShapePairs() => new()
+    // moving shape, still shape, lane of the pass (the still shape is 0.5 from its centre, the moving one 0.2), touches
+    public static TheoryData<string, string, float, bool> FastPasses() => new()
     {
-        { "circle", "circle" }, { "circle", "box" }, { "box", "circle" }, { "box", "box" },
+        { "circle", "circle", 0, true }, { "circle", "box", 0, true }, { "box", "circle", 0, true }, { "box", "box", 0, true },
+        { "circle", "circle", 0.75f, false }, { "circle", "box", 0.75f, false }, { "box", "circle", 0.75f, false }, { "box", "box", 0.75f, false },
     };
 
+    // One step carries the object from far above to far below the ball: through it, or just beside it.
     [Theory]
-    [MemberData(nameof(ShapePairs))]
-    public void A_fast_object_moved_across_another_between_two_steps_still_touches_it(string moving, string still)
+    [MemberData(nameof(FastPasses))]
+    public void A_fast_object_moved_past_another_between_two_steps_touches_it_only_if_its_path_crosses_it(string moving, string still, float x, bool touches)
     {
         E.Physics.AutoSimulation = false;
         var ball = Make("ball", still, new Vector2(0, 0));
-        var obj = Make("obj", moving, new Vector2(0, 40), size: 0.2f);
+        var obj = Make("obj", moving, new Vector2(x, 40), size: 0.2f);
         Step();
-        // One step carries the object from far above to far below the ball.
-        obj.Transform.Position = new Vector3(0, -40, 0);
+        obj.Transform.Position = new Vector3(x, -40, 0);
         Step();
-        Assert.Equal(["obj"], Log(ball).Begins);
-        Assert.Equal(["ball"], Log(obj).Begins);
-    }
-
-    [Theory]
-    [MemberData(nameof(ShapePairs))]
-    public void A_fast_object_passing_beside_does_not_touch(string moving, string still)
-    {
-        E.Physics.AutoSimulation = false;
-        var ball = Make("ball", still, new Vector2(0, 0));
-        Make("obj", moving, new Vector2(0.75f, 40), size: 0.2f).Transform.Position = new Vector3(0.75f, 40, 0);
-        Step();
-        E.Find("obj")!.Transform.Position = new Vector3(0.75f, -40, 0);
-        Step();
-        Assert.Empty(Log(ball).Begins);
+        Assert.Equal(touches ? ["obj"] : [], Log(ball).Begins);
+        Assert.Equal(touches ? ["ball"] : [], Log(obj).Begins);
     }
 
     [Fact]

@@ -88,6 +88,37 @@ public class SceneAndTransformTests
         }
     }
 
+    sealed class Counter : Behaviour { public List<int> Hits = []; }
+
+    [Fact]
+    public void Template_copies_are_independent_and_go_under_the_given_parent()
+    {
+        var host = new HeadlessHost();
+        var field = new GameObject("field");
+        // This builder ignores the parent it is given: Instantiate still puts the copy there.
+        var runner = new Template("runner", _ =>
+        {
+            var go = new GameObject("runner");
+            go.AddComponent<Counter>();
+            new GameObject("tail", go.Transform);
+            return go;
+        });
+        var a = runner.Instantiate(field.Transform);
+        var b = runner.Instantiate<Counter>(field.Transform);
+
+        a.GetComponent<Counter>()!.Hits.Add(1);
+        a.Transform.LocalPosition = new Vector3(3, 0, 0);
+        a.Transform.Children[0].GameObject.Name = "cut";
+        GameObject.Destroy(a);
+        host.Step();
+
+        Assert.Empty(b.Hits);
+        Assert.Equal(Vector3.Zero, b.Transform.LocalPosition);
+        Assert.Equal("tail", b.Transform.Children[0].GameObject.Name);
+        Assert.Same(field.Transform, b.Transform.Parent);
+        Assert.Equal([b.Transform], field.Transform.Children);
+    }
+
     [Fact]
     public void Unknown_scene_is_logged_not_thrown()
     {
@@ -152,13 +183,20 @@ public class EventListAndLogTests
     [Fact]
     public async Task Capture_sees_worker_threads_it_started_and_nothing_from_outside()
     {
+        // A thread started before the capture is outside it, as another test running in parallel would be.
+        using var go = new ManualResetEventSlim();
+        var outside = new Thread(() => { go.Wait(); Log.Warning("from outside"); });
+        outside.Start();
         using var cap = Log.Capture();
         var t = new Thread(() => Log.Warning("from worker"));
         t.Start();
         t.Join();
         await Task.Run(() => Log.Info("from task"));
+        go.Set();
+        outside.Join();
         Assert.True(cap.Contains("from worker"));
         Assert.True(cap.Contains("from task"));
+        Assert.False(cap.Contains("from outside"));
         Assert.Equal(LogLevel.Warning, cap.Lines.First(l => l.Message == "from worker").Level);
     }
 }

@@ -48,11 +48,13 @@ public class PrefsTests
         prefs.AddSongUnlock(7);
         prefs.AddSongUnlock(12);
         Assert.Equal("0-7-12", PlayerPrefs.GetString("Songunlock"));
-        PlayerPrefs.Save();
-        Assert.False(PlayerPrefs.Store.IsDirty);
         prefs.AddSongUnlock(7);
-        Assert.False(PlayerPrefs.Store.IsDirty); // already there: nothing written
         Assert.Equal([0, 7, 12], prefs.SongUnlocks);
+
+        // An ID already there writes nothing: a stored text that a rewrite would tidy stays as it is.
+        PlayerPrefs.SetString("Songunlock", "0-7-x-12");
+        prefs.AddSongUnlock(7);
+        Assert.Equal("0-7-x-12", PlayerPrefs.GetString("Songunlock"));
 
         prefs.CompletedSongs = [3, 1, 2];
         Assert.Equal("3-1-2", PlayerPrefs.GetString("SongComplete"));

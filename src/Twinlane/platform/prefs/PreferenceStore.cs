@@ -6,7 +6,7 @@
 // rename). Unsaved changes are saved by Save(), by the engine's per-frame Tick
 // once they are AutoSaveDelay seconds old, and by the host on exit. A file that
 // does not parse is moved aside (never deleted), logged, and the store starts
-// empty. A key read as another type than it holds gives the default.
+// empty; so is a file that cannot be read. A key read as another type than it holds gives the default.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -166,8 +166,9 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unreadable but maybe fine: leave it be and start empty; saving will try to replace it.
-            Log.Warning($"Preferences could not be read from {path}: {e.Message}; starting with defaults");
+            // Maybe fine, but the first save would replace it: keep it aside, as a corrupt one.
+            var aside = MoveAside(path);
+            Log.Warning($"Preferences could not be read from {path}: {e.Message}; kept as {aside ?? "(could not move it)"}, starting with defaults");
             return;
         }
         try

@@ -105,6 +105,28 @@ public class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_is_kept_aside_not_overwritten_by_the_next_save()
+    {
+        using var dir = new TempFolder();
+        var path = dir["prefs.json"];
+        var good = PreferenceStore.Open(path);
+        good.SetInt("Coin", 900);
+        Assert.True(good.Save());
+        var saved = File.ReadAllText(path);
+        using var cap = Log.Capture();
+
+        PreferenceStore s;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) // another process holds it
+            s = PreferenceStore.Open(path);
+        s.SetInt("Molandau", 1);
+        Assert.True(s.Save());
+
+        Assert.True(cap.Contains("could not be read"));
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
+        Assert.Equal(saved, File.ReadAllText(aside));
+    }
+
+    [Fact]
     public void Entries_of_an_unknown_shape_are_skipped_and_the_rest_kept()
     {
         using var dir = new TempFolder();
@@ -133,14 +155,16 @@ public class PreferenceStoreTests
         Assert.Equal(5, PreferenceStore.Open(path).GetInt("Coin"));
         Assert.False(s.IsDirty);
 
-        var stamp = File.GetLastWriteTimeUtc(path);
+        File.Delete(path);
         s.SetInt("Coin", 5); // same value: nothing to save
         Assert.False(s.IsDirty);
+        s.Tick(1f);
+        Assert.False(File.Exists(path)); // not written again
         s.DeleteAll();
         Assert.True(s.IsDirty);
         s.Tick(1f);
+        Assert.True(File.Exists(path));
         Assert.Empty(PreferenceStore.Open(path).Keys);
-        Assert.True(File.GetLastWriteTimeUtc(path) >= stamp);
     }
 
     [Fact]

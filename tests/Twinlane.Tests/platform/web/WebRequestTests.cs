@@ -40,7 +40,7 @@ public class WebRequestTests
     [InlineData("/missing", "HTTP 404 Not Found", null, 404)]
     [InlineData("/huge", "larger than the limit of 1000000 bytes", null, 200)]
     [InlineData("/unsized", "larger than the limit of 1000000 bytes", null, 200)]
-    [InlineData("/cut", "", null, 200)]
+    [InlineData("/cut", "ended prematurely", null, 200)] // the runtime's own words for a body cut short
     public void Http_gets_report_status_text_and_errors(string path, string? error, string? text, int status)
     {
         using var server = new TinyHttpServer();
