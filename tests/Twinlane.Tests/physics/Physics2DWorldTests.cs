@@ -199,7 +199,10 @@ public class Physics2DWorldTests
     }
 
     [Theory]
-    [MemberData(nameof(ShapePairs))]
+    [InlineData("circle", "circle")]
+    [InlineData("circle", "box")]
+    [InlineData("box", "circle")]
+    [InlineData("box", "box")]
     public void TouchNow_begins_the_touches_of_a_collider_switched_on_over_another_at_once_and_only_once(string a, string b)
     {
         E.Physics.AutoSimulation = false;
