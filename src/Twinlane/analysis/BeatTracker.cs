@@ -315,21 +315,9 @@ public sealed class BeatTracker : IDisposable
             AddBeat(last + (int)MathF.Round(length * i, MidpointRounding.ToEven), length);
     }
 
-    public int NextBeatIndex(int frame)
-    {
-        var idx = CollectionsMarshal.AsSpan(_beatIndices);
-        if (idx.Length == 0) return 0;
-        int lo = LowerBound(idx, frame);
-        return lo < idx.Length ? idx[lo] : idx[^1];
-    }
+    public int NextBeatIndex(int frame) => SortedFrames.AtOrAfter(CollectionsMarshal.AsSpan(_beatIndices), frame);
 
-    public int PrevBeatIndex(int frame)
-    {
-        var idx = CollectionsMarshal.AsSpan(_beatIndices);
-        if (idx.Length == 0) return 0;
-        int lo = LowerBound(idx, frame);
-        return lo > 0 ? idx[lo - 1] : idx[0];
-    }
+    public int PrevBeatIndex(int frame) => SortedFrames.Before(CollectionsMarshal.AsSpan(_beatIndices), frame);
 
     public Beat NextBeat(int frame) => _beats.TryGetValue(NextBeatIndex(frame), out var b) ? b : default;
     public Beat PrevBeat(int frame) => _beats.TryGetValue(PrevBeatIndex(frame), out var b) ? b : default;
@@ -341,17 +329,6 @@ public sealed class BeatTracker : IDisposable
         int n = NextBeatIndex(c), p = PrevBeatIndex(c);
         if (n == p) return 0;
         return 1 - (n - x) / (n - p);
-    }
-
-    static int LowerBound(ReadOnlySpan<int> sorted, int value)
-    {
-        int lo = 0, hi = sorted.Length;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >>> 1;
-            if (sorted[mid] < value) lo = mid + 1; else hi = mid;
-        }
-        return lo;
     }
 
     public void Dispose()

@@ -82,34 +82,11 @@ public sealed class Segmenter
     static float Sign(float v) => v >= 0 ? 1 : -1;
 
     /// <summary>The first change frame at or after <paramref name="frame"/>, the last one when there is none, 0 without changes.</summary>
-    public int NextChangeIndex(int frame)
-    {
-        var idx = CollectionsMarshal.AsSpan(_changeIndices);
-        if (idx.Length == 0) return 0;
-        int lo = LowerBound(idx, frame);
-        return lo < idx.Length ? idx[lo] : idx[^1];
-    }
+    public int NextChangeIndex(int frame) => SortedFrames.AtOrAfter(CollectionsMarshal.AsSpan(_changeIndices), frame);
 
     /// <summary>The last change frame strictly before <paramref name="frame"/>, the first one when there is none, 0 without changes.</summary>
-    public int PrevChangeIndex(int frame)
-    {
-        var idx = CollectionsMarshal.AsSpan(_changeIndices);
-        if (idx.Length == 0) return 0;
-        int lo = LowerBound(idx, frame);
-        return lo > 0 ? idx[lo - 1] : idx[0];
-    }
+    public int PrevChangeIndex(int frame) => SortedFrames.Before(CollectionsMarshal.AsSpan(_changeIndices), frame);
 
     public float NextChange(int frame) => _changes.TryGetValue(NextChangeIndex(frame), out var v) ? v : 0;
     public float PrevChange(int frame) => _changes.TryGetValue(PrevChangeIndex(frame), out var v) ? v : 0;
-
-    static int LowerBound(ReadOnlySpan<int> sorted, int value)
-    {
-        int lo = 0, hi = sorted.Length;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >>> 1;
-            if (sorted[mid] < value) lo = mid + 1; else hi = mid;
-        }
-        return lo;
-    }
 }

@@ -4,6 +4,7 @@
 using System.Collections;
 using System.Globalization;
 using Twinlane.Platform;
+using Twinlane.Platform.Tween;
 using Twinlane.Platform.UI;
 using Twinlane.Shell;
 
@@ -53,22 +54,8 @@ public sealed class CoinManager : Behaviour
 
     public void ShowHideKhungHoisinh(bool check) => KhungHoisinh?.SetActive(check);
 
-    IEnumerator demdiem(int from, int to, float time)
-    {
-        double start = Engine.Time.Time;
-        int value = from;
-        for (int i = 0; i < 100; i++)
-        {
-            double elapsed = Engine.Time.Time - start;
-            if (elapsed < time)
-            {
-                yield return new WaitForSecondsRealtime(time / 100f);
-                elapsed = Engine.Time.Time - start;
-                value = (int)(from + (to - from) * Math.Clamp(time > 0 ? (float)(elapsed / time) : 1f, 0f, 1f));
-            }
-            if (txtCoin != null) txtCoin.text = Text(value);
-        }
-    }
+    IEnumerator demdiem(int from, int to, float time) =>
+        CountUp.Run(Engine.Time, from, to, time, v => { if (txtCoin != null) txtCoin.text = Text((int)v); });
 
     static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

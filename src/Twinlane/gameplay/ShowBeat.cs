@@ -4,6 +4,7 @@
 using System.Collections;
 using System.Numerics;
 using Twinlane.Platform;
+using Twinlane.Platform.Tween;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Input;
 using Twinlane.Services;
@@ -231,24 +232,7 @@ public sealed class ShowBeat : Behaviour
     }
 
     /// <summary>Fades the song from full volume to silence over 3 s.</summary>
-    public void FadeOut() => StartRoutine(FadeOut(1f, 0f, 3f));
-
-    IEnumerator FadeOut(float from, float to, float time)
-    {
-        double start = Engine.Time.Time;
-        float value = from;
-        for (int i = 0; i < 100; i++)
-        {
-            double elapsed = Engine.Time.Time - start;
-            if (elapsed < time)
-            {
-                yield return new WaitForSecondsRealtime(time / 100f);
-                elapsed = Engine.Time.Time - start;
-                value = from + (to - from) * Math.Clamp((float)(elapsed / time), 0f, 1f);
-            }
-            if (Audio != null) Audio.volume = value;
-        }
-    }
+    public void FadeOut() => StartRoutine(CountUp.Run(Engine.Time, 1f, 0f, 3f, v => { if (Audio != null) Audio.volume = v; }));
 
     /// <summary>Stops the song and every pending step of this scheduler.</summary>
     public void Stop()

@@ -7,6 +7,8 @@ using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 using Twinlane.Shell;
 
+using static Twinlane.Scenes.SceneWidgets;
+
 namespace Twinlane.Scenes;
 
 public static class LoaderScene
@@ -86,24 +88,6 @@ public static class LoaderScene
         return holder;
     }
 
-    static Label Text(Transform parent, string name, string text, float size, Color color, Vector2 at, Vector2 box, TextAlign align = TextAlign.Center)
-    {
-        var l = Widget.Create<Label>(name, parent);
-        l.Layout.Place(Vector2.Zero, at, box);
-        l.text = text;
-        l.fontSize = size;
-        l.color = color;
-        l.alignment = align;
-        return l;
-    }
-
-    static void Glow(Transform parent, Vector2 at, float size, Color color)
-    {
-        var g = Widget.Create<Image>("Glow", parent);
-        g.sprite = SpriteNames.SoftGlow;
-        g.color = color;
-        g.Layout.Place(Vector2.Zero, at, new Vector2(size, size));
-    }
 }
 
 /// <summary>The title balls bob in turn, on a beat of their own, while the player waits.</summary>

@@ -9,6 +9,8 @@ using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 
+using static Twinlane.Scenes.SceneWidgets;
+
 namespace Twinlane.Scenes;
 
 public static class SandboxScene
@@ -318,25 +320,6 @@ public static class SandboxScene
         button.Images.Add(ic);
         button.Texts.Add(label);
         return button;
-    }
-
-    static Label Text(Transform parent, string name, string text, float size, Color color, Vector2 at, Vector2 box, TextAlign align)
-    {
-        var l = Widget.Create<Label>(name, parent);
-        l.Layout.Place(Vector2.Zero, at, box);
-        l.text = text;
-        l.fontSize = size;
-        l.color = color;
-        l.alignment = align;
-        return l;
-    }
-
-    static void Glow(Transform root, Vector2 at, float size, Color color)
-    {
-        var g = Widget.Create<Image>("Glow", root);
-        g.sprite = SpriteNames.SoftGlow;
-        g.color = color;
-        g.Layout.Place(Vector2.Zero, at, new Vector2(size, size));
     }
 
     static Color Hsv(float h, float s, float v)
