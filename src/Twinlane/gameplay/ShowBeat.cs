@@ -168,9 +168,13 @@ public sealed class ShowBeat : Behaviour
 
     IEnumerator Release(autorun runner, float delay)
     {
+        double due = Engine.Time.Time + delay;
         yield return new WaitForSeconds(delay);
         if (runner.IsDestroyed) yield break;
-        runner.StartRun(new Vector3(0, attackEnemyDistance + spawnTime * speed, 0), speed);
+        // The wait ends on a frame, a little after the release's moment: the runner starts
+        // that much further down, so it still meets the hit line on time, not up to a frame late.
+        float late = (float)Math.Max(0, Engine.Time.Time - due);
+        runner.StartRun(new Vector3(0, attackEnemyDistance + (spawnTime - late) * speed, 0), speed);
     }
 
     protected internal override void Update()

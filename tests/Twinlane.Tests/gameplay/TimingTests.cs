@@ -52,6 +52,37 @@ public class TimingTests
         Assert.InRange(atHit, arrivesAt - 0.002f, arrivesAt + frame + 0.002f);
     }
 
+    // A release lands on a frame; the runner must still keep its schedule to the hit line,
+    // not run up to a frame behind it (ticks here fall between frames on purpose).
+    [Theory]
+    [InlineData(1f, 10.007f)]
+    [InlineData(1.4f, 10.013f)]
+    [InlineData(3f, 10.011f)]
+    public void A_falling_runner_is_where_its_tick_time_says_on_every_frame(float scale, float tick)
+    {
+        var h = new PlayHarness(EmptyTickAt(tick), 14);
+        h.Gc.timeScale = scale;
+        h.E.Time.TimeScale = scale;
+        h.StartRound();
+        var runner = h.Beat!.runners[0];
+        float worst = 0;
+        int frames = 0;
+        h.Host.RunUntil(() =>
+        {
+            if (runner.IsDestroyed || h.SongTime > tick) return true;
+            if (runner.GameObject.ActiveSelf)
+            {
+                float expected = h.Beat.attackEnemyDistance + (tick - h.SongTime) * runner.speed;
+                worst = Math.Max(worst, Math.Abs(runner.Transform.LocalPosition.Y - expected));
+                frames++;
+            }
+            return false;
+        }, 60 * 30);
+        Assert.True(frames > 30, "the runner was never seen falling");
+        // A frame late would be speed x (scale / 60) = 0.067 .. 0.2 units.
+        Assert.True(worst < 0.01f, $"runner off its schedule by {worst:F4} units");
+    }
+
     [Fact]
     public void A_tick_at_three_seconds_or_earlier_is_never_released()
     {
