@@ -15,9 +15,6 @@ public static class LoaderScene
 {
     public const string Name = "loader";
 
-    static readonly Color Ink = Color.White;
-    static readonly Color Muted = new(0.72f, 0.76f, 0.9f, 1f);
-    static readonly Color Cyan = Color.FromHex("20D8FF");
     static readonly Color Red = Color.FromHex("FF4D6A");
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);

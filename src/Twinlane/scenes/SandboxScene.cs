@@ -17,9 +17,6 @@ public static class SandboxScene
 {
     public const string Name = "sandbox";
 
-    static readonly Color Ink = Color.White;
-    static readonly Color Muted = new(0.72f, 0.76f, 0.9f, 1f);
-    static readonly Color Cyan = Color.FromHex("20D8FF");
     static readonly Color Gold = Color.FromHex("FFD54A");
     static readonly Color CardFill = new(0.16f, 0.18f, 0.34f, 0.78f);
 

@@ -9,6 +9,11 @@ namespace Twinlane.Scenes;
 
 internal static class SceneWidgets
 {
+    // The menu screens' shared palette.
+    public static readonly Color Ink = Color.White;
+    public static readonly Color Muted = new(0.72f, 0.76f, 0.9f, 1f);
+    public static readonly Color Cyan = Color.FromHex("20D8FF");
+
     /// <summary>A label at <paramref name="at"/> (top-left anchored) in a box of <paramref name="box"/>.</summary>
     public static Label Text(Transform parent, string name, string text, float size, Color color, Vector2 at, Vector2 box, TextAlign align = TextAlign.Center)
     {
