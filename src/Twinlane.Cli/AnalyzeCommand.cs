@@ -87,7 +87,7 @@ public static class AnalyzeCommand
     /// <summary>Runs the driver headless until the song is analysed (or read from the cache).</summary>
     internal static Tempovo Analyze(AudioClip clip, bool cache, Action<float>? onProgress)
     {
-        var host = new HeadlessHost(1f / 60f);
+        var host = new HeadlessHost(1f / 60f, strictHooks: false);
         var engine = new GameObject("analysis").AddComponent<Tempovo>();
         engine.preAnalyze = true;
         engine.trackBeat = true;
