@@ -166,11 +166,14 @@ public class SceneAndTransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
 
+// Listeners report failures to the current engine, so these run with the other engine tests.
+[Collection("Engine")]
 public class EventListAndLogTests
 {
     [Fact]
     public void Listeners_run_in_order_and_a_failing_one_does_not_stop_the_rest()
     {
+        _ = new HeadlessHost(strictHooks: false); // as on the desktop
         var seen = new List<int>();
         var list = new EventList(() => seen.Add(1)).Add(() => throw new InvalidOperationException("x")).Add(() => seen.Add(3));
         using var cap = Log.Capture();
