@@ -70,7 +70,7 @@ public static class AnalyzeCommand
     }
 
     /// <summary>Decodes the file; Ogg Vorbis across the cores, everything else through the engine's decoder.</summary>
-    static AudioClip Load(string file)
+    internal static AudioClip Load(string file)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(file); }
@@ -85,7 +85,7 @@ public static class AnalyzeCommand
     }
 
     /// <summary>Runs the driver headless until the song is analysed (or read from the cache).</summary>
-    static Tempovo Analyze(AudioClip clip, bool cache, Action<float>? onProgress)
+    internal static Tempovo Analyze(AudioClip clip, bool cache, Action<float>? onProgress)
     {
         var host = new HeadlessHost(1f / 60f, strictHooks: false);
         var engine = new GameObject("analysis").AddComponent<Tempovo>();
