@@ -75,6 +75,7 @@ public static partial class GameplayScene
         // ---- panels ----
         var canvas = UICanvas.Create(e, "Canvas");
         var ui = BuildPanels(e, canvas.Transform);
+        BuildHintLine(ui.Gameplay.Transform, balls);
 
         BuildWallet(e, canvas.Transform);
 
