@@ -5,7 +5,7 @@ using Twinlane.Platform;
 
 namespace Twinlane.Services;
 
-public sealed class AnalyticsUploader(string endpoint, HttpMessageHandler? handler = null)
+public sealed class AnalyticsUploader(string endpoint, HttpMessageHandler? handler = null) : IDisposable
 {
     public const string Path = "analytics";
     const int BatchBytes = 256 * 1024;
@@ -75,6 +75,8 @@ public sealed class AnalyticsUploader(string endpoint, HttpMessageHandler? handl
             return e.Message;
         }
     }
+
+    public void Dispose() => client.Dispose();
 
     /// <summary>Waits (really) for the batch on its way; for shutting down and tests.</summary>
     public bool WaitSent(TimeSpan timeout) => inFlight == null || inFlight.Wait(timeout);

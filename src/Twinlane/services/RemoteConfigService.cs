@@ -14,15 +14,15 @@ public enum FetchFailureReason { Invalid, Throttled, Error }
 
 public sealed record ConfigInfo(LastFetchStatus LastFetchStatus, FetchFailureReason LastFetchFailureReason, DateTime ThrottledEndTime, DateTime FetchTime);
 
-public sealed class RemoteConfigService
+public sealed class RemoteConfigService : IDisposable
 {
     public const string DocumentName = "remote-config.json";
     static readonly TimeSpan DefaultThrottle = TimeSpan.FromMinutes(1);
 
     readonly HttpClient client;
-    volatile IReadOnlyDictionary<string, string> defaults = new Dictionary<string, string>();
-    volatile IReadOnlyDictionary<string, string> active = new Dictionary<string, string>();
-    volatile IReadOnlyDictionary<string, string>? fetched;
+    volatile Dictionary<string, string> defaults = [];
+    volatile Dictionary<string, string> active = [];
+    volatile Dictionary<string, string>? fetched;
     volatile ConfigInfo info = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
 
     /// <param name="documentUrl">The configuration document's URL; null when there is no content server.</param>
@@ -89,7 +89,7 @@ public sealed class RemoteConfigService
     public string GetValue(string key) =>
         active.TryGetValue(key, out var v) ? v : defaults.TryGetValue(key, out var d) ? d : "";
 
-    IReadOnlyDictionary<string, string> Fail(FetchFailureReason reason, string why)
+    Dictionary<string, string> Fail(FetchFailureReason reason, string why)
     {
         info = info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = reason };
         throw new FetchFailedException(why);
@@ -122,6 +122,8 @@ public sealed class RemoteConfigService
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };
+
+    public void Dispose() => client.Dispose();
 
     public static string FormatTime(DateTime time) =>
         time.ToUniversalTime().ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture);

@@ -72,6 +72,8 @@ public sealed class ZAQ_FA : Behaviour
     {
         SingleService.Release(ref instance, this);
         Analytics?.Dispose();
+        Uploader?.Dispose();
+        Config?.Dispose();
     }
 
     protected override void Start()
