@@ -6,7 +6,7 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.Catalogue;
 
-public sealed class ChooseSong : Behaviour
+public sealed partial class ChooseSong : Behaviour
 {
     public int ID;
     public new string Name = "";
@@ -18,6 +18,8 @@ public sealed class ChooseSong : Behaviour
     public AudioClip? CurrentAudio;
     /// <summary>The song's chart text.</summary>
     public string file = "";
+    /// <summary>Cache paths of the chart and the audio (set by the download path).</summary>
+    public string path = "", pathToAudioData = "";
 
     /// <summary>Starts this song on the play field.</summary>
     public void LoadSong()
@@ -30,6 +32,9 @@ public sealed class ChooseSong : Behaviour
         gc.AuthorSong = NameAuthor;
         gc.ChooseSong(ID, Name, CurrentAudio, file, TimeAudio, BPM, speed);
     }
+
+    /// <summary>Fetches or reads the cached audio, then starts the song; sets <paramref name="started"/> when it took the job.</summary>
+    partial void DownloadFileOgg(ref bool started);
 
     /// <summary>At speed 1 (a fresh start, not a faster round) the run's values start again.</summary>
     public void ShowPanelLoading()
