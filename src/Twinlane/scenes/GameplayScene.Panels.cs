@@ -59,6 +59,19 @@ public static partial class GameplayScene
         }
     }
 
+    /// <summary>The one-time hint line, under the balls where it covers no lane.</summary>
+    static void BuildHintLine(Transform play, PlaytweenBall balls)
+    {
+        var line = Widget.Create<Label>("HintLine", play);
+        line.Layout.Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(1040, 84));
+        line.fontSize = 54;
+        line.wordWrap = false;
+        line.shrinkToFit = true;
+        line.color = Palette.Gold;
+        line.shadowColor = new Color(0, 0, 0, 0.75f);
+        line.GameObject.AddComponent(new FirstMeetHints { Line = line, Balls = balls });
+    }
+
     static Ui BuildPanels(Engine e, Transform canvas)
     {
         var ui = new Ui();

@@ -49,8 +49,7 @@ public static partial class GameplayScene
     {
         GameSprites.Register();
 
-        var services = new GameObject(e, "Services");
-        services.AddComponent<ZAQBridge>();
+        ServicesObjects.Build(e);
         var physics = new GameObject(e, "GamePhysics2DTimeManager");
         physics.AddComponent<GamePhysics2DTimeManager>();
 
@@ -76,6 +75,7 @@ public static partial class GameplayScene
         // ---- panels ----
         var canvas = UICanvas.Create(e, "Canvas");
         var ui = BuildPanels(e, canvas.Transform);
+        BuildHintLine(ui.Gameplay.Transform, balls);
 
         BuildWallet(e, canvas.Transform);
 
