@@ -63,10 +63,13 @@ internal static class EconomyUi
         return l;
     }
 
+    static readonly Vector2 CentrePivot = new(0.5f, 0.5f);
+
+    /// <summary>A sprite whose centre sits at <paramref name="at"/> from <paramref name="anchor"/>, so it scales and turns about its centre.</summary>
     public static Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 at, Vector2 size)
     {
         var img = Widget.Create<Image>(name, parent);
-        img.Layout.Place(anchor, at, size);
+        img.Layout.Place(anchor, at, size).pivot = CentrePivot;
         img.sprite = sprite;
         img.preserveAspect = true;
         return img;
@@ -114,12 +117,13 @@ internal static class EconomyUi
         return button;
     }
 
+    /// <summary>A soft glow centred at <paramref name="at"/> from <paramref name="anchor"/>.</summary>
     public static Image Glow(Transform parent, string name, Vector2 anchor, Vector2 at, float size, Color color)
     {
         var g = Widget.Create<Image>(name, parent);
         g.sprite = SpriteNames.SoftGlow;
         g.color = color;
-        g.Layout.Place(anchor, at, new Vector2(size, size));
+        g.Layout.Place(anchor, at, new Vector2(size, size)).pivot = CentrePivot;
         return g;
     }
 

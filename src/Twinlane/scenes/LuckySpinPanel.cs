@@ -49,14 +49,13 @@ public static class LuckySpinPanel
         // Wheel: a halo, the rim's base, the turning disc with its slots, and the pointer over it all.
         Glow(page.Transform, "Halo", Top, new Vector2(0, WheelY), WheelSize * 1.35f, Color.FromHex("7C5CFF66"));
         var wheelImg = Widget.Create<Image>("Wheel", page.Transform);
-        wheelImg.Layout.Place(Top, new Vector2(0, WheelY), new Vector2(WheelSize, WheelSize));
+        wheelImg.Layout.Place(Top, new Vector2(0, WheelY), new Vector2(WheelSize, WheelSize)).pivot = new Vector2(0.5f, 0.5f); // turns about its centre
         wheelImg.sprite = SpriteNames.LuckyWheel;
         var slots = new SpinSlot[Content.Length];
         for (int i = 0; i < Content.Length; i++) slots[i] = BuildSlot(e, wheelImg.Transform, i);
         var hub = Picture(page.Transform, "Hub", SpriteNames.IconStar, Top, new Vector2(0, WheelY), new Vector2(64, 64));
         hub.color = Color.FromHex("D9850B");
         var pointer = Picture(page.Transform, "Pointer", SpriteNames.WheelPointer, Top, new Vector2(0, WheelY - WheelSize / 2 + 30), new Vector2(120, 160));
-        pointer.Layout.pivot = new Vector2(0.5f, 0.5f);
 
         var group = new GameObject(e, "groupFreeSpin", page.Transform);
         group.AddComponent<RectLayout>().Stretch();

@@ -32,7 +32,7 @@ public static class PrizePanel
         var khung = Card(root.Transform, "Khung", new Vector2(0, -20), new Vector2(860, 1120));
 
         var rays = Widget.Create<Rays>("Rays", khung.Transform);
-        rays.Layout.Place(Top, new Vector2(0, 420), new Vector2(760, 760));
+        rays.Layout.Place(Top, new Vector2(0, 420), new Vector2(760, 760)).pivot = Centre;
         rays.color = new Color(1f, 0.85f, 0.4f, 0.16f);
         Text(khung.Transform, "Title", "YOU WIN!", 92, Gold, Top, new Vector2(0, 70), new Vector2(760, 120));
 
@@ -40,7 +40,7 @@ public static class PrizePanel
         var shadowRevive = Glow(khung.Transform, "ShadowItemRevive", Top, new Vector2(0, 420), 560, Color.FromHex("3CF08C99"));
         // The picture keeps its natural size; the holder scales it up for the card.
         var holder = new GameObject(e, "PictureHolder", khung.Transform);
-        holder.AddComponent<RectLayout>().Place(Top, new Vector2(0, 420), new Vector2(260, 260));
+        holder.AddComponent<RectLayout>().Place(Top, new Vector2(0, 420), new Vector2(260, 260)).pivot = Centre;
         holder.Transform.LocalScale = new Vector3(1.55f, 1.55f, 1);
         var picture = Widget.Create<Image>("IMGprizeReward", holder.Transform);
         picture.Layout.Place(Centre, Vector2.Zero, new Vector2(260, 260));
@@ -52,7 +52,7 @@ public static class PrizePanel
         amount.wordWrap = false;
         amount.GameObject.AddComponent<PrizeLabelPlace>();
         var iconHolder = new GameObject(e, "IconHolder", khung.Transform);
-        iconHolder.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0), new Vector2(215, 720), new Vector2(232, 232));
+        iconHolder.AddComponent<RectLayout>().Place(Top, new Vector2(215, 795), new Vector2(232, 232)).pivot = Centre;
         iconHolder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         var icon = Widget.Create<Image>("IconPrizeReward", iconHolder.Transform);
         icon.Layout.Place(Centre, Vector2.Zero, PanelPrizeReward.CoinIconSize);

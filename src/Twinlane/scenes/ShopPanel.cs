@@ -105,8 +105,8 @@ public static class ShopPanel
         row.bottomColor = Color.FromHex("1A1E4A");
         row.borderWidth = 2;
         row.borderColor = new Color(1, 1, 1, 0.14f);
-        Glow(row.Transform, "Glow", new Vector2(0, 0.5f), new Vector2(10, 0), 240, amountColor.WithAlpha(0.3f));
-        Picture(row.Transform, "Picture", picture, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(200, 200));
+        Glow(row.Transform, "Glow", new Vector2(0, 0.5f), new Vector2(130, 0), 240, amountColor.WithAlpha(0.3f));
+        Picture(row.Transform, "Picture", picture, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(200, 200));
         Text(row.Transform, "Amount", amount, 76, amountColor, new Vector2(0, 0.5f), new Vector2(262, -28), new Vector2(290, 96), TextAlign.Left);
         Text(row.Transform, "Caption", caption, 36, Muted, new Vector2(0, 0.5f), new Vector2(266, 46), new Vector2(290, 56), TextAlign.Left).shadowColor = Color.Clear;
         var buy = Pill(row.Transform, "BtnFree", SpriteNames.ButtonGreen, "FREE", SpriteNames.IconVideo, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(270, 120), 46);

@@ -26,7 +26,7 @@ public static class WalletPanel
         pill.borderWidth = 3;
         pill.borderColor = Color.FromHex("20D8FF70");
         pill.shadowSize = 14;
-        Picture(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(80, 80));
+        Picture(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(80, 80));
         var coins = Text(pill.Transform, "txtCoin", "0", 50, Color.White, new Vector2(0, 0.5f), new Vector2(100, 2), new Vector2(170, 80), TextAlign.Left);
         coins.shrinkToFit = true;
         coins.wordWrap = false;
@@ -46,7 +46,7 @@ public static class WalletPanel
         frame.borderWidth = 3;
         frame.borderColor = Color.FromHex("FF5C8A70");
         frame.shadowSize = 14;
-        Picture(frame.Transform, "Icon", SpriteNames.PrizeReviveSmall, new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(100, 100));
+        Picture(frame.Transform, "Icon", SpriteNames.PrizeReviveSmall, new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(100, 100));
         var caption = Text(frame.Transform, "Caption", "Revives", 34, Muted, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(150, 60), TextAlign.Left);
         caption.shadowColor = Color.Clear;
         var revives = Text(frame.Transform, "txtReviveIndex", "0", 50, Color.White, new Vector2(1, 0.5f), new Vector2(-30, 2), new Vector2(110, 80), TextAlign.Right);
