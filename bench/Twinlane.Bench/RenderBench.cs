@@ -24,7 +24,7 @@ public static class RenderBench
 
     sealed class Background : Behaviour
     {
-        protected override void Draw(IRenderer r) => SpriteArt.Draw(r, SpriteNames.FieldBackground, new RectF(0, 0, 1080, 1920), Color.White);
+        protected override void Draw(IRenderer r) => SpriteRegistry.Draw(r, SpriteNames.FieldBackground, new RectF(0, 0, 1080, 1920), Color.White);
     }
 
     public static void Run(TextWriter o, int frames = 600)
@@ -45,6 +45,7 @@ public static class RenderBench
 
     static void PlayField(TextWriter o, int frames)
     {
+        GameSprites.Register();
         var host = new HeadlessHost();
         new GameObject("bg").AddComponent<Background>();
         new GameObject("cam").AddComponent(new WorldCamera { Size = 8 });

@@ -52,7 +52,7 @@ public static class PlayCommand
         }
 
         Log.ToConsole = false;
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(strictHooks: false);
         var request = new PlayRequest(positional[0], positional[1]) { Autoplay = autoplay, BPM = bpm, Speed = speed };
         var entry = PlaySession.Start(host.Engine, request, out var why);
         if (entry == null)

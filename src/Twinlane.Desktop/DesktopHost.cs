@@ -29,13 +29,10 @@ public sealed class DesktopHost(DesktopOptions options)
             AppFolders.SetData(dir);
         }
 
-        // The loader builds the built-in songs into the data folder on first start.
-        Loader.Provider = new PackContent(PackContent.DefaultFolder);
-        Loader.SongId = options.Song ?? 0;
-
         OpenLog();
         var engine = CreateEngine();
-        SceneRegistry.RegisterAll(engine.Scenes);
+        // The loader builds the built-in songs into the data folder on first start.
+        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0);
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
         {

@@ -6,6 +6,7 @@ using Twinlane.Platform;
 using RlColor = Raylib_cs.Color;
 using Color = Twinlane.Platform.Graphics.Color;
 using RectF = Twinlane.Platform.Graphics.RectF;
+using SpriteRegistry = Twinlane.Platform.Graphics.SpriteRegistry;
 
 namespace Twinlane.Desktop;
 
@@ -15,6 +16,7 @@ public static class WindowIcon
 
     public static void Apply(RaylibRenderer renderer, string sprite = SpriteNames.BallMerged)
     {
+        GameSprites.Register();
         var target = Raylib.LoadRenderTexture(Size, Size);
         if (target.Id == 0)
         {
@@ -26,7 +28,7 @@ public static class WindowIcon
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
             renderer.BeginTarget(Matrix3x2.Identity, new PixelRect(0, 0, Size, Size));
-            SpriteArt.Draw(renderer, sprite, new RectF(0, 0, Size, Size), Color.White);
+            SpriteRegistry.Draw(renderer, sprite, new RectF(0, 0, Size, Size), Color.White);
             renderer.EndFrame();
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);

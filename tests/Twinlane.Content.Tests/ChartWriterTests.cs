@@ -23,7 +23,7 @@ public class ChartWriterTests
     public void Charts_are_playable(int id)
     {
         var ticks = ChartOf(id, out var score);
-        var rules = new ChartWriter.ChartRules(id / 29.0, SongList.Speed(id));
+        var rules = ChartWriter.ChartRules.For(id);
         Assert.True(ticks.Length > 30);
         Assert.True(ticks[0].Frameindex > 3.0, "runners of ticks at or before 3 s are never released");
         Assert.True(ticks[^1].Frameindex < score.MusicSeconds);
@@ -87,10 +87,9 @@ public class ChartWriterTests
         var hard = stats.Skip(25).ToList();
         Assert.True(hard.Average(x => x.Rate) > 1.4 * easy.Average(x => x.Rate));
         Assert.True(hard.Average(x => x.Swaps) > easy.Average(x => x.Swaps));
-        // Features come in gradually, and the hardest songs use them all.
-        Assert.All(stats.Take(3), x => Assert.Equal(0, x.Bombs + x.Holds + x.HoldDiamonds + x.Long + x.Hidden + x.Middle + x.Diamonds));
-        Assert.All(stats.Take(5), x => Assert.Equal(0, x.Bombs + x.Holds + x.Middle + x.Hidden));
-        Assert.All(stats.Take(18), x => Assert.Equal(0, x.Middle));
+        // Past the five teaching songs, features come in gradually, and the hardest songs use them all.
+        Assert.All(stats.Skip(5).Take(13), x => Assert.Equal(0, x.Middle));
+        Assert.All(stats.Skip(5).Take(4), x => Assert.Equal(0, x.Long + x.Hidden));
         Assert.Contains(hard, x => x.Middle > 0);
         Assert.All(hard, x => Assert.True(x.Bombs > 0 && x.Holds > 0 && x.Long > 0 && x.Hidden > 0 && x.Diamonds > 0, $"song {x.ID}"));
     }

@@ -20,25 +20,21 @@ public sealed class LoaderTests : IDisposable
 
     public void Dispose()
     {
-        Loader.Provider = null;
-        Loader.SongId = 0;
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
     }
 
-    sealed record Run(HeadlessHost Host, List<float> Shown, List<string> Statuses, Loader? Loader);
+    sealed record Run(HeadlessHost Host, List<float> Shown, List<string> Statuses, GameLoader? Loader);
 
     /// <summary>Opens the start scene and steps until the play field opens or the loader gives up.</summary>
     static Run Start(IContentProvider? provider, int songId = 0)
     {
-        Loader.Provider = provider;
-        Loader.SongId = songId;
         var host = new HeadlessHost();
-        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        SceneRegistry.RegisterAll(host.Engine.Scenes, provider, songId);
         host.Engine.Scenes.Load(SceneRegistry.StartScene);
-        var loader = host.Engine.FindObjectOfType<Loader>();
+        var loader = host.Engine.FindObjectOfType<GameLoader>();
         Assert.NotNull(loader);
         var status = host.Engine.Find("LabelStatus")!.GetComponent<Label>()!;
-        var percent = host.Engine.Find("LabelPercent")!.GetComponent<Label>()!;
+        var percent = host.Engine.Find("TextPercent")!.GetComponent<Label>()!;
         var shown = new List<float>();
         var statuses = new List<string>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -107,7 +103,6 @@ public sealed class LoaderTests : IDisposable
         PlayerPrefs.SetInt(PrefKeys.Molandau, mark);
         PlayerPrefs.SetInt(PrefKeys.Coin, 250);
         host.Engine.Time.TimeScale = 0f;
-        Loader.Provider = null;
         host.Engine.Scenes.Load(LoaderScene.Name);
         host.Run(2);
         Assert.Equal(kept ? 250 : 0, PlayerPrefs.GetInt(PrefKeys.Coin));

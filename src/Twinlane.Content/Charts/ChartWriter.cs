@@ -14,8 +14,12 @@
 //     before the music ends.
 // d = ID / 29 is the song's place in the difficulty ramp.
 //
-// Features enter gradually: diamonds from ID 3, bombs from 5, holds from 6, long beats
-// from 9, hold diamonds from 12, hidden balls from 15, middle-lane objects from 18.
+// The five built-in songs teach the game, one mechanic each, keeping what came before:
+// song 0 swaps, 1 diamonds, 2 holds and hold diamonds (the merge), 3 bombs and middle-lane
+// diamonds, 4 long-beat tails and hidden balls. A newly taught kind first comes alone, with
+// room around it, and then in the song's patterns. From song 5 on the features follow the
+// difficulty ramp: diamonds from ID 3, bombs from 5, holds from 6, long beats from 9, hold
+// diamonds from 12, hidden balls from 15, middle-lane objects from 18.
 // Every chart stays clear-able by a player who reads it: sides are always set explicitly
 // and a bomb never shares a tick with a ball. Bombs only come on the outer lanes (dodged
 // by merging): with the balls' colliders a middle-lane bomb reaches a resting ball, so it
@@ -28,12 +32,13 @@ namespace Twinlane.Content.Charts;
 public static class ChartWriter
 {
     public const double FirstTickAfter = 3.5;
+    /// <summary>Room before and after the first object of a kind a built-in song teaches, in seconds.</summary>
+    public const double IntroRoom = 1.5;
 
     public static ControlTick[] Write(Score score)
     {
         var song = score.Song;
-        double d = Math.Clamp(song.ID / 29.0, 0, 1);
-        var rules = new ChartRules(d, SongList.Speed(song.ID));
+        var rules = ChartRules.For(song.ID);
         var picked = Pick(score, rules);
         var objects = Assign(score, rules, picked);
         return objects.Select(o => o.ToTick()).ToArray();
@@ -43,6 +48,9 @@ public static class ChartWriter
 
     internal sealed record ChartRules(double D, int Speed)
     {
+        /// <summary>Songs that carry their full audio in the game; their charts teach one mechanic each.</summary>
+        public const int TeachingSongs = 5;
+
         public double MinGap => Math.Max(Lerp(0.55, 0.21, D), 1.3 / Speed);
         public double SwapGap => Lerp(0.60, 0.30, D);
         public const double BeforeMerge = 0.55;
@@ -52,18 +60,49 @@ public static class ChartWriter
         /// <summary>Shortest note value the chart follows, in beats.</summary>
         public double Grid => D < 0.25 ? 1.0 : D < 0.6 ? 0.5 : 0.25;
         public double SwapChance => Lerp(0.1, 0.6, D);
-        public bool Diamonds => D >= 3 / 29.0;
-        public bool Bombs => D >= 5 / 29.0;
-        public bool Holds => D >= 6 / 29.0;
-        public bool LongBeats => D >= 9 / 29.0;
-        public bool HoldDiamonds => D >= 12 / 29.0;
-        public bool HiddenBalls => D >= 15 / 29.0;
-        public bool MiddleLanes => D >= 18 / 29.0;
+        public bool Diamonds { get; init; } = D >= 3 / 29.0;
+        public bool Bombs { get; init; } = D >= 5 / 29.0;
+        public bool Holds { get; init; } = D >= 6 / 29.0;
+        public bool LongBeats { get; init; } = D >= 9 / 29.0;
+        public bool HoldDiamonds { get; init; } = D >= 12 / 29.0;
+        public bool HiddenBalls { get; init; } = D >= 15 / 29.0;
+        public bool MiddleLanes { get; init; } = D >= 18 / 29.0;
+        /// <summary>Kinds this song teaches: their first object comes alone.</summary>
+        public Kind[] Taught { get; init; } = [];
+        /// <summary>Holds and hold diamonds take turns, so a short song that has learnt both keeps both.</summary>
+        public bool AlternateHolds { get; init; }
+
+        public static ChartRules For(int id)
+        {
+            var rules = new ChartRules(Math.Clamp(id / 29.0, 0, 1), SongList.Speed(id));
+            if (id < 0 || id >= TeachingSongs) return rules;
+            return rules with
+            {
+                Diamonds = id >= 1,
+                Holds = id >= 2, HoldDiamonds = id >= 2,
+                Bombs = id >= 3, MiddleLanes = id >= 3,
+                LongBeats = id >= 4, HiddenBalls = id >= 4,
+                AlternateHolds = id >= 3,
+                Taught = id switch
+                {
+                    1 => [Kind.Diamond],
+                    2 => [Kind.Hold, Kind.HoldDiamond],
+                    3 => [Kind.OuterBombs, Kind.MiddleDiamond],
+                    4 => [Kind.LongBeat, Kind.Hidden],
+                    _ => [],
+                },
+            };
+        }
+
         static double Lerp(double a, double b, double t) => a + (b - a) * t;
     }
 
     /// <summary>A musical moment the chart may use.</summary>
-    internal sealed record Moment(double Beat, double Time, double Strength, double LengthBeats, int Pitch, bool SectionStart, bool Downbeat);
+    internal sealed record Moment(double Beat, double Time, double Strength, double LengthBeats, int Pitch, bool SectionStart, bool Downbeat)
+    {
+        /// <summary>The taught kind this moment introduces, with the moments around it cleared.</summary>
+        public Kind? Intro { get; init; }
+    }
 
     /// <summary>Chooses the moments: strongest first, each kept only if it leaves room to its neighbours.</summary>
     internal static List<Moment> Pick(Score score, ChartRules rules)
@@ -143,10 +182,40 @@ public static class ChartWriter
             times.Add(m.Time);
             chosen.Add(m);
         }
-        return chosen.OrderBy(m => m.Time).ToList();
+        chosen.Sort((a, b) => a.Time.CompareTo(b.Time));
+        ClearIntros(score, rules, chosen);
+        return chosen;
     }
 
-    internal enum Kind { Ball, Pair, OuterBombs, MiddleDiamond, Hold, HoldDiamond }
+    /// <summary>
+    /// Gives each kind a song teaches one moment of its own, spread over the song's first half,
+    /// and clears the moments around it so the new object falls alone.
+    /// </summary>
+    static void ClearIntros(Score score, ChartRules rules, List<Moment> chosen)
+    {
+        for (int j = 0; j < rules.Taught.Length; j++)
+        {
+            var kind = rules.Taught[j];
+            double from = score.MusicSeconds * (0.15 + 0.25 * j);
+            int at = chosen.FindIndex(m => m.Time >= from && m.Intro == null && Suits(kind, m, score));
+            if (at < 0) continue;
+            var intro = chosen[at] with { Intro = kind };
+            chosen.RemoveAll(m => m != chosen[at] && Math.Abs(m.Time - intro.Time) < IntroRoom + 1e-6);
+            chosen[chosen.IndexOf(chosen.First(m => m.Time == intro.Time))] = intro;
+        }
+    }
+
+    static bool Suits(Kind kind, Moment m, Score score) => kind switch
+    {
+        Kind.OuterBombs => !m.Downbeat && score.SectionAt(m.Beat).Kind is SectionKind.Verse or SectionKind.Chorus,
+        Kind.MiddleDiamond => !m.Downbeat,
+        Kind.LongBeat => m.LengthBeats >= 1,
+        _ => true,
+    };
+
+    internal enum Kind { Ball, Pair, OuterBombs, MiddleDiamond, Hold, HoldDiamond,
+        // Not object layouts of their own: features a ball can carry, named so a song can teach them.
+        Diamond, LongBeat, Hidden }
 
     internal sealed class Placed
     {
@@ -219,11 +288,33 @@ public static class ChartWriter
         int lastPitch = 0;
         bool side = true;
         var seenPhrase = new HashSet<long>();
+        int holds = 0;
+        // Kinds the song teaches that have not come yet: each waits for a moment with room
+        // before it, comes for certain there, and keeps the next moments clear.
+        var untaught = new HashSet<Kind>(rules.Taught);
+        var slot = rules.Taught.ToDictionary(k => k, k => moments.FirstOrDefault(x => x.Intro == k)?.Time ?? 0);
+        Kind? intro = null;
+        double now = 0;
+        bool first = true;
+        // A kind is taught at its own moment; where that moment was lost (a merge ran over it),
+        // at the next one after it with as much room.
+        bool Teach(Kind k, double gap) => untaught.Contains(k)
+            && (intro == k || (intro == null && !first && now > slot[k] && gap >= IntroRoom));
+        // Nothing else of a taught kind before it has been taught, and nothing else at a teaching moment.
+        bool Allowed(Kind k, bool enabled, double gap) => enabled && intro == null && (!untaught.Contains(k) || gap >= IntroRoom);
+        void Taught(Placed p, params Kind[] kinds)
+        {
+            foreach (var k in kinds)
+                if (untaught.Remove(k)) blockedUntil = Math.Max(blockedUntil, p.Time + IntroRoom);
+        }
 
         for (int i = 0; i < moments.Count; i++)
         {
             var m = moments[i];
             if (m.Time < blockedUntil) continue;
+            intro = m.Intro;
+            now = m.Time;
+            first = result.Count == 0;
             double prevTime = result.Count > 0 ? result[^1].Time : double.NegativeInfinity;
             var prev = result.Count > 0 ? result[^1] : null;
             double gapBefore = m.Time - prevTime;
@@ -235,43 +326,55 @@ public static class ChartWriter
             // Holds on long lead notes (or the first beat of a break), with room around them.
             double holdBeats = Math.Min(4, Math.Floor(m.LengthBeats));
             bool breakStart = sec.Kind == SectionKind.Break && m.SectionStart;
-            if (rules.Holds && gapBefore >= ChartRules.BeforeMerge && (holdBeats >= 2 || breakStart) && rng.Chance(breakStart ? 1 : 0.5))
+            bool teachHold = Teach(Kind.Hold, gapBefore);
+            bool teachHoldDiamond = !untaught.Contains(Kind.Hold) && Teach(Kind.HoldDiamond, gapBefore);
+            if (teachHold || teachHoldDiamond
+                || (Allowed(Kind.Hold, rules.Holds, gapBefore) && gapBefore >= ChartRules.BeforeMerge && (holdBeats >= 2 || breakStart) && rng.Chance(breakStart ? 1 : 0.5)))
             {
                 int beats = (int)Math.Max(1, Math.Max(holdBeats, breakStart ? 2 : 1));
                 double clear = beats * spb + ChartRules.AfterHold;
-                bool diamond = rules.HoldDiamonds && rng.Chance(0.35);
+                // The plain hold is taught before the hold diamond.
+                bool diamond = teachHoldDiamond || (!teachHold && Allowed(Kind.HoldDiamond, rules.HoldDiamonds, gapBefore)
+                    && !untaught.Contains(Kind.Hold) && (rules.AlternateHolds ? holds % 2 == 1 : rng.Chance(0.35)));
+                holds++;
                 p.Kind = diamond ? Kind.HoldDiamond : Kind.Hold;
                 p.HoldBeats = diamond ? 0 : beats;
                 blockedUntil = m.Time + (diamond ? ChartRules.AfterHold + 0.25 : clear);
                 result.Add(p);
+                Taught(p, p.Kind);
                 continue;
             }
 
             // Bombs on the outer lanes: hold to let them pass. Only where the music leaves room.
-            if (rules.Bombs && !m.Downbeat && gapBefore >= ChartRules.BeforeMerge
-                && sec.Kind is SectionKind.Verse or SectionKind.Chorus && rng.Chance(Lerp(0.15, 0.5, rules.D)))
+            if (rules.Bombs && !m.Downbeat && gapBefore >= ChartRules.BeforeMerge && sec.Kind is SectionKind.Verse or SectionKind.Chorus
+                && (Teach(Kind.OuterBombs, gapBefore) || (Allowed(Kind.OuterBombs, true, gapBefore) && rng.Chance(Lerp(0.15, 0.5, rules.D)))))
             {
                 p.Kind = Kind.OuterBombs;
                 blockedUntil = m.Time + ChartRules.AfterBomb;
                 result.Add(p);
+                Taught(p, Kind.OuterBombs);
                 continue;
             }
 
             // A diamond on the middle lane: a bonus between the balls.
-            if (rules.MiddleLanes && prev != null && !prevMerged && gapBefore >= rules.SwapGap && !m.Downbeat && rng.Chance(0.08))
+            // (A taught one comes with room enough for the balls to part after a merge.)
+            if (rules.MiddleLanes && prev != null && gapBefore >= rules.SwapGap && !m.Downbeat
+                && (Teach(Kind.MiddleDiamond, gapBefore) || (!prevMerged && Allowed(Kind.MiddleDiamond, true, gapBefore) && rng.Chance(0.08))))
             {
                 p.Kind = Kind.MiddleDiamond;
                 // The balls stay as they are until the object has passed them.
                 noSwapUntil = Math.Max(noSwapUntil, m.Time + ChartRules.AfterMiddle);
                 result.Add(p);
+                Taught(p, Kind.MiddleDiamond);
                 continue;
             }
 
             // Side changes follow the melody's turns, at phrase starts and where the gap allows.
+            bool teachHidden = prev != null && Teach(Kind.Hidden, gapBefore);
             bool phraseStart = gapBefore >= 2 * spb || m.SectionStart;
             bool turn = m.Pitch > 0 && lastPitch > 0 && m.Pitch != lastPitch && (m.Pitch > lastPitch) != side;
             double chance = phraseStart ? Lerp(0.3, 0.7, rules.D) : turn ? rules.SwapChance : rules.SwapChance * 0.3;
-            if (result.Count > 0 && gapBefore >= rules.SwapGap && m.Time >= noSwapUntil && rng.Chance(chance))
+            if (result.Count > 0 && gapBefore >= rules.SwapGap && m.Time >= noSwapUntil && !teachHidden && rng.Chance(chance))
             {
                 swapped = !swapped;
                 p.Swapped = swapped;
@@ -285,19 +388,35 @@ public static class ChartWriter
             // Strong moments bring both balls; others one, alternating sides with the melody.
             p.Kind = m.Downbeat || m.SectionStart || m.Strength >= 4 ? Kind.Pair : Kind.Ball;
             p.OnB = m.Pitch > 0 ? side : rng.Chance(0.5);
-            if (rules.Diamonds && (m.SectionStart ? rng.Chance(0.6) : rng.Chance(0.06)))
+            bool teachLong = Teach(Kind.LongBeat, gapBefore) && m.LengthBeats >= 1;
+            bool teachOther = teachLong || teachHidden;
+            if (teachOther) p.Kind = Kind.Ball;
+            if (!teachOther && Teach(Kind.Diamond, gapBefore))
+            {
+                // The first diamond comes on its own, without a ball beside it.
+                p.Kind = Kind.Ball;
+                if (p.OnB) p.BDiamond = true; else p.YDiamond = true;
+                Taught(p, Kind.Diamond);
+            }
+            else if (!teachOther && Allowed(Kind.Diamond, rules.Diamonds, gapBefore) && (m.SectionStart ? rng.Chance(0.6) : rng.Chance(0.06)))
             {
                 if (p.Kind == Kind.Pair) p.YDiamond = true; else if (p.OnB) p.BDiamond = true; else p.YDiamond = true;
             }
-            if (rules.LongBeats && p.Kind == Kind.Ball && m.LengthBeats >= 1 && rng.Chance(0.5))
+            if (teachLong || (Allowed(Kind.LongBeat, rules.LongBeats, gapBefore) && p.Kind == Kind.Ball && m.LengthBeats >= 1 && rng.Chance(0.5)))
             {
                 p.LongBeats = (int)Math.Min(3, Math.Round(m.LengthBeats));
                 noSwapUntil = m.Time + p.LongBeats * spb;
+                if (p.LongBeats > 0 && !p.BDiamond && !p.YDiamond) Taught(p, Kind.LongBeat);
             }
             // Hidden balls only where the sides stay as they were, in a phrase heard before.
             long phraseKey = (long)Math.Round(m.Beat - sec.StartBeat) * 100 + (int)sec.Kind;
             bool repeated = !seenPhrase.Add(phraseKey);
-            if (rules.HiddenBalls && repeated && prev != null && p.Swapped == prev.Swapped && rng.Chance(0.2)) p.Hidden = true;
+            if ((repeated || teachHidden) && prev != null && p.Swapped == prev.Swapped
+                && (teachHidden || (Allowed(Kind.Hidden, rules.HiddenBalls, gapBefore) && rng.Chance(0.2))))
+            {
+                p.Hidden = true;
+                Taught(p, Kind.Hidden);
+            }
 
             // Too close to the previous tick for a swap that happened anyway: undo it.
             if (prev != null && p.Swapped != prev.Swapped && gapBefore < rules.SwapGap)

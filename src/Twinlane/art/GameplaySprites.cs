@@ -9,33 +9,33 @@ namespace Twinlane.Art;
 
 internal static class GameplaySprites
 {
-    public static readonly Color Cyan = Hex("19E3FF");
+    public static readonly Color Cyan = Palette.BallCyan;
     public static readonly Color CyanCore = Hex("E6FDFF");
-    public static readonly Color Red = Hex("FF2D55");
+    public static readonly Color Red = Palette.BallRed;
     public static readonly Color RedCore = Hex("FFE3EA");
-    public static readonly Color Violet = Hex("A35CFF");
+    public static readonly Color Violet = Palette.BallViolet;
     public static readonly Color VioletCore = Hex("F3E8FF");
 
     public static void Register()
     {
         var ball = new Vector2(128, 128);
-        SpriteArt.Register(SpriteNames.BallCyan, ball, (g, r, t) => Ball(g, r, t, CyanCore, Cyan));
-        SpriteArt.Register(SpriteNames.BallRed, ball, (g, r, t) => Ball(g, r, t, RedCore, Red));
-        SpriteArt.Register(SpriteNames.BallMerged, ball, MergedBall);
-        SpriteArt.Register(SpriteNames.Bomb, ball, Bomb);
-        SpriteArt.Register(SpriteNames.DiamondBlue, ball, (g, r, t) => Diamond(g, r, t, Hex("2FA8FF"), Hex("B9F1FF")));
-        SpriteArt.Register(SpriteNames.DiamondRed, ball, (g, r, t) => Diamond(g, r, t, Hex("FF3B6B"), Hex("FFC8D6")));
-        SpriteArt.Register(SpriteNames.HoldBall, new Vector2(160, 160), HoldBall);
-        SpriteArt.Register(SpriteNames.HoldDiamond, new Vector2(160, 160), HoldDiamond);
-        SpriteArt.Register(SpriteNames.TailCyan, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, Cyan, Cyan));
-        SpriteArt.Register(SpriteNames.TailRed, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, Red, Red));
-        SpriteArt.Register(SpriteNames.TrailHold, new Vector2(96, 512), (g, r, t) => Tail(g, r, t, Cyan, Red));
-        SpriteArt.Register(SpriteNames.HitCyan, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Cyan));
-        SpriteArt.Register(SpriteNames.HitRed, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Red));
-        SpriteArt.Register(SpriteNames.HitMix, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Violet));
-        SpriteArt.Register(SpriteNames.FieldBackground, new Vector2(1080, 1920), FieldBackground);
-        SpriteArt.Register(SpriteNames.LaneLine, new Vector2(6, 512), LaneLine);
-        SpriteArt.Register(SpriteNames.HitLine, new Vector2(1080, 48), HitLine);
+        SpriteRegistry.Register(SpriteNames.BallCyan, ball, (g, r, t) => Ball(g, r, t, CyanCore, Cyan));
+        SpriteRegistry.Register(SpriteNames.BallRed, ball, (g, r, t) => Ball(g, r, t, RedCore, Red));
+        SpriteRegistry.Register(SpriteNames.BallMerged, ball, MergedBall);
+        SpriteRegistry.Register(SpriteNames.Bomb, ball, Bomb);
+        SpriteRegistry.Register(SpriteNames.DiamondBlue, ball, (g, r, t) => Diamond(g, r, t, Hex("2FA8FF"), Hex("B9F1FF")));
+        SpriteRegistry.Register(SpriteNames.DiamondRed, ball, (g, r, t) => Diamond(g, r, t, Hex("FF3B6B"), Hex("FFC8D6")));
+        SpriteRegistry.Register(SpriteNames.HoldBall, new Vector2(160, 160), HoldBall);
+        SpriteRegistry.Register(SpriteNames.HoldDiamond, new Vector2(160, 160), HoldDiamond);
+        SpriteRegistry.Register(SpriteNames.TailCyan, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, Cyan, Cyan));
+        SpriteRegistry.Register(SpriteNames.TailRed, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, Red, Red));
+        SpriteRegistry.Register(SpriteNames.TrailHold, new Vector2(96, 512), (g, r, t) => Tail(g, r, t, Cyan, Red));
+        SpriteRegistry.Register(SpriteNames.HitCyan, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Cyan));
+        SpriteRegistry.Register(SpriteNames.HitRed, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Red));
+        SpriteRegistry.Register(SpriteNames.HitMix, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Violet));
+        SpriteRegistry.Register(SpriteNames.FieldBackground, new Vector2(1080, 1920), FieldBackground);
+        SpriteRegistry.Register(SpriteNames.LaneLine, new Vector2(6, 512), LaneLine);
+        SpriteRegistry.Register(SpriteNames.HitLine, new Vector2(1080, 48), HitLine);
     }
 
     static void Ball(IRenderer g, RectF r, Color t, Color core, Color body)

@@ -18,7 +18,7 @@ internal static class IconSprites
             g.FillRoundedRect(Sub(s, 0.58f, 0.14f, 0.2f, 0.72f), Unit(s) * 0.05f, t);
         });
         Icon(SpriteNames.IconLock, Lock);
-        SpriteArt.Register(SpriteNames.IconCoin, IconSize, Coin);
+        SpriteRegistry.Register(SpriteNames.IconCoin, IconSize, Coin);
         Icon(SpriteNames.IconGear, Gear);
         Icon(SpriteNames.IconSound, Sound);
         Icon(SpriteNames.IconMusic, Music);
@@ -75,7 +75,7 @@ internal static class IconSprites
             g.Line(At(s, 0.5f, 0.36f), At(s, 0.5f, 0.66f), w, plus);
             g.Line(At(s, 0.35f, 0.51f), At(s, 0.65f, 0.51f), w, plus);
         });
-        SpriteArt.Register(SpriteNames.IconDiamond, IconSize, (g, r, t) =>
+        SpriteRegistry.Register(SpriteNames.IconDiamond, IconSize, (g, r, t) =>
             GameplaySprites.Gem(g, Square(r, 0.96f), t, Hex("2FA8FF"), Hex("B9F1FF"), Hex("2FA8FF")));
         Icon(SpriteNames.IconShop, (g, s, t) =>
         {
@@ -85,7 +85,7 @@ internal static class IconSprites
     }
 
     static void Icon(string name, SpritePainter paint) =>
-        SpriteArt.Register(name, IconSize, (g, r, t) => paint(g, Square(r, 1f), t));
+        SpriteRegistry.Register(name, IconSize, (g, r, t) => paint(g, Square(r, 1f), t));
 
     // "Off": a bar across the icon, with a dark edge so it reads over the icon's own shapes.
     static void Slash(IRenderer g, RectF s, Color t)

@@ -10,22 +10,27 @@ internal static class PanelSprites
 {
     public static void Register()
     {
-        SpriteArt.Register(SpriteNames.Circle, new Vector2(64, 64), (g, r, t) => g.FillCircle(r.Center, Unit(r) / 2, t));
-        SpriteArt.Register(SpriteNames.Rounded, new Vector2(96, 96), (g, r, t) => g.FillRoundedRect(r, Unit(r) * 0.22f, t));
-        SpriteArt.Register(SpriteNames.SoftGlow, new Vector2(128, 128), (g, r, t) => g.FillCircleGradient(r.Center, Unit(r) / 2, t, t.WithAlpha(0)));
-        SpriteArt.Register(SpriteNames.Panel, new Vector2(900, 600), Panel);
-        SpriteArt.Register(SpriteNames.PanelPopup, new Vector2(900, 1100), Popup);
-        SpriteArt.Register(SpriteNames.Dim, new Vector2(1080, 1920), (g, r, t) => g.FillRect(r, Hex("000000B8") * t));
-        SpriteArt.Register(SpriteNames.ButtonGreen, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("2EE6A0"), Hex("0FA86E")));
-        SpriteArt.Register(SpriteNames.ButtonBlue, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("3FB8FF"), Hex("2458E0")));
-        SpriteArt.Register(SpriteNames.ButtonPink, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("FF5C8A"), Hex("D11A5B")));
-        SpriteArt.Register(SpriteNames.ButtonGold, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("FFD45C"), Hex("F08A0C")));
-        SpriteArt.Register(SpriteNames.ButtonGray, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("5A6386"), Hex("353C5C")));
-        SpriteArt.Register(SpriteNames.ProgressTrack, new Vector2(800, 28), Track);
-        SpriteArt.Register(SpriteNames.ProgressFill, new Vector2(800, 28), Fill);
-        SpriteArt.Register(SpriteNames.ToggleOn, new Vector2(150, 80), (g, r, t) => Toggle(g, r, t, on: true));
-        SpriteArt.Register(SpriteNames.ToggleOff, new Vector2(150, 80), (g, r, t) => Toggle(g, r, t, on: false));
-        SpriteArt.Register(SpriteNames.AlbumFrame, new Vector2(200, 200), Album);
+        SpriteRegistry.Register(SpriteNames.Ring, new Vector2(200, 200), (g, r, t) =>
+        {
+            float rad = MathF.Min(r.Width, r.Height) / 2;
+            g.FillRing(r.Center, rad * 0.82f, rad, 0, 360, t);
+        });
+        SpriteRegistry.Register(SpriteNames.Circle, new Vector2(64, 64), (g, r, t) => g.FillCircle(r.Center, Unit(r) / 2, t));
+        SpriteRegistry.Register(SpriteNames.Rounded, new Vector2(96, 96), (g, r, t) => g.FillRoundedRect(r, Unit(r) * 0.22f, t));
+        SpriteRegistry.Register(SpriteNames.SoftGlow, new Vector2(128, 128), (g, r, t) => g.FillCircleGradient(r.Center, Unit(r) / 2, t, t.WithAlpha(0)));
+        SpriteRegistry.Register(SpriteNames.Panel, new Vector2(900, 600), Panel);
+        SpriteRegistry.Register(SpriteNames.PanelPopup, new Vector2(900, 1100), Popup);
+        SpriteRegistry.Register(SpriteNames.Dim, new Vector2(1080, 1920), (g, r, t) => g.FillRect(r, Hex("000000B8") * t));
+        SpriteRegistry.Register(SpriteNames.ButtonGreen, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("2EE6A0"), Hex("0FA86E")));
+        SpriteRegistry.Register(SpriteNames.ButtonBlue, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("3FB8FF"), Hex("2458E0")));
+        SpriteRegistry.Register(SpriteNames.ButtonPink, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("FF5C8A"), Hex("D11A5B")));
+        SpriteRegistry.Register(SpriteNames.ButtonGold, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("FFD45C"), Hex("F08A0C")));
+        SpriteRegistry.Register(SpriteNames.ButtonGray, new Vector2(420, 140), (g, r, t) => Pill(g, r, t, Hex("5A6386"), Hex("353C5C")));
+        SpriteRegistry.Register(SpriteNames.ProgressTrack, new Vector2(800, 28), Track);
+        SpriteRegistry.Register(SpriteNames.ProgressFill, new Vector2(800, 28), Fill);
+        SpriteRegistry.Register(SpriteNames.ToggleOn, new Vector2(150, 80), (g, r, t) => Toggle(g, r, t, on: true));
+        SpriteRegistry.Register(SpriteNames.ToggleOff, new Vector2(150, 80), (g, r, t) => Toggle(g, r, t, on: false));
+        SpriteRegistry.Register(SpriteNames.AlbumFrame, new Vector2(200, 200), Album);
     }
 
     static void Panel(IRenderer g, RectF r, Color t)

@@ -15,16 +15,16 @@ internal static class PrizeSprites
     public static void Register()
     {
         var prize = new Vector2(260, 260);
-        SpriteArt.Register(SpriteNames.PrizeCoinsSmall, prize, (g, r, t) => Gems(g, r, t, 1));
-        SpriteArt.Register(SpriteNames.PrizeCoinsMedium, prize, (g, r, t) => Gems(g, r, t, 3));
-        SpriteArt.Register(SpriteNames.PrizeCoinsLarge, prize, (g, r, t) => Gems(g, r, t, 6));
-        SpriteArt.Register(SpriteNames.PrizeReviveSmall, prize, (g, r, t) => Hearts(g, r, t, 1));
-        SpriteArt.Register(SpriteNames.PrizeReviveMedium, prize, (g, r, t) => Hearts(g, r, t, 2));
-        SpriteArt.Register(SpriteNames.PrizeReviveLarge, prize, (g, r, t) => Hearts(g, r, t, 3));
-        SpriteArt.Register(SpriteNames.PrizeSong, prize, Song);
-        SpriteArt.Register(SpriteNames.GiftBox, new Vector2(220, 220), GiftBox);
-        SpriteArt.Register(SpriteNames.LuckyWheel, new Vector2(600, 600), Wheel);
-        SpriteArt.Register(SpriteNames.WheelPointer, new Vector2(90, 120), Pointer);
+        SpriteRegistry.Register(SpriteNames.PrizeCoinsSmall, prize, (g, r, t) => Gems(g, r, t, 1));
+        SpriteRegistry.Register(SpriteNames.PrizeCoinsMedium, prize, (g, r, t) => Gems(g, r, t, 3));
+        SpriteRegistry.Register(SpriteNames.PrizeCoinsLarge, prize, (g, r, t) => Gems(g, r, t, 6));
+        SpriteRegistry.Register(SpriteNames.PrizeReviveSmall, prize, (g, r, t) => Hearts(g, r, t, 1));
+        SpriteRegistry.Register(SpriteNames.PrizeReviveMedium, prize, (g, r, t) => Hearts(g, r, t, 2));
+        SpriteRegistry.Register(SpriteNames.PrizeReviveLarge, prize, (g, r, t) => Hearts(g, r, t, 3));
+        SpriteRegistry.Register(SpriteNames.PrizeSong, prize, Song);
+        SpriteRegistry.Register(SpriteNames.GiftBox, new Vector2(220, 220), GiftBox);
+        SpriteRegistry.Register(SpriteNames.LuckyWheel, new Vector2(600, 600), Wheel);
+        SpriteRegistry.Register(SpriteNames.WheelPointer, new Vector2(90, 120), Pointer);
     }
 
     // Gem positions (centre x, centre y, size) as fractions, back row first.

@@ -16,14 +16,14 @@ internal static class RewardSprites
 
     public static void Register()
     {
-        SpriteArt.Register(SpriteNames.StarOn, new Vector2(120, 119), (g, r, t) => LitStar(g, r, t, 0.62f, rays: false));
-        SpriteArt.Register(SpriteNames.StarOff, new Vector2(45, 42), (g, r, t) => DimStar(g, r, t, 0.96f));
-        SpriteArt.Register(SpriteNames.StarOnLarge, new Vector2(520, 520), (g, r, t) => LitStar(g, r, t, 0.46f));
-        SpriteArt.Register(SpriteNames.StarOffLarge, new Vector2(246, 238), (g, r, t) => DimStar(g, r, t, 0.96f));
-        SpriteArt.Register(SpriteNames.CrownOn, new Vector2(111, 111), (g, r, t) => LitCrown(g, r, t, 0.7f, rays: false));
-        SpriteArt.Register(SpriteNames.CrownOff, new Vector2(56, 43), (g, r, t) => DimCrown(g, r, t));
-        SpriteArt.Register(SpriteNames.CrownOnLarge, new Vector2(440, 440), (g, r, t) => LitCrown(g, r, t, 0.5f));
-        SpriteArt.Register(SpriteNames.CrownOffLarge, new Vector2(230, 163), (g, r, t) => DimCrown(g, r, t));
+        SpriteRegistry.Register(SpriteNames.StarOn, new Vector2(120, 119), (g, r, t) => LitStar(g, r, t, 0.62f, rays: false));
+        SpriteRegistry.Register(SpriteNames.StarOff, new Vector2(45, 42), (g, r, t) => DimStar(g, r, t, 0.96f));
+        SpriteRegistry.Register(SpriteNames.StarOnLarge, new Vector2(520, 520), (g, r, t) => LitStar(g, r, t, 0.46f));
+        SpriteRegistry.Register(SpriteNames.StarOffLarge, new Vector2(246, 238), (g, r, t) => DimStar(g, r, t, 0.96f));
+        SpriteRegistry.Register(SpriteNames.CrownOn, new Vector2(111, 111), (g, r, t) => LitCrown(g, r, t, 0.7f, rays: false));
+        SpriteRegistry.Register(SpriteNames.CrownOff, new Vector2(56, 43), (g, r, t) => DimCrown(g, r, t));
+        SpriteRegistry.Register(SpriteNames.CrownOnLarge, new Vector2(440, 440), (g, r, t) => LitCrown(g, r, t, 0.5f));
+        SpriteRegistry.Register(SpriteNames.CrownOffLarge, new Vector2(230, 163), (g, r, t) => DimCrown(g, r, t));
     }
 
     static void LitStar(IRenderer g, RectF r, Color t, float emblem, bool rays = true)

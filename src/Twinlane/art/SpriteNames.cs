@@ -1,14 +1,18 @@
 // Names of the built-in pictures, for code that refers to them. Names in quotes from
 // the game's own scenes ("Asset 15", "sao_sangendgame", ...) are kept as they are.
+using Twinlane.Platform.Graphics;
+
 namespace Twinlane.Art;
 
 public static class SpriteNames
 {
     // Generic shapes for widgets.
-    public const string White = "white";
+    public const string White = SpriteRegistry.White;
     public const string Circle = "circle";
     public const string Rounded = "rounded";
     public const string SoftGlow = "glow";
+    /// <summary>The countdown ring of the revive offer.</summary>
+    public const string Ring = "gp_ring";
 
     // Play field objects.
     public const string BallCyan = "ball_cyan";

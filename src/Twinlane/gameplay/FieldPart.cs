@@ -20,8 +20,8 @@ public sealed class FieldPart : Behaviour
     public Vector2 Size = Vector2.One;
     public Color Tint = Color.White;
 
-    /// <summary>Paints field parts; set by the scene (none headless).</summary>
-    public static Action<FieldPart, IRenderer>? Painter;
+    /// <summary>Paints this part; the scene that builds it says how (none draws nothing).</summary>
+    public Action<FieldPart, IRenderer>? Painter;
 
     protected internal override void Draw(IRenderer renderer)
     {

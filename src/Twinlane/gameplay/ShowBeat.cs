@@ -1,6 +1,7 @@
-// The beat scheduler of one round: reads the chart into its own tick markers,
-// makes one hidden runner per tick, starts the song and releases each runner so
-// that it reaches the hit line at its tick's time.
+// The beat scheduler of one round: makes one hidden runner per tick of its chart,
+// starts the song and releases each runner so that it reaches the hit line at its
+// tick's time. Reading the chart is in ShowBeat.Chart, the recording keys in
+// ShowBeat.Authoring.
 using System.Collections;
 using System.Numerics;
 using Twinlane.Platform;
@@ -12,7 +13,7 @@ using Twinlane.Shell;
 
 namespace Twinlane.Gameplay;
 
-public sealed class ShowBeat : Behaviour
+public sealed partial class ShowBeat : Behaviour
 {
     /// <summary>Seconds of song time between a runner's release and its tick.</summary>
     public const float spawnTime = 3f;
@@ -47,6 +48,8 @@ public sealed class ShowBeat : Behaviour
     bool loaded;
     Routine? waitingStart;
 
+    public bool IsLoaded => loaded;
+
     protected override void Awake()
     {
         // A scheduler left registered by another engine (a torn-down host) does not count.
@@ -62,26 +65,6 @@ public sealed class ShowBeat : Behaviour
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
-    }
-
-    /// <summary>Reads the chart into this scheduler's tick list (needs the song's clip set first).</summary>
-    public void LoadData(string? textAsset)
-    {
-        if (AudioClipTest == null)
-        {
-            // Nothing to load; still let the next round's scheduler register.
-            if (_instance == this) _instance = null;
-            return;
-        }
-        Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        Audio.clip = AudioClipTest;
-        var saved = _instance;
-        _instance = this;
-        fromString(textAsset);
-        // The next round's scheduler registers itself while this one is torn down.
-        _instance = saved == this ? null : saved;
-        if (_instance == this) _instance = null;
-        loaded = true;
     }
 
     protected override void Start()
@@ -164,6 +147,8 @@ public sealed class ShowBeat : Behaviour
         Audio.time = TimeJump;
         Audio.pitch = GameControl.instance?.timeScale ?? 1f;
         Audio.Play();
+        // From here game time (the releases' waits, the runners' motion) runs on this song.
+        Engine.Audio.SongClock.Follow(Audio);
     }
 
     IEnumerator Release(autorun runner, float delay)
@@ -202,39 +187,6 @@ public sealed class ShowBeat : Behaviour
         if (gc.CurrentRound <= 1) gc.CoinCollect += StarSteps[s].coins;
     }
 
-    void AuthoringInput()
-    {
-        var input = Engine.Input;
-        if (input.GetKeyDown(Key.J) || input.GetKeyDown(Key.K) || input.GetKeyDown(Key.L)) SpawnTick();
-        if (input.GetKeyDown(Key.B))
-        {
-            Engine.Time.TimeScale = 0;
-            Audio?.Pause();
-        }
-    }
-
-    /// <summary>Records a tick at the current song time (authoring).</summary>
-    public ControlTick SpawnTick()
-    {
-        var t = NewMarker();
-        t.Frameindex = CurrentTime;
-        t.UpdatePosition();
-        return t;
-    }
-
-    /// <summary>Creates the beat markers (authoring).</summary>
-    public void SpawnBeat()
-    {
-        if (BeatTemplate == null) return;
-        Beats ??= new GameObject(Engine, "Beats", Transform).Transform;
-        for (int i = 0; i < BeatCount; i++)
-        {
-            var go = BeatTemplate.Instantiate(Beats);
-            var b = go.GetComponent<ControlBeat>() ?? go.AddComponent<ControlBeat>();
-            _ListControlbeat.Add(b);
-        }
-    }
-
     /// <summary>Fades the song from full volume to silence over 3 s.</summary>
     public void FadeOut() => StartRoutine(CountUp.Run(Engine.Time, 1f, 0f, 3f, v => { if (Audio != null) Audio.volume = v; }));
 
@@ -243,90 +195,5 @@ public sealed class ShowBeat : Behaviour
     {
         Audio?.Stop();
         StopAllRoutines();
-    }
-
-    public bool IsLoaded => loaded;
-
-    /// <summary>Hands a tick that was just read to the registered scheduler, if one is alive.</summary>
-    internal static void Receive(ControlTick t)
-    {
-        var s = _instance;
-        if (s == null || s.IsDestroyed) return;
-        s.SpawnTick(t.Frameindex, t._isSetup, t._isLast, t._isBlackYellow, t._isHolding, t._isHoldingDiamond,
-            t._isSetupBlackBall, t._isBLeft, t._isBMid, t._isBRight, t._isBBomb, t._isBDiamond, t._isBBall,
-            t._isBInactive, t._isBLongBeat, t._BLengthLongBeat, t._isBHideBall, t._isSetupYellowball,
-            t._isYLeft, t._isYMid, t._isYRight, t._isYBomb, t._isYDiamond, t._isYBall, t._isYInactive,
-            t._isYLongBeat, t._YLengthLongBeat, t._isYHideBall);
-    }
-
-    /// <summary>Appends a tick marker with these 28 fields to the tick list.</summary>
-    public ControlTick SpawnTick(float Frameindex, bool _isSetup, bool _isLast, bool _isBlackYellow, bool _isHolding,
-        bool _isHoldingDiamond, bool _isSetupBlackBall, bool _isBLeft, bool _isBMid, bool _isBRight, bool _isBBomb,
-        bool _isBDiamond, bool _isBBall, bool _isBInactive, bool _isBLongBeat, int _BLengthLongBeat, bool _isBHideBall,
-        bool _isSetupYellowball, bool _isYLeft, bool _isYMid, bool _isYRight, bool _isYBomb, bool _isYDiamond,
-        bool _isYBall, bool _isYInactive, bool _isYLongBeat, int _YLengthLongBeat, bool _isYHideBall)
-    {
-        var t = NewMarker();
-        t.Frameindex = Frameindex; t._isSetup = _isSetup; t._isLast = _isLast; t._isBlackYellow = _isBlackYellow;
-        t._isHolding = _isHolding; t._isHoldingDiamond = _isHoldingDiamond; t._isSetupBlackBall = _isSetupBlackBall;
-        t._isBLeft = _isBLeft; t._isBMid = _isBMid; t._isBRight = _isBRight; t._isBBomb = _isBBomb;
-        t._isBDiamond = _isBDiamond; t._isBBall = _isBBall; t._isBInactive = _isBInactive; t._isBLongBeat = _isBLongBeat;
-        t._BLengthLongBeat = _BLengthLongBeat; t._isBHideBall = _isBHideBall; t._isSetupYellowball = _isSetupYellowball;
-        t._isYLeft = _isYLeft; t._isYMid = _isYMid; t._isYRight = _isYRight; t._isYBomb = _isYBomb;
-        t._isYDiamond = _isYDiamond; t._isYBall = _isYBall; t._isYInactive = _isYInactive; t._isYLongBeat = _isYLongBeat;
-        t._YLengthLongBeat = _YLengthLongBeat; t._isYHideBall = _isYHideBall;
-        t.UpdatePosition();
-        return t;
-    }
-
-    ControlTick NewMarker()
-    {
-        var parent = TicksParent();
-        if (TickTemplate != null)
-        {
-            var go = TickTemplate.Instantiate(parent);
-            return go.GetComponent<ControlTick>() ?? go.AddComponent<ControlTick>();
-        }
-        return new GameObject(Engine, "Tick", parent).AddComponent<ControlTick>();
-    }
-
-    Transform TicksParent()
-    {
-        if (Ticks == null || Ticks.GameObject.IsDestroyed) Ticks = new GameObject(Engine, "Ticks", Transform).Transform;
-        return Ticks;
-    }
-
-    /// <summary>The visible tick markers, in the order they were appended.</summary>
-    public ControlTick[] CollectTicks()
-    {
-        var list = new List<ControlTick>();
-        if (Ticks == null) return [];
-        foreach (var child in Ticks.Children)
-        {
-            if (!child.GameObject.ActiveInHierarchy) continue;
-            var t = child.GameObject.GetComponent<ControlTick>();
-            if (t != null) list.Add(t);
-        }
-        return list.ToArray();
-    }
-
-    /// <summary>The chart text of the scheduler's ticks.</summary>
-    public string toString()
-    {
-        ArrayTicks = CollectTicks();
-        return ControlTick.toChartString(ArrayTicks);
-    }
-
-    /// <summary>
-    /// Reads a chart text; the ticks reach the registered scheduler as they are read.
-    /// A chart that stops at a malformed tick keeps the ticks before it, and one line
-    /// names the tick that failed.
-    /// </summary>
-    public static ControlTick[] fromString(string? str)
-    {
-        var ticks = ControlTick.ReadChart(str, out int bad, deliver: true);
-        if (bad >= 0)
-            Log.Warning($"Chart stops at tick {bad + 1} (malformed); playing the {ticks.Length} ticks before it");
-        return ticks;
     }
 }

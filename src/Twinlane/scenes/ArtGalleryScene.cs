@@ -14,10 +14,11 @@ public static class ArtGalleryScene
     public const string Name = "art";
     public const string FieldName = "art/field";
     /// <summary>Pages of the gallery; "art/2" and on open a later page directly.</summary>
-    public static int Pages => (SpriteArt.Names.Count() + ArtGallery.PerPage - 1) / ArtGallery.PerPage;
+    public static int Pages => (SpriteRegistry.Names.Count + ArtGallery.PerPage - 1) / ArtGallery.PerPage;
 
     public static void Register(SceneManager scenes)
     {
+        GameSprites.Register();
         scenes.Register(Name, e => Build(e, 0));
         for (int p = 1; p < Pages; p++)
         {
@@ -29,12 +30,14 @@ public static class ArtGalleryScene
 
     static void Build(Engine engine, int page)
     {
+        GameSprites.Register();
         var go = new GameObject(engine, "ArtGallery");
         go.AddComponent(new ArtGallery { Page = page });
     }
 
     static void BuildField(Engine engine)
     {
+        GameSprites.Register();
         var bg = new GameObject(engine, "Background");
         bg.AddComponent(new CanvasSprite { Sprite = SpriteNames.FieldBackground, Rect = new RectF(0, 0, 1080, 1920) });
 
@@ -72,7 +75,7 @@ public static class ArtGalleryScene
             float pulse = 1 + 0.06f * MathF.Sin(t * 6);
             var at = new Vector2(700, 1180);
             g.PushTransform(Matrix3x2.CreateScale(pulse, at) * Matrix3x2.CreateRotation(-0.12f, at));
-            SpriteArt.Draw(g, SpriteNames.ButtonPink, RectF.FromCenter(at, new Vector2(420, 120)), Color.White);
+            SpriteRegistry.Draw(g, SpriteNames.ButtonPink, RectF.FromCenter(at, new Vector2(420, 120)), Color.White);
             const string text = "SPEED x1.2";
             var size = g.MeasureText(text, 52);
             g.DrawText(text, at - size / 2 - new Vector2(0, 6), 52, Color.White);
@@ -93,7 +96,7 @@ public static class ArtGalleryScene
     {
         public string Sprite { get; init; } = SpriteNames.White;
         public RectF Rect { get; init; }
-        protected internal override void Draw(IRenderer renderer) => SpriteArt.Draw(renderer, Sprite, Rect, Color.White);
+        protected internal override void Draw(IRenderer renderer) => SpriteRegistry.Draw(renderer, Sprite, Rect, Color.White);
     }
 
     sealed class Bob : Behaviour
@@ -137,20 +140,20 @@ public sealed class ArtGallery : Behaviour
             Page = input.PointerPosition.X < 540 ? (Page + pages - 1) % pages : (Page + 1) % pages;
     }
 
-    static int PageCount() => Math.Max(1, (SpriteArt.Names.Count() + PerPage - 1) / PerPage);
+    static int PageCount() => Math.Max(1, (SpriteRegistry.Names.Count + PerPage - 1) / PerPage);
 
     protected internal override void Draw(IRenderer g)
     {
         var canvas = new RectF(0, 0, 1080, 1920);
-        SpriteArt.Draw(g, SpriteNames.FieldBackground, canvas, Color.White);
-        var names = SpriteArt.Names.ToList();
+        SpriteRegistry.Draw(g, SpriteNames.FieldBackground, canvas, Color.White);
+        var names = SpriteRegistry.Names.ToList();
         int pages = PageCount();
         int page = Math.Clamp(Page, 0, pages - 1);
 
         string title = "Sprite gallery";
         g.DrawText(title, new Vector2(Left, 70), 64, Color.White);
         string sub = $"{names.Count} sprites · page {page + 1} of {pages}";
-        g.DrawText(sub, new Vector2(Left, 148), 32, Color.FromHex("9AA3D9"));
+        g.DrawText(sub, new Vector2(Left, 148), 32, Palette.Caption);
 
         for (int i = 0; i < PerPage; i++)
         {
@@ -163,13 +166,13 @@ public sealed class ArtGallery : Behaviour
 
         // Page arrows.
         var arrowColor = Color.White.WithAlpha(0.8f);
-        SpriteArt.Draw(g, SpriteNames.IconBack, new RectF(60, 1820, 64, 64), arrowColor);
+        SpriteRegistry.Draw(g, SpriteNames.IconBack, new RectF(60, 1820, 64, 64), arrowColor);
         g.PushTransform(Matrix3x2.CreateRotation(MathF.PI, new Vector2(988, 1852)));
-        SpriteArt.Draw(g, SpriteNames.IconBack, new RectF(956, 1820, 64, 64), arrowColor);
+        SpriteRegistry.Draw(g, SpriteNames.IconBack, new RectF(956, 1820, 64, 64), arrowColor);
         g.PopTransform();
         string hint = "← → pages";
         var size = g.MeasureText(hint, 30);
-        g.DrawText(hint, new Vector2(540 - size.X / 2, 1836), 30, Color.FromHex("9AA3D9"));
+        g.DrawText(hint, new Vector2(540 - size.X / 2, 1836), 30, Palette.Caption);
     }
 
     static void DrawCell(IRenderer g, string name, RectF cell)
@@ -177,10 +180,10 @@ public sealed class ArtGallery : Behaviour
         g.FillRoundedRect(cell, 24, Color.FromHex("FFFFFF0D"));
         g.StrokeRoundedRect(cell, 24, 2, Color.FromHex("FFFFFF1A"));
         var area = new RectF(cell.X + 16, cell.Y + 14, cell.Width - 32, cell.Height - 70);
-        var natural = SpriteArt.NaturalSize(name);
+        var natural = SpriteRegistry.NaturalSize(name);
         float k = MathF.Min(area.Width / MathF.Max(natural.X, 1), area.Height / MathF.Max(natural.Y, 1));
         var fit = RectF.FromCenter(area.Center, natural * k);
-        SpriteArt.Draw(g, name, fit, Color.White);
+        SpriteRegistry.Draw(g, name, fit, Color.White);
 
         float size = 24;
         var label = g.MeasureText(name, size);
@@ -188,6 +191,6 @@ public sealed class ArtGallery : Behaviour
         g.DrawText(name, new Vector2(cell.Center.X - label.X / 2, cell.Bottom - 46), size, Color.White.WithAlpha(0.92f));
         string dims = $"{natural.X:0} × {natural.Y:0}";
         var d = g.MeasureText(dims, 18);
-        g.DrawText(dims, new Vector2(cell.Center.X - d.X / 2, cell.Bottom - 20), 18, Color.FromHex("9AA3D9"));
+        g.DrawText(dims, new Vector2(cell.Center.X - d.X / 2, cell.Bottom - 20), 18, Palette.Caption);
     }
 }

@@ -10,11 +10,6 @@ namespace Twinlane.Scenes;
 
 public static class FieldArt
 {
-    public static readonly Color Cyan = Color.FromHex("19E3FF");
-    public static readonly Color Red = Color.FromHex("FF2D55");
-    public static readonly Color Violet = Color.FromHex("A35CFF");
-    public static readonly Color Gold = Color.FromHex("FFD25A");
-
     /// <summary>Drawn radius of a player ball and of a falling object, in scene units.</summary>
     public const float BallRadius = 0.42f;
     public const float ObjectRadius = 0.36f;
@@ -36,7 +31,7 @@ public static class FieldArt
             case FieldLook.HoldTrail:
                 var size = part.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
                 if (part.Look == FieldLook.HoldTrail) size.X *= 0.6f;
-                if (size.Y > 0) SpriteArt.Draw(r, part.Sprite, new RectF(c.X - size.X / 2, c.Y - size.Y, size.X, size.Y), part.Tint);
+                if (size.Y > 0) SpriteRegistry.Draw(r, part.Sprite, new RectF(c.X - size.X / 2, c.Y - size.Y, size.X, size.Y), part.Tint);
                 break;
             case FieldLook.HitEffect: Hit(part, r, c, ppu); break;
         }
@@ -53,7 +48,7 @@ public static class FieldArt
     };
 
     static void Picture(IRenderer r, string sprite, Vector2 c, float side, Color tint) =>
-        SpriteArt.Draw(r, sprite, new RectF(c.X - side / 2, c.Y - side / 2, side, side), tint);
+        SpriteRegistry.Draw(r, sprite, new RectF(c.X - side / 2, c.Y - side / 2, side, side), tint);
 
     static void Hit(FieldPart part, IRenderer r, Vector2 c, float ppu)
     {

@@ -20,11 +20,11 @@ public sealed class FieldBackdrop : Behaviour
         // Drawn a little oversize so that the bump never shows its edges.
         float zoom = 1.08f - Math.Clamp(off.Z, -0.1f, 0.1f) * 0.6f;
         float drop = -Math.Clamp(off.Y, -0.1f, 0.1f) * 300f;
-        r.FillRect(new RectF(0, 0, size.X, size.Y), Color.FromHex("05060F"));
+        r.FillRect(new RectF(0, 0, size.X, size.Y), Palette.FieldBack);
         float w = size.X * zoom, h = size.Y * zoom;
-        SpriteArt.Draw(r, SpriteNames.FieldBackground, new RectF((size.X - w) / 2, (size.Y - h) / 2 + drop, w, h), Color.White);
+        SpriteRegistry.Draw(r, SpriteNames.FieldBackground, new RectF((size.X - w) / 2, (size.Y - h) / 2 + drop, w, h), Color.White);
 
         float hy = FieldView.ToCanvas(new Vector3(0, FieldView.HitLineY, 0)).Y;
-        SpriteArt.Draw(r, SpriteNames.HitLine, new RectF(60, hy - 24, size.X - 120, 48), Color.White.WithAlpha(0.55f));
+        SpriteRegistry.Draw(r, SpriteNames.HitLine, new RectF(60, hy - 24, size.X - 120, 48), Color.White.WithAlpha(0.55f));
     }
 }

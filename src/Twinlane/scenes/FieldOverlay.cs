@@ -1,5 +1,6 @@
 // Drawn over the field, under the panels: a dark band at the top so the score and
 // progress bar stay readable and objects fade in as they come down.
+using Twinlane.Art;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 
@@ -10,7 +11,7 @@ public sealed class FieldOverlay : Behaviour
     protected internal override void Draw(IRenderer r)
     {
         var size = r.CanvasSize;
-        var dark = Color.FromHex("05060C");
+        var dark = Palette.FieldEdge;
         r.FillRectGradientV(new RectF(0, 0, size.X, 420), dark.WithAlpha(0.92f), dark.WithAlpha(0f));
     }
 }

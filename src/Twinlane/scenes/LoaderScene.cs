@@ -1,12 +1,14 @@
 // "loader": the scene the game opens on. The title, the two balls and a progress card
-// while the song content gets ready; the Loader then opens the play field.
+// while the song content gets ready; the GameLoader then opens the play field.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Platform;
+using Twinlane.Platform.Audio;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 using Twinlane.Shell;
 
+using static Twinlane.Art.Palette;
 using static Twinlane.Scenes.SceneWidgets;
 
 namespace Twinlane.Scenes;
@@ -15,20 +17,22 @@ public static class LoaderScene
 {
     public const string Name = "loader";
 
-    static readonly Color Red = Color.FromHex("FF4D6A");
+    /// <param name="content">Where songs come from; none shows that no content is installed.</param>
+    /// <param name="songId">The song the loader opens.</param>
+    public static void Register(SceneManager scenes, IContentProvider? content = null, int songId = 0) =>
+        scenes.Register(Name, e => Build(e, content, songId));
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
-
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, IContentProvider? content, int songId)
     {
+        GameSprites.Register();
         var canvas = UICanvas.Create(engine, "Canvas");
         var root = canvas.Transform;
 
         var bg = Widget.Create<Box>("Backdrop", root);
         bg.Layout.Stretch();
         bg.cornerRadius = 0;
-        bg.color = Color.FromHex("0B0F2A");
-        bg.bottomColor = Color.FromHex("25103F");
+        bg.color = Palette.NightTop;
+        bg.bottomColor = Palette.NightBottom;
         Glow(root, new Vector2(-200, 380), 1000, Cyan.WithAlpha(0.20f));
         Glow(root, new Vector2(300, 620), 1000, Red.WithAlpha(0.16f));
 
@@ -60,18 +64,29 @@ public static class LoaderScene
         var status = Text(card.Transform, "LabelStatus", "Getting the songs ready", 44, Ink, new Vector2(60, 60), new Vector2(640, 80), TextAlign.Left);
         status.shrinkToFit = true;
         status.minFontSize = 26;
-        var percent = Text(card.Transform, "LabelPercent", "0%", 56, Cyan, new Vector2(700, 60), new Vector2(160, 80), TextAlign.Right);
+        var percent = Text(card.Transform, "TextPercent", "0%", 56, Cyan, new Vector2(700, 60), new Vector2(160, 80), TextAlign.Right);
         var bar = Widget.Create<ProgressBar>("ProgressBar", card.Transform);
         bar.Layout.Place(Vector2.Zero, new Vector2(60, 170), new Vector2(800, 46));
         var note = Text(card.Transform, "LabelNote", "On the first start the game composes its own songs. This happens once.", 32, Muted,
             new Vector2(60, 240), new Vector2(800, 70), TextAlign.Left);
 
-        var loader = canvas.GameObject.AddComponent<Loader>();
-        loader.bar = bar;
-        loader.labelPercent = percent;
-        loader.labelStatus = status;
-        loader.labelNote = note;
+        canvas.GameObject.AddComponent(new GameLoader
+        {
+            Provider = content,
+            SongId = songId,
+            Open = (song, clip, chart) => OpenSong(engine, song, clip, chart),
+            bar = bar,
+            TextPercent = percent,
+            labelStatus = status,
+            labelNote = note,
+        });
         canvas.GameObject.AddComponent(new BallBob { cyan = cyan, red = red });
+    }
+
+    static string? OpenSong(Engine engine, PlayableSong s, AudioClip clip, string chart)
+    {
+        var request = new PlayRequest(s.AudioPath, s.ChartPath) { BPM = s.BPM, Speed = s.Speed, Title = s.Title, Author = s.Author, SongId = s.ID };
+        return PlaySession.Start(engine, clip, chart, request, out var error) == null ? error ?? "the play field did not build" : null;
     }
 
     static RectLayout Ball(Transform parent, string name, string sprite, Color glow, Vector2 at)

@@ -9,6 +9,7 @@ using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 
+using static Twinlane.Art.Palette;
 using static Twinlane.Scenes.SceneWidgets;
 
 namespace Twinlane.Scenes;
@@ -24,6 +25,7 @@ public static class SandboxScene
 
     public static void Build(Engine engine)
     {
+        GameSprites.Register();
         var canvas = UICanvas.Create(engine, "Canvas");
         var root = canvas.Transform;
 

@@ -44,4 +44,18 @@ public sealed class ZAQBridge : Behaviour
 
     public void LogGameEvent(string eventName, string parameterName, string parameterValue) =>
         Log.Info($"event {eventName} {parameterName}={parameterValue}");
+
+    /// <summary>Opens the game's store page.</summary>
+    public void RateGame()
+    {
+        string url = "market://details?id=" + Engine.Device.PackageId;
+        if (!Engine.Device.OpenUrl(url)) Log.Info("Cannot open " + url);
+    }
+
+    /// <summary>Offers the game to a friend: the link goes to the clipboard.</summary>
+    public void Share()
+    {
+        Engine.Device.Clipboard = "Play Twinlane with me: market://details?id=" + Engine.Device.PackageId;
+        Log.Info("Share: link copied to the clipboard");
+    }
 }

@@ -1,6 +1,6 @@
 // The seam between the game and its song content. The content pack lives in another
 // assembly that depends on this one, so a host installs an implementation at start
-// (Loader.Provider) and the loader calls it on a worker thread.
+// (handed to the loader by its scene) and the loader calls it on a worker thread.
 namespace Twinlane.Shell;
 
 public interface IContentProvider

@@ -241,15 +241,16 @@ public sealed class TempovoTests : IDisposable
         Assert.Equal(100 + 325 - 1, t.lastFrame);
         Assert.False(t.analysisDone);
 
-        var changed = new List<int>();
-        t.FrameChanged += (f, last) => { changed.Add(f); Assert.True(last >= f + 100 || last == t.totalFrames - 1); };
+        var changed = new List<(int frame, int last)>();
+        t.FrameChanged += (f, last) => changed.Add((f, last));
         t.Play();
         for (int i = 0; i < 600; i++)
         {
             Step();
             Assert.Equal(Math.Min(t.currentFrame + 425, t.totalFrames) - 1, t.lastFrame);
         }
-        Assert.Equal(Enumerable.Range(1, changed.Count), changed);
+        Assert.Equal(Enumerable.Range(1, changed.Count), changed.Select(c => c.frame));
+        Assert.All(changed, c => Assert.True(c.last >= c.frame + 100 || c.last == t.totalFrames - 1, $"frame {c.frame}: analysed only to {c.last}"));
         Assert.True(t.currentFrame > 250);
         host.RunUntil(() => { player.Advance(host.FrameTime); return t.analysisDone; }, 3000);
         Assert.True(t.analysisDone);
@@ -272,9 +273,10 @@ public sealed class TempovoTests : IDisposable
         t.audioClip = clip;
         WaitLoaded(t);
         int resets = 0, ended = 0, updates = 0;
+        var between = new List<float>();
         t.Reset += () => resets++;
         t.SongEnded += () => ended++;
-        t.FrameUpdate += (f, x) => { updates++; Assert.InRange(x, 0, 1); };
+        t.FrameUpdate += (f, x) => { updates++; between.Add(x); };
         t.Play();
         Assert.Equal(0, resets);
         for (int i = 0; i < 60; i++) Step();
@@ -291,6 +293,7 @@ public sealed class TempovoTests : IDisposable
 
         t.Stop();
         Assert.Equal((2, 0, 1), (resets, t.currentFrame, player.stops));
+        Assert.All(between, x => Assert.InRange(x, 0, 1));
     }
 
     [Fact]

@@ -7,10 +7,13 @@ namespace Twinlane.Tests.Art;
 
 public class SpriteArtTests
 {
+    static SpriteArtTests() => GameSprites.Register();
+
     public static TheoryData<string> AllSprites()
     {
+        GameSprites.Register();
         var data = new TheoryData<string>();
-        foreach (var n in SpriteArt.Names.Order(StringComparer.Ordinal)) data.Add(n);
+        foreach (var n in SpriteRegistry.Names.Order(StringComparer.Ordinal)) data.Add(n);
         return data;
     }
 
@@ -24,8 +27,8 @@ public class SpriteArtTests
     [InlineData("vuongmientoi_endgame")]
     public void The_scenes_named_pictures_exist(string name)
     {
-        Assert.True(SpriteArt.Has(name));
-        Assert.True(SpriteArt.NaturalSize(name) is { X: > 0, Y: > 0 });
+        Assert.True(SpriteRegistry.Has(name));
+        Assert.True(SpriteRegistry.NaturalSize(name) is { X: > 0, Y: > 0 });
     }
 
     [Theory]
@@ -33,7 +36,7 @@ public class SpriteArtTests
     [InlineData("Asset 15", 120, 119)]
     [InlineData("Asset 28", 56, 43)]
     public void Natural_sizes_match_the_sizes_the_scenes_lay_them_out_at(string name, float w, float h) =>
-        Assert.Equal(new Vector2(w, h), SpriteArt.NaturalSize(name));
+        Assert.Equal(new Vector2(w, h), SpriteRegistry.NaturalSize(name));
 
     // Painters are placed by layout; one that spills out of its rectangle overlaps its
     // neighbours, and one that ignores the tint cannot be faded or recoloured.
@@ -41,11 +44,11 @@ public class SpriteArtTests
     [MemberData(nameof(AllSprites))]
     public void Every_sprite_stays_inside_its_rectangle_and_takes_the_tint(string name)
     {
-        var natural = SpriteArt.NaturalSize(name);
+        var natural = SpriteRegistry.NaturalSize(name);
         foreach (var rect in new[] { new RectF(300, 500, natural.X, natural.Y), new RectF(-40, 20, natural.X * 2.5f, natural.Y * 0.7f) })
         {
             var rec = new RecordingRenderer();
-            SpriteArt.Draw(rec, name, rect, new Color(1, 0, 0, 0.5f));
+            SpriteRegistry.Draw(rec, name, rect, new Color(1, 0, 0, 0.5f));
             Assert.True(rec.Primitives > 0, $"{name} drew nothing");
             float slack = 0.02f * MathF.Max(rect.Width, rect.Height) + 1;
             var b = rec.Bounds;
@@ -63,9 +66,9 @@ public class SpriteArtTests
     public void Unknown_names_draw_a_visible_placeholder_and_have_no_size()
     {
         var rec = new RecordingRenderer();
-        SpriteArt.Draw(rec, "no such sprite", new RectF(0, 0, 10, 10), Color.White);
+        SpriteRegistry.Draw(rec, "no such sprite", new RectF(0, 0, 10, 10), Color.White);
         Assert.Equal(1, rec.Primitives);
-        Assert.Equal(Vector2.Zero, SpriteArt.NaturalSize("no such sprite"));
-        Assert.False(SpriteArt.Has("no such sprite"));
+        Assert.Equal(Vector2.Zero, SpriteRegistry.NaturalSize("no such sprite"));
+        Assert.False(SpriteRegistry.Has("no such sprite"));
     }
 }

@@ -157,7 +157,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void A_throwing_hook_is_logged_and_the_frame_goes_on()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(strictHooks: false); // as on the desktop
         Recorder.Calls = [];
         new GameObject("bad").AddComponent<Thrower>();
         Add(new GameObject("good"), "g");

@@ -8,9 +8,9 @@ public class RoutineTests
 {
     sealed class Owner : Behaviour { }
 
-    static (HeadlessHost host, Owner owner) Make(float frame = 0.1f)
+    static (HeadlessHost host, Owner owner) Make(float frame = 0.1f, bool strictHooks = true)
     {
-        var host = new HeadlessHost(frame);
+        var host = new HeadlessHost(frame, strictHooks: strictHooks);
         var owner = new GameObject("o").AddComponent<Owner>();
         return (host, owner);
     }
@@ -145,7 +145,7 @@ public class RoutineTests
     [Fact]
     public void A_failing_routine_is_logged_and_ended()
     {
-        var (host, owner) = Make();
+        var (host, owner) = Make(strictHooks: false); // as on the desktop
         using var cap = Log.Capture();
         var r = owner.StartRoutine(Bad());
         host.Run(2);

@@ -11,8 +11,8 @@ public class SceneAndTransformTests
     {
         var host = new HeadlessHost();
         var scenes = host.Engine.Scenes;
-        scenes.Register("A", e => { new GameObject("fromA"); });
-        scenes.Register("B", e => { new GameObject("fromB"); });
+        scenes.Register("A", e => { _ = new GameObject("fromA"); });
+        scenes.Register("B", e => { _ = new GameObject("fromB"); });
         scenes.Load("A");
         var keeper = new GameObject("keeper");
         keeper.DontDestroyOnLoad();
@@ -43,7 +43,7 @@ public class SceneAndTransformTests
         {
             for (int i = 1; i <= 3; i++)
             {
-                new GameObject($"part{i}");
+                _ = new GameObject($"part{i}");
                 yield return i * 0.25f;
             }
         }
@@ -54,7 +54,7 @@ public class SceneAndTransformTests
     {
         var host = new HeadlessHost();
         var scenes = host.Engine.Scenes;
-        scenes.Register("A", e => { new GameObject("fromA"); });
+        scenes.Register("A", e => { _ = new GameObject("fromA"); });
         scenes.Register("Held", Held);
         var keeper = new GameObject("keeper");
         keeper.DontDestroyOnLoad();
@@ -84,7 +84,7 @@ public class SceneAndTransformTests
         {
             yield return 0.5f;
             yield return 0.95f;
-            new GameObject("last");
+            _ = new GameObject("last");
         }
     }
 
@@ -100,7 +100,7 @@ public class SceneAndTransformTests
         {
             var go = new GameObject("runner");
             go.AddComponent<Counter>();
-            new GameObject("tail", go.Transform);
+            var tail = new GameObject("tail", go.Transform);
             return go;
         });
         var a = runner.Instantiate(field.Transform);
@@ -166,11 +166,14 @@ public class SceneAndTransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
 
+// Listeners report failures to the current engine, so these run with the other engine tests.
+[Collection("Engine")]
 public class EventListAndLogTests
 {
     [Fact]
     public void Listeners_run_in_order_and_a_failing_one_does_not_stop_the_rest()
     {
+        _ = new HeadlessHost(strictHooks: false); // as on the desktop
         var seen = new List<int>();
         var list = new EventList(() => seen.Add(1)).Add(() => throw new InvalidOperationException("x")).Add(() => seen.Add(3));
         using var cap = Log.Capture();

@@ -50,7 +50,7 @@ public class ValueAnimationTests
     public void A_failing_function_is_logged_and_the_animation_still_ends()
     {
         using var cap = Log.Capture();
-        var host = new HeadlessHost(0.125f);
+        var host = new HeadlessHost(0.125f, strictHooks: false); // as on the desktop
         var go = new GameObject("host");
         var anim = ValueAnimation.Run(go, 0, 1, 0.25f, _ => throw new InvalidOperationException("boom"));
         host.Run(3);

@@ -106,7 +106,7 @@ public abstract class Behaviour
     internal void SafeCall(Action hook)
     {
         try { hook(); }
-        catch (Exception e) { Log.Error($"{GetType().Name} on {GameObject?.Name}: {e}"); }
+        catch (Exception e) { HookFaults.Report(GameObject?.Engine, $"{GetType().Name} on {GameObject?.Name}", e); }
     }
 
     // ---- timed routines ----

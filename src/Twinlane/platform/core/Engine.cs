@@ -1,7 +1,7 @@
 // The engine: owns the objects, clock, routines, physics, audio and input of one
 // running game, and runs a frame in a fixed order:
 //
-//   clock -> scene load step -> audio -> preference autosave -> fixed steps
+//   audio -> clock (following the song) -> scene load step -> preference autosave -> fixed steps
 //   (FixedUpdate, physics, fixed routines) -> Start -> Update -> routines ->
 //   LateUpdate -> [host draws] -> end-of-frame routines -> destroys due this frame.
 //
@@ -25,12 +25,13 @@ public sealed class Engine
 
     public Engine()
     {
+        ownerThread = Environment.CurrentManagedThreadId;
         Time = new GameTime();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Input = new InputState();
         Physics = new Physics2DWorld();
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Time);
         Current = this;
     }
 
@@ -52,7 +53,26 @@ public sealed class Engine
     /// <summary>Set by a component (or a quit request) to ask the host to close.</summary>
     public bool QuitRequested { get; set; }
 
-    public void MakeCurrent() => Current = this;
+    public void MakeCurrent()
+    {
+        Current = this;
+        ownerThread = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>Game code that throws fails loudly instead of being logged and passed over (tests).</summary>
+    public bool StrictHooks { get; set; }
+
+    int ownerThread;
+    readonly System.Collections.Concurrent.ConcurrentQueue<HookFaultException> deferredFaults = new();
+
+    internal bool OnOwnThread => Environment.CurrentManagedThreadId == ownerThread;
+    internal void DeferFault(HookFaultException fault) => deferredFaults.Enqueue(fault);
+
+    /// <summary>Throws the first fault a worker thread reported to this strict engine, if any.</summary>
+    public void ThrowDeferredFault()
+    {
+        if (deferredFaults.TryDequeue(out var fault)) throw fault;
+    }
 
     internal void Register(Behaviour b)
     {
@@ -66,9 +86,11 @@ public sealed class Engine
     public void Frame(float realDelta)
     {
         Current = this;
-        Time.BeginFrame(realDelta);
-        Scenes.Update();
+        ownerThread = Environment.CurrentManagedThreadId;
+        // Audio first: the null output renders here, and the clock then reads the song heard.
         Audio.Update(realDelta);
+        Time.BeginFrame(realDelta, Audio.SongClock);
+        Scenes.Update();
         Prefs.Tick(realDelta);
 
         fixedAccumulator += Time.DeltaTime;
@@ -115,7 +137,7 @@ public sealed class Engine
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
             try { c.Draw(r); }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on {go.Name} failed to draw: {e}"); }
+            catch (Exception e) { HookFaults.Report(go.Engine, $"{c.GetType().Name} on {go.Name} failed to draw", e); }
         }
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, r);
@@ -124,7 +146,7 @@ public sealed class Engine
             var c = comps[i];
             if (!c.HasDrawAfterChildren || !c.IsActiveAndEnabled) continue;
             try { c.DrawAfterChildren(r); }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on {go.Name} failed to draw: {e}"); }
+            catch (Exception e) { HookFaults.Report(go.Engine, $"{c.GetType().Name} on {go.Name} failed to draw", e); }
         }
     }
 
@@ -147,14 +169,17 @@ public sealed class Engine
         int n = behaviours.Count;
         if (pass.Length < n) pass = new Behaviour?[Math.Max(n, pass.Length * 2)];
         behaviours.CopyTo(0, pass, 0, n);
-        for (int i = 0; i < n; i++)
+        try
         {
-            var b = pass[i];
-            if (b == null || !b.IsActiveAndEnabled || !b.Started) continue;
-            try { hook(b); }
-            catch (Exception e) { Log.Error($"{b.GetType().Name} on {b.GameObject.Name}: {e}"); }
+            for (int i = 0; i < n; i++)
+            {
+                var b = pass[i];
+                if (b == null || !b.IsActiveAndEnabled || !b.Started) continue;
+                try { hook(b); }
+                catch (Exception e) { HookFaults.Report(this, $"{b.GetType().Name} on {b.GameObject.Name}", e); }
+            }
         }
-        Array.Clear(pass, 0, n);
+        finally { Array.Clear(pass, 0, n); }
     }
 
     internal void ScheduleDestroy(GameObject go, float delay) => pendingDestroy.Add((go, null, Time.Time + Math.Max(0, delay)));

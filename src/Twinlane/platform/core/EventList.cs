@@ -21,7 +21,7 @@ public sealed class EventList
     public void Remove(Action listener) => listeners.Remove(listener);
     public void Clear() => listeners.Clear();
 
-    /// <summary>Calls every listener in order. A listener that throws is logged and the rest still run.</summary>
+    /// <summary>Calls every listener in order. A listener that throws is logged and the rest still run (a strict engine throws).</summary>
     public void Invoke()
     {
         // Copy so a listener may add or remove listeners while we iterate.
@@ -37,7 +37,7 @@ public sealed class EventList
     static void Call(Action l)
     {
         try { l(); }
-        catch (Exception e) { Log.Error($"listener failed: {e.Message}"); }
+        catch (Exception e) { HookFaults.Report(null, "listener failed", e); }
     }
 
     public static void InvokeSafe(EventList? list) => list?.Invoke();

@@ -1,6 +1,9 @@
 // The headless host: an engine stepped by the caller on a virtual clock with a
 // fixed frame time, no window and no sound device. Tests and command-line tools
 // play whole runs through it, deterministically and as fast as the CPU allows.
+// It is strict by default: game code that throws inside the engine (a hook, a
+// listener, a routine, a scene builder) throws out of Step, so tests see it fail.
+// Tools that must log and go on, as the desktop does, pass strictHooks: false.
 using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Platform;
@@ -9,11 +12,11 @@ public sealed class HeadlessHost
 {
     readonly IRenderer renderer;
 
-    public HeadlessHost(float frameTime = 1f / 60f, IRenderer? renderer = null)
+    public HeadlessHost(float frameTime = 1f / 60f, IRenderer? renderer = null, bool strictHooks = true)
     {
         FrameTime = frameTime;
         this.renderer = renderer ?? new NullRenderer();
-        Engine = new Engine();
+        Engine = new Engine { StrictHooks = strictHooks };
     }
 
     public Engine Engine { get; }
@@ -27,6 +30,7 @@ public sealed class HeadlessHost
         Engine.Input.Commit();
         Engine.Frame(FrameTime);
         Engine.Render(renderer);
+        Engine.ThrowDeferredFault();
     }
 
     public void Run(int frames)

@@ -119,8 +119,8 @@ public sealed class RoutineScheduler
         try { return r.Condition!() != r.ConditionNegated; }
         catch (Exception e)
         {
-            Log.Error($"routine condition of {r.Owner.GetType().Name} failed: {e.Message}");
             r.IsDone = true;
+            HookFaults.Report(r.Owner.GameObject?.Engine, $"routine condition of {r.Owner.GetType().Name} failed", e);
             return false;
         }
     }
@@ -135,8 +135,8 @@ public sealed class RoutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Error($"routine of {r.Owner.GetType().Name} on {r.Owner.GameObject.Name} failed: {e}");
                 r.IsDone = true;
+                HookFaults.Report(engine, $"routine of {r.Owner.GetType().Name} on {r.Owner.GameObject.Name} failed", e);
                 return;
             }
             if (r.IsDone) return;

@@ -24,7 +24,14 @@ public sealed class SceneManager
 
     public string ActiveScene { get; private set; } = "";
 
-    public void Register(string name, Action<Engine> build) => builders[name] = e => { build(e); return []; };
+    public void Register(string name, Action<Engine> build) => builders[name] = e => Once(build, e);
+
+    // As a one-step iterator the builder runs inside the guarded step, like any other.
+    static IEnumerable<float> Once(Action<Engine> build, Engine e)
+    {
+        build(e);
+        yield break;
+    }
     public void Register(string name, Func<Engine, IEnumerable<float>> build) => builders[name] = build;
     public bool Has(string name) => builders.ContainsKey(name);
     public IEnumerable<string> Names => builders.Keys;
@@ -93,15 +100,20 @@ public sealed class SceneManager
         foreach (var go in engine.Roots.ToArray())
             if (!go.SurvivesSceneChange) engine.DestroyImmediate(go);
         ActiveScene = name;
-        return build(engine).GetEnumerator();
+        try { return build(engine).GetEnumerator(); }
+        catch (Exception e)
+        {
+            HookFaults.Report(engine, $"building scene {name} failed", e);
+            return null;
+        }
     }
 
-    static bool SafeMove(IEnumerator<float> steps, string name)
+    bool SafeMove(IEnumerator<float> steps, string name)
     {
         try { return steps.MoveNext(); }
         catch (Exception e)
         {
-            Log.Error($"building scene {name} failed: {e}");
+            HookFaults.Report(engine, $"building scene {name} failed", e);
             return false;
         }
     }

@@ -3,13 +3,12 @@
 // which point of the picture sits on the object's position ((0.5, 0.5) = centre,
 // (0.5, 0) = bottom middle, as for tails that grow upwards).
 using System.Numerics;
-using Twinlane.Art;
 
 namespace Twinlane.Platform.Graphics;
 
 public sealed class SpriteRenderer : Behaviour
 {
-    public string Sprite { get; set; } = "white";
+    public string Sprite { get; set; } = SpriteRegistry.White;
     public Color Color { get; set; } = Color.White;
     /// <summary>Width and height in world units before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
@@ -39,7 +38,7 @@ public sealed class SpriteRenderer : Behaviour
         if (Color.A <= 0 || Placement() is not { } place) return;
         if (place.Rect.Width <= 0 || place.Rect.Height <= 0) return;
         renderer.PushTransform(place.Transform);
-        SpriteArt.Draw(renderer, Sprite, place.Rect, Color);
+        SpriteRegistry.Draw(renderer, Sprite, place.Rect, Color);
         renderer.PopTransform();
     }
 }

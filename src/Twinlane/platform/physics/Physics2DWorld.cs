@@ -187,7 +187,7 @@ public sealed class Physics2DWorld
             var c = comps[k];
             if (c.IsDestroyed) continue;
             try { c.OnContactBegin2D(contact); }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on {go.Name} failed on contact: {e}"); }
+            catch (Exception e) { HookFaults.Report(go.Engine, $"{c.GetType().Name} on {go.Name} failed on contact", e); }
         }
     }
 

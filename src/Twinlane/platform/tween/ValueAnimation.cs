@@ -58,7 +58,7 @@ public sealed class ValueAnimation : Behaviour
             if (onDone != null)
             {
                 try { onDone(); }
-                catch (Exception e) { Log.Error($"value animation on {GameObject.Name} failed: {e.Message}"); }
+                catch (Exception e) { HookFaults.Report(Engine, $"value animation on {GameObject.Name} failed", e); }
             }
         }
     }
@@ -67,6 +67,6 @@ public sealed class ValueAnimation : Behaviour
     {
         Value = v;
         try { onValue(v); }
-        catch (Exception e) { Log.Error($"value animation on {GameObject.Name} failed: {e.Message}"); }
+        catch (Exception e) { HookFaults.Report(Engine, $"value animation on {GameObject.Name} failed", e); }
     }
 }

@@ -340,6 +340,6 @@ public sealed class EventSystem : Behaviour
     static void Call(Action a)
     {
         try { a(); }
-        catch (Exception e) { Log.Error($"UI event handler failed: {e}"); }
+        catch (Exception e) { HookFaults.Report(null, "UI event handler failed", e); }
     }
 }

@@ -1,10 +1,9 @@
-// A picture widget: a named sprite (painted by Twinlane.Art.SpriteArt) stretched
+// A picture widget: a named sprite (from the sprite registry) stretched
 // over the rectangle, tinted by its colour. `fillAmount` (0..1) shows only part of
 // it: from the left, right, top or bottom edge (horizontal and vertical fills, as
 // progress bars use), or a sector swept clockwise from the top (radial fills, as
 // countdowns use). `preserveAspect` keeps the sprite's natural proportions.
 using System.Numerics;
-using Twinlane.Art;
 using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Platform.UI;
@@ -30,7 +29,7 @@ public sealed class Image : Widget
     }
 
     /// <summary>The sprite's own size in canvas units.</summary>
-    public Vector2 NaturalSize => sprite == null ? Vector2.Zero : SpriteArt.NaturalSize(sprite);
+    public Vector2 NaturalSize => sprite == null ? Vector2.Zero : SpriteRegistry.NaturalSize(sprite);
 
     /// <summary>Sizes the rectangle to the sprite's natural size.</summary>
     public void SetNativeSize()
@@ -46,7 +45,7 @@ public sealed class Image : Widget
     {
         if (sprite == null || color.A <= 0f) return;
         if (preserveAspect) rect = Fit(rect, NaturalSize);
-        if (fillMethod == FillMethod.None || fill >= 1f) { SpriteArt.Draw(renderer, sprite, rect, color); return; }
+        if (fillMethod == FillMethod.None || fill >= 1f) { SpriteRegistry.Draw(renderer, sprite, rect, color); return; }
         if (fill <= 0f) return;
 
         // Clips are given in the current (already pushed) widget transform.
@@ -60,7 +59,7 @@ public sealed class Image : Widget
                 ? new RectF(rect.X, rect.Y, rect.Width, rect.Height * fill)
                 : new RectF(rect.X, rect.Bottom - rect.Height * fill, rect.Width, rect.Height * fill));
         renderer.PushClip(part);
-        SpriteArt.Draw(renderer, sprite, rect, color);
+        SpriteRegistry.Draw(renderer, sprite, rect, color);
         renderer.PopClip();
     }
 
@@ -82,7 +81,7 @@ public sealed class Image : Widget
                 var (a, b) = spans[k];
                 if (b - a < 0.01f) continue;
                 renderer.PushClip(new RectF(a, y0, b - a, h + 0.01f));
-                SpriteArt.Draw(renderer, sprite!, rect, color);
+                SpriteRegistry.Draw(renderer, sprite!, rect, color);
                 renderer.PopClip();
             }
         }

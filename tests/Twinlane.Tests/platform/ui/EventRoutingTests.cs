@@ -166,7 +166,7 @@ public class EventRoutingTests
     public void A_failing_handler_is_logged_and_the_pointer_is_still_released()
     {
         using var cap = Log.Capture();
-        var ui = new UiFixture();
+        var ui = new UiFixture(strictHooks: false); // as on the desktop
         var b = Add<Clicker>(ui, "b", null, new Vector2(100, 100), new Vector2(200, 200));
         b.GameObject.AddComponent<Throwing>();
         ui.Tap(new Vector2(150, 150));

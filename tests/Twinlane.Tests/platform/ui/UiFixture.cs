@@ -11,9 +11,9 @@ sealed class UiFixture
     public readonly RecordingRenderer Renderer = new();
     public readonly UICanvas Canvas;
 
-    public UiFixture(float frame = 1f / 64f)
+    public UiFixture(float frame = 1f / 64f, bool strictHooks = true)
     {
-        Host = new HeadlessHost(frame, Renderer);
+        Host = new HeadlessHost(frame, Renderer, strictHooks);
         Canvas = UICanvas.Create(Host.Engine);
     }
 

@@ -1,23 +1,28 @@
 // The game's first scene controller: gets the song content ready on a worker thread
-// (building the built-in songs on a fresh install), shows how far it is, then opens the
-// play field with the chosen song. A failure shows one line on screen and is logged.
+// (building the built-in songs on a fresh install), shows how far it is, then hands the
+// song to what its scene says opens it. A failure shows one line on screen and is logged.
 //
 // The worker only writes results into fields the main thread reads each frame; the
 // engine and the scene are touched on the main thread only.
+using Twinlane.Art;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
-using Twinlane.Scenes;
 
 namespace Twinlane.Shell;
 
-public sealed class Loader : Behaviour
+/// <summary>Opens a song that is ready; returns null when it opened, else the reason it did not.</summary>
+public delegate string? SongOpener(PlayableSong song, AudioClip clip, string chart);
+
+public sealed class GameLoader : Behaviour
 {
-    /// <summary>Where songs come from; the host installs it before the loader scene opens.</summary>
-    public static IContentProvider? Provider { get; set; }
-    /// <summary>The song the loader opens (the host's choice; 0 is the first built-in song).</summary>
-    public static int SongId { get; set; }
+    /// <summary>Where songs come from (the host's choice, handed on by the scene).</summary>
+    public IContentProvider? Provider;
+    /// <summary>The song the loader opens (0 is the first built-in song).</summary>
+    public int SongId;
+    /// <summary>What opens the song once it is ready: the scene's to say.</summary>
+    public SongOpener? Open;
 
     /// <summary>Part of the bar that getting the content ready fills; decoding the song fills the rest.</summary>
     const float ContentShare = 0.9f;
@@ -25,7 +30,7 @@ public sealed class Loader : Behaviour
     const float CreepSeconds = 4f;
 
     public ProgressBar? bar;
-    public Label? labelPercent, labelStatus, labelNote;
+    public Label? TextPercent, labelStatus, labelNote;
 
     /// <summary>Progress reported by the content provider.</summary>
     public LoadProgress Content { get; } = new();
@@ -97,7 +102,7 @@ public sealed class Loader : Behaviour
         Shown = MathF.Max(Shown, MathF.Min(target, Shown + step));
         Show(done, Volatile.Read(ref decoding));
 
-        if (done != null && Shown >= 1f) Open(done);
+        if (done != null && Shown >= 1f) OpenReady(done);
     }
 
     /// <summary>The provider's fraction, moved on towards its next expected report while it works.</summary>
@@ -114,20 +119,20 @@ public sealed class Loader : Behaviour
     void Show(Ready? done, string? title)
     {
         if (bar != null) bar.value = Shown;
-        if (labelPercent != null) labelPercent.text = ((int)MathF.Floor(Shown * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        if (TextPercent != null) TextPercent.text = ((int)MathF.Floor(Shown * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         if (labelStatus != null)
             labelStatus.text = done != null ? $"Ready: {done.Song.Title}"
                 : title != null ? $"Loading {title}"
                 : Content.What is { Length: > 0 } what ? what : "Getting the songs ready";
     }
 
-    void Open(Ready done)
+    void OpenReady(Ready done)
     {
         Opened = true;
         var s = done.Song;
-        var request = new PlayRequest(s.AudioPath, s.ChartPath) { BPM = s.BPM, Speed = s.Speed, Title = s.Title, Author = s.Author, SongId = s.ID };
         Log.Info($"Opening song {s.ID} \"{s.Title}\"");
-        if (PlaySession.Start(Engine, done.Clip, done.Chart, request, out var error) == null)
+        string? error = Open == null ? "nothing opens songs in this scene" : Open(s, done.Clip, done.Chart);
+        if (error != null)
         {
             Opened = false;
             Fail($"The play field did not open: {error}");
@@ -142,10 +147,10 @@ public sealed class Loader : Behaviour
         {
             // The line takes the bar's place too.
             labelStatus.text = line;
-            labelStatus.color = Color.FromHex("FF8A98");
+            labelStatus.color = Palette.Fault;
             labelStatus.Layout.sizeDelta = new System.Numerics.Vector2(800, 150);
         }
-        if (labelPercent != null) labelPercent.text = "";
+        if (TextPercent != null) TextPercent.text = "";
         if (labelNote != null) labelNote.text = "Details are in the log.";
         bar?.GameObject.SetActive(false);
     }

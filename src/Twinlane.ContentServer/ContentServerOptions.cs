@@ -1,0 +1,20 @@
+// What one content server serves and where it listens.
+namespace Twinlane.ContentServer;
+
+public sealed record ContentServerOptions
+{
+    /// <summary>Port the server listens on when no address is given.</summary>
+    public const int DefaultPort = 8573;
+    public static readonly string DefaultUrl = $"http://127.0.0.1:{DefaultPort}";
+
+    /// <summary>The folder served: one NAME/NAME.ogg and NAME/NAME.txt per song.</summary>
+    public required string Root { get; init; }
+    /// <summary>Addresses to listen on; port 0 picks a free one (see <see cref="ContentHost.BaseUrl"/>).</summary>
+    public IReadOnlyList<string> Urls { get; init; } = [DefaultUrl];
+    /// <summary>Caps every response body at this many bytes per second (null: full speed). For watching progress.</summary>
+    public long? ThrottleBytesPerSecond { get; init; }
+    /// <summary>Remote configuration values served when the root has no document of its own.</summary>
+    public IReadOnlyDictionary<string, string> RemoteConfig { get; init; } = RemoteConfigDocument.Defaults;
+    /// <summary>Log every request to the console.</summary>
+    public bool LogRequests { get; init; }
+}

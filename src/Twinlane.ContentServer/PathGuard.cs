@@ -1,0 +1,72 @@
+// Decides whether a request target may be looked up under the content root at all.
+// The web server already folds "/../" away, but it does so after percent-decoding
+// only some characters, and the file provider beneath follows symbolic links: so the
+// raw target is judged here, before anything touches the disk, and a found file must
+// really lie inside the root once every link on its way is resolved.
+namespace Twinlane.ContentServer;
+
+public static class PathGuard
+{
+    /// <summary>Null when the raw request target is acceptable; otherwise why it is refused.</summary>
+    public static string? RefuseTarget(string rawTarget)
+    {
+        int q = rawTarget.IndexOfAny(['?', '#']);
+        string raw = q >= 0 ? rawTarget[..q] : rawTarget;
+        if (raw.Length == 0 || raw[0] != '/') return "not an origin-form path";
+        if (raw.StartsWith("//", StringComparison.Ordinal)) return "absolute path";
+        if (raw.Contains('\\')) return "backslash";
+        // Encoded separators and NUL have no use in a pack's names; decoding them is how
+        // traversal slips past a check that looks at the decoded path only.
+        foreach (var bad in new[] { "%2f", "%5c", "%00" })
+            if (raw.Contains(bad, StringComparison.OrdinalIgnoreCase)) return "encoded " + bad;
+        string decoded;
+        try { decoded = Uri.UnescapeDataString(raw); }
+        catch (UriFormatException) { return "bad percent-encoding"; }
+        if (decoded.Contains('%')) return "double encoding"; // "%252e%252e" decodes to "%2e%2e"
+        if (decoded.Contains('\\') || decoded.Contains('\0')) return "backslash or NUL";
+        if (decoded.Contains(':')) return "drive or stream name";
+        foreach (var segment in decoded.Split('/'))
+            if (segment is "." or "..") return "dot segment";
+        return null;
+    }
+
+    /// <summary>
+    /// True when <paramref name="path"/> (an existing file or folder below <paramref name="root"/>)
+    /// resolves, link by link, to a place inside the root's own resolved location.
+    /// </summary>
+    public static bool StaysInside(string root, string path)
+    {
+        string realRoot = Resolve(Path.GetFullPath(root));
+        string real = Resolve(Path.GetFullPath(path));
+        return IsInside(realRoot, real);
+    }
+
+    static bool IsInside(string root, string path)
+    {
+        root = Path.TrimEndingDirectorySeparator(root);
+        return path == root || path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+    }
+
+    /// <summary>The path with every symbolic link on it replaced by what it finally points to.</summary>
+    static string Resolve(string full)
+    {
+        string? rootPart = Path.GetPathRoot(full);
+        string current = rootPart ?? "/";
+        var parts = full[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string next = Path.Combine(current, parts[i]);
+            FileSystemInfo info = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+            if (info.LinkTarget != null)
+            {
+                var target = info.ResolveLinkTarget(returnFinalTarget: true);
+                // A dangling link resolves to nothing we can serve: keep its literal target.
+                next = target != null
+                    ? Resolve(Path.GetFullPath(target.FullName))
+                    : Path.GetFullPath(info.LinkTarget, current);
+            }
+            current = next;
+        }
+        return current;
+    }
+}

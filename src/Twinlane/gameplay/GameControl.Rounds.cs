@@ -1,0 +1,85 @@
+// The rounds of a run: the speed-up into the next round once the last runner is
+// gone, the restart after the end panel, and going home.
+using System.Collections;
+using System.Globalization;
+using Twinlane.Catalogue;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.Gameplay;
+
+public sealed partial class GameControl
+{
+    public void SpeedUp()
+    {
+        if (ending || dead) return;
+        if (offerOpen)
+        {
+            // The last runner went with a death: the round goes on only after a revive.
+            speedUpOwed = true;
+            return;
+        }
+        MusicControl?.FadeOut();
+        ListEnemy.Clear();
+        if (Coro != null) StopRoutine(Coro);
+        Coro = StartRoutine(SpeedUpRoutine());
+    }
+
+    void CancelSpeedUp()
+    {
+        if (Coro != null) StopRoutine(Coro);
+        Coro = null;
+        speedUpOwed = false;
+    }
+
+    IEnumerator SpeedUpRoutine()
+    {
+        yield return new WaitForSecondsRealtime(3f);
+        CurrentRound += 1;
+        RoundsCompleted++;
+        // The song plays at the game's speed; past the fastest pitch the two would part.
+        timeScale = MathF.Min(MathF.Round((timeScale + SpeedStep) * 10f) / 10f, AudioSource.MaxPitch);
+        Engine.Time.TimeScale = timeScale;
+        if (LabelSpeedUp != null)
+        {
+            LabelSpeedUp.SetActive(true);
+            Pulse(LabelSpeedUp);
+        }
+        if (LabelxTimescale != null) LabelxTimescale.text = "x" + SpeedText(timeScale);
+        Log.Info("speedUp");
+        if (MusicControl != null) GameObject.Destroy(MusicControl.GameObject);
+        MusicControl = null;
+        DownloadData.CurrentBtnChooseSong?.LoadSong();
+        MusicControl?.StartGame();
+        yield return new WaitForSecondsRealtime(2f);
+        LabelSpeedUp?.SetActive(false);
+    }
+
+    /// <summary>The speed factor as the banner shows it: 1.2, 1.4 (float noise trimmed).</summary>
+    public static string SpeedText(float scale) => scale.ToString("G6", CultureInfo.InvariantCulture);
+
+    public void Restartgame()
+    {
+        if (MusicControl != null) GameObject.Destroy(MusicControl.GameObject);
+        MusicControl = null;
+        ListEnemy.Clear();
+        InvokeRealtime(() =>
+        {
+            Point = 0;
+            AddPoint(0);
+            Engine.Time.TimeScale = timeScale;
+            isRevive = false;
+            Star = 0;
+            // The coins of the run before were paid by its end panel; never pay them twice.
+            CoinCollect = 0;
+            speedUpOwed = false;
+            var entry = DownloadData.CurrentBtnChooseSong;
+            entry?.LoadSong();
+            entry?.ShowPanelLoading();
+            StartGame();
+        }, 0.3f);
+    }
+
+    public void BtnHome() => Engine.Scenes.Load("Gameplay");
+    public void Restart() => Engine.Scenes.Load("Gameplay");
+}

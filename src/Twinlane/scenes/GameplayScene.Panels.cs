@@ -1,0 +1,188 @@
+// The play field's panels: in play (score, progress with its markers, tap-to-start
+// hint, notice line, speed-up banner), the revive offer, the end panel, and the wallet.
+using System.Numerics;
+using Twinlane.Art;
+using Twinlane.Catalogue;
+using Twinlane.Economy;
+using Twinlane.Gameplay;
+using Twinlane.Platform;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.Tween;
+using Twinlane.Platform.UI;
+
+using static Twinlane.Scenes.SceneWidgets;
+
+namespace Twinlane.Scenes;
+
+public static partial class GameplayScene
+{
+    /// <summary>The coin wallet with its revive-item frame, shown during the revive offer.</summary>
+    sealed class Ui
+    {
+        public GameObject Gameplay = null!, Lose = null!, Revive = null!, SpeedUp = null!;
+        public ProgressBar Progress = null!;
+        public Label Point = null!, SpeedFactor = null!, ReviveSeconds = null!;
+        public Image ReviveRing = null!;
+        public Image?[] MarkersOff = [], MarkersOn = [];
+        public Button ReviveItem = null!, ReviveVideo = null!, Replay = null!, Home = null!;
+        public PanelFinish Finish = null!;
+
+        public void Wire(GameControl gc)
+        {
+            ReviveItem.onClick.Add(gc.BtnRevivebasic);
+            ReviveVideo.onClick.Add(gc.WatchVideoToRevive);
+            Replay.onClick.Add(Finish.BtnRestart);
+            Home.onClick.Add(gc.BtnHome);
+        }
+    }
+
+    /// <summary>The one-time hint line, under the balls where it covers no lane.</summary>
+    static void BuildHintLine(Transform play, PlaytweenBall balls)
+    {
+        var line = Widget.Create<Label>("HintLine", play);
+        line.Layout.Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(1040, 84));
+        line.fontSize = 54;
+        line.wordWrap = false;
+        line.shrinkToFit = true;
+        line.color = Palette.Gold;
+        line.shadowColor = new Color(0, 0, 0, 0.75f);
+        line.GameObject.AddComponent(new FirstMeetHints { Line = line, Balls = balls });
+    }
+
+    static Ui BuildPanels(Engine e, Transform canvas)
+    {
+        var ui = new Ui();
+
+        // In-play panel: score, progress bar with its markers, tap-to-start hint.
+        var play = Panel(e, canvas, "PanelGameplay");
+        ui.Gameplay = play;
+        var bar = Widget.Create<ProgressBar>("CurrentProgress", play.Transform);
+        bar.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(860, 26));
+        ui.Progress = bar;
+        var off = new Image?[3];
+        var on = new Image?[3];
+        float[] at = [0.32f, 0.65f, 0.98f];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -430 + 860 * at[i];
+            var o = Widget.Create<Image>("CheckpointOff" + i, bar.Transform);
+            o.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 4), new Vector2(64, 64));
+            o.sprite = SpriteNames.StarOff;
+            off[i] = o;
+            var lit = Widget.Create<Image>("Checkpoint" + i, bar.Transform);
+            lit.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 4), new Vector2(174, 172));
+            lit.sprite = SpriteNames.StarOn;
+            lit.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            Pulse(lit.GameObject, 0.8f, 0.5f, 0.35f);
+            lit.GameObject.SetActive(false);
+            on[i] = lit;
+        }
+        ui.MarkersOff = off;
+        ui.MarkersOn = on;
+
+        var point = Widget.Create<Label>("LabelPoint", play.Transform);
+        point.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(700, 170));
+        point.fontSize = 150;
+        point.text = "0";
+        point.shadowColor = new Color(0, 0, 0, 0.5f);
+        Pulse(point.GameObject, 1.3f, 1f, 0.18f);
+        ui.Point = point;
+
+        var hint = new GameObject(e, "Control", play.Transform);
+        hint.AddComponent<RectLayout>().Stretch();
+        var tut = new GameObject(e, "PanelTut", hint.Transform);
+        tut.AddComponent<RectLayout>().Stretch();
+        var tap = Widget.Create<Label>("TapToStart", tut.Transform);
+        tap.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 120));
+        tap.fontSize = 72;
+        tap.text = "TAP TO START";
+        tap.shadowColor = new Color(0, 0, 0, 0.6f);
+        var sub = Widget.Create<Label>("TapHelp", tut.Transform);
+        sub.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(960, 160));
+        sub.fontSize = 40;
+        sub.color = new Color(1, 1, 1, 0.7f);
+        sub.text = "Tap to swap the balls · hold to merge them";
+        var blink = tap.GameObject.AddComponent<TweenColor>();
+        blink.from = Color.White; blink.to = new Color(1, 1, 1, 0.35f);
+        blink.duration = 0.8f; blink.style = TweenStyle.PingPong; blink.ignoreTimeScale = true;
+        hint.AddComponent(new Control { PanelTut = tut });
+
+        var notice = Widget.Create<Label>("Notice", play.Transform);
+        notice.Layout.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1000, 80));
+        notice.fontSize = 36;
+        notice.color = Palette.Gold;
+        notice.GameObject.AddComponent<NoticeLine>();
+
+        // Speed-up banner.
+        var banner = Widget.Create<Box>("LabelSpeedUp", play.Transform);
+        banner.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(760, 220));
+        banner.color = new Color(0.35f, 0.2f, 0.9f, 0.85f);
+        banner.bottomColor = new Color(0.1f, 0.5f, 0.9f, 0.85f);
+        banner.cornerRadius = 60;
+        banner.shadowSize = 30;
+        var bannerText = Widget.Create<Label>("SpeedUpText", banner.Transform);
+        bannerText.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -42), new Vector2(700, 80));
+        bannerText.fontSize = 56;
+        bannerText.text = "SPEED UP!";
+        var factor = Widget.Create<Label>("LabelxTimescale", banner.Transform);
+        factor.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 42), new Vector2(700, 100));
+        factor.fontSize = 90;
+        factor.color = Palette.Gold;
+        Pulse(banner.GameObject, 0.6f, 1f, 0.25f);
+        banner.GameObject.SetActive(false);
+        ui.SpeedUp = banner.GameObject;
+        ui.SpeedFactor = factor;
+
+        // Revive offer.
+        var revive = Panel(e, canvas, "PanelRevive");
+        var card = DimmedCard(revive.Transform, 0.72f, new Vector2(0, -40), new Vector2(840, 980));
+        card.borderWidth = 3;
+        var title = Widget.Create<Label>("Title", card.Transform);
+        title.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(760, 100));
+        title.fontSize = 80;
+        title.text = "REVIVE?";
+        var track = Widget.Create<Image>("RingTrack", card.Transform);
+        track.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(300, 300));
+        track.sprite = SpriteNames.Ring;
+        track.color = new Color(1, 1, 1, 0.12f);
+        var ring = Widget.Create<Image>("CurrentReview", card.Transform);
+        ring.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(300, 300));
+        ring.sprite = SpriteNames.Ring;
+        ring.color = Palette.BallCyan;
+        ring.fillMethod = FillMethod.Radial360;
+        ui.ReviveRing = ring;
+        var secs = Widget.Create<Label>("LabelTimeRevive", card.Transform);
+        secs.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 280), new Vector2(300, 140));
+        secs.fontSize = 130;
+        secs.text = "5";
+        ui.ReviveSeconds = secs;
+        ui.ReviveItem = MakeButton(e, card.Transform, "BtnRevivebasic", "Use a revive item", new Vector2(0, 560), Palette.Confirm);
+        ui.ReviveVideo = MakeButton(e, card.Transform, "WatchVideoToRevive", "Watch a video", new Vector2(0, 720), Palette.Video);
+        revive.SetActive(false);
+        ui.Revive = revive;
+
+        // End panel.
+        var lose = Panel(e, canvas, "PanelLose");
+        var loseCard = DimmedCard(lose.Transform, 0.8f, Vector2.Zero, new Vector2(860, 1100));
+        var songName = Text(loseCard.Transform, "LabelNameSong", new Vector2(0, 60), 64, Color.White);
+        var songAuthor = Text(loseCard.Transform, "LabelAuthorSong", new Vector2(0, 140), 40, new Color(1, 1, 1, 0.6f));
+        Text(loseCard.Transform, "PointsCaption", new Vector2(0, 230), 34, new Color(1, 1, 1, 0.55f)).text = "POINTS";
+        var pts = Text(loseCard.Transform, "LabelPoint", new Vector2(0, 270), 150, Color.White);
+        Text(loseCard.Transform, "CoinsCaption", new Vector2(0, 460), 34, new Color(1, 1, 1, 0.55f)).text = "COINS";
+        var coins = Text(loseCard.Transform, "LabelCoin", new Vector2(0, 500), 64, Palette.Gold);
+        var best = Text(loseCard.Transform, "LabelBestScore", new Vector2(0, 600), 44, Color.White);
+        var group = new GameObject(e, "GroupBtn", loseCard.Transform);
+        group.AddComponent<RectLayout>().Stretch();
+        ui.Replay = MakeButton(e, group.Transform, "BtnRestart", "Play again", new Vector2(0, 750), Palette.Confirm);
+        ui.Home = MakeButton(e, group.Transform, "BtnHome", "Home", new Vector2(0, 910), Palette.Quiet);
+        ui.Finish = lose.AddComponent(new PanelFinish
+        {
+            LabelNameSong = songName, LabelAuthorSong = songAuthor, LabelPoint = pts, LabelCoin = coins,
+            LabelBestScore = best, GroupBtn = group,
+        });
+        lose.SetActive(false);
+        ui.Lose = lose;
+        play.SetActive(false); // shown when a song starts
+        return ui;
+    }
+}
