@@ -31,7 +31,7 @@ public sealed class TempovoSeekController : Behaviour,
     {
         seekBehaviour ??= GameObject.AddComponent(new EveryFrame(Follow));
         seekBehaviour.Enabled = true;
-        scene = TempovoTestSceneController.i;
+        if (TempovoTestSceneController.i is { } current && current.Engine == Engine) scene = current;
     }
 
     protected override void OnDisable() => touches.Clear();
@@ -93,7 +93,8 @@ public sealed class TempovoSeekController : Behaviour,
 
     void TouchStart(Vector2 at)
     {
-        scene ??= TempovoTestSceneController.i;
+        // The scene's controller may become active after the bar.
+        if (TempovoTestSceneController.i is { } current && current.Engine == Engine) scene = current;
         if (seekBehaviour != null) seekBehaviour.Enabled = false;
         if (scene?.shuttleAction != null) scene.shuttleAction.Enabled = false;
         Dragging(at);
