@@ -6,6 +6,7 @@ public static class Program
     public static int Main(string[] args) => (args.Length > 0 ? args[0] : "") switch
     {
         "analyze" => AnalyzeCommand.Run(args[1..], Console.Out, Console.Error),
+        "notes" => NotesCommand.Run(args[1..], Console.Out, Console.Error),
         "play" => PlayCommand.Run(args[1..], Console.Out, Console.Error),
         "content" => ContentCommand.Run(args[1..], Console.Out, Console.Error),
         _ => Usage(),
@@ -15,6 +16,7 @@ public static class Program
     {
         Console.Error.WriteLine("usage: twinlane <command> [arguments]");
         Console.Error.WriteLine("  analyze FILE [--json] [--cache]   onsets, beats and changes of a song file");
+        Console.Error.WriteLine("  " + NotesCommand.Usage + "   the note set of a song file (JSON)");
         Console.Error.WriteLine("  " + PlayCommand.Usage + "   play a song with a chart headless");
         Console.Error.WriteLine("  " + ContentCommand.Usage + "   build the songs, previews, charts and catalogue");
         return 2;

@@ -3,6 +3,7 @@
 // file that is gone). Songs past the built-in ones play from the server layout when the
 // pack holds it (`content build --out` writes both parts).
 using System.Globalization;
+using Twinlane.Catalogue;
 using Twinlane.Content.Music;
 using Twinlane.Content.Pack;
 using Twinlane.Platform;
@@ -31,7 +32,17 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
             if (catalogue == null) return null;
         }
         progress.Report(1f, "Songs ready");
+        InstallPack();
         return Resolve(catalogue, songId, out error);
+    }
+
+    /// <summary>Makes the whole pack the catalogue's (song list, previews, built-in audio, sounds); false with a logged reason when it is not complete.</summary>
+    public bool InstallPack()
+    {
+        var pack = PackSongs.Open(PackDir, out var why);
+        if (pack == null) { Log.Error("The song list cannot be read: " + why); return false; }
+        SongContent.Pack = pack;
+        return true;
     }
 
     ContentCatalogue? Build(LoadProgress progress, string? why, out string? error)

@@ -7,6 +7,7 @@
 //   DIR/builtin/charts/<NameSong>.txt    every chart, named after the display title
 //   DIR/builtin/previews/<Name>.ogg      every preview clip
 //   DIR/builtin/songs/<Name>.ogg         full audio of the built-in songs (IDs 0 to 4)
+//   DIR/builtin/sounds/<name>.wav        the click, the hit and the calibration loop
 //   DIR/server/<Name>/<Name>.ogg|.txt    every song's audio and chart, as the server serves them
 //
 // The pack is written into a fresh sibling folder and only then moved into place, so an
@@ -105,6 +106,7 @@ public static class PackBuilder
             });
             catalogue.mapData.Add(new LevelRow { name = s.Name, IDLevel = s.ID, param = new LevelParamRow() });
         }
+        Synth.GameSounds.EnsureWritten(builtIn);
         File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), catalogue.ToJson());
     }
 

@@ -1,13 +1,24 @@
-// One song entry of the catalogue: the song's audio, chart text and tuning values,
-// handed to the play field by LoadSong. Here the part a run needs.
+// One song entry of the catalogue: shows the song's title, lock state, price and best
+// result, previews it, unlocks it (coins or a rewarded advertisement) and hands the
+// song to the play field. The fetching of songs that are not built in lives in its own
+// part of this class (ChooseSong.Download.cs).
+using Twinlane.Art;
+using Twinlane.Economy;
 using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
+using Twinlane.Platform.UI;
+using Twinlane.Platform.Web;
+using Twinlane.Services;
+using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
 
-public sealed class ChooseSong : Behaviour
+public sealed partial class ChooseSong : Behaviour
 {
+    /// <summary>Songs below this ID ship with their full audio and are always unlocked.</summary>
+    public const int BuiltInSongs = 5;
+
     public int ID;
     public new string Name = "";
     public string NameSong = "";
@@ -15,15 +26,276 @@ public sealed class ChooseSong : Behaviour
     public int BPM = 120;
     public int speed = 3;
     public float TimeAudio;
+    public int PriceUnlock;
     public AudioClip? CurrentAudio;
     /// <summary>The song's chart text.</summary>
     public string file = "";
+    /// <summary>Cache paths of the chart and the audio (set by the download path).</summary>
+    public string path = "", pathToAudioData = "";
+    public bool _isUnlocked;
+    /// <summary>A copy shown on the finish panel.</summary>
+    public bool isFinish;
+    public LevelParam param = new();
 
-    /// <summary>Starts this song on the play field.</summary>
+    public Image?[] Star = [];
+    public Image?[] StarDen = [];
+    public GameObject? GroupUnLocked, GroupLock, KhungPlay, ImagePlay, ImagePause;
+    public Image? KhungAlbum;
+    public ScrollView? scrollView;
+
+    bool setUp;
+
+    /// <summary>Sets the entry's catalogue values.</summary>
+    public void Apply(SongInfo s)
+    {
+        ID = s.ID;
+        Name = s.Name;
+        NameSong = s.NameSong;
+        NameAuthor = s.NameAuthor;
+        BPM = s.BPM;
+        speed = s.speed;
+        TimeAudio = s.TimeAudio;
+        PriceUnlock = s.PriceUnlock;
+    }
+
+    public bool IsUnlocked => _isUnlocked;
+
+    protected override void OnEnable()
+    {
+        if (DownloadData._instance == null || ID != DownloadData.CurrentSong || isFinish) return;
+        PlayMusic();
+        ScrollToMe();
+    }
+
+    protected override void Start()
+    {
+        setUp = true;
+        var dd = DownloadData._instance;
+        if (dd != null && !dd.PreviewPlaying && ID == DownloadData.CurrentSong && !isFinish) PlayMusic();
+        // A song handed over with its chart (a direct play) keeps it.
+        var chart = SongContent.Pack?.ChartText(NameSong) ?? (file.Length > 0 ? file : null);
+        if (chart == null)
+        {
+            Log.Error($"{GameObject.Name}: no built-in chart \"{NameSong}\"");
+            return;
+        }
+        file = chart;
+        if (IsUnlockedByRule(ID)) Unlock();
+        else
+        {
+            _isUnlocked = false;
+            GroupUnLocked?.SetActive(false);
+            GroupLock?.SetActive(true);
+            if (dd != null && !dd.ArraySongLock.Contains(this)) dd.ArraySongLock.Add(this);
+        }
+        ReadData();
+    }
+
+    /// <summary>Built-in songs, and those in the stored unlock list.</summary>
+    public static bool IsUnlockedByRule(int id) => id < BuiltInSongs || IdList.Read(PrefKeys.Songunlock).Contains(id);
+
+    protected override void OnDestroy()
+    {
+        DownloadData._instance?.ArraySongLock.Remove(this);
+    }
+
+    void ScrollToMe()
+    {
+        var item = GameObject.GetComponent<RectLayout>();
+        if (scrollView != null && item != null) scrollView.ScrollTo(item);
+    }
+
+    public void Unlock()
+    {
+        _isUnlocked = true;
+        GroupUnLocked?.SetActive(true);
+        GroupLock?.SetActive(false);
+        DownloadData._instance?.ArraySongLock.Remove(this);
+    }
+
+    public void ReadData()
+    {
+        var table = DownloadData._instance?.levelData;
+        param = table?.Get(ID).Clone() ?? new LevelParam();
+        ChangeShapeStar(param.CrownCount > 0);
+        ShowStar(param.CrownCount > 0 ? param.CrownCount : param.StarCount);
+    }
+
+    public void WriteData() => DownloadData._instance?.levelData?.AddParam(GameObject.Name, ID, param);
+
+    public void ShowStar(int IndexStar)
+    {
+        for (int i = 0; i < Star.Length; i++) Star[i]?.GameObject.SetActive(i < IndexStar);
+    }
+
+    public void ChangeShapeStar(bool isCrown)
+    {
+        foreach (var den in StarDen)
+        {
+            if (den == null) continue;
+            den.sprite = isCrown ? SpriteNames.CrownOff : SpriteNames.StarOff;
+            den.Layout.size = isCrown ? new System.Numerics.Vector2(56, 43) : new System.Numerics.Vector2(45, 42);
+        }
+        foreach (var lit in Star)
+        {
+            if (lit == null) continue;
+            lit.sprite = isCrown ? SpriteNames.CrownOnLarge : SpriteNames.StarOn;
+            lit.Layout.size = isCrown ? new System.Numerics.Vector2(111, 111) : new System.Numerics.Vector2(120, 119);
+            var p = lit.Layout.anchoredPosition;
+            lit.Layout.anchoredPosition = new System.Numerics.Vector2(p.X, isCrown ? 3.8f : 0f); // canvas y points down
+        }
+    }
+
+    // ---- buttons ----
+
+    public void BtnUnlockWithCoin()
+    {
+        Sound.instance?.PlaySoundBtn();
+        int balance = CoinManager.coinmanger?.Coin ?? PlayerPrefs.GetInt(PrefKeys.Coin);
+        if (PriceUnlock <= 0 || balance < PriceUnlock) return;
+        if (CoinManager.coinmanger != null) CoinManager.coinmanger.AddCoinForPrice(-PriceUnlock, 0.6f);
+        else PlayerPrefs.SetInt(PrefKeys.Coin, balance - PriceUnlock);
+        IdList.Add(PrefKeys.Songunlock, ID);
+        PlayerPrefs.Save(); // a bought song stays bought, whatever happens next
+        Unlock();
+        DownloadData._instance?.StopMusic();
+        StartSong();
+    }
+
+    public void BtnUnlock()
+    {
+        Sound.instance?.PlaySoundBtn();
+        if (Network.internetReachability == NetworkReachability.NotReachable)
+        {
+            NoNetwork();
+            return;
+        }
+        Log.Info("ConnectToNetwork");
+        var bridge = ZAQBridge.instance;
+        bridge?.ShowRewarded(new EventList(() =>
+        {
+            if (IsDestroyed) return;
+            IdList.Add(PrefKeys.Songunlock, ID);
+            PlayerPrefs.Save();
+            Unlock();
+            DownloadData._instance?.StopMusic();
+            StartSong();
+        }), new EventList());
+    }
+
+    public void LoadData() => StartSong();
+
+    /// <summary>The play button.</summary>
+    public void Choosing()
+    {
+        Sound.instance?.PlaySoundBtn();
+        if (CurrentAudio != null && CurrentAudio.LoadState == AudioLoadState.Loaded)
+        {
+            LoadSong();
+            return;
+        }
+        if (ID >= BuiltInSongs)
+        {
+            if (Network.internetReachability == NetworkReachability.NotReachable) { NoNetwork(); return; }
+            Log.Info("ConnectToNetwork");
+            DownloadData._instance?.StopMusic();
+            StartSong();
+            return;
+        }
+        Log.Info("Load Current Audio");
+        CurrentAudio = DownloadData._instance?.BuiltInAudio(ID) ?? SongContent.Pack?.BuiltInAudio(ID);
+        LoadSong();
+        ShowPanelLoading();
+    }
+
+    static void NoNetwork()
+    {
+        Log.Info("Error. Check internet connection!");
+        MenuControl._instance?.ShowPanelConnectToNetwork();
+    }
+
+    /// <summary>
+    /// Gets the song's audio and starts it: built-in songs from the pack at once, the others
+    /// through the download path once it is part of the game.
+    /// </summary>
+    void StartSong()
+    {
+        if (ID < BuiltInSongs)
+        {
+            CurrentAudio ??= DownloadData._instance?.BuiltInAudio(ID) ?? SongContent.Pack?.BuiltInAudio(ID);
+            LoadSong();
+            ShowPanelLoading();
+            return;
+        }
+        bool started = false;
+        DownloadFileOgg(ref started);
+        if (!started)
+        {
+            // No way to fetch songs in this build: tell the player as without a network.
+            Log.Info($"Song {ID} \"{NameSong}\" cannot be fetched: no content server is set up");
+            MenuControl._instance?.ShowPanelConnectToNetwork();
+        }
+    }
+
+    /// <summary>Fetches or reads the cached audio, then starts the song; sets <paramref name="started"/> when it took the job.</summary>
+    partial void DownloadFileOgg(ref bool started);
+
+    // ---- preview ----
+
+    public void PlayMusic()
+    {
+        var dd = DownloadData._instance;
+        if (dd == null) return;
+        if (ID != dd.CurrentIdReviewSong) ShowHideStatusPlayandPause(ImagePause?.Name ?? "");
+        dd.ChangeAndPlayMusic(ID);
+        ActiveKhungPlay();
+    }
+
+    /// <summary>The preview button: plays this song's preview, or pauses it when it is the one playing.</summary>
+    public void BtnPreview()
+    {
+        Sound.instance?.PlaySoundBtn();
+        var dd = DownloadData._instance;
+        if (dd == null) return;
+        bool mine = dd.PreviewId == ID && KhungPlay != null && KhungPlay.ActiveSelf;
+        if (mine) ActiveKhungPlay();
+        else PlayMusic();
+    }
+
+    public void ActiveKhungPlay()
+    {
+        var dd = DownloadData._instance;
+        IEnumerable<ChooseSong> group = isFinish ? PanelFinish.Current?.ListChoosesong ?? [] : dd?.ArrayChooseSong.OfType<ChooseSong>() ?? [];
+        foreach (var e in group) if (e != null && !e.IsDestroyed) e.KhungPlay?.SetActive(false);
+        KhungPlay?.SetActive(true);
+        if (ImagePlay != null && ImagePlay.ActiveSelf)
+        {
+            ImagePlay.SetActive(false);
+            ImagePause?.SetActive(true);
+            dd?.StopMusic();
+        }
+        else
+        {
+            ImagePlay?.SetActive(true);
+            ImagePause?.SetActive(false);
+            dd?.ResumeMusic();
+        }
+        dd?.MarkPlaying(this);
+    }
+
+    public void ShowHideStatusPlayandPause(string ActiveStatus)
+    {
+        ImagePlay?.SetActive(ImagePlay.Name == ActiveStatus);
+        ImagePause?.SetActive(ImagePause.Name == ActiveStatus);
+    }
+
+    // ---- handing the song to the play field ----
+
     public void LoadSong()
     {
         DownloadData.CurrentBtnChooseSong = this;
         DownloadData.CurrentSong = ID;
+        DownloadData._instance?.StopMusic();
         var gc = GameControl.instance;
         if (gc == null) return;
         gc.NameSong = NameSong;
@@ -31,11 +303,14 @@ public sealed class ChooseSong : Behaviour
         gc.ChooseSong(ID, Name, CurrentAudio, file, TimeAudio, BPM, speed);
     }
 
-    /// <summary>At speed 1 (a fresh start, not a faster round) the run's values start again.</summary>
+    /// <summary>At speed 1 (a fresh start, not a faster round) the loading panel shows and the run's values start again.</summary>
     public void ShowPanelLoading()
     {
         var gc = GameControl.instance;
         if (gc == null || gc.Engine.Time.TimeScale != 1f) return;
+        MenuControl._instance?.ShowLoading();
         gc.ResetToBegining();
     }
+
+    internal bool IsSetUp => setUp;
 }

@@ -1,14 +1,45 @@
-// The music holder. Here only its stored volume; the holder itself is built with the sound settings.
+// The music holder: one per scene. At its first start on a device it gives the level's
+// song volume its first value (1).
 using Twinlane.Platform;
+using Twinlane.Platform.Audio;
 
 namespace Twinlane.Shell;
 
 public partial class Music : Behaviour
 {
+    public static Music? instance;
+
+    public AudioSource? Audio;
+
     /// <summary>Volume (0 to 1) of the song played in a level; 0 until the menu music holder first starts.</summary>
     public static float VolumnMusic
     {
         get => PlayerPrefs.GetFloat(PrefKeys.VolumnMusic);
         set => PlayerPrefs.SetFloat(PrefKeys.VolumnMusic, value);
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null && !instance.IsDestroyed && instance != this && instance.Engine == Engine)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (PlayerPrefs.GetInt(PrefKeys.ChangeMusic) == 0)
+        {
+            VolumnMusic = 1f;
+            PlayerPrefs.SetInt(PrefKeys.ChangeMusic, 1);
+        }
+        if (Audio != null) SoundManager.addMusic(Audio);
     }
 }

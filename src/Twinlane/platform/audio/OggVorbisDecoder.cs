@@ -150,15 +150,15 @@ public static class OggVorbisDecoder
         string Time(long frames)
         {
             var t = TimeSpan.FromSeconds((double)Math.Max(0, frames) / rate);
-            return $"{(int)t.TotalMinutes}:{t.Seconds:00}.{t.Milliseconds / 100}";
+            return FormattableString.Invariant($"{(int)t.TotalMinutes}:{t.Seconds:00}.{t.Milliseconds / 100}");
         }
         var parts = new List<string>();
         if (where.Count > 0)
         {
             where.Sort();
             double seconds = where.Sum(w => (double)w.Frames) / rate;
-            parts.Add($"damaged Ogg pages, {seconds:0.00} s of audio lost (silent) at {Time(where[0].Start)}"
-                + (where.Count > 1 ? $" and {where.Count - 1} more place{(where.Count > 2 ? "s" : "")}" : ""));
+            string more = where.Count > 1 ? $" and {where.Count - 1} more place{(where.Count > 2 ? "s" : "")}" : "";
+            parts.Add(FormattableString.Invariant($"damaged Ogg pages, {seconds:0.00} s of audio lost (silent) at {Time(where[0].Start)}{more}"));
         }
         else if (list.Lost) parts.Add("damaged Ogg pages, no audio lost");
         var why = failed.FirstOrDefault(f => f != null);

@@ -146,7 +146,7 @@ sealed class PacketFeed(IReadOnlyList<VorbisPacket> headers, List<VorbisPacket> 
         return peeked!;
     }
 
-    IPacket? Take()
+    PacketBits? Take()
     {
         if (header < headers.Count) return new PacketBits(headers[header++]);
         if (at <= last) return new PacketBits(packets[at++]);

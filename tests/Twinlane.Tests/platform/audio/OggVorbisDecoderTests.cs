@@ -173,7 +173,7 @@ public class OggVorbisDecoderTests
         Assert.Contains("\"hurt\"", line);
         var m = Regex.Match(line, @"lost \(silent\) at (\d+):(\d+\.\d)");
         Assert.True(m.Success, line);
-        double at = int.Parse(m.Groups[1].Value) * 60 + double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+        double at = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) * 60 + double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
         Assert.InRange(at, (before - 2048) / 44100.0 - 0.1, after / 44100.0);
     }
 

@@ -1,0 +1,53 @@
+// The catalogue's one way into the whole content pack: every song's entry values, the
+// built-in chart texts by title, a preview clip for every song, the built-in full audio
+// of the first songs, the shipped record rows and the game's short sounds. The pack lives
+// in another assembly; a host (or a test) installs an implementation in SongContent.Pack.
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.Catalogue;
+
+/// <summary>The values a song entry is set up from.</summary>
+public sealed record SongInfo(int ID, string Name, string NameSong, string NameAuthor, int BPM, int speed, float TimeAudio, int PriceUnlock);
+
+/// <summary>One shipped record row: the song's stars and crowns as the content gives them.</summary>
+public sealed record LevelRow(string name, int IDLevel, int StarCount, int CrownCount);
+
+public interface ISongPack
+{
+    /// <summary>All songs, by ID (index = ID).</summary>
+    IReadOnlyList<SongInfo> Songs { get; }
+    /// <summary>Record rows shipped with the content, one per song.</summary>
+    IReadOnlyList<LevelRow> LevelRows { get; }
+    /// <summary>The built-in chart text named after a song's display title; null when there is none.</summary>
+    string? ChartText(string nameSong);
+    /// <summary>The song's short preview clip (decoded on first use, then kept); null when the pack has none.</summary>
+    AudioClip? Preview(int id);
+    /// <summary>The full audio shipped with the game (IDs 0 to 4); null for the others.</summary>
+    AudioClip? BuiltInAudio(int id);
+    /// <summary>A short game sound by name (<see cref="SoundNames"/>); null when the pack has none.</summary>
+    AudioClip? Sound(string name);
+}
+
+/// <summary>The game sounds shipped with the built-in content.</summary>
+public static class SoundNames
+{
+    public const string Click = "click";
+    public const string Hit = "hit";
+    public const string CalibrationLoop = "calibration_loop";
+    public static readonly string[] All = [Click, Hit, CalibrationLoop];
+
+    /// <summary>The calibration loop: one beat a second, the first 0.75 s in, eight beats long.</summary>
+    public const float CalibrationPeriod = 1f;
+    public const float CalibrationFirstBeat = 0.75f;
+    public const int CalibrationBeats = 8;
+}
+
+/// <summary>The pack the running game reads songs from.</summary>
+public static class SongContent
+{
+    /// <summary>Installed by the host once the content is ready; null before (and in tools without songs).</summary>
+    public static ISongPack? Pack { get; set; }
+
+    /// <summary>Number of songs of the installed pack (0 without one).</summary>
+    public static int Count => Pack?.Songs.Count ?? 0;
+}

@@ -1,0 +1,75 @@
+// The settings panel: the vibration switch, the way into the audio-offset calibration,
+// rating and sharing the game. The sound and music switches are controls of their own.
+using Twinlane.Catalogue;
+using Twinlane.Platform;
+using Twinlane.Services;
+
+namespace Twinlane.Shell;
+
+public sealed class PanelSetting : Behaviour
+{
+    public GameObject? PanelOffSet;
+    /// <summary>Shown while vibration is off (pressing it turns vibration on).</summary>
+    public GameObject? BtnVibrateOn;
+    /// <summary>Shown while vibration is on.</summary>
+    public GameObject? BtnVibrateOff;
+    public DownloadData? downloadData;
+
+    protected override void OnEnable()
+    {
+        downloadData = DownloadData._instance;
+        ShowVibration();
+    }
+
+    void ShowVibration()
+    {
+        var shown = PlayerPrefs.GetInt(PrefKeys.Vibration) == 0 ? BtnVibrateOff : BtnVibrateOn;
+        SetActiveBtnVibrate(shown?.Name ?? "");
+    }
+
+    public void SetActiveBtnVibrate(string activeBtn)
+    {
+        BtnVibrateOn?.SetActive(BtnVibrateOn.Name == activeBtn);
+        BtnVibrateOff?.SetActive(BtnVibrateOff.Name == activeBtn);
+    }
+
+    public void Vibration()
+    {
+        Sound.instance?.PlaySoundBtn();
+        bool wasOff = BtnVibrateOn != null && BtnVibrateOn.ActiveSelf;
+        PlayerPrefs.SetInt(PrefKeys.Vibration, wasOff ? 0 : 1);
+        PlayerPrefs.Save();
+        ShowVibration();
+    }
+
+    public void MusicOffset()
+    {
+        Sound.instance?.PlaySoundBtn();
+        if (PanelOffSet == null) return;
+        if (PanelOffSet.ActiveSelf) PanelOffSet.SetActive(false);
+        else
+        {
+            PanelOffSet.SetActive(true);
+            downloadData?.StopMusic();
+        }
+    }
+
+    public void RateUs()
+    {
+        Sound.instance?.PlaySoundBtn();
+        ZAQBridge.instance?.RateGame();
+    }
+
+    public void Share()
+    {
+        Sound.instance?.PlaySoundBtn();
+        ZAQBridge.instance?.Share();
+    }
+
+    public void Close()
+    {
+        Sound.instance?.PlaySoundBtn();
+        PanelOffSet?.SetActive(false);
+        GameObject.SetActive(false);
+    }
+}

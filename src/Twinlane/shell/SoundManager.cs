@@ -1,0 +1,45 @@
+// The sound-effects and music switches applied to the audio sources that registered:
+// each source's volume is 1 while its switch is on and 0 while it is off.
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.Shell;
+
+public static class SoundManager
+{
+    public static readonly List<AudioSource> sounds = [];
+    public static readonly List<AudioSource> musics = [];
+
+    public static bool isSoundOn() => SoundPref.isSoundOn();
+    public static bool isMusicOn() => SoundPref.isMusicOn();
+
+    public static void setSoundOn(bool on)
+    {
+        SoundPref.setSoundOn(on);
+        UpdateSound();
+    }
+
+    public static void setMusicOn(bool on)
+    {
+        SoundPref.setMusicOn(on);
+        UpdateMusic();
+    }
+
+    public static void UpdateSound() => Apply(sounds, isSoundOn());
+    public static void UpdateMusic() => Apply(musics, isMusicOn());
+
+    public static void addSound(AudioSource source) => Add(sounds, source, isSoundOn());
+    public static void addMusic(AudioSource source) => Add(musics, source, isMusicOn());
+
+    static void Add(List<AudioSource> list, AudioSource source, bool on)
+    {
+        list.RemoveAll(s => s == null || s.IsDestroyed);
+        if (!list.Contains(source)) list.Add(source);
+        source.volume = on ? 1f : 0f;
+    }
+
+    static void Apply(List<AudioSource> list, bool on)
+    {
+        list.RemoveAll(s => s == null || s.IsDestroyed);
+        foreach (var s in list) s.volume = on ? 1f : 0f;
+    }
+}

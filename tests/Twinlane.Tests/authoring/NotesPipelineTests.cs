@@ -1,0 +1,166 @@
+using System.Text.Json;
+using Twinlane.Analysis;
+using Twinlane.Authoring;
+using Twinlane.Cli;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
+using Twinlane.Tests.MusicAnalysis;
+
+namespace Twinlane.Tests.Authoring;
+
+/// <summary>Notes from a real analysis: through the driver in a scene and through the `notes` command.</summary>
+[Collection("Engine")]
+public sealed class NotesPipelineTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "notes-tests-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost host = new(1f / 60f);
+
+    public NotesPipelineTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        foreach (var t in host.Engine.FindObjectsOfType<Tempovo>(true)) host.Engine.DestroyImmediate(t.GameObject);
+        AppFolders.SetData(null);
+        Directory.Delete(folder, true);
+    }
+
+    Tempovo MakeEngine(bool cache)
+    {
+        var t = new GameObject(host.Engine, "engine").AddComponent<Tempovo>();
+        t.preAnalyze = true;
+        t.cacheAnalysis = cache;
+        t.cacheFolder = folder;
+        t.player = new FakePlayer();
+        return t;
+    }
+
+    (List<float> progress, List<TpvNotes> done) Analyse(Tempovo engine, AudioClip clip, double seconds = 60)
+    {
+        var progress = new List<float>();
+        var done = new List<TpvNotes>();
+        FuncTempovo.audioClipAnalystic(clip, engine, progress.Add, done.Add);
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (done.Count == 0 && DateTime.UtcNow < until)
+        {
+            host.Step();
+            if (engine.isAnalysing) Thread.Sleep(1);
+        }
+        host.Run(3); // nothing more arrives once done
+        return (progress, done);
+    }
+
+    [Fact]
+    public void Analysing_a_clip_reports_progress_then_hands_over_the_notes_once()
+    {
+        var clip = TestSongs.Sections(20, 6, 14);
+        var engine = MakeEngine(cache: true);
+        var (progress, done) = Analyse(engine, clip);
+
+        var notes = Assert.Single(done);
+        Assert.Equal(clip.Samples / 1470, notes.notes.Length);
+        Assert.Equal(engine.totalFrames, notes.totalFrame);
+        Assert.Equal(1f, notes.notes.Max(n => n?.strength ?? 0));
+        Assert.Contains(notes.notes, n => n?.isBigNote == true);
+        Assert.Equal(TpvNoteAnalysic.mergeTotalOnset(engine).toString(), notes.toString());
+        Assert.NotEmpty(progress);
+        Assert.All(progress, p => Assert.InRange(p, 0f, 1f));
+        Assert.Equal(progress.Order(), progress);
+        Assert.Null(engine.GameObject.GetComponent<EveryFrame>()); // the progress callback is gone
+
+        // A second analysis comes from the cache inside the load call itself: it must still arrive.
+        var again = MakeEngine(cache: true);
+        var (_, cached) = Analyse(again, clip);
+        Assert.Equal(notes.toString(), Assert.Single(cached).toString());
+    }
+
+    [Fact]
+    public void A_clip_that_holds_no_audio_completes_nothing_and_stops_reporting()
+    {
+        using var log = Log.Capture();
+        var engine = MakeEngine(cache: false);
+        var (progress, done) = Analyse(engine, AudioClip.Failed("broken", "bad data"), seconds: 0.2);
+        Assert.Empty(done);
+        int reported = progress.Count;
+        host.Run(5);
+        Assert.Equal(reported, progress.Count);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("broken"));
+    }
+
+    string WriteWav(AudioClip clip, string name)
+    {
+        string path = Path.Combine(folder, name);
+        using var w = new BinaryWriter(File.Create(path));
+        int bytes = clip.Data.Length * 2;
+        w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)clip.Channels);
+        w.Write(clip.Frequency); w.Write(clip.Frequency * clip.Channels * 2); w.Write((short)(clip.Channels * 2)); w.Write((short)16);
+        w.Write("data"u8); w.Write(bytes);
+        foreach (var v in clip.Data) w.Write((short)Math.Clamp(v * 32767, -32768, 32767));
+        return path;
+    }
+
+    static (int rc, string output, string errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int rc = NotesCommand.Run(args, output, errors);
+        return (rc, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void The_notes_command_writes_the_note_set_and_uses_the_analysis_cache()
+    {
+        AppFolders.SetData(folder);
+        var clip = TestSongs.Sections(16, 5, 11);
+        string wav = WriteWav(clip, "song.wav");
+
+        var (rc, output, errors) = Run(wav);
+        Assert.Equal((0, ""), (rc, errors));
+        using (var doc = JsonDocument.Parse(output))
+        {
+            string notesString = doc.RootElement.GetProperty("notesString").GetString()!;
+            Assert.Equal(clip.Samples / 1470, notesString.Count(c => c == '/'));
+        }
+        var set = TpvNotes.fromString(output)!;
+        Assert.Equal(1f, set.notes.Max(n => n?.strength ?? 0));
+        string cacheFile = Path.Combine(folder, "song.tmpo");
+        Assert.True(File.Exists(cacheFile));
+
+        // The second run reads the cache: same notes, file untouched.
+        var written = File.GetLastWriteTimeUtc(cacheFile);
+        string outFile = Path.Combine(folder, "out", "notes.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(outFile)!);
+        var (rc2, output2, errors2) = Run(wav, "--out", outFile);
+        Assert.Equal((0, "", ""), (rc2, output2, errors2));
+        Assert.Equal(output, File.ReadAllText(outFile));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(cacheFile));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("missing")]
+    public void A_file_that_does_not_decode_fails_with_one_line_naming_it(string kind)
+    {
+        AppFolders.SetData(folder);
+        string path = Path.Combine(folder, "bad.ogg");
+        if (kind == "garbage") File.WriteAllText(path, "this is not audio at all");
+        var (rc, output, errors) = Run(path);
+        Assert.Equal(1, rc);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("a.ogg b.ogg")]
+    [InlineData("a.ogg --out")]
+    [InlineData("a.ogg --cache")]
+    public void Bad_arguments_give_usage_and_exit_2(string args)
+    {
+        var (rc, _, errors) = Run(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(2, rc);
+        Assert.Contains("notes FILE", errors);
+    }
+}

@@ -1,0 +1,26 @@
+using Twinlane.Catalogue;
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.Tests.Catalogue;
+
+/// <summary>An in-memory content pack: songs "Song N" with a one-tick chart, short silent previews and built-in audio for 0 to 4.</summary>
+sealed class FakePack : ISongPack
+{
+    public FakePack(int count = 30, int price = 100)
+    {
+        Songs = Enumerable.Range(0, count).Select(i => new SongInfo(i, "song" + i, "Song " + i, "Author " + i, 120, 4, 20f, i < 5 ? 0 : price)).ToArray();
+        LevelRows = Songs.Select(s => new LevelRow(s.Name, s.ID, 0, 0)).ToArray();
+    }
+
+    public IReadOnlyList<SongInfo> Songs { get; }
+    public IReadOnlyList<LevelRow> LevelRows { get; set; }
+    public HashSet<string> MissingCharts { get; } = [];
+    public List<int> PreviewsRead { get; } = [];
+
+    public string? ChartText(string nameSong) => MissingCharts.Contains(nameSong) ? null : "4,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,#*";
+    public AudioClip? Preview(int id) { PreviewsRead.Add(id); return Silence("preview" + id, 2); }
+    public AudioClip? BuiltInAudio(int id) => id < 5 ? Silence("song" + id, 20) : null;
+    public AudioClip? Sound(string name) => Silence(name, 0.05f);
+
+    static AudioClip Silence(string name, float seconds) => new(name, 2, 44100, new float[(int)(seconds * 44100) * 2]);
+}
