@@ -15,7 +15,7 @@ int maxWorkers = 16;
 var files = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--max-workers") maxWorkers = int.Parse(args[++i]);
+    if (args[i] == "--max-workers") maxWorkers = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
     else files.Add(args[i]);
 }
 if (files.Count == 0) { Console.Error.WriteLine("usage: decode_corpus.cs FILE... [--max-workers N]"); return 2; }
@@ -54,7 +54,8 @@ foreach (var file in files)
         while ((n = r.ReadSamples(buf, 0, buf.Length)) > 0) all.AddRange(buf.AsSpan(0, n));
         return all.ToArray();
     });
-    if (!task.Wait(TimeSpan.FromSeconds(60))) library += "did not end within 60 s";
+    if (!Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(60))).Result.Equals(task)) library += "did not end within 60 s";
+    else if (task.IsFaulted) library += $"failed ({task.Exception!.InnerException!.Message})";
     else if (task.Result.AsSpan().SequenceEqual(one.Data)) library += "same samples";
     else library += $"differs ({task.Result.Length / one.Channels} vs {one.Samples} frames)";
     seqTotal += seq; parTotal += fastest;

@@ -24,10 +24,10 @@ for (int i = 1; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--count": count = int.Parse(args[++i]); break;
-        case "--limit-ms": limitMs = int.Parse(args[++i]); break;
-        case "--slow-ms": slowMs = int.Parse(args[++i]); break;
-        case "--seed": rngSeed = int.Parse(args[++i]); break;
+        case "--count": count = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+        case "--limit-ms": limitMs = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+        case "--slow-ms": slowMs = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+        case "--seed": rngSeed = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "--out": outDir = args[++i]; break;
         case "--replay": replay = args[++i]; break;
         default: seedFile = args[i]; break;
@@ -118,6 +118,7 @@ static class Mutator
 
 static class Runner
 {
+#pragma warning disable CA1001 // a stuck worker is left behind with its thread, never disposed
     sealed class Worker
     {
         public readonly SemaphoreSlim Start = new(0), Done = new(0);
@@ -139,6 +140,7 @@ static class Runner
         }
     }
 
+#pragma warning restore CA1001
     static Worker? worker;
 
     /// <summary>Runs the reader on a long-lived thread; one that overruns the limit is left behind and replaced.</summary>
