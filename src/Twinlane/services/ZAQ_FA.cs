@@ -89,7 +89,7 @@ public sealed class ZAQ_FA : Behaviour
     {
         string? folder = DataFolder ?? ServiceSettings.AnalyticsFolder;
         if (Config != null) return folder;
-        string? baseUrl = ContentBaseUrl ?? ServiceSettings.ContentBaseUrl;
+        string? baseUrl = ContentBaseUrl ?? ServiceSettings.ContentBaseUrl?.Invoke();
         if (baseUrl != null && !baseUrl.EndsWith('/')) baseUrl += "/";
         Config ??= new RemoteConfigService(baseUrl == null ? null : baseUrl + RemoteConfigService.DocumentName);
         if (baseUrl != null) Uploader ??= new AnalyticsUploader(baseUrl + AnalyticsUploader.Path);
