@@ -5,7 +5,7 @@
 // gives the samples of one decoder, frame for frame; also compares the one-decoder
 // result with the Vorbis library's own reader over its own Ogg layer (when that ends
 // within a time limit). Prints one line per file and a summary; exit 1 on any difference.
-//   dotnet run tools/decode_corpus.cs -- FILE... [--max-workers N]
+//   dotnet run tools/decode_corpus.cs -- FILE_OR_FOLDER... [--max-workers N]   (folders: every .ogg below)
 using System.Diagnostics;
 using NVorbis;
 using Twinlane.Platform;
@@ -16,6 +16,7 @@ var files = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--max-workers") maxWorkers = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
+    else if (Directory.Exists(args[i])) files.AddRange(Directory.EnumerateFiles(args[i], "*.ogg", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
     else files.Add(args[i]);
 }
 if (files.Count == 0) { Console.Error.WriteLine("usage: decode_corpus.cs FILE... [--max-workers N]"); return 2; }

@@ -72,8 +72,10 @@ public static class OggVorbisDecoder
             {
                 failed[k] = e.Message;
                 short_[k] = pieces[k].Frames;
-                Array.Clear(samples, (int)(Math.Clamp(pieces[k].Start, 0, layout.Frames) * channels),
-                    (int)((Math.Clamp(pieces[k].Start + pieces[k].Frames, 0, layout.Frames) - Math.Clamp(pieces[k].Start, 0, layout.Frames)) * channels));
+                var piece = pieces[k];
+                long from = Math.Clamp(Math.Max(piece.Start, piece.WriteFrom), 0, layout.Frames);
+                long to = Math.Clamp(piece.Start + piece.Frames, from, layout.Frames);
+                Array.Clear(samples, (int)(from * channels), (int)((to - from) * channels));
             }
         });
         Report(name, rate, layout, pieces, short_, failed, list);
@@ -97,10 +99,10 @@ public static class OggVorbisDecoder
                 // Cut where the song's next share begins, never leaving a piece of nothing.
                 long nextCut = (long)(Math.Floor(startOfPiece / step + 1) * step);
                 if (layout.End[i] < nextCut || layout.End[i] <= startOfPiece) continue;
-                pieces.Add(new VorbisSpan(first, i, startOfPiece, layout.End[i] - startOfPiece));
+                pieces.Add(new VorbisSpan(first, i, startOfPiece, layout.End[i] - startOfPiece, run.WriteFrom));
                 first = i;
             }
-            pieces.Add(new VorbisSpan(first, run.Last, layout.End[first], layout.End[run.Last] - layout.End[first]));
+            pieces.Add(new VorbisSpan(first, run.Last, layout.End[first], layout.End[run.Last] - layout.End[first], run.WriteFrom));
         }
         return pieces;
     }
@@ -124,7 +126,8 @@ public static class OggVorbisDecoder
             returned += n;
             int take = (int)Math.Clamp(piece.Frames - got, 0, n);
             long at = piece.Start + got;
-            int skip = at < 0 ? (int)Math.Min(take, -at) : 0;
+            long from = Math.Max(0, piece.WriteFrom);
+            int skip = at < from ? (int)Math.Min(take, from - at) : 0;
             int fit = (int)Math.Clamp(songFrames - (at + skip), 0, take - skip);
             if (fit > 0)
             {

@@ -53,7 +53,12 @@ sealed class VorbisModes
 }
 
 /// <summary>A stretch of packets one decoder handles: it is primed with packet First and returns what packets First+1..Last give.</summary>
-readonly record struct VorbisSpan(int First, int Last, long Start, long Frames);
+/// <summary>
+/// A stretch of packets one decoder handles: it is primed with packet First and returns what packets
+/// First+1..Last give, from song frame Start on; it writes only from frame WriteFrom on, so that where
+/// positions go back (a repeated page, a stream restarted inside the file) what came first stays.
+/// </summary>
+readonly record struct VorbisSpan(int First, int Last, long Start, long Frames, long WriteFrom = 0);
 
 /// <summary>A stretch of song time whose audio was lost.</summary>
 readonly record struct LostAudio(long Start, long Frames);
@@ -79,15 +84,14 @@ sealed class VorbisLayout
     {
         var layout = new VorbisLayout();
         int n = packets.Count;
-        // Per packet of the open run: where the decoder's output for it ends, counted from the
-        // middle of the run's first block.
-        var end = layout.End = new long[n];
+        // Per packet of the open run: its block's middle (the usual count of a packet's end) and
+        // where the decoder's output for it ends, both counted from the run's first packet.
         var centers = new long[n];
+        var end = layout.End = new long[n];
         layout.Verified = new bool[n];
         int runFirst = -1, lastGood = -1, prevSize = 0;
-        long center = 0, anchor = 0, runEos = -1, eosGranule = -1;
+        long center = 0, firstAnchor = 0, lastAnchor = 0, runEos = -1, songEnd = 0, trim = 0;
         bool anchored = false, atStreamStart = true, runAtStreamStart = false, any = false;
-        long songEnd = 0;
 
         void CloseRun()
         {
@@ -95,26 +99,37 @@ sealed class VorbisLayout
             int last = lastGood;
             if (last > runFirst)
             {
-                long shift = anchored ? anchor
+                // Granule positions place the run; a run after a loss with none to go by follows on.
+                long shift = anchored ? firstAnchor
                     : runAtStreamStart ? 0
-                    : runEos >= 0 ? runEos - center   // placed by the last page's position
-                    : any ? songEnd + layout.Origin - end[runFirst] // nothing to go by: follows on
-                    : 0;
-                long start = end[runFirst] + shift, stop = end[last] + shift;
+                    : runEos >= 0 ? runEos - centers[last]
+                    : songEnd + layout.Origin - end[runFirst];
+                long start = end[runFirst] + shift;
                 if (!any) layout.Origin = runAtStreamStart ? Math.Max(0, start) : 0;
                 start -= layout.Origin;
-                stop -= layout.Origin;
+                // Where positions go back, the run does not overwrite what is placed already, so the
+                // result is the same on any number of cores.
+                long writeFrom = any ? songEnd : 0;
                 if (any && start > songEnd) layout.Lost.Add(new LostAudio(songEnd, start - songEnd));
                 else if (!any && start > 0) layout.Lost.Add(new LostAudio(0, start));
-                layout.Runs.Add(new VorbisSpan(runFirst, last, start, stop - start));
+                long stop = end[last] + shift - layout.Origin;
+                layout.Runs.Add(new VorbisSpan(runFirst, last, start, stop - start, writeFrom));
                 for (int i = runFirst; i <= last; i++)
                 {
                     end[i] += shift - layout.Origin;
                     var p = packets[i];
                     layout.Verified[i] = p.Granule >= 0 && !p.OnLastPage && centers[i] + shift == p.Granule;
                 }
-                songEnd = any ? Math.Max(songEnd, stop) : stop;
+                songEnd = Math.Max(songEnd, stop);
                 any = true;
+                // The last page's position cuts off what the final block holds past the song's end,
+                // counted against the nearest position before it.
+                trim = 0;
+                if (runEos >= 0)
+                {
+                    long nearest = anchored ? lastAnchor : runAtStreamStart ? 0 : runEos - centers[last];
+                    trim = end[last] - shift + layout.Origin + nearest - runEos;
+                }
             }
             runFirst = -1;
         }
@@ -140,17 +155,19 @@ sealed class VorbisLayout
             end[i] = center + Math.Max(0, size / 4 - after / 4);
             if (p.Granule >= 0)
             {
-                if (p.OnLastPage) runEos = eosGranule = p.Granule;
-                else if (!anchored) { anchored = true; anchor = p.Granule - center; }
+                if (p.OnLastPage) runEos = p.Granule;
+                else
+                {
+                    lastAnchor = p.Granule - center;
+                    if (!anchored) { anchored = true; firstAnchor = lastAnchor; }
+                }
             }
             lastGood = i;
         }
         CloseRun();
 
         if (!any) return layout;
-        // The last page's position cuts off what the final block holds past the song's end.
-        long eos = eosGranule - layout.Origin;
-        if (ended && eosGranule >= 0 && eos < songEnd && songEnd - eos <= 2L * modes.Long) songEnd = Math.Max(0, eos);
+        if (ended && trim > 0 && trim <= 2L * modes.Long) songEnd = Math.Max(0, songEnd - trim);
         layout.Frames = songEnd;
         return layout;
     }
