@@ -22,8 +22,10 @@ public sealed record DesktopOptions
     /// <summary>Tempo and runner speed of the --play song (the catalogue's values for it).</summary>
     public int PlayBpm { get; init; } = 120;
     public int PlaySpeed { get; init; } = 4;
-    /// <summary>--song ID: the pack's song the game opens with (null: the first one).</summary>
+    /// <summary>--song ID: the pack's song the game opens with (null: the main menu).</summary>
     public int? Song { get; init; }
+    /// <summary>--panel NAME: the menu panel shown once "Gameplay" is open.</summary>
+    public string? Panel { get; init; }
 
     public const string Usage =
         """
@@ -33,8 +35,11 @@ public sealed record DesktopOptions
           --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
           --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
-          --song ID          play song ID of the content pack (default 0; 0-4 are built in,
+          --song ID          play song ID of the content pack directly (0-4 are built in,
                              others need the pack's server part: content build --out DATA/content)
+          --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
+                             PanelMainmenu, PanelChooseSong (song list), PanelSetting,
+                             PanelOffset (calibration), PanelDownloading (loading panel)
           --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
@@ -114,6 +119,11 @@ public sealed record DesktopOptions
                     }
                     o = o with { Song = songId };
                     break;
+                case "--panel":
+                    var panel = Value();
+                    if (panel == null) { error = "--panel needs a panel name (see --help)"; return null; }
+                    o = o with { Panel = panel };
+                    break;
                 case "--bpm" or "--speed":
                     var number = Value();
                     if (number == null || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
@@ -137,6 +147,7 @@ public sealed record DesktopOptions
                     return null;
             }
         }
+        if (o.Panel != null && (o.Song != null || o.Play != null)) { error = "--panel opens the menu; leave out --song and --play"; return null; }
         if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
         if (o.Song != null && o.Scene != null && o.Scene != LoaderScene.Name) { error = $"--song opens the game's first scene; leave out --scene {o.Scene}"; return null; }
         return o;

@@ -11,8 +11,8 @@ public static class SceneRegistry
     public const string StartScene = LoaderScene.Name;
 
     /// <param name="content">Where the loader gets songs (the host's pack); none in tools and tests that need no songs.</param>
-    /// <param name="songId">The song the loader opens.</param>
-    public static void RegisterAll(SceneManager scenes, IContentProvider? content = null, int songId = 0)
+    /// <param name="songId">The song the loader opens; none opens the main menu.</param>
+    public static void RegisterAll(SceneManager scenes, IContentProvider? content = null, int? songId = null)
     {
         GameSprites.Register();
         // One line per scene.
