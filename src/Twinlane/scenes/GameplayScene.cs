@@ -55,8 +55,7 @@ public static partial class GameplayScene
     {
         GameSprites.Register();
 
-        var services = new GameObject(e, "Services");
-        services.AddComponent<ZAQBridge>();
+        ServicesObjects.Build(e);
         var physics = new GameObject(e, "GamePhysics2DTimeManager");
         physics.AddComponent<GamePhysics2DTimeManager>();
 
@@ -83,8 +82,10 @@ public static partial class GameplayScene
         // ---- panels ----
         var canvas = UICanvas.Create(e, "Canvas");
         var ui = BuildPanels(e, canvas.Transform);
+        BuildHintLine(ui.Gameplay.Transform, balls);
 
-        BuildWallet(e, canvas.Transform);
+        // The wheel and the gift wait hidden for the main menu to show them.
+        EconomyPanels.Build(e, canvas.Transform, canvas.Transform);
 
         yield return 0.5f;
         var inGame = new GameObject(e, "PanelUIingame", canvas.Transform);

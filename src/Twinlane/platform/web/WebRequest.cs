@@ -25,7 +25,7 @@ public sealed class WebRequestOptions
     public long MaxBytes { get; init; } = 128L * 1024 * 1024;
 }
 
-public sealed class WebRequest
+public sealed class WebRequest : IDisposable
 {
     static readonly HttpClient client = new(new SocketsHttpHandler
     {
@@ -35,13 +35,17 @@ public sealed class WebRequest
     })
     { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
-    sealed record Result(byte[]? Bytes, string? Text, AudioClip? Clip, string? Error, int StatusCode);
+    sealed record Result(byte[]? Bytes, string? Text, AudioClip? Clip, string? Error, int StatusCode)
+    {
+        public string? ContentType { get; init; }
+    }
 
     readonly CancellationTokenSource cancel = new();
     readonly Task<Result> task;
     readonly bool offline;
     long received, expected = -1;
     int status;
+    string? contentType;
     Result? result;
 
     WebRequest(string url, WebContent content, WebRequestOptions options)
@@ -49,7 +53,7 @@ public sealed class WebRequest
         Url = url;
         Content = content;
         // Asked here, on the caller's thread, so a simulated offline state applies to exactly the requests made under it.
-        offline = url.StartsWith("http", StringComparison.OrdinalIgnoreCase) && Network.internetReachability == NetworkReachability.NotReachable;
+        offline = Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https" && !Network.MayReach(u);
         task = Task.Run(() => Run(url, content, options));
     }
 
@@ -83,12 +87,25 @@ public sealed class WebRequest
     public bool Succeeded => Done is { Error: null };
     /// <summary>HTTP status (0 for file:// or when no response came).</summary>
     public int StatusCode => Done?.StatusCode ?? 0;
+    /// <summary>The media type the server named ("audio/ogg", "text/html"), without parameters; null for file:// or when none came.</summary>
+    public string? ContentType => Done?.ContentType;
     public byte[]? Bytes => Done?.Bytes;
     public string? Text => Done?.Text;
     public AudioClip? AudioClip => Done?.Clip;
 
-    /// <summary>Stops the transfer; the request ends with the error "aborted".</summary>
-    public void Abort() => cancel.Cancel();
+    /// <summary>Stops the transfer; the request ends with the error "aborted". Nothing happens once it has ended.</summary>
+    public void Abort()
+    {
+        try { cancel.Cancel(); }
+        catch (ObjectDisposedException) { } // the request has ended and freed its source
+    }
+
+    /// <summary>Stops the transfer if it still runs; a request frees what it holds by itself when it ends.</summary>
+    public void Dispose()
+    {
+        Abort();
+        cancel.Dispose();
+    }
 
     /// <summary>A routine that waits for the end, reporting progress each frame on the main thread.</summary>
     public IEnumerator Wait(Action<float>? onProgress = null)
@@ -129,12 +146,13 @@ public sealed class WebRequest
             }
             else return Fail($"unsupported scheme \"{uri.Scheme}\" (only http, https and file)", 0);
 
-            return content switch
+            var done = content switch
             {
                 WebContent.Text => new Result(body, DecodeText(body), null, null, status),
                 WebContent.Audio => MakeClip(uri, body, status),
                 _ => new Result(body, null, null, null, status),
             };
+            return done with { ContentType = contentType };
         }
         catch (OperationCanceledException)
         {
@@ -150,6 +168,11 @@ public sealed class WebRequest
         {
             // Anything else (a bad option, a URL the client refuses) is a failed request too, never a faulted task.
             return Fail(e.Message, status);
+        }
+        finally
+        {
+            // Ended: nothing can be cancelled any more (Abort after this does nothing).
+            cancel.Dispose();
         }
     }
 
@@ -187,6 +210,7 @@ public sealed class WebRequest
     {
         using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct);
         status = (int)response.StatusCode; // read by the main thread only through the task's result
+        contentType = response.Content.Headers.ContentType?.MediaType;
         if (!response.IsSuccessStatusCode)
             throw new WebFailure($"HTTP {status} {response.ReasonPhrase}".TrimEnd());
         long length = response.Content.Headers.ContentLength ?? -1;
@@ -209,6 +233,28 @@ public sealed class WebRequest
         }
         if (length >= 0 && ms.Length < length) throw new WebFailure($"connection closed after {ms.Length} of {length} bytes");
         return ms.ToArray();
+    }
+
+    /// <summary>
+    /// True when an HTTP server answers a HEAD of <paramref name="url"/> within <paramref name="timeout"/>,
+    /// whatever its status: the server is there. Never throws.
+    /// </summary>
+    public static async Task<bool> AnswersAsync(string url, TimeSpan timeout)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")) return false;
+        if (!Network.MayReach(uri)) return false;
+        try
+        {
+            using var cts = new CancellationTokenSource(timeout);
+            using var head = new HttpRequestMessage(HttpMethod.Head, uri);
+            using var response = await client.SendAsync(head, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+            return true;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            Log.Info($"No answer from {url}: {e.Message}");
+            return false;
+        }
     }
 
     static string TooBig(WebRequestOptions o) => $"larger than the limit of {o.MaxBytes} bytes";
