@@ -182,4 +182,30 @@ public sealed class RemoteConfigTests : IDisposable
         foreach (var file in Directory.GetFiles(folder))
             Assert.DoesNotContain(token, File.ReadAllText(file));
     }
+
+    [Fact]
+    public void Remote_values_can_set_up_and_show_the_cross_promotion()
+    {
+        var png = PngEncoder.Encode(1, 1, [9, 9, 9, 255]);
+        LoopbackServer? server = null;
+        server = new LoopbackServer(r => r.Path switch
+        {
+            "/remote-config.json" => new(200, $$"""{"promo_image_url": "{{server!.BaseUrl}}promo.png", "promo_click_url": "https://example.org/other", "promo_position": "2"}"""),
+            "/promo.png" => new(200, Bytes: png),
+            _ => new(404),
+        });
+        using (server)
+        {
+            var host = new HeadlessHost();
+            using var log = Log.Capture();
+            StartServices(host, server.BaseUrl);
+            var promo = new GameObject(host.Engine, "Overlay").AddComponent<ZAQ_PROMO>();
+            RunUntilLogged(host, log, "Set Time Show Ad Fail");
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+            while (promo.TextureLoaded == null && DateTime.UtcNow < until) { host.Step(); Thread.Sleep(1); }
+            Assert.NotNull(promo.TextureLoaded);
+            Assert.True(promo.canShow);
+            Assert.Equal(("https://example.org/other", CrossPromotionPosition.TopRight), (promo.CrossPromotionUrl, promo.position));
+        }
+    }
 }
