@@ -120,17 +120,19 @@ public static class AnalyzeCommand
             return values.Length % 2 == 1 ? values[m] : (values[m - 1] + values[m]) / 2;
         }
 
+        static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
+
         public string ToText()
         {
             var sb = new StringBuilder();
-            sb.AppendLine($"file:      {file}");
-            sb.AppendLine($"duration:  {F(clip.Length, "0.00")} s ({clip.Frequency} Hz, {clip.Channels} channel{(clip.Channels == 1 ? "" : "s")})");
-            sb.AppendLine($"frames:    {t.totalFrames} of {F(t.frameLength * 1000, "0.00")} ms");
-            sb.AppendLine($"tempo:     {F(MedianBpm(), "0.#")} bpm");
-            sb.AppendLine($"beats:     {t.beats.Count}");
+            sb.AppendLine(Inv, $"file:      {file}");
+            sb.AppendLine(Inv, $"duration:  {F(clip.Length, "0.00")} s ({clip.Frequency} Hz, {clip.Channels} channel{(clip.Channels == 1 ? "" : "s")})");
+            sb.AppendLine(Inv, $"frames:    {t.totalFrames} of {F(t.frameLength * 1000, "0.00")} ms");
+            sb.AppendLine(Inv, $"tempo:     {F(MedianBpm(), "0.#")} bpm");
+            sb.AppendLine(Inv, $"beats:     {t.beats.Count}");
             sb.AppendLine("onsets:    " + string.Join(", ", FixedBands.Select(b => $"{b} {t.GetAnalysis(b)!.onsets.Count}")));
-            sb.AppendLine($"changes:   {t.changes.Count}");
-            sb.Append($"seconds:   decode {F(decode, "0.000")}, analysis {F(analysis, "0.000")}");
+            sb.AppendLine(Inv, $"changes:   {t.changes.Count}");
+            sb.Append(Inv, $"seconds:   decode {F(decode, "0.000")}, analysis {F(analysis, "0.000")}");
             return sb.ToString();
         }
 

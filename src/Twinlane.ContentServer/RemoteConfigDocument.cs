@@ -13,6 +13,7 @@ public static class RemoteConfigDocument
     public static readonly IReadOnlyDictionary<string, string> Defaults =
         new Dictionary<string, string> { ["game_time_show_ad"] = "60" };
 
-    public static string ToJson(IReadOnlyDictionary<string, string> values) =>
-        JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public static string ToJson(IReadOnlyDictionary<string, string> values) => JsonSerializer.Serialize(values, Indented);
 }

@@ -23,8 +23,9 @@ public sealed partial class ScreenSaverInhibitor
         {
             if (display == 0) display = XOpenDisplay(0);
             if (display == 0) { Unavailable("no X display"); return; }
-            XResetScreenSaver(display);
-            XFlush(display);
+            // Both only queue a request to the X server; there is nothing to act on in their results.
+            _ = XResetScreenSaver(display);
+            _ = XFlush(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

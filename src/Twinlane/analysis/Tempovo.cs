@@ -17,6 +17,8 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.Analysis;
 
+// A component ends in OnDestroy, not in Dispose: the stop event is freed there.
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Disposed in OnDestroy")]
 public sealed class Tempovo : Behaviour
 {
     public const int fftWindowSize = FrameAnalyzer.fftWindowSize;
@@ -96,6 +98,8 @@ public sealed class Tempovo : Behaviour
         // since nothing will read what it computes.
         stopEvent.Set();
         analyzer?.Dispose();
+        // The worker only ever reads whether the event is set, which stays valid after this.
+        stopEvent.Dispose();
     }
 
     /// <summary>The song. Setting it (re)starts the analysis; null unloads.</summary>

@@ -90,6 +90,8 @@ public sealed class LevelData
         public List<StoredRow> rows { get; set; } = [];
     }
 
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     /// <summary>Writes the rows that differ from nothing-reached; false (logged) when the file cannot be written.</summary>
     public bool Save()
     {
@@ -100,7 +102,7 @@ public sealed class LevelData
                 file.rows.Add(new StoredRow { IDLevel = d.IDLevel, StarCount = d.param.StarCount, CrownCount = d.param.CrownCount });
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(file, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(file, Indented));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

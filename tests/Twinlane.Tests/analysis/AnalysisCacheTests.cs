@@ -100,7 +100,7 @@ public sealed class AnalysisCacheTests : IDisposable
         string path = Path.Combine(folder, "x.tmpo");
         data.Save(path);
         AssertSame(data, SongData.Load(path)!);
-        Assert.DoesNotContain(Directory.GetFiles(folder), f => !f.EndsWith(".tmpo")); // no temporary file left
+        Assert.DoesNotContain(Directory.GetFiles(folder), f => !f.EndsWith(".tmpo", StringComparison.Ordinal)); // no temporary file left
     }
 
     public static TheoryData<string> Damage => new() { "garbage", "truncated", "magic", "version", "list length", "trailing", "empty" };

@@ -252,7 +252,7 @@ public class PhysicsSteppingTests
     {
         var host = new HeadlessHost();
         var e = host.Engine;
-        e.Scenes.Register("s", eng => new GameObject(eng, "scene object"));
+        e.Scenes.Register("s", eng => { _ = new GameObject(eng, "scene object"); });
         var first = new GameObject(e, "m1").AddComponent<Twinlane.Gameplay.GamePhysics2DTimeManager>();
         var second = new GameObject(e, "m2").AddComponent<Twinlane.Gameplay.GamePhysics2DTimeManager>();
         Assert.False(e.Physics.AutoSimulation);

@@ -11,8 +11,8 @@ public class SceneAndTransformTests
     {
         var host = new HeadlessHost();
         var scenes = host.Engine.Scenes;
-        scenes.Register("A", e => { new GameObject("fromA"); });
-        scenes.Register("B", e => { new GameObject("fromB"); });
+        scenes.Register("A", e => { _ = new GameObject("fromA"); });
+        scenes.Register("B", e => { _ = new GameObject("fromB"); });
         scenes.Load("A");
         var keeper = new GameObject("keeper");
         keeper.DontDestroyOnLoad();
@@ -43,7 +43,7 @@ public class SceneAndTransformTests
         {
             for (int i = 1; i <= 3; i++)
             {
-                new GameObject($"part{i}");
+                _ = new GameObject($"part{i}");
                 yield return i * 0.25f;
             }
         }
@@ -54,7 +54,7 @@ public class SceneAndTransformTests
     {
         var host = new HeadlessHost();
         var scenes = host.Engine.Scenes;
-        scenes.Register("A", e => { new GameObject("fromA"); });
+        scenes.Register("A", e => { _ = new GameObject("fromA"); });
         scenes.Register("Held", Held);
         var keeper = new GameObject("keeper");
         keeper.DontDestroyOnLoad();
@@ -84,7 +84,7 @@ public class SceneAndTransformTests
         {
             yield return 0.5f;
             yield return 0.95f;
-            new GameObject("last");
+            _ = new GameObject("last");
         }
     }
 
@@ -100,7 +100,7 @@ public class SceneAndTransformTests
         {
             var go = new GameObject("runner");
             go.AddComponent<Counter>();
-            new GameObject("tail", go.Transform);
+            var tail = new GameObject("tail", go.Transform);
             return go;
         });
         var a = runner.Instantiate(field.Transform);

@@ -19,7 +19,7 @@ public class SandboxSceneTests
         host.Engine.Scenes.Load("sandbox");
         host.Run(120);
         Assert.DoesNotContain(cap.Lines, l => l.Level != LogLevel.Info);
-        Assert.Contains(renderer.Texts, t => t.text.StartsWith("Best: "));
+        Assert.Contains(renderer.Texts, t => t.text.StartsWith("Best: ", StringComparison.Ordinal));
         Assert.Equal(0, renderer.ClipDepth);
 
         var status = host.Engine.Find("LabelStatus")!.GetComponent<Label>()!;

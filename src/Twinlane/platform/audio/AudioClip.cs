@@ -24,8 +24,8 @@ public sealed class AudioClip
 
     public AudioClip(string name, int channels, int frequency, float[] interleaved)
     {
-        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
-        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         if (interleaved.Length % channels != 0)
             throw new ArgumentException("sample count is not a whole number of frames", nameof(interleaved));
         Name = name;

@@ -16,8 +16,8 @@ public sealed class NullAudioOutput : IAudioOutput
 
     public NullAudioOutput(int sampleRate = AudioMixer.OutputRate, bool record = false, int latencyFrames = 0)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        if (latencyFrames < 0) throw new ArgumentOutOfRangeException(nameof(latencyFrames));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegative(latencyFrames);
         SampleRate = sampleRate;
         LatencyFrames = latencyFrames;
         if (record) recorded = [];

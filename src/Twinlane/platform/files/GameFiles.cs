@@ -42,7 +42,7 @@ public static class GameFiles
     public static IReadOnlyList<string> ListFolders(string folder) =>
         List(folder, () => Directory.GetDirectories(folder));
 
-    static IReadOnlyList<string> List(string folder, Func<string[]> list)
+    static string[] List(string folder, Func<string[]> list)
     {
         if (!Directory.Exists(folder)) return [];
         var found = Try(folder, "list", list) ?? [];

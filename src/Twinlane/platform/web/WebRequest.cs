@@ -25,7 +25,7 @@ public sealed class WebRequestOptions
     public long MaxBytes { get; init; } = 128L * 1024 * 1024;
 }
 
-public sealed class WebRequest
+public sealed class WebRequest : IDisposable
 {
     static readonly HttpClient client = new(new SocketsHttpHandler
     {
@@ -87,8 +87,19 @@ public sealed class WebRequest
     public string? Text => Done?.Text;
     public AudioClip? AudioClip => Done?.Clip;
 
-    /// <summary>Stops the transfer; the request ends with the error "aborted".</summary>
-    public void Abort() => cancel.Cancel();
+    /// <summary>Stops the transfer; the request ends with the error "aborted". Nothing happens once it has ended.</summary>
+    public void Abort()
+    {
+        try { cancel.Cancel(); }
+        catch (ObjectDisposedException) { } // the request has ended and freed its source
+    }
+
+    /// <summary>Stops the transfer if it still runs; a request frees what it holds by itself when it ends.</summary>
+    public void Dispose()
+    {
+        Abort();
+        cancel.Dispose();
+    }
 
     /// <summary>A routine that waits for the end, reporting progress each frame on the main thread.</summary>
     public IEnumerator Wait(Action<float>? onProgress = null)
@@ -150,6 +161,11 @@ public sealed class WebRequest
         {
             // Anything else (a bad option, a URL the client refuses) is a failed request too, never a faulted task.
             return Fail(e.Message, status);
+        }
+        finally
+        {
+            // Ended: nothing can be cancelled any more (Abort after this does nothing).
+            cancel.Dispose();
         }
     }
 
