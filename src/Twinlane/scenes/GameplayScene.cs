@@ -49,8 +49,7 @@ public static partial class GameplayScene
     {
         GameSprites.Register();
 
-        var services = new GameObject(e, "Services");
-        services.AddComponent<ZAQBridge>();
+        ServicesObjects.Build(e);
         var physics = new GameObject(e, "GamePhysics2DTimeManager");
         physics.AddComponent<GamePhysics2DTimeManager>();
 
