@@ -77,7 +77,8 @@ public static partial class GameplayScene
         var ui = BuildPanels(e, canvas.Transform);
         BuildHintLine(ui.Gameplay.Transform, balls);
 
-        BuildWallet(e, canvas.Transform);
+        // The wheel and the gift wait hidden for the main menu to show them.
+        EconomyPanels.Build(e, canvas.Transform, canvas.Transform);
 
         var menu = new GameObject(e, "Menu");
         var inGame = new GameObject(e, "PanelUIingame", menu.Transform);
