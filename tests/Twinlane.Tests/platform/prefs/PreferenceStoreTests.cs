@@ -71,13 +71,13 @@ public class PreferenceStoreTests
             throw new IOException("simulated crash");
         };
         Assert.False(s.Save());
-        Assert.True(File.Exists(path + ".tmp"));
+        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
 
         var after = PreferenceStore.Open(path);
         Assert.Equal(100, after.GetInt("Coin"));
         after.SetInt("Coin", 300);
         Assert.True(after.Save());
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
         Assert.Equal(300, PreferenceStore.Open(path).GetInt("Coin"));
     }
 
