@@ -48,6 +48,7 @@ public sealed class DesktopHost(DesktopOptions options)
         ServiceSettings.ShowBannerAtStart = options.Banner;
         ServiceSettings.AnalyticsFolder = AppFolders.Data;
         ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
+        using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
         SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0);

@@ -24,6 +24,8 @@ public sealed record DesktopOptions
     public int PlaySpeed { get; init; } = 4;
     /// <summary>--song ID: the pack's song the game opens with (null: the first one).</summary>
     public int? Song { get; init; }
+    /// <summary>--content-url URL: the content server for songs past the built-in ones (none: the game serves its own).</summary>
+    public string? ContentUrl { get; init; }
     /// <summary>--ads fill|nofill|slow: how the advertisement simulator answers (null: the stored setting, else fill).</summary>
     public Services.AdFill? Ads { get; init; }
     /// <summary>--banner: the advertisement banner shows from the start.</summary>
@@ -39,6 +41,9 @@ public sealed record DesktopOptions
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
           --song ID          play song ID of the content pack (default 0; 0-4 are built in,
                              others need the pack's server part: content build --out DATA/content)
+          --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
+                             HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
+                             none set: the game serves its own songs on a loopback port
           --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
@@ -107,6 +112,11 @@ public sealed record DesktopOptions
                     }
                     o = o with { Play = (args[i + 1], args[i + 2]) };
                     i += 2;
+                    break;
+                case "--content-url":
+                    var url = Value();
+                    if (url == null) { error = "--content-url needs an address such as https://songs.example.com/twinlane/"; return null; }
+                    o = o with { ContentUrl = url };
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
