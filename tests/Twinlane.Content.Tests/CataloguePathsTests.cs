@@ -44,13 +44,14 @@ public sealed class CataloguePathsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Entries))]
-    public void An_entry_with_a_path_out_of_the_pack_or_an_absurd_value_is_refused_by_name(string what, string? refusal)
+    public void An_entry_with_a_path_out_of_the_pack_or_an_absurd_value_is_named_as_damaged(string what, string? refusal)
     {
         var parsed = ContentCatalogue.Parse(One(e => Edit(what, e)).ToJson(), out var error);
-        if (refusal == null) { Assert.True(parsed != null, error); return; }
-        Assert.Null(parsed);
-        Assert.Contains("song 0 (\"A\")", error);
-        Assert.Contains(refusal, error);
+        Assert.True(parsed != null, error);
+        var damage = ContentCatalogue.Damage(parsed!.Songs[0]);
+        if (refusal == null) { Assert.Null(damage); return; }
+        Assert.Contains("song 0 (\"A\")", damage);
+        Assert.Contains(refusal, damage);
     }
 
     [Fact]
@@ -74,6 +75,12 @@ public sealed class CataloguePathsTests : IDisposable
 
         Assert.Null(BuiltInContent.TryLoadComplete(root, out var why));
         Assert.Contains("leads out of the pack", why);
+
+        // A damaged entry makes the pack incomplete too, named in the reason the pack is built again.
+        File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), One(e => e.Chart = "/dev/zero").ToJson());
+        Assert.Null(BuiltInContent.TryLoadComplete(root, out why));
+        Assert.Contains("song 0 (\"A\") has a file path that leaves the pack", why);
+        File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), One(_ => { }).ToJson());
 
         // The same file in the pack is fine.
         File.Delete(Path.Combine(builtIn, "previews", "a.ogg"));

@@ -30,6 +30,8 @@ public static class BuiltInContent
         if (c == null) return null;
         foreach (var s in c.Songs)
         {
+            // A damaged or hand-edited catalogue is built again rather than played from.
+            if (ContentCatalogue.Damage(s) is { } damage) { why = damage; return null; }
             foreach (var f in new[] { s.Chart, s.Preview, s.Audio })
             {
                 if (f == null) continue;
