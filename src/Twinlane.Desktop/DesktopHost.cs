@@ -47,6 +47,7 @@ public sealed class DesktopHost(DesktopOptions options)
         ServiceSettings.AdFillOverride = options.Ads;
         ServiceSettings.ShowBannerAtStart = options.Banner;
         ServiceSettings.AnalyticsFolder = AppFolders.Data;
+        ServiceSettings.ContentBaseUrl = () => Catalogue.ContentAddress.ContentBaseUrl;
         ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
         using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
