@@ -23,11 +23,13 @@ public sealed class EmbeddedContent : IDisposable
         if (url != null)
         {
             if (ContentAddress.Set(url)) Log.Info($"Songs come from {url} (set by {source})");
+            Services.ServiceSettings.ContentBaseUrl = ContentAddress.ContentBaseUrl;
             return new EmbeddedContent(null);
         }
         string root = Path.Combine(packFolder, PackBuilder.ServerFolder);
-        // Kestrel takes a moment to start: off the main thread, the address is set once it listens.
-        return new EmbeddedContent(Task.Run(async () =>
+        // Kestrel takes a moment to start: on the thread pool, waited for (briefly) so that the
+        // services' one fetch of the remote configuration finds the address already set.
+        var starting = Task.Run(async () =>
         {
             try
             {
@@ -43,12 +45,16 @@ public sealed class EmbeddedContent : IDisposable
                 Log.Error($"The game's content server did not start: {e.Message}");
                 return null;
             }
-        }));
+        });
+        if (!starting.Wait(TimeSpan.FromSeconds(5))) Log.Warning("The game's content server is slow to start; songs 5 and up wait for it");
+        Services.ServiceSettings.ContentBaseUrl = ContentAddress.ContentBaseUrl;
+        return new EmbeddedContent(starting);
     }
 
     public void Dispose()
     {
         ContentAddress.Clear();
+        Services.ServiceSettings.ContentBaseUrl = null;
         if (starting == null) return;
         try
         {
