@@ -208,4 +208,26 @@ public sealed class RemoteConfigTests : IDisposable
             Assert.Equal(("https://example.org/other", CrossPromotionPosition.TopRight), (promo.CrossPromotionUrl, promo.position));
         }
     }
+
+    [Fact]
+    public void A_fetch_that_times_out_is_cancelled_and_still_pending()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var server = new LoopbackServer(_ => { gate.Wait(TimeSpan.FromSeconds(10)); return new(200, "{}"); });
+        var host = new HeadlessHost();
+        using var log = Log.Capture();
+        host.Engine.MakeCurrent();
+        var go = new GameObject(host.Engine, "Services");
+        go.AddComponent<ZAQ_AD>();
+        go.AddComponent(new ZAQ_FA
+        {
+            DataFolder = folder,
+            Config = new RemoteConfigService(server.BaseUrl + "remote-config.json", timeout: TimeSpan.FromMilliseconds(300)),
+        });
+        RunUntilLogged(host, log, "Latest Fetch call still pending.");
+        gate.Set();
+        var fetchLog = log.Lines.Select(l => l.Message).Where(m => FetchLines.Any(m.StartsWith)).ToList();
+        Assert.Equal(["Fetching data...", "Fetch canceled.", "Latest Fetch call still pending."], fetchLog.Where(m => !m.StartsWith("RemoteConfig", StringComparison.Ordinal)));
+        Assert.Equal(60f, ZAQ_AD.instance!.TimeShowAds);
+    }
 }
