@@ -165,22 +165,20 @@ public sealed partial class ChooseSong : Behaviour
     public void BtnUnlock()
     {
         Sound.instance?.PlaySoundBtn();
-        if (Network.internetReachability == NetworkReachability.NotReachable)
+        WhenReachable(() =>
         {
-            NoNetwork();
-            return;
-        }
-        Log.Info("ConnectToNetwork");
-        var bridge = ZAQBridge.instance;
-        bridge?.ShowRewarded(new EventList(() =>
-        {
-            if (IsDestroyed) return;
-            IdList.Add(PrefKeys.Songunlock, ID);
-            PlayerPrefs.Save();
-            Unlock();
-            DownloadData._instance?.StopMusic();
-            StartSong();
-        }), new EventList());
+            Log.Info("ConnectToNetwork");
+            var bridge = ZAQBridge.instance;
+            bridge?.ShowRewarded(new EventList(() =>
+            {
+                if (IsDestroyed) return;
+                IdList.Add(PrefKeys.Songunlock, ID);
+                PlayerPrefs.Save();
+                Unlock();
+                DownloadData._instance?.StopMusic();
+                StartSong();
+            }), new EventList());
+        });
     }
 
     public void LoadData() => StartSong();
@@ -196,10 +194,12 @@ public sealed partial class ChooseSong : Behaviour
         }
         if (ID >= BuiltInSongs)
         {
-            if (Network.internetReachability == NetworkReachability.NotReachable) { NoNetwork(); return; }
-            Log.Info("ConnectToNetwork");
-            DownloadData._instance?.StopMusic();
-            StartSong();
+            WhenReachable(() =>
+            {
+                Log.Info("ConnectToNetwork");
+                DownloadData._instance?.StopMusic();
+                StartSong();
+            });
             return;
         }
         Log.Info("Load Current Audio");
