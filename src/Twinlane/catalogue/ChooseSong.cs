@@ -165,20 +165,23 @@ public sealed partial class ChooseSong : Behaviour
     public void BtnUnlock()
     {
         Sound.instance?.PlaySoundBtn();
-        WhenReachable(() =>
+        if (Network.internetReachability == NetworkReachability.NotReachable)
         {
-            Log.Info("ConnectToNetwork");
-            var bridge = ZAQBridge.instance;
-            bridge?.ShowRewarded(new EventList(() =>
-            {
-                if (IsDestroyed) return;
-                IdList.Add(PrefKeys.Songunlock, ID);
-                PlayerPrefs.Save();
-                Unlock();
-                DownloadData._instance?.StopMusic();
-                StartSong();
-            }), new EventList());
-        });
+            NoNetwork();
+            return;
+        }
+        Log.Info("ConnectToNetwork");
+        var bridge = ZAQBridge.instance;
+        bridge?.ShowRewarded(new EventList(() =>
+        {
+            if (IsDestroyed) return;
+            IdList.Add(PrefKeys.Songunlock, ID);
+            PlayerPrefs.Save();
+            Unlock();
+            DownloadData._instance?.StopMusic();
+            // The advertisement needed the network; the song needs the content server.
+            WhenReachable(StartSong);
+        }), new EventList());
     }
 
     public void LoadData() => StartSong();
