@@ -6,6 +6,7 @@ using Raylib_cs;
 using Twinlane.Platform;
 using Twinlane.Platform.Files;
 using Twinlane.Scenes;
+using Twinlane.Services;
 using Twinlane.Shell;
 using RlColor = Raylib_cs.Color;
 
@@ -30,9 +31,16 @@ public sealed class DesktopHost(DesktopOptions options)
         }
 
         OpenLog();
+        ServiceSettings.HostDefaultFill = AdFill.Fill;
+        ServiceSettings.AdFillOverride = options.Ads;
+        ServiceSettings.ShowBannerAtStart = options.Banner;
+        ServiceSettings.AnalyticsFolder = AppFolders.Data;
+        ServiceSettings.ContentBaseUrl = () => Catalogue.ContentAddress.ContentBaseUrl;
+        ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
+        using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
-        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0);
+        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0, options.Import);
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
         {

@@ -1,17 +1,28 @@
-// The desktop's sound card, through Raylib's audio stream.
+// The desktop's sound card, through Raylib's audio stream and its callback.
 //
-// Everything happens on the main thread: each frame Pump refills whichever of
-// the stream's two sub-buffers the device has finished with (IsAudioStreamProcessed
-// / UpdateAudioStream), so there is no audio callback and nothing to lock. The
-// device plays what we queued while the game draws; a sub-buffer of 2048 frames
-// (46 ms) rides out a slow frame or two without a dropout.
+// The device's own thread asks for frames whenever it needs them and the mixer
+// renders them right there (under the mixer's gate), so a frame that stalls on
+// the main thread never starves the sound card. Nothing on that path allocates;
+// a failure there is kept and raised on the main thread by the next Pump, where
+// the audio system falls back to the null output.
 //
-// LatencyFrames (QueueLatency) estimates what is queued but not yet heard, so a
-// source's position is what comes out of the speaker now.
+// LatencyFrames estimates what is rendered but not yet heard from when the
+// device last asked and how much: the device plays the block before the one it
+// just took, and plays on at its rate in between, so the estimate moves
+// smoothly between calls instead of in steps of a block.
+//
+// A device that takes samples far faster than it can play them (ALSA's null
+// device has no clock and takes them as fast as they come) would race the song
+// ahead and spin a core: the device thread is held back whenever it is more
+// than PaceSlack ahead of the wall clock within a PaceWindow. A real card,
+// even one whose clock runs a little fast, never gets that far ahead.
 //
 // Use: if (RaylibAudioOutput.TryCreate(out var output)) ...; engine.Audio.SetOutput(output);
 // When no device opens, TryCreate logs why and hands back a NullAudioOutput, so
 // the game runs the same without sound.
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
@@ -20,49 +31,74 @@ namespace Twinlane.Desktop;
 
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
-    public const int DefaultSubBufferFrames = 2048;
+    /// <summary>Frames of Raylib's stream buffer; the device pulls in blocks of at most this.</summary>
+    public const int DefaultBufferFrames = 1024;
+
+    // The callback carries no user pointer, and there is one device: the open output.
+    static volatile RaylibAudioOutput? open;
 
     readonly AudioStream stream;
-    readonly int sub;
-    readonly float[] scratch;
-    readonly QueueLatency latency;
+    volatile AudioMixer? mixer;
+    volatile Exception? failure;
     bool disposed;
 
-    RaylibAudioOutput(AudioStream stream, int subBufferFrames)
+    const double PaceSlack = 0.1, PaceWindow = 2.0;
+    long paceStart;
+    long paceFrames;
+
+    // Written by the device thread under the mixer's gate; read under it too.
+    long lastCallTicks;
+    int lastCallFrames; // frames of the device's last request
+    long callbacks;
+    long framesPulled;
+
+    RaylibAudioOutput(AudioStream stream)
     {
         this.stream = stream;
-        sub = subBufferFrames;
-        scratch = new float[sub * AudioMixer.OutputChannels];
-        latency = new QueueLatency(sub, AudioMixer.OutputRate);
     }
 
     public string Name => "raylib";
     public int SampleRate => AudioMixer.OutputRate;
-    public int LatencyFrames => latency.Frames;
 
-    /// <summary>Frames handed to the device since it opened.</summary>
-    public long FramesWritten => latency.Written;
+    /// <summary>Times the device asked for audio since it opened.</summary>
+    public long Callbacks => Interlocked.Read(ref callbacks);
+
+    /// <summary>Frames the device took since it opened (silence before a mixer is attached included).</summary>
+    public long FramesPulled => Interlocked.Read(ref framesPulled);
+
+    public int LatencyFrames
+    {
+        get
+        {
+            if (lastCallFrames == 0) return 0;
+            double played = Stopwatch.GetElapsedTime(lastCallTicks).TotalSeconds * SampleRate;
+            // Just after a call two blocks are unheard; one is left when the next call is due.
+            return (int)(2 * lastCallFrames - Math.Clamp(played, 0, lastCallFrames));
+        }
+    }
 
     /// <summary>
     /// Opens the default sound device. Always gives an output: the device's, or
     /// (false, with a log line) the null output when no device opens.
     /// </summary>
-    public static bool TryCreate(out IAudioOutput output, int subBufferFrames = DefaultSubBufferFrames)
+    public static bool TryCreate(out IAudioOutput output, int bufferFrames = DefaultBufferFrames)
     {
         try
         {
+            if (open != null) return Fallback(out output, "the sound device is already open");
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
                 return Fallback(out output, "no audio device could be opened");
-            Raylib.SetAudioStreamBufferSizeDefault(subBufferFrames);
+            Raylib.SetAudioStreamBufferSizeDefault(bufferFrames);
             var stream = Raylib.LoadAudioStream(AudioMixer.OutputRate, 32, AudioMixer.OutputChannels);
             if (!Raylib.IsAudioStreamValid(stream))
             {
                 Raylib.CloseAudioDevice();
                 return Fallback(out output, "the audio stream could not be created");
             }
-            var o = new RaylibAudioOutput(stream, subBufferFrames);
-            o.FillFree(); // both sub-buffers, before the device starts pulling
+            var o = new RaylibAudioOutput(stream);
+            open = o;
+            Raylib.SetAudioStreamCallback(stream, &Fill);
             Raylib.PlayAudioStream(stream);
             output = o;
             return true;
@@ -80,34 +116,72 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         return false;
     }
 
-    public void Pump(float realDelta, AudioMixer mixer)
+    public void Attach(AudioMixer m) => mixer = m;
+
+    /// <summary>The device renders on its own; here only its failure comes to the main thread.</summary>
+    public void Pump(float realDelta, AudioMixer m)
     {
-        if (disposed) return;
-        latency.Elapse(realDelta);
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
+        var e = failure;
+        if (e != null) throw new InvalidOperationException($"the audio thread failed: {e.Message}", e);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames)
+    {
+        var span = new Span<float>(buffer, (int)frames * AudioMixer.OutputChannels);
+        var o = open;
+        if (o == null) { span.Clear(); return; }
+        o.Render(span, (int)frames);
+    }
+
+    void Render(Span<float> span, int frames)
+    {
+        Pace(frames);
+        var m = mixer;
+        if (m == null || failure != null)
         {
-            latency.SubBufferFree();
-            Refill(mixer);
+            span.Clear();
+            Interlocked.Add(ref framesPulled, frames);
+            return;
+        }
+        try
+        {
+            lock (m.Gate)
+            {
+                // What the sources see as unheard while they mix (a clip's end plays out
+                // through it) is what is queued before this block.
+                m.Render(span);
+                // Calls close together are one request of the device, cut into pieces.
+                long now = Stopwatch.GetTimestamp();
+                bool sameRequest = lastCallFrames > 0 && Stopwatch.GetElapsedTime(lastCallTicks, now).TotalSeconds < 0.002;
+                lastCallFrames = sameRequest ? lastCallFrames + frames : frames;
+                lastCallTicks = now;
+                Interlocked.Increment(ref callbacks);
+                Interlocked.Add(ref framesPulled, frames);
+            }
+        }
+        catch (Exception e)
+        {
+            // Never let an exception reach the device's native thread.
+            failure = e;
+            span.Clear();
         }
     }
 
-    void FillFree()
+    // Runs on the device thread, outside the gate.
+    void Pace(int frames)
     {
-        // Silence until the first Pump brings the mixer.
-        Array.Clear(scratch);
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++) Submit();
-    }
-
-    void Refill(AudioMixer mixer)
-    {
-        mixer.Render(scratch);
-        Submit();
-    }
-
-    void Submit()
-    {
-        fixed (float* p = scratch) Raylib.UpdateAudioStream(stream, p, sub);
-        latency.Wrote(sub);
+        long now = Stopwatch.GetTimestamp();
+        double elapsed = Stopwatch.GetElapsedTime(paceStart, now).TotalSeconds;
+        if (paceStart == 0 || elapsed > PaceWindow)
+        {
+            paceStart = now;
+            paceFrames = 0;
+            elapsed = 0;
+        }
+        paceFrames += frames;
+        double ahead = (double)paceFrames / SampleRate - elapsed;
+        if (ahead > PaceSlack) Thread.Sleep((int)Math.Ceiling((ahead - PaceSlack) * 1000));
     }
 
     public void Dispose()
@@ -116,6 +190,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         disposed = true;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
-        Raylib.CloseAudioDevice();
+        Raylib.CloseAudioDevice(); // joins the device thread: no call comes after this
+        mixer = null;
+        if (open == this) open = null;
     }
 }

@@ -5,41 +5,63 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.Desktop.Tests;
 
-// Runs against whatever this machine has: a sound card (or ALSA's null device via
-// ALSA_CONFIG_PATH, as CI can set up), or nothing, in which case the null output
-// must take over. Either way the mixer must be pulled by the output.
+// Runs against whatever this machine has: a sound card, ALSA's null device (CI
+// names one in ALSA_CONFIG_PATH and sets TWINLANE_EXPECT_AUDIO_DEVICE=1, so the
+// fallback cannot pass for the device there), or nothing, in which case the null
+// output must take over.
+[Collection("Engine")]
 public class RaylibAudioOutputTests
 {
+    static bool DeviceExpected => Environment.GetEnvironmentVariable("TWINLANE_EXPECT_AUDIO_DEVICE") == "1";
+
     [Fact]
-    public void The_output_opens_a_device_or_falls_back_and_pulls_the_mix_either_way()
+    public void The_device_pulls_the_mix_from_its_own_thread_while_the_main_thread_stalls()
     {
         using var cap = Log.Capture();
-        bool real = RaylibAudioOutput.TryCreate(out var output, subBufferFrames: 1024);
-        using var _ = output;
-        var mixer = new AudioMixer();
-        if (real)
+        Log.ToConsole = false;
+        bool real = RaylibAudioOutput.TryCreate(out var output);
+        if (DeviceExpected) Assert.True(real, "no sound device opened: " + string.Join(" | ", cap.Lines));
+        var host = new HeadlessHost();
+        var audio = host.Engine.Audio;
+        audio.SetOutput(output);
+        var src = new GameObject("song").AddComponent<AudioSource>();
+        src.clip = new AudioClip("tone", 2, 44100, new float[44100 * 2 * 10]);
+        src.Play();
+        try
         {
-            var raylib = Assert.IsType<RaylibAudioOutput>(output);
-            Assert.Equal(2048, raylib.FramesWritten); // both sub-buffers primed with silence
-            var sw = Stopwatch.StartNew();
-            double last = 0;
-            while (sw.Elapsed.TotalSeconds < 0.5)
+            if (real)
             {
-                Thread.Sleep(10);
-                double now = sw.Elapsed.TotalSeconds;
-                output.Pump((float)(now - last), mixer);
-                last = now;
+                var raylib = Assert.IsType<RaylibAudioOutput>(output);
+                long before = audio.Mixer.FramesRendered;
+                var sw = Stopwatch.StartNew();
+                Thread.Sleep(400); // no frame, no Pump: only the device's thread can render
+                double waited = sw.Elapsed.TotalSeconds;
+                long rendered = audio.Mixer.FramesRendered - before;
+                Assert.True(rendered >= 4410, $"rendered {rendered} frames in {waited:F2} s");
+                Assert.True(src.time > 0.05f, $"the song stood at {src.time} playing {src.isPlaying} sources {audio.Mixer.SourceCount} lat {audio.Mixer.LatencyFrames} rendered {rendered}");
+                int latency;
+                lock (audio.Mixer.Gate) latency = audio.Mixer.LatencyFrames;
+                Assert.InRange(latency, 1, 2 * RaylibAudioOutput.DefaultBufferFrames);
+                Console.WriteLine($"device: {raylib.Callbacks} calls, {raylib.FramesPulled} frames in {waited:F2} s " +
+                                  $"({raylib.FramesPulled / waited / 44100:F2} x real time), latency {latency} frames");
+                host.Step(); // a Pump with a healthy device throws nothing: the output stays
+                Assert.Same(output, audio.Output);
+
+                audio.Shutdown();
+                long closed = audio.Mixer.FramesRendered;
+                Thread.Sleep(60);
+                Assert.Equal(closed, audio.Mixer.FramesRendered); // a closed device calls no more
             }
-            Assert.True(mixer.FramesRendered >= 1024, $"rendered {mixer.FramesRendered}");
-            Assert.Equal(raylib.FramesWritten, mixer.FramesRendered + 2048);
-            Assert.InRange(output.LatencyFrames, 0, 2048);
+            else
+            {
+                Assert.IsType<NullAudioOutput>(output);
+                Assert.True(cap.Contains("playing without sound (null output)"));
+                host.FrameTime = 0.5f;
+                long before = audio.Mixer.FramesRendered;
+                host.Step();
+                Assert.Equal(22050, audio.Mixer.FramesRendered - before);
+            }
         }
-        else
-        {
-            Assert.IsType<NullAudioOutput>(output);
-            Assert.True(cap.Contains("playing without sound (null output)"));
-            output.Pump(0.5f, mixer);
-            Assert.Equal(22050, mixer.FramesRendered);
-        }
+        finally { audio.Shutdown(); }
     }
 }

@@ -147,6 +147,8 @@ public sealed partial class ShowBeat : Behaviour
         Audio.time = TimeJump;
         Audio.pitch = GameControl.instance?.timeScale ?? 1f;
         Audio.Play();
+        // From here game time (the releases' waits, the runners' motion) runs on this song.
+        Engine.Audio.SongClock.Follow(Audio);
     }
 
     IEnumerator Release(autorun runner, float delay)

@@ -12,6 +12,9 @@
 // set since it started. Disabling the component stops it. `isPlaying` is about
 // the main clip, and stays true until its last sample has left the output's
 // buffer; one-shots play on beside it and stop with Stop().
+//
+// The mixer may render from the output's own thread: everything the mix reads or
+// moves is changed under the mixer's gate, and MixInto allocates nothing.
 namespace Twinlane.Platform.Audio;
 
 public sealed class AudioSource : Behaviour
@@ -40,12 +43,19 @@ public sealed class AudioSource : Behaviour
     float lastGain = -1f;
     readonly List<OneShot> oneShots = [];
     AudioMixer? mixer;
+    readonly object ownGate = new();
+    double cum;               // clip frames played since creation
+    long segmentStart;        // output frame at which the current play, resume or seek begins
+
+    object Gate => mixer?.Gate ?? ownGate;
 
     // Recent mix blocks since the last play or seek: the output frame each began at,
     // the clip position there and the clip frames per output frame. The position heard
     // now is read from the block the output is playing, so a pitch change while the
     // output still holds audio of the old pitch never moves the clock backwards.
-    struct Block { public long Start; public double Pos; public double Step; }
+    // Cum counts clip frames played since creation, never rewound: the song clock reads
+    // progress from it, so seeks and loops are no jumps in it.
+    struct Block { public long Start; public double Pos; public double Step; public double Cum; }
     const int HistoryLength = 32;
     readonly Block[] history = new Block[HistoryLength];
     int historyCount, historyNext;
@@ -57,9 +67,12 @@ public sealed class AudioSource : Behaviour
         set
         {
             if (ReferenceEquals(value, clipField)) return;
-            clipField = value;
-            state = State.Stopped;
-            SetPos(0);
+            lock (Gate)
+            {
+                clipField = value;
+                state = State.Stopped;
+                SetPos(0);
+            }
         }
     }
 
@@ -88,22 +101,28 @@ public sealed class AudioSource : Behaviour
     /// <summary>Heard position in seconds of the clip.</summary>
     public float time
     {
-        get => clipField == null || clipField.Frequency == 0 ? 0f : (float)(HeardPosition() / clipField.Frequency);
+        get
+        {
+            lock (Gate) return clipField == null || clipField.Frequency == 0 ? 0f : (float)(HeardPosition() / clipField.Frequency);
+        }
         set
         {
             if (clipField == null || !float.IsFinite(value)) return;
-            SetPos(value * (double)clipField.Frequency);
+            lock (Gate) SetPos(value * (double)clipField.Frequency);
         }
     }
 
     /// <summary>Heard position in sample frames of the clip.</summary>
     public int timeSamples
     {
-        get => (int)Math.Floor(HeardPosition());
+        get
+        {
+            lock (Gate) return (int)Math.Floor(HeardPosition());
+        }
         set
         {
             if (clipField == null) return;
-            SetPos(value);
+            lock (Gate) SetPos(value);
         }
     }
 
@@ -117,6 +136,7 @@ public sealed class AudioSource : Behaviour
         seekedSincePlay = true;
         tail = -1;
         historyCount = 0;
+        segmentStart = mixer?.FramesRendered ?? 0;
     }
 
     double Step(int outputRate) => clipField == null ? 0 : pitchField * (double)clipField.Frequency / outputRate;
@@ -124,8 +144,9 @@ public sealed class AudioSource : Behaviour
     double HeardPosition()
     {
         if (clipField == null) return 0;
-        if (state != State.Playing || mixer == null || mixer.LatencyFrames == 0) return pos;
-        long now = mixer.FramesRendered - mixer.LatencyFrames; // the output frame being heard
+        int latency = mixer?.LatencyFrames ?? 0;
+        if (state != State.Playing || mixer == null || latency == 0) return pos;
+        long now = mixer.FramesRendered - latency; // the output frame being heard
         for (int k = 0; k < historyCount; k++)
         {
             ref var b = ref history[(historyNext - 1 - k + HistoryLength) % HistoryLength];
@@ -146,9 +167,39 @@ public sealed class AudioSource : Behaviour
         return heard;
     }
 
+    /// <summary>
+    /// Clip frames this source has played up to the moment being heard now, counted
+    /// since creation and never rewound; false unless the main clip is playing.
+    /// Before the first audio of a play or resume is heard the count runs on from
+    /// where it stood (less what the output still holds), so it moves smoothly.
+    /// </summary>
+    internal bool TryReadProgress(out double seconds, out float playingPitch)
+    {
+        lock (Gate)
+        {
+            seconds = 0;
+            playingPitch = pitchField;
+            if (state != State.Playing || clipField == null || clipField.Frequency <= 0 || mixer == null) return false;
+            long now = mixer.FramesRendered - mixer.LatencyFrames;
+            double frames;
+            if (historyCount == 0)
+                frames = cum + (now - segmentStart) * Step(mixer.SampleRate);
+            else
+            {
+                int k = 0;
+                ref var b = ref history[(historyNext - 1 + HistoryLength) % HistoryLength];
+                while (now < b.Start && ++k < historyCount)
+                    b = ref history[(historyNext - 1 - k + HistoryLength) % HistoryLength];
+                frames = b.Cum + (now - b.Start) * b.Step;
+            }
+            seconds = frames / clipField.Frequency;
+            return true;
+        }
+    }
+
     void Record(long start, int outputRate)
     {
-        history[historyNext] = new Block { Start = start, Pos = pos, Step = Step(outputRate) };
+        history[historyNext] = new Block { Start = start, Pos = pos, Step = Step(outputRate), Cum = cum };
         historyNext = (historyNext + 1) % HistoryLength;
         if (historyCount < HistoryLength) historyCount++;
     }
@@ -156,39 +207,51 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (!CanPlay(clipField)) return;
-        if (state == State.Playing && !seekedSincePlay) SetPos(0);
-        if (pos >= clipField!.Samples) SetPos(0);
-        state = State.Playing;
-        seekedSincePlay = false;
-        heardFloor = pos;
-        wrapped = false;
-        lastGain = -1f;
-        tail = -1;
-        historyCount = 0;
+        lock (Gate)
+        {
+            if (state == State.Playing && !seekedSincePlay) SetPos(0);
+            if (pos >= clipField!.Samples) SetPos(0);
+            state = State.Playing;
+            seekedSincePlay = false;
+            heardFloor = pos;
+            wrapped = false;
+            lastGain = -1f;
+            tail = -1;
+            historyCount = 0;
+            segmentStart = mixer?.FramesRendered ?? 0;
+        }
     }
 
     public void Pause()
     {
-        if (state == State.Playing) state = State.Paused;
+        lock (Gate)
+            if (state == State.Playing) state = State.Paused;
     }
 
     /// <summary>Resumes a paused source where it stopped.</summary>
     public void UnPause()
     {
-        if (state != State.Paused) return;
-        state = State.Playing;
-        heardFloor = pos;
-        wrapped = false;
-        lastGain = -1f;
-        historyCount = 0;
+        lock (Gate)
+        {
+            if (state != State.Paused) return;
+            state = State.Playing;
+            heardFloor = pos;
+            wrapped = false;
+            lastGain = -1f;
+            historyCount = 0;
+            segmentStart = mixer?.FramesRendered ?? 0;
+        }
     }
 
     /// <summary>Stops the clip and every one-shot, and rewinds to 0.</summary>
     public void Stop()
     {
-        state = State.Stopped;
-        oneShots.Clear();
-        Rewind();
+        lock (Gate)
+        {
+            state = State.Stopped;
+            oneShots.Clear();
+            Rewind();
+        }
     }
 
     void Rewind()
@@ -205,11 +268,14 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
     {
         if (shot == null || !CanPlay(shot)) return;
-        oneShots.Add(new OneShot { Clip = shot, Pos = 0, Scale = float.IsFinite(volumeScale) ? Math.Max(0, volumeScale) : 0 });
+        lock (Gate) oneShots.Add(new OneShot { Clip = shot, Pos = 0, Scale = float.IsFinite(volumeScale) ? Math.Max(0, volumeScale) : 0 });
     }
 
     /// <summary>One-shots still sounding.</summary>
-    public int oneShotCount => oneShots.Count;
+    public int oneShotCount
+    {
+        get { lock (Gate) return oneShots.Count; }
+    }
 
     bool CanPlay(AudioClip? c)
     {
@@ -247,7 +313,8 @@ public sealed class AudioSource : Behaviour
         mixer = null;
     }
 
-    internal void MixInto(Span<float> stereo, int outputRate)
+    /// <summary>Adds this source's next frames; <paramref name="start"/> is the output frame the block begins at. Runs under the mixer's gate.</summary>
+    internal void MixInto(Span<float> stereo, int outputRate, long start)
     {
         float target = mute ? 0f : volumeField;
         if (state == State.Playing && clipField != null)
@@ -261,8 +328,12 @@ public sealed class AudioSource : Behaviour
             else
             {
                 float from = lastGain < 0 ? target : lastGain;
-                if (mixer != null) Record(mixer.FramesRendered - stereo.Length / AudioMixer.OutputChannels, outputRate);
-                if (!Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped))
+                Record(start, outputRate);
+                double before = pos;
+                bool more = Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped);
+                // Played this block: what the step says, which a wrap or the clip's end may cut short.
+                cum += more ? Step(outputRate) * (stereo.Length / AudioMixer.OutputChannels) : pos - before;
+                if (!more)
                 {
                     // Ran off the end: stopped and rewound once the listener has heard it all.
                     tail = mixer?.LatencyFrames ?? 0;

@@ -1,20 +1,26 @@
 // The engine's audio: one mixer and the output it feeds.
 //
-// Every frame the engine passes the real time that went by; the output pulls
-// that much mixed sound (the null output) or whatever its device buffer can
-// take (a sound card), which is what moves every source forward. It starts on
-// the null output; a host with a device calls SetOutput.
+// Every frame the engine passes the real time that went by; the null output
+// pulls that much mixed sound, a device output pulls from its own thread
+// whatever the sound card asks for; either way rendering is what moves every
+// source forward. It starts on the null output; a host with a device calls
+// SetOutput. The song clock here lets the game clock follow the song heard.
 namespace Twinlane.Platform.Audio;
 
 public sealed class AudioSystem
 {
-    public AudioSystem()
+    public AudioSystem(GameTime? time = null)
     {
         Mixer = new AudioMixer();
         Output = new NullAudioOutput(Mixer.SampleRate);
+        Mixer.Connect(Output);
+        SongClock = new SongClock(time ?? new GameTime());
     }
 
     public AudioMixer Mixer { get; }
+
+    /// <summary>Makes the game clock follow the song that gameplay names.</summary>
+    public SongClock SongClock { get; }
     public IAudioOutput Output { get; private set; }
 
     /// <summary>Master volume, 0 to 1.</summary>
@@ -25,7 +31,13 @@ public sealed class AudioSystem
     }
 
     /// <summary>Real seconds between mixing a sample and hearing it (0 when the output cannot tell).</summary>
-    public float LatencySeconds => Mixer.SampleRate > 0 ? (float)Mixer.LatencyFrames / Mixer.SampleRate : 0f;
+    public float LatencySeconds
+    {
+        get
+        {
+            lock (Mixer.Gate) return Mixer.SampleRate > 0 ? (float)Mixer.LatencyFrames / Mixer.SampleRate : 0f;
+        }
+    }
 
     /// <summary>Sends the mix to <paramref name="output"/> from now on; the previous output is closed.</summary>
     public void SetOutput(IAudioOutput output)
@@ -33,11 +45,13 @@ public sealed class AudioSystem
         ArgumentNullException.ThrowIfNull(output);
         if (ReferenceEquals(output, Output)) return;
         var old = Output;
-        Output = output;
-        Mixer.SampleRate = output.SampleRate;
-        Mixer.LatencyFrames = 0;
+        // The old device's thread stops before the new one starts pulling; never under
+        // the gate, which that thread may be waiting for.
         try { old.Dispose(); }
         catch (Exception e) { Log.Warning($"Audio output {old.Name} did not close cleanly: {e.Message}"); }
+        Output = output;
+        Mixer.Connect(output);
+        output.Attach(Mixer);
         Log.Info($"Audio output: {output.Name} at {output.SampleRate} Hz");
     }
 
@@ -50,7 +64,6 @@ public sealed class AudioSystem
         try
         {
             Output.Pump(realDelta, Mixer);
-            Mixer.LatencyFrames = Math.Max(0, Output.LatencyFrames);
         }
         catch (Exception e)
         {

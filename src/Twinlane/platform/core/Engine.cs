@@ -1,7 +1,7 @@
 // The engine: owns the objects, clock, routines, physics, audio and input of one
 // running game, and runs a frame in a fixed order:
 //
-//   clock -> scene load step -> audio -> preference autosave -> fixed steps
+//   audio -> clock (following the song) -> scene load step -> preference autosave -> fixed steps
 //   (FixedUpdate, physics, fixed routines) -> Start -> Update -> routines ->
 //   LateUpdate -> [host draws] -> end-of-frame routines -> destroys due this frame.
 //
@@ -31,7 +31,7 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Input = new InputState();
         Physics = new Physics2DWorld();
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Time);
         Current = this;
     }
 
@@ -87,9 +87,10 @@ public sealed class Engine
     {
         Current = this;
         ownerThread = Environment.CurrentManagedThreadId;
-        Time.BeginFrame(realDelta);
-        Scenes.Update();
+        // Audio first: the null output renders here, and the clock then reads the song heard.
         Audio.Update(realDelta);
+        Time.BeginFrame(realDelta, Audio.SongClock);
+        Scenes.Update();
         Prefs.Tick(realDelta);
 
         fixedAccumulator += Time.DeltaTime;

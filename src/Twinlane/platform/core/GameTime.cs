@@ -1,6 +1,7 @@
 // The clock: game time (scaled, stops at time scale 0), real time, fixed step.
 // The engine advances it once per frame; hosts decide the real frame delta
-// (a wall clock on the desktop, a fixed virtual step headless).
+// (a wall clock on the desktop, a fixed virtual step headless). While a song is
+// followed, the song clock keeps game time on the music.
 namespace Twinlane.Platform;
 
 public sealed class GameTime
@@ -34,12 +35,14 @@ public sealed class GameTime
     /// <summary>True while fixed steps run, so hooks can tell where they are.</summary>
     public bool InFixedStep { get; internal set; }
 
-    internal void BeginFrame(float realDelta)
+    /// <param name="song">When a song is followed, it may stretch or shrink the frame's game time to stay on the music.</param>
+    internal void BeginFrame(float realDelta, Audio.SongClock? song = null)
     {
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         UnscaledDeltaTime = realDelta;
         RealTime += realDelta;
         DeltaTime = Math.Min(realDelta, MaximumDeltaTime) * timeScale;
+        if (song != null) DeltaTime = song.Steer(DeltaTime, timeScale);
         Time += DeltaTime;
         FrameCount++;
     }
