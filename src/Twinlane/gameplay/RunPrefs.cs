@@ -7,7 +7,7 @@ namespace Twinlane.Gameplay;
 
 internal static class RunPrefs
 {
-    public static float Offset => PlayerPrefs.GetFloat(PrefKeys.Offset);
+    public static float Offset => Prefs.UsableOffset(PlayerPrefs.GetFloat(PrefKeys.Offset));
     public static int Vibration => PlayerPrefs.GetInt(PrefKeys.Vibration);
 
     public static int ReviveIndex
