@@ -54,8 +54,8 @@ public class GameLoaderTests
     public void The_first_launch_wipes_and_marks_the_store_then_the_menu_opens_on_the_title_page_and_a_second_launch_keeps_the_store()
     {
         var store = PreferenceStore.InMemory();
-        store.SetInt(PrefKeys.Molandau, 0); // a store that was never marked
-        store.SetInt(PrefKeys.Coin, 77);
+        store.SetInt(PrefKeys.Coin, 77); // left by an earlier install
+        store.SetInt(PrefKeys.Molandau, 0); // which never got past its first launch (a lost mark beside data keeps the data)
         try
         {
             var (host, texts) = Launch(store);
