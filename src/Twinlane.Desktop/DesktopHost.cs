@@ -52,7 +52,16 @@ public sealed class DesktopHost(DesktopOptions options)
         using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
-        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song, options.Import);
+        // Songs past the built-in ones open the menu and go through the list's play button, so they
+        // are fetched and cached exactly as a player's press would.
+        bool viaList = options.Song >= Content.Pack.PackBuilder.BuiltInSongs;
+        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), viaList ? null : options.Song, options.Import);
+        if (viaList)
+        {
+            var play = new GameObject(engine, "PlaySongOnStart");
+            play.DontDestroyOnLoad();
+            play.AddComponent(new Catalogue.PlaySongOnStart { SongId = options.Song!.Value });
+        }
         MainMenu.PanelOnOpen = options.Panel;
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
