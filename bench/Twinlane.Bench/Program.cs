@@ -2,7 +2,7 @@ namespace Twinlane.Bench;
 
 public static class Program
 {
-    /// <summary>Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content"), or all of them.</summary>
+    /// <summary>Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content", "songclock"), or all of them.</summary>
     public static int Main(string[] args)
     {
         bool All(string name) => args.Length == 0 || args.Contains(name, StringComparer.OrdinalIgnoreCase);
@@ -11,6 +11,7 @@ public static class Program
         if (All("mixer")) MixerBench.Run(Console.Out);
         if (All("gameplay")) GameplayBench.Run(Console.Out);
         if (All("content")) ContentBench.Run(Console.Out);
+        if (All("songclock")) SongClockBench.Run(Console.Out);
         return 0;
     }
 }

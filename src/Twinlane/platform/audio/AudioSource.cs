@@ -197,9 +197,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    void Record(long start, int outputRate)
+    void Record(long start, double step)
     {
-        history[historyNext] = new Block { Start = start, Pos = pos, Step = Step(outputRate), Cum = cum };
+        history[historyNext] = new Block { Start = start, Pos = pos, Step = step, Cum = cum };
         historyNext = (historyNext + 1) % HistoryLength;
         if (historyCount < HistoryLength) historyCount++;
     }
@@ -328,11 +328,13 @@ public sealed class AudioSource : Behaviour
             else
             {
                 float from = lastGain < 0 ? target : lastGain;
-                Record(start, outputRate);
+                // One step for the whole block: the pitch may change meanwhile on the main thread.
+                double step = Step(outputRate);
+                Record(start, step);
                 double before = pos;
-                bool more = Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped);
-                // Played this block: what the step says, which a wrap or the clip's end may cut short.
-                cum += more ? Step(outputRate) * (stereo.Length / AudioMixer.OutputChannels) : pos - before;
+                bool more = Resampler.Mix(clipField, ref pos, step, loop, from, target, stereo, ref wrapped);
+                // Played this block: what the step says, unless the clip's end cut it short.
+                cum += more ? step * (stereo.Length / AudioMixer.OutputChannels) : pos - before;
                 if (!more)
                 {
                     // Ran off the end: stopped and rewound once the listener has heard it all.
