@@ -6,6 +6,7 @@ using Raylib_cs;
 using Twinlane.Platform;
 using Twinlane.Platform.Files;
 using Twinlane.Scenes;
+using Twinlane.Services;
 using Twinlane.Shell;
 using RlColor = Raylib_cs.Color;
 
@@ -30,6 +31,11 @@ public sealed class DesktopHost(DesktopOptions options)
         }
 
         OpenLog();
+        ServiceSettings.HostDefaultFill = AdFill.Fill;
+        ServiceSettings.AdFillOverride = options.Ads;
+        ServiceSettings.ShowBannerAtStart = options.Banner;
+        ServiceSettings.AnalyticsFolder = AppFolders.Data;
+        ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
         SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0);

@@ -24,6 +24,10 @@ public sealed record DesktopOptions
     public int PlaySpeed { get; init; } = 4;
     /// <summary>--song ID: the pack's song the game opens with (null: the first one).</summary>
     public int? Song { get; init; }
+    /// <summary>--ads fill|nofill|slow: how the advertisement simulator answers (null: the stored setting, else fill).</summary>
+    public Services.AdFill? Ads { get; init; }
+    /// <summary>--banner: the advertisement banner shows from the start.</summary>
+    public bool Banner { get; init; }
 
     public const string Usage =
         """
@@ -38,6 +42,8 @@ public sealed record DesktopOptions
           --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
+          --ads MODE         advertisements: fill, nofill (none ever loads) or slow (they take 8 s)
+          --banner           show the advertisement banner from the start
           --help             show this text
         """;
 
@@ -122,6 +128,18 @@ public sealed record DesktopOptions
                         return null;
                     }
                     o = a == "--bpm" ? o with { PlayBpm = v } : o with { PlaySpeed = v };
+                    break;
+                case "--ads":
+                    var mode = Value();
+                    if (!Services.AdFillNames.TryParse(mode, out var fill))
+                    {
+                        error = $"--ads needs fill, nofill or slow, not '{mode}'";
+                        return null;
+                    }
+                    o = o with { Ads = fill };
+                    break;
+                case "--banner":
+                    o = o with { Banner = true };
                     break;
                 case "--window":
                     var size = Value();

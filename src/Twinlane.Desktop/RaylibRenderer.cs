@@ -3,13 +3,23 @@
 // pixel size it appears at (FontSet).
 using System.Numerics;
 using Raylib_cs;
+using Twinlane.Platform.Graphics;
 using RlColor = Raylib_cs.Color;
 using Color = Twinlane.Platform.Graphics.Color;
 
 namespace Twinlane.Desktop;
 
-public sealed class RaylibRenderer(FontSet fonts) : TessellatingRenderer, IDisposable
+public sealed class RaylibRenderer(FontSet fonts) : TessellatingRenderer, IPictureRenderer, IDisposable
 {
+    // Downloaded pictures, decoded once into textures that live as long as the picture.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Picture, PictureTexture> textures = new();
+    readonly List<PictureTexture> loadedTextures = [];
+
+    sealed class PictureTexture
+    {
+        public Texture2D Texture;
+        public bool Ok;
+    }
 
     public FontSet Fonts => fonts;
 
@@ -144,11 +154,41 @@ public sealed class RaylibRenderer(FontSet fonts) : TessellatingRenderer, IDispo
         return FontSet.Size(widest, lines, size);
     }
 
+    public void DrawPicture(Picture picture, RectF rect, Color tint)
+    {
+        var t = textures.GetValue(picture, Load);
+        if (!t.Ok) { FillRect(rect, tint); return; }
+        DrawPending();
+        var a = Vector2.Transform(new Vector2(rect.X, rect.Y), Current);
+        var b = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), Current);
+        var src = new Rectangle(0, 0, t.Texture.Width, t.Texture.Height);
+        var dst = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        Raylib.DrawTexturePro(t.Texture, src, dst, Vector2.Zero, 0, ToRl(tint));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    PictureTexture Load(Picture picture)
+    {
+        var t = new PictureTexture();
+        var image = Raylib.LoadImageFromMemory(".png", picture.Png);
+        if (image.Width > 0 && image.Height > 0)
+        {
+            t.Texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            t.Ok = t.Texture.Id != 0;
+            if (t.Ok) loadedTextures.Add(t);
+        }
+        Raylib.UnloadImage(image);
+        return t;
+    }
+
     static RlColor ToRl(Color c) => new(Color.B8(c.R), Color.B8(c.G), Color.B8(c.B), Color.B8(c.A));
 
     public void Dispose()
     {
         fonts.Dispose();
+        foreach (var t in loadedTextures) Raylib.UnloadTexture(t.Texture);
+        loadedTextures.Clear();
         if (!meshReady) return;
         Raylib.UnloadMesh(mesh);
         Raylib.UnloadMaterial(material);

@@ -1,15 +1,156 @@
-// The online-time gift. Here only its stored countdown; the gift itself is built with the economy.
+// The online gift: a five-minute countdown of time spent in the menu, then a
+// random prize of coins or revive items shown in the prize pop-up.
+//
+// The countdown runs on real time while the gift is shown. Hiding the gift pauses
+// it and stores the seconds left; showing it again goes on from there, and the next
+// start of the scene reads them back, so time away from the menu does not count.
+using System.Collections;
+using System.Globalization;
 using Twinlane.Platform;
+using Twinlane.Platform.UI;
 using Twinlane.Shell;
 
 namespace Twinlane.Economy;
 
 public partial class TimeOnline : Behaviour
 {
+    public enum PrizeType { Diamond = 0, ItemRevive = 1 }
+
+    /// <summary>One row of the gift's draw: the highest roll (1..100) that gives it, and the prize.</summary>
+    public readonly record struct GiftPrize(int UpTo, int Amount, PrizeType Type, int Picture);
+
+    /// <summary>The gift's draw, by a roll of 1 to 100.</summary>
+    public static readonly IReadOnlyList<GiftPrize> GiftTable =
+    [
+        new(25, 200, PrizeType.Diamond, 0),
+        new(50, 5, PrizeType.ItemRevive, 3),
+        new(70, 500, PrizeType.Diamond, 1),
+        new(90, 10, PrizeType.ItemRevive, 4),
+        new(100, 1000, PrizeType.Diamond, 2),
+    ];
+
     /// <summary>Seconds left on the online-gift countdown.</summary>
     public static int SaveDataTimeOnline
     {
         get => PlayerPrefs.GetInt(PrefKeys.SaveDataTimeOnline);
         set => PlayerPrefs.SetInt(PrefKeys.SaveDataTimeOnline, value);
+    }
+
+    public int Maxtime = 300;
+    public Label? LabelTimeOnline;
+    public int CurrentTimeOnline;
+    public bool EnoughToReward;
+    public int num;
+    public PrizeType Types;
+    /// <summary>Shown while the gift can be opened (a glow, a "ready" badge).</summary>
+    public GameObject? ReadyLook;
+
+    Routine? countdown;
+    bool counting;
+
+    protected override void Awake()
+    {
+        if (SaveDataTimeOnline <= 0 && PlayerPrefs.GetInt(PrefKeys.ClaimedReward) == 0) SaveDataTimeOnline = Maxtime;
+        CurrentTimeOnline = Math.Clamp(SaveDataTimeOnline, 0, Maxtime);
+        if (CurrentTimeOnline > 0)
+        {
+            ShowTime();
+            counting = true;
+        }
+        else BecomeReady();
+    }
+
+    protected override void OnEnable()
+    {
+        if (counting && (countdown == null || countdown.IsDone)) countdown = StartRoutine(Countdown());
+        ReadyLook?.SetActive(EnoughToReward);
+    }
+
+    protected override void OnDisable() => SaveDataTimeOnline = CurrentTimeOnline;
+
+    IEnumerator Countdown()
+    {
+        while (counting)
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            CurrentTimeOnline = Math.Max(0, CurrentTimeOnline - 1);
+            SaveDataTimeOnline = CurrentTimeOnline;
+            ShowTime();
+            if (CurrentTimeOnline <= 0) BecomeReady();
+        }
+    }
+
+    void BecomeReady()
+    {
+        counting = false;
+        EnoughToReward = true;
+        CurrentTimeOnline = 0;
+        SaveDataTimeOnline = 0;
+        ShowTime();
+        PlayerPrefs.SetInt(PrefKeys.ClaimedReward, 1);
+        PlayerPrefs.Save();
+        ReadyLook?.SetActive(true);
+    }
+
+    /// <summary>Minutes and seconds, two digits each: 299 is "04 : 59".</summary>
+    public static string Format(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + " : " + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    void ShowTime()
+    {
+        if (LabelTimeOnline != null) LabelTimeOnline.text = Format(CurrentTimeOnline);
+    }
+
+    /// <summary>The prize of a roll from 1 to 100.</summary>
+    public static GiftPrize Draw(int roll)
+    {
+        foreach (var row in GiftTable)
+            if (roll <= row.UpTo) return row;
+        return GiftTable[^1];
+    }
+
+    /// <summary>The gift button: once the countdown has run out, draws a prize and shows it.</summary>
+    public void RewardOnlineGift()
+    {
+        UiClick.Play();
+        if (!EnoughToReward) return;
+        var popup = PanelPrizeReward._instance;
+        // The pop-up already shows this gift's prize: a second press draws nothing new.
+        if (popup != null && popup.IsOpen) return;
+        var prize = Draw(GameRandom.Range(1, 101));
+        num = prize.Amount;
+        Types = prize.Type;
+        popup?.SetParameter(num, (int)Types, prize.Picture, true, "");
+    }
+
+    /// <summary>Starts the next five minutes; called when the pop-up of a gift prize closes.</summary>
+    public void RewardTimeOnline()
+    {
+        EnoughToReward = false;
+        CurrentTimeOnline = Maxtime;
+        SaveDataTimeOnline = Maxtime;
+        PlayerPrefs.SetInt(PrefKeys.ClaimedReward, 0);
+        PlayerPrefs.Save();
+        ReadyLook?.SetActive(false);
+        ShowTime();
+        counting = true;
+        if (GameObject.ActiveInHierarchy && (countdown == null || countdown.IsDone)) countdown = StartRoutine(Countdown());
+    }
+
+    /// <summary>Pays the drawn prize.</summary>
+    public void HidePoupReward() => Pay(num);
+
+    /// <summary>Pays twice the drawn prize.</summary>
+    public void HidePoupRewardx2() => Pay(num > int.MaxValue / 2 ? int.MaxValue : num * 2);
+
+    void Pay(int amount)
+    {
+        var wallet = CoinManager.coinmanger;
+        if (wallet == null || amount <= 0) return;
+        if (Types == PrizeType.ItemRevive) wallet.AddReviveIndex(amount);
+        else wallet.AddCoinForPrice(amount, 0.5f);
     }
 }

@@ -17,29 +17,6 @@ namespace Twinlane.Scenes;
 public static partial class GameplayScene
 {
     /// <summary>The coin wallet with its revive-item frame, shown during the revive offer.</summary>
-    static void BuildWallet(Engine e, Transform canvas)
-    {
-        var walletGo = new GameObject(e, "Wallet", canvas);
-        walletGo.AddComponent<RectLayout>().Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(340, 90));
-        var frame = Widget.Create<Box>("KhungHoisinh", walletGo.Transform);
-        frame.Layout.Stretch();
-        frame.color = new Color(0.1f, 0.12f, 0.25f, 0.9f);
-        frame.cornerRadius = 40;
-        var caption = Widget.Create<Label>("Caption", frame.Transform);
-        caption.Layout.Stretch(24, 0, 90, 0);
-        caption.alignment = TextAlign.Left;
-        caption.fontSize = 32;
-        caption.color = new Color(1, 1, 1, 0.7f);
-        caption.text = "Revive items";
-        var revives = Widget.Create<Label>("txtReviveIndex", frame.Transform);
-        revives.Layout.Stretch(200, 0, 24, 0);
-        revives.alignment = TextAlign.Right;
-        revives.fontSize = 46;
-        frame.GameObject.SetActive(false);
-        walletGo.AddComponent(new CoinManager { KhungHoisinh = frame.GameObject, txtReviveIndex = revives });
-        walletGo.SetActive(false);
-    }
-
     sealed class Ui
     {
         public GameObject Gameplay = null!, Lose = null!, Revive = null!, SpeedUp = null!;

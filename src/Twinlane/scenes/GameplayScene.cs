@@ -49,8 +49,7 @@ public static partial class GameplayScene
     {
         GameSprites.Register();
 
-        var services = new GameObject(e, "Services");
-        services.AddComponent<ZAQBridge>();
+        ServicesObjects.Build(e);
         var physics = new GameObject(e, "GamePhysics2DTimeManager");
         physics.AddComponent<GamePhysics2DTimeManager>();
 
@@ -78,7 +77,8 @@ public static partial class GameplayScene
         var ui = BuildPanels(e, canvas.Transform);
         BuildHintLine(ui.Gameplay.Transform, balls);
 
-        BuildWallet(e, canvas.Transform);
+        // The wheel and the gift wait hidden for the main menu to show them.
+        EconomyPanels.Build(e, canvas.Transform, canvas.Transform);
 
         var menu = new GameObject(e, "Menu");
         var inGame = new GameObject(e, "PanelUIingame", menu.Transform);

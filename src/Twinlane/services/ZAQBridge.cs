@@ -1,7 +1,8 @@
-// The one door to outside services (advertisements, analytics, ...). Until an
-// advertisement service is attached there is none loaded: an interstitial fails
-// at once and a rewarded request returns false without calling back. Game events
-// go to the log.
+// The one door from game code to outside services: advertisements (ZAQ_AD),
+// analytics and remote configuration (ZAQ_FA), share and rate (ZAQ_SO). Screens call
+// ZAQBridge.instance, never the services themselves. A service that is missing
+// behaves as one with nothing to offer: an interstitial fails at once, a rewarded
+// request returns false without calling back, an event goes to the log only.
 using Twinlane.Platform;
 
 namespace Twinlane.Services;
@@ -10,52 +11,56 @@ public sealed class ZAQBridge : Behaviour
 {
     public static ZAQBridge? instance;
 
-    protected override void Awake()
+    bool live;
+
+    protected override void Awake() => live = SingleService.Claim(ref instance, this);
+
+    protected override void OnDestroy() => SingleService.Release(ref instance, this);
+
+    protected override void Start()
     {
-        if (instance != null && !instance.IsDestroyed && instance != this && instance.Engine == Engine)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        GameObject.DontDestroyOnLoad();
+        if (live) Engine.Time.TargetFrameRate = 60;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    static T? Live<T>(T? service) where T : Behaviour => service != null && !service.IsDestroyed ? service : null;
 
-    /// <summary>Shows an interstitial when one is loaded; otherwise onShowFail runs at once.</summary>
+    /// <summary>Shows an interstitial when the pacing allows and one is loaded; otherwise onShowFail runs at once.</summary>
     public void ShowInterstitial(EventList? onShowDone, EventList? onShowFail)
     {
-        Log.Info("no advertisement loaded");
-        onShowFail?.Invoke();
+        if (Live(ZAQ_AD.instance) is { } ads) { ads.ShowInterstitial(onShowDone, onShowFail); return; }
+        Log.Info("Interstitial not shown: no advertisement loaded");
+        EventList.InvokeSafe(onShowFail);
     }
 
-    /// <summary>True when a rewarded advertisement is being shown; false (no callback) when none is loaded.</summary>
+    /// <summary>True when a rewarded advertisement is being shown; false (and no callback) when none is loaded.</summary>
     public bool ShowRewarded(EventList? onDone, EventList? onFailed)
     {
-        Log.Info("no advertisement loaded");
+        if (Live(ZAQ_AD.instance) is { } ads) return ads.ShowRewarded(onDone, onFailed);
+        Log.Info("Rewarded video not shown: no advertisement loaded");
         return false;
     }
 
-    public void LogGameEvent(string eventName) => Log.Info("event " + eventName);
+    /// <summary>Puts the banner at the bottom of the screen (it shows once loaded).</summary>
+    public void ShowBanner() => Live(ZAQ_AD.instance)?.LoadBanner();
 
-    public void LogGameEvent(string eventName, string parameterName, string parameterValue) =>
-        Log.Info($"event {eventName} {parameterName}={parameterValue}");
+    public void HideBanner() => Live(ZAQ_AD.instance)?.InitHideBanner();
 
-    /// <summary>Opens the game's store page.</summary>
-    public void RateGame()
+    public void Share() => Live(ZAQ_SO.instance)?.Share();
+
+    public void RateGame() => Live(ZAQ_SO.instance)?.Rate();
+
+    /// <summary>The remote-configuration value of <paramref name="key"/> as text ("" when it has none).</summary>
+    public string GetData(string key) => Live(ZAQ_FA.instance)?.GetData(key) ?? "";
+
+    public void LogGameEvent(string eventName)
     {
-        string url = "market://details?id=" + Engine.Device.PackageId;
-        if (!Engine.Device.OpenUrl(url)) Log.Info("Cannot open " + url);
+        if (Live(ZAQ_FA.instance) is { } fa) fa.LogGameEvent(eventName);
+        else Log.Info("event " + eventName);
     }
 
-    /// <summary>Offers the game to a friend: the link goes to the clipboard.</summary>
-    public void Share()
+    public void LogGameEvent(string eventName, string parameterName, string parameterValue)
     {
-        Engine.Device.Clipboard = "Play Twinlane with me: market://details?id=" + Engine.Device.PackageId;
-        Log.Info("Share: link copied to the clipboard");
+        if (Live(ZAQ_FA.instance) is { } fa) fa.LogGameEvent(eventName, parameterName, parameterValue);
+        else Log.Info($"event {eventName} {parameterName}={parameterValue}");
     }
 }

@@ -1,0 +1,61 @@
+// Rewarded advertisements as the economy asks for them. Requests go to the
+// services bridge; a test (or a host) may put another service in its place.
+using Twinlane.Platform;
+using Twinlane.Services;
+
+namespace Twinlane.Economy;
+
+/// <summary>Shows a rewarded advertisement: true when one is shown (then exactly one of the lists runs later), false when none is available (neither runs).</summary>
+public interface IRewardedAds
+{
+    bool ShowRewarded(EventList? onDone, EventList? onFailed);
+}
+
+public static class RewardedAds
+{
+    /// <summary>Where requests go; null sends them to the services bridge.</summary>
+    public static IRewardedAds? Service { get; set; }
+
+    public static bool Show(EventList? onDone, EventList? onFailed)
+    {
+        if (Service != null) return Service.ShowRewarded(onDone, onFailed);
+        var bridge = ZAQBridge.instance;
+        if (bridge == null || bridge.IsDestroyed) return false;
+        return bridge.ShowRewarded(onDone, onFailed);
+    }
+}
+
+/// <summary>
+/// One rewarded request at a time for one button: a press while an advertisement is
+/// still out does nothing, and an answer is acted on once even if it comes twice.
+/// </summary>
+public sealed class RewardedRequest
+{
+    int generation;
+
+    public bool Pending { get; private set; }
+
+    /// <summary>Asks for an advertisement; false when one is already out or none is available.</summary>
+    public bool Start(Action onDone, Action? onFailed = null)
+    {
+        if (Pending) return false;
+        Pending = true;
+        int mine = ++generation;
+        bool answered = false;
+        void Answer(Action? then)
+        {
+            if (answered || mine != generation) return;
+            answered = true;
+            Pending = false;
+            then?.Invoke();
+        }
+        bool shown = RewardedAds.Show(new EventList(() => Answer(onDone)), new EventList(() => Answer(onFailed)));
+        if (!shown && !answered)
+        {
+            // None available: the bridge calls neither list, so nothing is owed.
+            answered = true;
+            Pending = false;
+        }
+        return shown;
+    }
+}

@@ -1,0 +1,164 @@
+// Analytics events as JSON lines (name, parameters, time) in "analytics.jsonl" in
+// the data folder: appended and flushed per event, so a crash keeps every event
+// logged before it. At the size limit the file moves to "analytics.1.jsonl" (the
+// one before that is dropped). When events are uploaded, "analytics.posted" holds
+// how far the current file has been sent; lines not yet sent are carried into the
+// new file at rotation, so an upload that keeps failing loses nothing.
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Twinlane.Platform;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Services;
+
+public sealed class AnalyticsLog : IDisposable
+{
+    public const string FileName = "analytics.jsonl";
+    public const string RotatedFileName = "analytics.1.jsonl";
+    public const string CursorFileName = "analytics.posted";
+
+    readonly string folder;
+    readonly Func<DateTime> clock;
+    FileStream? stream;
+    bool broken;
+
+    public AnalyticsLog(string folder, long sizeLimit = 1 << 20, Func<DateTime>? clock = null)
+    {
+        this.folder = folder;
+        SizeLimit = Math.Max(1024, sizeLimit);
+        this.clock = clock ?? (() => DateTime.UtcNow);
+        Posted = ReadCursor();
+    }
+
+    public string FilePath => Path.Combine(folder, FileName);
+    public string RotatedPath => Path.Combine(folder, RotatedFileName);
+    string CursorPath => Path.Combine(folder, CursorFileName);
+
+    public long SizeLimit { get; }
+    /// <summary>Lines are uploaded: keep the unsent ones through rotation and track what was sent.</summary>
+    public bool TracksUploads { get; set; }
+    /// <summary>Bytes of the current file already uploaded.</summary>
+    public long Posted { get; private set; }
+    /// <summary>An upload holds offsets into the current file: rotation waits for it.</summary>
+    public bool UploadInFlight { get; set; }
+
+    public long Length => stream?.Length ?? (File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0);
+
+    /// <summary>Appends one event and flushes it to the file.</summary>
+    public void Write(string name, IReadOnlyList<(string Name, string Value)>? parameters = null)
+    {
+        var line = Encode(name, parameters, clock());
+        if (!Open()) return;
+        try
+        {
+            if (stream!.Length > 0 && stream.Length + line.Length > SizeLimit && !UploadInFlight) Rotate();
+            stream!.Write(line);
+            stream.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot write analytics event {name}: {e.Message}");
+        }
+    }
+
+    public static byte[] Encode(string name, IReadOnlyList<(string Name, string Value)>? parameters, DateTime time)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteString("name", name);
+            w.WriteStartObject("params");
+            if (parameters != null)
+                foreach (var (k, v) in parameters) w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteString("time", time.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            w.WriteEndObject();
+        }
+        ms.WriteByte((byte)'\n');
+        return ms.ToArray();
+    }
+
+    /// <summary>The whole lines not yet uploaded, at most <paramref name="maxBytes"/> (at least one line).</summary>
+    public byte[] Unsent(int maxBytes)
+    {
+        if (!Open()) return [];
+        long length = stream!.Length;
+        if (Posted > length) SetPosted(0); // the file was replaced behind our back: send it all
+        long available = length - Posted;
+        if (available <= 0) return [];
+        var buffer = new byte[(int)Math.Min(available, Math.Max(maxBytes, 1))];
+        stream.Position = Posted;
+        int read = 0;
+        while (read < buffer.Length)
+        {
+            int n = stream.Read(buffer, read, buffer.Length - read);
+            if (n <= 0) break;
+            read += n;
+        }
+        stream.Position = stream.Length;
+        int end = Array.LastIndexOf(buffer, (byte)'\n', read - 1);
+        if (end < 0) return []; // one line larger than a batch: wait until it can be sent whole
+        return buffer.AsSpan(0, end + 1).ToArray();
+    }
+
+    /// <summary>Marks <paramref name="bytes"/> more of the current file as uploaded.</summary>
+    public void MarkPosted(long bytes) => SetPosted(Math.Min(Length, Posted + bytes));
+
+    void SetPosted(long value)
+    {
+        Posted = value;
+        if (TracksUploads) GameFiles.WriteText(CursorPath, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    long ReadCursor()
+    {
+        var text = File.Exists(CursorPath) ? GameFiles.ReadText(CursorPath) : null;
+        return long.TryParse(text?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long v) ? v : 0;
+    }
+
+    void Rotate()
+    {
+        byte[] carry = [];
+        if (TracksUploads && Posted < stream!.Length)
+        {
+            stream.Position = Posted;
+            carry = new byte[stream.Length - Posted];
+            stream.ReadExactly(carry);
+        }
+        stream!.Dispose();
+        stream = null;
+        File.Move(FilePath, RotatedPath, overwrite: true);
+        if (!Open()) return;
+        stream!.Write(carry);
+        stream.Flush();
+        SetPosted(0);
+    }
+
+    bool Open()
+    {
+        if (stream != null) return true;
+        if (broken) return false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // Read and write (uploads read back what is unsent); every write goes to the end.
+            stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            stream.Position = stream.Length;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            broken = true;
+            Log.Warning($"Analytics events are not kept: cannot open {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+}

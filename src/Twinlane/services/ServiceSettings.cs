@@ -1,0 +1,45 @@
+// Settings of the outside services that the host chooses before the game's scene
+// is built: how advertisements fill and where the content server is.
+using Twinlane.Platform;
+
+namespace Twinlane.Services;
+
+public static class ServiceSettings
+{
+    /// <summary>Preference key of the advertisement fill setting ("fill", "nofill", "slow").</summary>
+    public const string AdFillKey = "AdsFill";
+
+    /// <summary>Fill chosen on the command line (the desktop's --ads); null leaves it to the stored setting.</summary>
+    public static AdFill? AdFillOverride { get; set; }
+
+    /// <summary>Fill a host uses when nothing is chosen (the desktop: fill); null runs without an advertisement platform.</summary>
+    public static AdFill? HostDefaultFill { get; set; }
+
+    /// <summary>
+    /// The fill the advertisement platform starts with: the command line's, else the stored setting, else the
+    /// host's default; null when none applies (headless runs and tests), so no advertisement ever loads.
+    /// </summary>
+    public static AdFill? StartFill
+    {
+        get
+        {
+            if (AdFillOverride is { } chosen) return chosen;
+            var stored = PlayerPrefs.GetString(AdFillKey, "");
+            if (stored.Length > 0)
+            {
+                if (AdFillNames.TryParse(stored, out var fill)) return fill.Value;
+                Log.Warning($"Unknown advertisement fill \"{stored}\" (fill, nofill or slow) in the settings");
+            }
+            return HostDefaultFill;
+        }
+    }
+
+    /// <summary>Base URL of the content server, ending in "/"; null when the game runs without one.</summary>
+    public static string? ContentBaseUrl { get; set; }
+
+    /// <summary>Folder of the analytics file (the desktop: its data folder); null keeps events in the log only.</summary>
+    public static string? AnalyticsFolder { get; set; }
+
+    /// <summary>The host shows the banner from the start (for looking at it).</summary>
+    public static bool ShowBannerAtStart { get; set; }
+}
