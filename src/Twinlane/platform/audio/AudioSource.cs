@@ -43,11 +43,11 @@ public sealed class AudioSource : Behaviour
     float lastGain = -1f;
     readonly List<OneShot> oneShots = [];
     AudioMixer? mixer;
-    readonly object ownGate = new();
+    readonly Lock ownGate = new();
     double cum;               // clip frames played since creation
     long segmentStart;        // output frame at which the current play, resume or seek begins
 
-    object Gate => mixer?.Gate ?? ownGate;
+    Lock Gate => mixer?.Gate ?? ownGate;
 
     // Recent mix blocks since the last play or seek: the output frame each began at,
     // the clip position there and the clip frames per output frame. The position heard

@@ -33,27 +33,32 @@ public class MixerThreadTests
             sources[i].Play();
         }
 
-        const int blocks = 3000;
+        const int changesWanted = 20000;
         Exception? failure = null;
         long allocated = -1;
-        int done = 0;
+        int rendered = 0, stop = 0;
+        var warm = new ManualResetEventSlim();
         var device = new Thread(() =>
         {
             var block = new float[512 * 2];
             try
             {
-                for (int i = 0; i < 50; i++) mixer.Render(block); // first calls may allocate (lock records)
+                for (int i = 0; i < 50; i++) mixer.Render(block); // warm up
+                warm.Set();
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < blocks; i++) mixer.Render(block);
+                while (Volatile.Read(ref stop) == 0 || rendered < 200)
+                {
+                    mixer.Render(block);
+                    rendered++;
+                }
                 allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             }
-            catch (Exception e) { failure = e; }
-            Volatile.Write(ref done, 1);
+            catch (Exception e) { failure = e; warm.Set(); }
         });
         device.Start();
+        warm.Wait();
         var rnd = new Random(11);
-        int changes = 0;
-        while (Volatile.Read(ref done) == 0)
+        for (int changes = 0; changes < changesWanted; changes++)
         {
             var s = sources[rnd.Next(sources.Length)];
             switch (rnd.Next(7))
@@ -63,16 +68,18 @@ public class MixerThreadTests
                 case 2: s.UnPause(); break;
                 case 3: s.time = (float)rnd.NextDouble() * 3; break;
                 case 4: s.pitch = 0.5f + (float)rnd.NextDouble(); break;
-                case 5: s.PlayOneShot(shot); break;
+                case 5: if (s.oneShotCount < 8) s.PlayOneShot(shot); break;
                 case 6: _ = s.time + s.oneShotCount; break;
             }
-            changes++;
         }
+        Volatile.Write(ref stop, 1);
         device.Join();
 
         Assert.Null(failure);
-        Assert.Equal(0, allocated);
-        Assert.True(changes > 100, $"only {changes} changes raced the render");
+        // The gate makes its wait event once, at the first contention (152 bytes); anything
+        // allocated per block would come to kilobytes over the 200 blocks or more.
+        Assert.InRange(allocated, 0, 512);
+        Assert.True(rendered >= 200, $"only {rendered} blocks rendered");
         // Whatever the race left, a stop is a stop: silence from the next block on.
         foreach (var s in sources) s.Stop();
         var after = new float[256 * 2];
