@@ -17,7 +17,24 @@ public sealed class SongDownloadTests
         // Slow enough that the download spans many frames.
         await using var server = await Server(throttle: 40_000);
         using var game = new GameFixture(server.Host.BaseUrl);
+        var fills = FirstPlayThenPlayAfterRestart(game, () => server.Host.Count("GET", AudioPath), () => server.Host.Total);
+        Assert.Contains(fills, f => f is > 0.05f and < 0.95f);
+    }
 
+    [Fact]
+    public void The_same_download_works_against_a_plain_static_server()
+    {
+        using var python = PythonStaticServer.Start(SongFixture.WriteTo);
+        using var game = new GameFixture(python.BaseUrl);
+        FirstPlayThenPlayAfterRestart(game, () => python.Count("GET", AudioPath), () => python.Total);
+    }
+
+    /// <summary>
+    /// Plays the song twice: first from the server (progress, cache, the field plays it), then after a
+    /// restart from the cache (short fake progress, no request). Returns the panel's fills of the download.
+    /// </summary>
+    static List<float> FirstPlayThenPlayAfterRestart(GameFixture game, Func<int> songRequests, Func<int> allRequests)
+    {
         var fills = new List<float>();
         bool menuHiddenWhileShown = false;
         game.Entry.DownloadFileOgg();
@@ -28,14 +45,14 @@ public sealed class SongDownloadTests
             menuHiddenWhileShown |= !game.MenuBody.ActiveSelf;
         }), "the song never started");
 
-        Assert.Contains(fills, f => f is > 0.05f and < 0.95f);
         Assert.Equal(fills.OrderBy(f => f), fills); // progress never goes back
         Assert.True(menuHiddenWhileShown);
         Assert.False(game.Panel.GameObject.ActiveSelf);
         Assert.True(game.MenuBody.ActiveSelf);
         Assert.Equal(SongFixture.Ogg, File.ReadAllBytes(game.CachedAudio));
         Assert.Empty(Directory.GetFiles(game.Data, "*.tmp"));
-        Assert.Equal(1, server.Host.Count("GET", AudioPath));
+        game.RunUntil(() => songRequests() >= 1, seconds: 5); // a server's log may trail its answer
+        Assert.Equal(1, songRequests());
 
         // It plays: the field has the downloaded clip, and the first tap starts it.
         var beat = game.Gc.MusicControl!;
@@ -46,7 +63,7 @@ public sealed class SongDownloadTests
         Assert.True(game.RunUntil(() => game.Gc.MusicControl?.Audio?.isPlaying ?? false), "the downloaded song does not play");
 
         // After a restart the cache serves it: the short fake progress, and no request.
-        int before = server.Host.Total;
+        int before = allRequests();
         game.Restart();
         game.Entry.DownloadFileOgg();
         Assert.True(game.RunUntil(() => game.Started), "the cached song never started");
@@ -54,8 +71,9 @@ public sealed class SongDownloadTests
         double shownAt = game.E.Time.RealTime;
         Assert.True(game.RunUntil(() => !game.Panel.GameObject.ActiveSelf));
         Assert.InRange(game.E.Time.RealTime - shownAt, 1.4, 1.8);
-        Assert.Equal(before, server.Host.Total);
+        Assert.Equal(before, allRequests());
         Assert.Equal(AudioLoadState.Loaded, game.Entry.CurrentAudio?.LoadState);
+        return fills;
     }
 
     [Fact]
