@@ -32,7 +32,7 @@ public sealed class AudioSource : Behaviour
     }
 
     AudioClip? clipField;
-    State state;
+    volatile State state; // the audio thread stops a clip that ran out
     double pos;          // clip frames rendered so far
     double heardFloor;   // where the current play or seek began: nothing before it is heard
     bool wrapped;        // looped round since heardFloor
