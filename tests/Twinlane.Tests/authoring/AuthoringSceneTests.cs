@@ -300,6 +300,28 @@ public sealed class AuthoringSceneTests : IDisposable
     }
 
     [Fact]
+    public void Play_pauses_resumes_and_starts_a_song_that_has_played_out_again()
+    {
+        var c = Open(TestSongs.ClickTrack(120, 4), "short.wav");
+        var status = host.Engine.FindObjectOfType<AuthoringStatus>()!;
+        var e = c.engine!;
+        Assert.True(e.isPlaying);
+        status.TogglePlay();
+        Assert.False(e.isPlaying);
+        int at = e.player!.timeSamples;
+        host.Run(30);
+        Assert.Equal(at, e.player.timeSamples);
+        status.TogglePlay();
+        Assert.True(e.isPlaying);
+        host.RunSeconds(5); // past the end
+        Assert.False(e.isPlaying);
+        status.TogglePlay();
+        Assert.True(e.isPlaying);
+        host.RunSeconds(1);
+        Assert.InRange(e.currentFrame, 15, 45);
+    }
+
+    [Fact]
     public void That_no_record_audio_permission_is_needed_is_logged_once()
     {
         using var log = Log.Capture();
