@@ -333,6 +333,28 @@ public sealed class AuthoringSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_seek_while_paused_stays_where_it_was_released_until_the_song_plays_on()
+    {
+        var c = Open(TestSongs.Sections(18, 5, 12));
+        var e = c.engine!;
+        host.RunSeconds(1);
+        e.Pause();
+        var bar = Seek.parent!.CanvasBounds;
+        float y = bar.Y + bar.Height / 2;
+        Press(bar.X + bar.Width * 0.6f, y);
+        Release(bar.X + bar.Width * 0.6f, y);
+        host.Run(20);
+        int k = (int)MathF.Round(0.6f * e.totalFrames);
+        Assert.Equal(0.6f, Seek.knobFraction, 3);
+        Assert.Equal(c.XOf(k), c.shuttle!.Transform.LocalPosition.X, 3);
+        e.UnPause();
+        host.Run(30);
+        Assert.InRange(e.currentFrame, k, k + 40); // the engine caught up from the new position
+        Assert.Equal(c.XOf(c.PlayHeadFrame()), c.shuttle.Transform.LocalPosition.X, 3);
+        Assert.InRange(Seek.knobFraction, 0.6f, 0.65f);
+    }
+
+    [Fact]
     public void At_frame_zero_the_knob_sits_at_the_left_end()
     {
         var c = Open(TestSongs.Sections(12, 4, 8));
