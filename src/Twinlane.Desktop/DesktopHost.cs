@@ -25,9 +25,21 @@ public sealed class DesktopHost(DesktopOptions options)
         if (options.DataDir != null)
         {
             var dir = Path.GetFullPath(options.DataDir);
-            Directory.CreateDirectory(dir);
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Twinlane.Desktop: cannot use the data folder {dir}: {e.Message}");
+                return 2;
+            }
             Environment.SetEnvironmentVariable(AppFolders.DataEnv, dir);
             AppFolders.SetData(dir);
+        }
+        // One game per data folder: a second one would tear the first one's saves (and its log).
+        using var folderLock = FolderLock.TryAcquire(AppFolders.Data, out var lockError);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir");
+            return 1;
         }
 
         OpenLog();
@@ -40,7 +52,17 @@ public sealed class DesktopHost(DesktopOptions options)
         using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
-        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0, options.Import);
+        // Songs past the built-in ones open the menu and go through the list's play button, so they
+        // are fetched and cached exactly as a player's press would.
+        bool viaList = options.Song >= Content.Pack.PackBuilder.BuiltInSongs;
+        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), viaList ? null : options.Song, options.Import);
+        if (viaList)
+        {
+            var play = new GameObject(engine, "PlaySongOnStart");
+            play.DontDestroyOnLoad();
+            play.AddComponent(new Catalogue.PlaySongOnStart { SongId = options.Song!.Value });
+        }
+        MainMenu.PanelOnOpen = options.Panel;
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
         {
@@ -62,7 +84,10 @@ public sealed class DesktopHost(DesktopOptions options)
             Console.Error.WriteLine("Twinlane.Desktop: could not open a window (is a display available? try xvfb-run -a)");
             return 1;
         }
+        // The player must know when nothing of this session will be kept.
+        if (AppFolders.NotKept != null) Raylib.SetWindowTitle("Twinlane (progress is not being kept: the data folder cannot be used)");
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        if (options.Window == null) FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
 
@@ -77,16 +102,20 @@ public sealed class DesktopHost(DesktopOptions options)
         {
             WindowIcon.Apply(renderer);
             var input = new InputBridge();
-            if (!PlayHook.Open(engine, options, scene)) { Raylib.CloseWindow(); return 1; }
+            // A song that cannot open ends the run through the same shutdown as any other:
+            // the renderer's GPU resources must go before the window does.
+            bool opened = PlayHook.Open(engine, options, scene);
+            if (!opened) exit = 1;
             int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             double drawMs = 0;
             int frame = 1;
-            for (; ; frame++)
+            for (; opened; frame++)
             {
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
+                engine.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(engine.Input, box);
                 engine.Input.Commit();
@@ -109,7 +138,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (last) break;
             }
             double seconds = clock.Elapsed.TotalSeconds;
-            if (frames != null && seconds > 0)
+            if (opened && frames != null && seconds > 0)
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame; font: {fonts.Description})"));
         }
@@ -118,6 +147,19 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.CloseWindow();
         Log.SetFile(null);
         return exit;
+    }
+
+    /// <summary>Shrinks the first window to fit a small monitor (keeping 9:16) and centres it.</summary>
+    static void FitToMonitor()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        var (w, h) = WindowFit.FirstSize(mw, mh);
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(0, (mh - h - WindowFit.Reserved(mh)) / 2 + WindowFit.Reserved(mh) / 2));
+        Log.Info($"Window {w} x {h} to fit a {mw} x {mh} monitor");
     }
 
     public const string LogFileName = "twinlane.log";

@@ -37,9 +37,9 @@ sealed class GameFixture : IDisposable
         GameplayScene.Register(E.Scenes);
         E.Scenes.Load(GameplayScene.Name);
         MenuBody = new GameObject(E, "MenuBody");
-        var panelGo = new GameObject(E, "PanelDownloading");
-        Panel = panelGo.AddComponent(new ShowProgress { Control = MenuBody });
-        panelGo.SetActive(false);
+        // The scene's own progress panel, with a stand-in for the menu it hides.
+        Panel = E.FindObjectOfType<ShowProgress>(includeInactive: true)!;
+        Panel.Control = MenuBody;
         Entry = new GameObject(E, "Song " + SongFixture.Name).AddComponent(new ChooseSong
         {
             ID = SongFixture.ID, Name = SongFixture.Name, NameSong = "Tiny Tune", NameAuthor = "Tests",
@@ -67,8 +67,9 @@ sealed class GameFixture : IDisposable
     /// <summary>Steps while the panel comes up and goes again (a request ran to its end), then a few frames more.</summary>
     public void RunPanelThrough()
     {
-        bool seen = false;
-        Assert.True(RunUntil(() => seen && !Panel.GameObject.ActiveSelf, () => seen |= Panel.GameObject.ActiveSelf), "the panel never came and went");
+        // The panel shows as the request starts (before any frame), and may be gone within the next one.
+        bool seen = Panel.GameObject.ActiveSelf;
+        Assert.True(RunUntil(() => (seen |= Panel.GameObject.ActiveSelf) && !Panel.GameObject.ActiveSelf), "the panel never came and went");
         Host.Run(5);
     }
 
