@@ -40,6 +40,20 @@ public sealed class AnalyzeCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_cut_ogg_file_is_analysed_and_the_decoders_warning_reaches_the_author()
+    {
+        var bytes = Twinlane.Tests.Platform.Audio.TestOgg.Encode(TestSongs.ClickTrack(120, 8));
+        string path = Path.Combine(folder, "cut.ogg");
+        File.WriteAllBytes(path, bytes[..(bytes.Length * 3 / 4)]);
+        var (rc, output, errors) = Run(path, "--json");
+        Assert.Equal(0, rc);
+        using var doc = JsonDocument.Parse(output);
+        Assert.InRange(doc.RootElement.GetProperty("duration").GetDouble(), 2, 7.5); // what the whole pages hold
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("analyze: Audio clip \"cut\": the file is cut short at 0:0", line);
+    }
+
+    [Fact]
     public void Json_output_holds_frames_tempo_beats_changes_onsets_and_timings()
     {
         var clip = TestSongs.Sections(30, 10, 20); // a 124 bpm click track over a noise bed, loud from 10 to 20 s

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using NVorbis;
-using OggVorbisEncoder;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Tests.MusicAnalysis;
@@ -10,43 +9,7 @@ namespace Twinlane.Tests.Platform.Audio;
 
 public class OggVorbisDecoderTests
 {
-    static byte[] Encode(AudioClip clip)
-    {
-        var info = VorbisInfo.InitVariableBitRate(clip.Channels, clip.Frequency, 0.3f);
-        var stream = new OggStream(1);
-        var output = new MemoryStream();
-        void Pages(bool force)
-        {
-            while (stream.PageOut(out var page, force))
-            {
-                output.Write(page.Header);
-                output.Write(page.Body);
-            }
-        }
-        stream.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));
-        stream.PacketIn(HeaderPacketBuilder.BuildCommentsPacket(new Comments()));
-        stream.PacketIn(HeaderPacketBuilder.BuildBooksPacket(info));
-        Pages(true);
-        var state = ProcessingState.Create(info);
-        var data = clip.Data.ToArray();
-        const int block = 1024;
-        for (int at = 0; at < clip.Samples; at += block)
-        {
-            int n = Math.Min(block, clip.Samples - at);
-            var planes = new float[clip.Channels][];
-            for (int c = 0; c < clip.Channels; c++)
-            {
-                planes[c] = new float[n];
-                for (int i = 0; i < n; i++) planes[c][i] = data[(at + i) * clip.Channels + c];
-            }
-            state.WriteData(planes, n);
-            while (state.PacketOut(out var packet)) { stream.PacketIn(packet); Pages(false); }
-        }
-        state.WriteEndOfStream();
-        while (state.PacketOut(out var packet)) { stream.PacketIn(packet); Pages(false); }
-        Pages(true);
-        return output.ToArray();
-    }
+    static byte[] Encode(AudioClip clip) => TestOgg.Encode(clip);
 
     /// <summary>Kicks over a quiet noise floor: every stretch of the song is audible and unlike its neighbours. (Stereo: this encoder's mono files do not decode anywhere.)</summary>
     static AudioClip Song(int channels, double seconds)
