@@ -83,12 +83,19 @@ public static class Program
     {
         Console.WriteLine($"No content pack in {dir}: building one (all songs, about a minute)");
         int shown = -1;
+        var gate = new object();
         try
         {
+            // Reports come from the builder's worker threads, not always in order: only ever count up.
             var report = PackBuilder.Build(dir, includeServer: true, f =>
             {
                 int pct = (int)(f * 100);
-                if (Interlocked.Exchange(ref shown, pct) != pct) Console.WriteLine($"Building songs: {pct}%");
+                lock (gate)
+                {
+                    if (pct <= shown) return;
+                    shown = pct;
+                    Console.WriteLine($"Building songs: {pct}%");
+                }
             });
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Built {report.Songs.Count} songs in {report.Elapsed.TotalSeconds:F1} s"));
             return true;

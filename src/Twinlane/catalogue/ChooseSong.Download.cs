@@ -121,6 +121,11 @@ public sealed partial class ChooseSong
     {
         if (ContentAddress.ContentBaseUrl == null) { Log.Warning($"No content server is set; the chart of \"{NameSong}\" cannot be fetched"); yield break; }
         path = Path.Combine(Data, Name + ".txt");
+        if (ContentAddress.Preparer?.Prepare(Name) is { } making)
+        {
+            while (!making.IsDone) yield return null;
+            if (making.Error != null) { Log.Error($"Song \"{NameSong}\" could not be made: {making.Error}"); yield break; }
+        }
         string url = ContentAddress.ChartUrl(Name);
         var request = WebRequest.GetText(url, ChartRequest);
         yield return request.Wait();
