@@ -64,18 +64,16 @@ public static class Program
         ContentHost host;
         try
         {
-            host = await ContentHost.StartAsync(new ContentServerOptions { Root = serve, Urls = urls, ThrottleBytesPerSecond = throttle, LogRequests = log });
+            host = await ContentHost.StartAsync(new ContentServerOptions { Root = serve, Urls = urls, ThrottleBytesPerSecond = throttle, LogRequests = log, OwnsProcess = true });
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or FormatException)
         {
             return Fail($"cannot start: {e.Message}");
         }
         Console.WriteLine($"Serving {serve} at {host.BaseUrl} (Ctrl+C stops)");
-        var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-        await stop.Task;
+        await host.WaitForShutdownAsync();
         await host.DisposeAsync();
+        Console.WriteLine("Stopped");
         return 0;
     }
 
