@@ -87,6 +87,7 @@ public sealed class DesktopHost(DesktopOptions options)
         // The player must know when nothing of this session will be kept.
         if (AppFolders.NotKept != null) Raylib.SetWindowTitle("Twinlane (progress is not being kept: the data folder cannot be used)");
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        if (options.Window == null) FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
 
@@ -114,6 +115,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
+                engine.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(engine.Input, box);
                 engine.Input.Commit();
@@ -145,6 +147,19 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.CloseWindow();
         Log.SetFile(null);
         return exit;
+    }
+
+    /// <summary>Shrinks the first window to fit a small monitor (keeping 9:16) and centres it.</summary>
+    static void FitToMonitor()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        var (w, h) = WindowFit.FirstSize(mw, mh);
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(0, (mh - h - WindowFit.Reserved(mh)) / 2 + WindowFit.Reserved(mh) / 2));
+        Log.Info($"Window {w} x {h} to fit a {mw} x {mh} monitor");
     }
 
     public const string LogFileName = "twinlane.log";
