@@ -37,17 +37,20 @@ public sealed class SongDownloadTests
     {
         var fills = new List<float>();
         bool menuHiddenWhileShown = false;
-        game.Entry.DownloadFileOgg();
-        Assert.True(game.RunUntil(() => game.Started, () =>
+        void Watch()
         {
             if (!game.Panel.GameObject.ActiveSelf) return;
             fills.Add(game.Panel.Fill);
             menuHiddenWhileShown |= !game.MenuBody.ActiveSelf;
-        }), "the song never started");
+        }
+        game.Entry.DownloadFileOgg();
+        Watch(); // the panel comes up with the request, before any frame
+        Assert.True(game.RunUntil(() => game.Started, Watch), "the song never started");
+        // The panel goes in the frame the request ends, or the next (whichever runs first of it and the song's start).
+        Assert.True(game.RunUntil(() => !game.Panel.GameObject.ActiveSelf, seconds: 1), "the panel stayed after the download");
 
         Assert.Equal(fills.OrderBy(f => f), fills); // progress never goes back
         Assert.True(menuHiddenWhileShown);
-        Assert.False(game.Panel.GameObject.ActiveSelf);
         Assert.True(game.MenuBody.ActiveSelf);
         Assert.Equal(SongFixture.Ogg, File.ReadAllBytes(game.CachedAudio));
         Assert.Empty(Directory.GetFiles(game.Data, "*.tmp"));
