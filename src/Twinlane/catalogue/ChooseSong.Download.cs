@@ -169,8 +169,10 @@ public sealed partial class ChooseSong
         else NoNetwork();
     }));
 
-    /// <summary>The menu's progress panel.</summary>
-    ShowProgress? Panel => Engine.FindObjectOfType<ShowProgress>(includeInactive: true);
+    /// <summary>The menu's progress panel (any in the scene when there is no menu).</summary>
+    ShowProgress? Panel =>
+        Shell.MenuControl._instance?.PanelDownloading?.GetComponent<ShowProgress>()
+        ?? Engine.FindObjectOfType<ShowProgress>(includeInactive: true);
 
     /// <summary>Runs a download routine on an owner that stays active while the list is hidden.</summary>
     void Run(IEnumerator routine)
