@@ -33,8 +33,8 @@ public sealed class LuckySpinUI : Behaviour
     public float spinSpeed;
     /// <summary>From the wheel's centre to the pointer: straight up on screen (canvas y runs down).</summary>
     public Vector3 toPointerDirection = new(0, -1, 0);
-    /// <summary>Locked songs for a song prize; none means every song is unlocked.</summary>
-    public ISongPrize? Songs;
+    /// <summary>Locked songs for a song prize: the catalogue's unless set.</summary>
+    public ISongPrize Songs = new CatalogueSongPrize();
 
     readonly RewardedRequest ad = new();
     float remaining;
@@ -196,8 +196,8 @@ public sealed class LuckySpinUI : Behaviour
             case SLOT_TYPE.RANDOMSONG:
                 icon = 2;
                 picture = 6;
-                int locked = Songs?.LockedCount ?? 0;
-                text = locked > 0 ? "Unlock " + Songs!.Unlock(GameRandom.Range(0, locked)) : "Good Luck!";
+                int locked = Songs.LockedCount;
+                text = locked > 0 ? "Unlock " + Songs.Unlock(GameRandom.Range(0, locked)) : "Good Luck!";
                 break;
         }
         var popup = PanelPrizeReward._instance;

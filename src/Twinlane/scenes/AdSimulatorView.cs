@@ -13,12 +13,15 @@ using Twinlane.Services;
 
 namespace Twinlane.Scenes;
 
-public sealed class AdSimulatorView : Widget, IPointerClickHandler
+public sealed class AdSimulatorView : Widget
 {
     public const float BannerHeight = 150;
     public static readonly RectF CloseButton = new(1080 - 40 - 120, 60, 120, 120);
 
     ShownAd? current;
+    // A handler makes an object a pointer target, so the one that takes presses lives on
+    // a child that exists only while a full-screen advertisement is up.
+    GameObject? catcher;
 
     AdSimulator? Ads => ZAQ_AD.instance is { IsDestroyed: false } ad ? ad.Ads : null;
 
@@ -31,13 +34,17 @@ public sealed class AdSimulatorView : Widget, IPointerClickHandler
     {
         base.Awake();
         Layout.Stretch();
+        catcher = new GameObject(Engine, "AdPointerCatcher", GameObject.Transform);
+        catcher.AddComponent<RectLayout>().Stretch().raycastTarget = true;
+        catcher.AddComponent(new PointerCatcher { View = this });
+        catcher.SetActive(false);
     }
 
     protected internal override void Update()
     {
         current = Showing;
         // Takes the pointer only while a full-screen advertisement is up.
-        Layout.raycastTarget = current != null;
+        catcher?.SetActive(current != null);
         current?.Advance(Engine.Time.UnscaledDeltaTime);
     }
 
@@ -52,6 +59,12 @@ public sealed class AdSimulatorView : Widget, IPointerClickHandler
     public void OnPointerClick(PointerEventData e)
     {
         if (current != null && CloseButton.Contains(e.Position)) Close();
+    }
+
+    sealed class PointerCatcher : Behaviour, IPointerClickHandler
+    {
+        public AdSimulatorView? View;
+        public void OnPointerClick(PointerEventData e) => View?.OnPointerClick(e);
     }
 
     /// <summary>The close button, as the player presses it.</summary>

@@ -20,7 +20,7 @@ public static class EconomyPanels
     public static EconomyObjects Build(Engine e, Transform canvas, Transform menuParent, ISongPrize? songs = null)
     {
         var wheel = LuckySpinPanel.Build(e, menuParent);
-        wheel.Songs = songs;
+        if (songs != null) wheel.Songs = songs;
         var gift = OnlineGiftButton.Build(e, menuParent, GiftAt);
         var wallet = WalletPanel.Build(e, canvas);
         var prize = PrizePanel.Build(e, canvas);
