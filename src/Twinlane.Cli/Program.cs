@@ -9,6 +9,7 @@ public static class Program
         "notes" => NotesCommand.Run(args[1..], Console.Out, Console.Error),
         "play" => PlayCommand.Run(args[1..], Console.Out, Console.Error),
         "content" => ContentCommand.Run(args[1..], Console.Out, Console.Error),
+        "wheel" => WheelCommand.Run(args[1..], Console.Out, Console.Error),
         _ => Usage(),
     };
 
@@ -19,6 +20,7 @@ public static class Program
         Console.Error.WriteLine("  " + NotesCommand.Usage + "   the note set of a song file (JSON)");
         Console.Error.WriteLine("  " + PlayCommand.Usage + "   play a song with a chart headless");
         Console.Error.WriteLine("  " + ContentCommand.Usage + "   build the songs, previews, charts and catalogue");
+        Console.Error.WriteLine("  " + WheelCommand.Usage + "   spin the lucky wheel headless: prizes and how often each slot came");
         return 2;
     }
 }
