@@ -65,7 +65,7 @@ public static class WheelCommand
         for (int n = 1; n <= spins; n++)
         {
             wheel.StartSpin();
-            if (!host.RunUntil(() => !wheel.spinning, 60 * 60))
+            if (!host.RunUntil(() => !wheel.Busy, 60 * 60))
             {
                 error.WriteLine($"wheel: spin {n} never stopped");
                 return 1;

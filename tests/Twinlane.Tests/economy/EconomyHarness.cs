@@ -151,8 +151,8 @@ sealed class EconomyHarness : IDisposable
 
     public static Vector2 Centre(GameObject go) => go.GetComponent<RectLayout>()!.CanvasBounds.Center;
 
-    /// <summary>Runs until the wheel stops; false when it never did.</summary>
-    public bool RunSpin(int maxFrames = 60 * 20) => Host.RunUntil(() => !Wheel.spinning, maxFrames);
+    /// <summary>Runs until the wheel has stopped and shown its prize; false when it never did.</summary>
+    public bool RunSpin(int maxFrames = 60 * 20) => Host.RunUntil(() => !Wheel.Busy, maxFrames);
 
     public void Dispose()
     {

@@ -71,7 +71,7 @@ public class EconomyScenarioTests
             random.Then(0, 2, 0);
             Press("SpinWithCoin");
             Assert.Equal(coins - 150, wallet.Coin);
-            Assert.True(h.Host.RunUntil(() => !wheel.spinning, 60 * 20));
+            Assert.True(h.Host.RunUntil(() => prize.IsOpen, 60 * 20));
             Assert.Equal("+20", prize.LabelPrizeReward!.text);
             Press("BtnTake");
             Assert.Equal(coins - 150 + 20, wallet.Coin);
@@ -84,7 +84,7 @@ public class EconomyScenarioTests
             Assert.False(wheel.spinning);
             Watch(toTheEnd: true);
             Assert.True(wheel.spinning);
-            Assert.True(h.Host.RunUntil(() => !wheel.spinning, 60 * 20));
+            Assert.True(h.Host.RunUntil(() => prize.IsOpen, 60 * 20));
             Assert.Equal("+5", prize.LabelPrizeReward.text);
             Press("BtnTake");
             Assert.Equal(5, h.E.Prefs.GetInt("ReviveIndex"));
@@ -94,7 +94,7 @@ public class EconomyScenarioTests
             Assert.True(coins >= 150, $"only {coins} coins left for the third spin");
             random.Then(51, 4, -5);
             Press("SpinWithCoin");
-            Assert.True(h.Host.RunUntil(() => !wheel.spinning, 60 * 20));
+            Assert.True(h.Host.RunUntil(() => prize.IsOpen, 60 * 20));
             Assert.Equal(SLOT_TYPE.RANDOMSONG, wheel.prizeTrathuong!.sType);
             Assert.Equal("Good Luck!", prize.LabelPrizeReward.text);
             Press("BtnTake");
