@@ -2,9 +2,20 @@ namespace Twinlane.Bench;
 
 public static class Program
 {
-    /// <summary>Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content"), or all of them.</summary>
+    /// <summary>
+    /// Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content"), or all of them.
+    /// "server [CLIENTS [SECONDS [SERVER-FOLDER]]]" runs only the content server load test (200 clients, 20 s by default).
+    /// </summary>
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0].Equals("server", StringComparison.OrdinalIgnoreCase))
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            int clients = args.Length > 1 ? int.Parse(args[1], inv) : 200;
+            int seconds = args.Length > 2 ? int.Parse(args[2], inv) : 20;
+            ServerBench.Run(Console.Out, clients, seconds, args.Length > 3 ? args[3] : null);
+            return 0;
+        }
         bool All(string name) => args.Length == 0 || args.Contains(name, StringComparer.OrdinalIgnoreCase);
         if (All("engine")) EngineBench.Run(Console.Out);
         if (All("render")) RenderBench.Run(Console.Out);

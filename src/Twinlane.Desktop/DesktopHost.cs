@@ -35,10 +35,12 @@ public sealed class DesktopHost(DesktopOptions options)
         ServiceSettings.AdFillOverride = options.Ads;
         ServiceSettings.ShowBannerAtStart = options.Banner;
         ServiceSettings.AnalyticsFolder = AppFolders.Data;
+        ServiceSettings.ContentBaseUrl = () => Catalogue.ContentAddress.ContentBaseUrl;
         ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
+        using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
-        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0);
+        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song ?? 0, options.Import);
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
         {

@@ -22,8 +22,12 @@ public sealed record DesktopOptions
     /// <summary>Tempo and runner speed of the --play song (the catalogue's values for it).</summary>
     public int PlayBpm { get; init; } = 120;
     public int PlaySpeed { get; init; } = 4;
+    /// <summary>--import FILE: the song the authoring scene analyses at once.</summary>
+    public string? Import { get; init; }
     /// <summary>--song ID: the pack's song the game opens with (null: the first one).</summary>
     public int? Song { get; init; }
+    /// <summary>--content-url URL: the content server for songs past the built-in ones (none: the game serves its own).</summary>
+    public string? ContentUrl { get; init; }
     /// <summary>--ads fill|nofill|slow: how the advertisement simulator answers (null: the stored setting, else fill).</summary>
     public Services.AdFill? Ads { get; init; }
     /// <summary>--banner: the advertisement banner shows from the start.</summary>
@@ -39,8 +43,12 @@ public sealed record DesktopOptions
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
           --song ID          play song ID of the content pack (default 0; 0-4 are built in,
                              others need the pack's server part: content build --out DATA/content)
+          --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
+                             HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
+                             none set: the game serves its own songs on a loopback port
           --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
+          --import FILE      open the authoring scene on a song file (.ogg, .wav, .mp3)
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
           --ads MODE         advertisements: fill, nofill (none ever loads) or slow (they take 8 s)
           --banner           show the advertisement banner from the start
@@ -108,6 +116,16 @@ public sealed record DesktopOptions
                     o = o with { Play = (args[i + 1], args[i + 2]) };
                     i += 2;
                     break;
+                case "--import":
+                    var song = Value();
+                    if (song == null) { error = "--import needs a song file"; return null; }
+                    o = o with { Import = song };
+                    break;
+                case "--content-url":
+                    var url = Value();
+                    if (url == null) { error = "--content-url needs an address such as https://songs.example.com/twinlane/"; return null; }
+                    o = o with { ContentUrl = url };
+                    break;
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
@@ -154,6 +172,12 @@ public sealed record DesktopOptions
                     error = $"unknown option '{args[i]}'";
                     return null;
             }
+        }
+        if (o.Import != null)
+        {
+            if (o.Scene != null && o.Scene != AuthoringScene.Name) { error = $"--import opens the authoring scene; leave out --scene {o.Scene}"; return null; }
+            if (o.Play != null || o.Song != null) { error = "--import opens the authoring scene; it does not go with --play or --song"; return null; }
+            o = o with { Scene = AuthoringScene.Name };
         }
         if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
         if (o.Song != null && o.Scene != null && o.Scene != LoaderScene.Name) { error = $"--song opens the game's first scene; leave out --scene {o.Scene}"; return null; }

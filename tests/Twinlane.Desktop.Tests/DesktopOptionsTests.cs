@@ -12,6 +12,8 @@ public class DesktopOptionsTests
         Assert.Equal(new DesktopOptions { Scene = "art", Frames = 120, Screenshot = "out dir/shot.png", DataDir = "/tmp/d" }, o);
         Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
         Assert.True(DesktopOptions.Parse(["--help"], out _)!.Help);
+        Assert.Equal("https://songs.example/", DesktopOptions.Parse(["--content-url=https://songs.example/"], out _)!.ContentUrl);
+        Assert.Equal("http://127.0.0.1:8573/", DesktopOptions.Parse(["--content-url", "http://127.0.0.1:8573/"], out _)!.ContentUrl);
     }
 
     [Theory]
@@ -30,6 +32,7 @@ public class DesktopOptionsTests
     [InlineData("--song needs a song number (0 or more), not ''", "--song")]
     [InlineData("--song and --play both choose the song; give one of them", "--song", "1", "--play", "a.ogg", "a.txt")]
     [InlineData("--song opens the game's first scene; leave out --scene sandbox", "--scene", "sandbox", "--song", "1")]
+    [InlineData("--content-url needs an address such as https://songs.example.com/twinlane/", "--content-url")]
     [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg")]
     [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg", "--autoplay")]
     [InlineData("--bpm needs a whole number of at least 1, not '0'", "--bpm", "0")]

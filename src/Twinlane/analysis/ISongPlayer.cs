@@ -9,8 +9,8 @@ public interface ISongPlayer
 {
     AudioClip? clip { get; set; }
     bool isPlaying { get; }
-    /// <summary>Play position in sample frames.</summary>
-    int timeSamples { get; }
+    /// <summary>Play position in sample frames; setting it seeks.</summary>
+    int timeSamples { get; set; }
     float volume { get; set; }
     float pitch { get; set; }
     void Play();

@@ -18,6 +18,10 @@ public sealed class ShowProgress : Behaviour
     public GameObject? Control;
     /// <summary>Optional percentage text beside the bar.</summary>
     public Label? LabelPercent;
+    /// <summary>Optional line saying what is going on ("Downloading ...").</summary>
+    public Label? LabelStatus;
+    /// <summary>A song being made before its download (the game's own server builds it on first need).</summary>
+    public SongPreparation? preparing;
 
     float fill;
 
@@ -41,10 +45,46 @@ public sealed class ShowProgress : Behaviour
         GameObject.SetActive(true);
         ShowProgressing = true;
         urlCheck = url;
+        preparing = null;
+    }
+
+    public void CheckProgressInUrl(WebRequest url, string status)
+    {
+        CheckProgressInUrl(url);
+        SetStatus(status);
+    }
+
+    /// <summary>Shows the progress of a song being made; the panel stays up for the download that follows.</summary>
+    public void CheckProgressInPreparation(SongPreparation making, string status)
+    {
+        Fill = 0;
+        GameObject.SetActive(true);
+        ShowProgressing = false;
+        urlCheck = null;
+        preparing = making;
+        SetStatus(status);
+    }
+
+    public void Hide()
+    {
+        ShowProgressing = false;
+        preparing = null;
+        GameObject.SetActive(false);
+    }
+
+    void SetStatus(string status)
+    {
+        if (LabelStatus != null) LabelStatus.text = status;
     }
 
     protected internal override void Update()
     {
+        if (preparing != null)
+        {
+            Fill = preparing.Progress;
+            if (preparing.IsDone) preparing = null;
+            return;
+        }
         if (!ShowProgressing || urlCheck == null) return;
         float p = urlCheck.IsDone ? 1f : urlCheck.Progress;
         if (p < 1f) Fill = p;
@@ -58,6 +98,7 @@ public sealed class ShowProgress : Behaviour
     public void ShowPanel()
     {
         Fill = 0;
+        SetStatus("Loading");
         GameObject.SetActive(true);
         StartRoutine(demdiem(0, 1, FakeSeconds));
     }

@@ -12,7 +12,8 @@ public static class SceneRegistry
 
     /// <param name="content">Where the loader gets songs (the host's pack); none in tools and tests that need no songs.</param>
     /// <param name="songId">The song the loader opens.</param>
-    public static void RegisterAll(SceneManager scenes, IContentProvider? content = null, int songId = 0)
+    /// <param name="importFile">A song file the authoring scene analyses at once.</param>
+    public static void RegisterAll(SceneManager scenes, IContentProvider? content = null, int songId = 0, string? importFile = null)
     {
         GameSprites.Register();
         // One line per scene.
@@ -20,5 +21,6 @@ public static class SceneRegistry
         ArtGalleryScene.Register(scenes);
         GameplayScene.Register(scenes);
         LoaderScene.Register(scenes, content, songId);
+        AuthoringScene.Register(scenes, content, importFile);
     }
 }

@@ -3,7 +3,8 @@
 // logged before it. At the size limit the file moves to "analytics.1.jsonl" (the
 // one before that is dropped). When events are uploaded, "analytics.posted" holds
 // how far the current file has been sent; lines not yet sent are carried into the
-// new file at rotation, so an upload that keeps failing loses nothing.
+// new file at rotation, and a file with nothing sent is not rotated at all, so an
+// upload that keeps failing loses nothing.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -52,7 +53,8 @@ public sealed class AnalyticsLog : IDisposable
         if (!Open()) return;
         try
         {
-            if (stream!.Length > 0 && stream.Length + line.Length > SizeLimit && !UploadInFlight) Rotate();
+            // While nothing has been sent there is nothing to let go: the file grows until the server answers.
+            if (stream!.Length > 0 && stream.Length + line.Length > SizeLimit && !UploadInFlight && (!TracksUploads || Posted > 0)) Rotate();
             stream!.Write(line);
             stream.Flush();
         }

@@ -34,8 +34,8 @@ public static class ServiceSettings
         }
     }
 
-    /// <summary>Base URL of the content server, ending in "/"; null when the game runs without one.</summary>
-    public static string? ContentBaseUrl { get; set; }
+    /// <summary>Gives the content server's base URL (ending in "/") when the services start; null, or a null answer: none.</summary>
+    public static Func<string?>? ContentBaseUrl { get; set; }
 
     /// <summary>Folder of the analytics file (the desktop: its data folder); null keeps events in the log only.</summary>
     public static string? AnalyticsFolder { get; set; }

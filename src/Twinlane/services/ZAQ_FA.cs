@@ -51,7 +51,7 @@ public sealed class ZAQ_FA : Behaviour
 
     /// <summary>Folder of "analytics.jsonl" (default: the settings' folder; with neither, events only go to the log).</summary>
     public string? DataFolder { get; set; }
-    /// <summary>Content server base URL (ending in "/"); null: the one in the settings, if any.</summary>
+    /// <summary>Content server base URL (ending in "/"); null: the one the settings give, if any.</summary>
     public string? ContentBaseUrl { get; set; }
     /// <summary>Size at which "analytics.jsonl" is rotated.</summary>
     public long AnalyticsSizeLimit { get; set; } = 1 << 20;
@@ -89,7 +89,7 @@ public sealed class ZAQ_FA : Behaviour
     {
         string? folder = DataFolder ?? ServiceSettings.AnalyticsFolder;
         if (Config != null) return folder;
-        string? baseUrl = ContentBaseUrl ?? ServiceSettings.ContentBaseUrl;
+        string? baseUrl = ContentBaseUrl ?? ServiceSettings.ContentBaseUrl?.Invoke();
         if (baseUrl != null && !baseUrl.EndsWith('/')) baseUrl += "/";
         Config ??= new RemoteConfigService(baseUrl == null ? null : baseUrl + RemoteConfigService.DocumentName);
         if (baseUrl != null) Uploader ??= new AnalyticsUploader(baseUrl + AnalyticsUploader.Path);

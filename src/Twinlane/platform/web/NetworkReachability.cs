@@ -16,6 +16,14 @@ public static class Network
 
     public static NetworkReachability internetReachability => simulated ?? Probe();
 
+    /// <summary>
+    /// Whether a request to <paramref name="uri"/> may go out: a simulated state always holds;
+    /// otherwise a loopback host needs no interface, any other host needs one that is up.
+    /// </summary>
+    public static bool MayReach(Uri uri) =>
+        simulated is { } s ? s != NetworkReachability.NotReachable
+        : uri.IsLoopback || Probe() != NetworkReachability.NotReachable;
+
     static NetworkReachability Probe()
     {
         try

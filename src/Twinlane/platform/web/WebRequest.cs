@@ -35,13 +35,17 @@ public sealed class WebRequest : IDisposable
     })
     { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
-    sealed record Result(byte[]? Bytes, string? Text, AudioClip? Clip, string? Error, int StatusCode);
+    sealed record Result(byte[]? Bytes, string? Text, AudioClip? Clip, string? Error, int StatusCode)
+    {
+        public string? ContentType { get; init; }
+    }
 
     readonly CancellationTokenSource cancel = new();
     readonly Task<Result> task;
     readonly bool offline;
     long received, expected = -1;
     int status;
+    string? contentType;
     Result? result;
 
     WebRequest(string url, WebContent content, WebRequestOptions options)
@@ -49,7 +53,7 @@ public sealed class WebRequest : IDisposable
         Url = url;
         Content = content;
         // Asked here, on the caller's thread, so a simulated offline state applies to exactly the requests made under it.
-        offline = url.StartsWith("http", StringComparison.OrdinalIgnoreCase) && Network.internetReachability == NetworkReachability.NotReachable;
+        offline = Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme is "http" or "https" && !Network.MayReach(u);
         task = Task.Run(() => Run(url, content, options));
     }
 
@@ -83,6 +87,8 @@ public sealed class WebRequest : IDisposable
     public bool Succeeded => Done is { Error: null };
     /// <summary>HTTP status (0 for file:// or when no response came).</summary>
     public int StatusCode => Done?.StatusCode ?? 0;
+    /// <summary>The media type the server named ("audio/ogg", "text/html"), without parameters; null for file:// or when none came.</summary>
+    public string? ContentType => Done?.ContentType;
     public byte[]? Bytes => Done?.Bytes;
     public string? Text => Done?.Text;
     public AudioClip? AudioClip => Done?.Clip;
@@ -140,12 +146,13 @@ public sealed class WebRequest : IDisposable
             }
             else return Fail($"unsupported scheme \"{uri.Scheme}\" (only http, https and file)", 0);
 
-            return content switch
+            var done = content switch
             {
                 WebContent.Text => new Result(body, DecodeText(body), null, null, status),
                 WebContent.Audio => MakeClip(uri, body, status),
                 _ => new Result(body, null, null, null, status),
             };
+            return done with { ContentType = contentType };
         }
         catch (OperationCanceledException)
         {
@@ -203,6 +210,7 @@ public sealed class WebRequest : IDisposable
     {
         using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct);
         status = (int)response.StatusCode; // read by the main thread only through the task's result
+        contentType = response.Content.Headers.ContentType?.MediaType;
         if (!response.IsSuccessStatusCode)
             throw new WebFailure($"HTTP {status} {response.ReasonPhrase}".TrimEnd());
         long length = response.Content.Headers.ContentLength ?? -1;
@@ -225,6 +233,28 @@ public sealed class WebRequest : IDisposable
         }
         if (length >= 0 && ms.Length < length) throw new WebFailure($"connection closed after {ms.Length} of {length} bytes");
         return ms.ToArray();
+    }
+
+    /// <summary>
+    /// True when an HTTP server answers a HEAD of <paramref name="url"/> within <paramref name="timeout"/>,
+    /// whatever its status: the server is there. Never throws.
+    /// </summary>
+    public static async Task<bool> AnswersAsync(string url, TimeSpan timeout)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")) return false;
+        if (!Network.MayReach(uri)) return false;
+        try
+        {
+            using var cts = new CancellationTokenSource(timeout);
+            using var head = new HttpRequestMessage(HttpMethod.Head, uri);
+            using var response = await client.SendAsync(head, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+            return true;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            Log.Info($"No answer from {url}: {e.Message}");
+            return false;
+        }
     }
 
     static string TooBig(WebRequestOptions o) => $"larger than the limit of {o.MaxBytes} bytes";

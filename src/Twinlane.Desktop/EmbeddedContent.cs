@@ -1,0 +1,66 @@
+// Where the game's songs past the built-in ones come from. A content address chosen by the
+// player (--content-url, TWINLANE_CONTENT_URL or the setting file) is used as it is and
+// nothing is started; without one the game runs its own content server in this process, on
+// a free loopback port, over the server part of its pack, making songs on first need.
+using Twinlane.Catalogue;
+using Twinlane.ContentServer;
+using Twinlane.Content.Pack;
+using Twinlane.Platform;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Desktop;
+
+public sealed class EmbeddedContent : IDisposable
+{
+    readonly Task<ContentHost?>? starting;
+
+    EmbeddedContent(Task<ContentHost?>? starting) => this.starting = starting;
+
+    /// <summary>Sets the content address for this run; starts the in-process server when none is chosen.</summary>
+    public static EmbeddedContent Start(string? commandLineUrl, string packFolder)
+    {
+        var (url, source) = ContentUrlSetting.Resolve(commandLineUrl, Environment.GetEnvironmentVariable, AppFolders.Data);
+        if (url != null)
+        {
+            if (ContentAddress.Set(url)) Log.Info($"Songs come from {url} (set by {source})");
+            Services.ServiceSettings.ContentBaseUrl = ContentAddress.ContentBaseUrl;
+            return new EmbeddedContent(null);
+        }
+        string root = Path.Combine(packFolder, PackBuilder.ServerFolder);
+        // Kestrel takes a moment to start: on the thread pool, waited for (briefly) so that the
+        // services' one fetch of the remote configuration finds the address already set.
+        var starting = Task.Run(async () =>
+        {
+            try
+            {
+                Directory.CreateDirectory(root);
+                var host = await ContentHost.StartAsync(new ContentServerOptions { Root = root, Urls = ["http://127.0.0.1:0"] });
+                ContentAddress.Preparer = new PackSongPreparer(root);
+                ContentAddress.Set(host.BaseUrl);
+                Log.Info($"Content server of this game at {host.BaseUrl} over {root}");
+                return host;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                Log.Error($"The game's content server did not start: {e.Message}");
+                return null;
+            }
+        });
+        if (!starting.Wait(TimeSpan.FromSeconds(5))) Log.Warning("The game's content server is slow to start; songs 5 and up wait for it");
+        Services.ServiceSettings.ContentBaseUrl = ContentAddress.ContentBaseUrl;
+        return new EmbeddedContent(starting);
+    }
+
+    public void Dispose()
+    {
+        ContentAddress.Clear();
+        Services.ServiceSettings.ContentBaseUrl = null;
+        if (starting == null) return;
+        try
+        {
+            if (starting.Wait(TimeSpan.FromSeconds(5)) && starting.Result is { } host)
+                host.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException e) { Log.Warning($"Stopping the content server: {e.InnerException?.Message}"); }
+    }
+}

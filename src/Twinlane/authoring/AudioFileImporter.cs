@@ -1,0 +1,91 @@
+// Decodes an audio file at a path into a playable song on a worker thread, with
+// done / error / progress. Reading the file fills the first part of the progress,
+// decoding the rest. A new Import abandons the one under way: its result is dropped.
+//
+// The worker only writes the fields below (through Volatile); the main thread reads them.
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.Authoring;
+
+public sealed class AudioFileImporter
+{
+    const float ReadShare = 0.4f;
+    const int Chunk = 1 << 20;
+
+    int generation;
+    bool done, error;
+    float _progress;
+    string _error = "";
+    AudioClip? clip;
+
+    public bool isDone => Volatile.Read(ref done);
+    public bool isError => Volatile.Read(ref error);
+    /// <summary>Why the last import failed ("" when it did not).</summary>
+    public string errorMessage => Volatile.Read(ref _error);
+    /// <summary>0..1 while importing; 1 when done.</summary>
+    public float progress => Volatile.Read(ref _progress);
+    /// <summary>The decoded song; null until done and after a failure.</summary>
+    public AudioClip? audioClip => isDone ? Volatile.Read(ref clip) : null;
+    /// <summary>What is being imported (or was last).</summary>
+    public string path { get; private set; } = "";
+    /// <summary>"reading" or "decoding" while at work.</summary>
+    public string stage { get; private set; } = "";
+
+    public void Import(string path)
+    {
+        int mine = Interlocked.Increment(ref generation);
+        this.path = path;
+        Volatile.Write(ref done, false);
+        Volatile.Write(ref error, false);
+        Volatile.Write(ref _error, "");
+        Volatile.Write(ref clip, null);
+        Volatile.Write(ref _progress, 0f);
+        stage = "reading";
+        new Thread(() => Work(path, mine)) { IsBackground = true, Name = "audio import" }.Start();
+    }
+
+    bool Current(int mine) => Volatile.Read(ref generation) == mine;
+
+    void Work(string file, int mine)
+    {
+        AudioClip result;
+        try
+        {
+            var bytes = Read(file, mine);
+            if (bytes == null) return;
+            if (!Current(mine)) return;
+            stage = "decoding";
+            result = AudioDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(file), Path.GetExtension(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            result = AudioClip.Failed(Path.GetFileNameWithoutExtension(file), $"cannot read {file}: {e.Message}");
+        }
+        if (!Current(mine)) return;
+        bool failed = result.LoadState != AudioLoadState.Loaded;
+        Volatile.Write(ref _error, failed ? result.Error ?? "the file does not decode" : "");
+        Volatile.Write(ref error, failed);
+        Volatile.Write(ref clip, failed ? null : result);
+        Volatile.Write(ref _progress, 1f);
+        stage = "";
+        Volatile.Write(ref done, true);
+    }
+
+    byte[]? Read(string file, int mine)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, Chunk);
+        long length = stream.Length;
+        if (length > int.MaxValue) throw new IOException("the file is larger than 2 GB");
+        var bytes = new byte[length];
+        int at = 0;
+        while (at < length)
+        {
+            if (!Current(mine)) return null;
+            int n = stream.Read(bytes, at, (int)Math.Min(Chunk, length - at));
+            if (n <= 0) break;
+            at += n;
+            Volatile.Write(ref _progress, ReadShare * at / length);
+        }
+        return at == length ? bytes : bytes[..at];
+    }
+}

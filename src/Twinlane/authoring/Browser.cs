@@ -1,0 +1,201 @@
+// A file browser: lists the storage roots, or the folders and the audio files of
+// one folder, and raises FileSelected with the path of the file picked. The view
+// (a panel with an up button, a scrolling list and two containers) is the scene's;
+// this component fills the containers with copies of the list-entry template, a
+// few entries per displayed frame, so a large folder never stalls a frame.
+//
+// Preference "currentDirectory" remembers the folder of the last picked file; a
+// folder that is gone starts the browser on the storage roots.
+using System.Collections;
+using Twinlane.Platform;
+using Twinlane.Platform.Input;
+using Twinlane.Platform.UI;
+
+namespace Twinlane.Authoring;
+
+public sealed class Browser : Behaviour
+{
+    public const string CurrentDirectoryKey = "currentDirectory";
+    static readonly char[] Separators = ['/', '\\'];
+
+    public event Action<string>? FileSelected;
+
+    // ---- set by the scene ----
+    /// <summary>File extensions shown, each with its dot, compared exactly.</summary>
+    public List<string> extensions = [".ogg", ".wav", ".mp3"];
+    /// <summary>One list entry: a button with a text label.</summary>
+    public Template? listItemTemplate;
+    public Button? upButton;
+    public ScrollView? scrollRect;
+    public Transform? folderPanel, filePanel;
+    /// <summary>The storage query; the desktop's roots unless a scene or test sets another.</summary>
+    public Func<IEnumerable<string>> storageRoots = StorageRoots.Desktop;
+    /// <summary>Entries each list gains per displayed frame.</summary>
+    public int entriesPerFrame = 24;
+
+    // ---- state ----
+    public string currentDirectory = "";
+    public string[] drives = [];
+    public readonly List<string> directories = [];
+    public readonly List<string> files = [];
+    public bool selectDrive;
+    public bool scrolling;
+
+    Routine? fillFolders, fillFiles;
+
+    protected override void OnEnable()
+    {
+        directories.Clear();
+        files.Clear();
+        drives = GetAndroidExternalFilesDirs();
+        currentDirectory = PlayerPrefs.GetString(CurrentDirectoryKey, "");
+        selectDrive = currentDirectory.Length == 0 || !Directory.Exists(currentDirectory);
+        ClearContent();
+        BuildContent();
+    }
+
+    /// <summary>The device's storage roots (on the desktop: the file-system root, home and mounted media). A failing query ends the list with what it had.</summary>
+    public string[] GetAndroidExternalFilesDirs()
+    {
+        var roots = new List<string>();
+        try
+        {
+            foreach (var r in storageRoots()) roots.Add(r);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning("Storage roots could not all be listed: " + e.Message);
+        }
+        return [.. roots];
+    }
+
+    public void BuildContent()
+    {
+        directories.Clear();
+        files.Clear();
+        StopFilling();
+        if (selectDrive)
+        {
+            directories.AddRange(drives);
+            fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: true));
+            return;
+        }
+        try
+        {
+            foreach (var d in Directory.EnumerateDirectories(currentDirectory).Order(StringComparer.OrdinalIgnoreCase))
+                if (!IsHidden(d)) directories.Add(d);
+            foreach (var f in Directory.EnumerateFiles(currentDirectory).Order(StringComparer.OrdinalIgnoreCase))
+                if (!IsHidden(f) && extensions.Contains(Path.GetExtension(f))) files.Add(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            Log.Warning($"Folder {currentDirectory} could not be read in full: {e.Message}");
+        }
+        fillFiles = StartRoutine(Fill(filePanel, files, OnFileSelected, full: false));
+        fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: false));
+        if (upButton != null && EventSystem.Current is { } es) es.Selected = upButton.GameObject;
+    }
+
+    static bool IsHidden(string path) => Path.GetFileName(path).StartsWith('.');
+
+    void StopFilling()
+    {
+        StopRoutine(fillFolders);
+        StopRoutine(fillFiles);
+        fillFolders = fillFiles = null;
+    }
+
+    IEnumerator Fill(Transform? container, List<string> paths, Action<int> picked, bool full)
+    {
+        if (container == null || listItemTemplate == null) yield break;
+        var snapshot = paths.ToArray();
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            int index = i;
+            var entry = listItemTemplate.Instantiate(container);
+            var label = entry.GetComponentInChildren<Label>(includeInactive: true);
+            if (label != null) label.text = full ? snapshot[i] : DisplayName(snapshot[i]);
+            entry.GetComponent<Button>()?.onClick.Add(() => picked(index));
+            if ((i + 1) % Math.Max(1, entriesPerFrame) == 0) yield return null;
+        }
+    }
+
+    static string DisplayName(string path)
+    {
+        var name = Path.GetFileName(path.TrimEnd(Separators));
+        return name.Length > 0 ? name : path;
+    }
+
+    public void OnFileSelected(int index)
+    {
+        if (index < 0 || index >= files.Count) return;
+        FileSelected?.Invoke(files[index]);
+        PlayerPrefs.SetString(CurrentDirectoryKey, currentDirectory);
+    }
+
+    public void OnDirectorySelected(int index)
+    {
+        if (index < 0 || index >= directories.Count) return;
+        if (selectDrive)
+        {
+            currentDirectory = drives[index];
+            selectDrive = false;
+        }
+        else currentDirectory = directories[index];
+        ClearContent();
+        BuildContent();
+    }
+
+    public void Up()
+    {
+        if (selectDrive) return;
+        string? parent = null;
+        try { parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(currentDirectory)); }
+        catch (ArgumentException) { }
+        if (string.IsNullOrEmpty(parent)) selectDrive = true;
+        else currentDirectory = parent;
+        ClearContent();
+        BuildContent();
+    }
+
+    public void ClearContent()
+    {
+        foreach (var container in new[] { folderPanel, filePanel })
+        {
+            if (container == null) continue;
+            foreach (var child in container.Children.ToArray())
+            {
+                // Out of the layout at once; gone at the end of the frame.
+                child.GameObject.SetActive(false);
+                child.SetParent(null);
+                GameObject.Destroy(child.GameObject);
+            }
+        }
+    }
+
+    /// <summary>Back key (or the pad's B) goes up while the panel is shown.</summary>
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) && EventSystem.Current?.Selected?.GetComponent<TextField>() == null) Up();
+        scrolling = scrollRect != null && (scrollRect.IsDragging || scrollRect.velocity != System.Numerics.Vector2.Zero);
+    }
+
+    // ---- paths ----
+
+    /// <summary><paramref name="path"/> cut <paramref name="upCount"/> separators from its end; unchanged when that reaches its start.</summary>
+    public static string toParent(string path, int upCount)
+    {
+        int at = LastIndexOf(path, Separators, upCount);
+        return at <= 0 ? path : path[..at];
+    }
+
+    /// <summary>The position of the minCount-th character of <paramref name="chars"/> counted from the end; with fewer, the first one's (-1 when none).</summary>
+    public static int LastIndexOf(string path, char[] chars, int minCount)
+    {
+        int count = 0;
+        for (int i = path.Length - 1; i >= 0; i--)
+            if (Array.IndexOf(chars, path[i]) >= 0 && ++count == minCount) return i;
+        return path.IndexOfAny(chars);
+    }
+}

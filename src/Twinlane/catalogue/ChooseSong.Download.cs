@@ -1,0 +1,165 @@
+// Songs that are not built in: their audio (and chart) fetched from the content server
+// on first use, cached in the data folder as NAME.ogg and NAME.txt, and read from there
+// on later plays.
+//
+// Differences from a plain fetch-and-save, each for the player's sake:
+// - a response is cached only when it is what was asked for: no HTML page, no body cut
+//   short, audio that decodes, a chart that reads; the cache files are written atomically;
+// - a cached audio file that no longer decodes is deleted and fetched again at once,
+//   instead of making its song unplayable for good.
+// The routines run on the catalogue's shared object when there is one, since the list
+// holding this entry is hidden while the progress panel shows.
+using System.Collections;
+using Twinlane.Gameplay;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
+using Twinlane.Platform.Web;
+
+namespace Twinlane.Catalogue;
+
+public sealed partial class ChooseSong
+{
+    /// <summary>Whole-song downloads: a few minutes of Ogg Vorbis at most.</summary>
+    public static readonly WebRequestOptions SongRequest = new() { Timeout = TimeSpan.FromMinutes(3), MaxBytes = 64L * 1024 * 1024 };
+    static readonly WebRequestOptions ChartRequest = new() { Timeout = TimeSpan.FromSeconds(30), MaxBytes = 4L * 1024 * 1024 };
+
+    partial void DownloadFileOgg(ref bool started)
+    {
+        if (ContentAddress.ContentBaseUrl == null) return;
+        started = true;
+        DownloadFileOgg();
+    }
+
+    /// <summary>The cache folder of songs (the private data folder).</summary>
+    static string Data => AppFolders.Data;
+
+    /// <summary>The song's audio: from the cache when it is there, else from the content server; then the song starts.</summary>
+    public void DownloadFileOgg()
+    {
+        if (!ContentAddress.IsSongName(Name)) { Log.Error($"Song {ID} has no usable asset name (\"{Name}\")"); return; }
+        pathToAudioData = Path.Combine(Data, Name + ".ogg");
+        Run(GameFiles.Exists(pathToAudioData) ? GetOgg() : DownLoadOgg());
+    }
+
+    /// <summary>Fetches the audio with the panel showing real progress, caches it and starts the song.</summary>
+    public IEnumerator DownLoadOgg()
+    {
+        if (ContentAddress.ContentBaseUrl == null) { Log.Warning($"No content server is set; song \"{NameSong}\" cannot be fetched"); yield break; }
+        var panel = Panel;
+        pathToAudioData = Path.Combine(Data, Name + ".ogg");
+
+        // The game's own server makes a song's files the first time they are asked for.
+        if (ContentAddress.Preparer?.Prepare(Name) is { } making)
+        {
+            panel?.CheckProgressInPreparation(making, $"Making \"{NameSong}\" (first play only)");
+            while (!making.IsDone) yield return null;
+            if (making.Error != null)
+            {
+                Log.Error($"Song \"{NameSong}\" could not be made: {making.Error}");
+                panel?.Hide();
+                yield break;
+            }
+        }
+
+        string url = ContentAddress.AudioUrl(Name);
+        Log.Info(url);
+        var request = WebRequest.GetAudioClip(url, SongRequest);
+        panel?.CheckProgressInUrl(request, $"Downloading \"{NameSong}\"");
+        yield return request.Wait();
+        if (!request.Succeeded) { Log.Warning($"Song \"{NameSong}\" was not downloaded: {request.Error}"); yield break; }
+        if (IsPage(request.ContentType))
+        {
+            Log.Warning($"Song \"{NameSong}\" was not downloaded: {url} answered with a page ({request.ContentType}), not audio");
+            yield break;
+        }
+        CurrentAudio = request.AudioClip;
+        if (!GameFiles.WriteBytes(pathToAudioData, request.Bytes))
+            Log.Warning($"Song \"{NameSong}\" plays, but could not be kept for the next time");
+        StartLoaded();
+    }
+
+    /// <summary>Reads the cached audio, shows the panel's short fake progress and starts the song.</summary>
+    public IEnumerator GetOgg()
+    {
+        string cached = Path.Combine(Data, Name + ".ogg");
+        string url = new Uri(cached).AbsoluteUri; // "file://" + the path, escaped
+        var request = WebRequest.GetAudioClip(url);
+        yield return request.Wait();
+        Log.Info(url);
+        if (request.AudioClip is { LoadState: AudioLoadState.Loaded } clip)
+        {
+            CurrentAudio = clip;
+            Panel?.ShowPanel();
+            StartLoaded();
+            yield break;
+        }
+        if (!GameFiles.Exists(cached)) { Log.Warning($"Cached song {cached} is gone: {request.Error}"); yield break; }
+        // A file that does not decode stays broken: fetch it again rather than fail on every play.
+        Log.Warning($"Cached song {cached} does not play ({request.Error}); fetching it again");
+        GameFiles.Delete(cached);
+        if (ContentAddress.ContentBaseUrl != null) yield return DownLoadOgg();
+    }
+
+    public void ChooseAndPlayAudio() => Run(GetOgg());
+
+    /// <summary>The chart text: from the cache when it is there, else fetched and cached.</summary>
+    public void RetrieveData()
+    {
+        if (!ContentAddress.IsSongName(Name)) { Log.Error($"Song {ID} has no usable asset name (\"{Name}\")"); return; }
+        path = Path.Combine(Data, Name + ".txt");
+        if (GameFiles.Exists(path))
+        {
+            if (GameFiles.ReadText(path) is { } text && IsChart(text)) { file = text; return; }
+            Log.Warning($"Cached chart {path} does not read; fetching it again");
+            GameFiles.Delete(path);
+        }
+        Run(Download());
+    }
+
+    public IEnumerator Download()
+    {
+        if (ContentAddress.ContentBaseUrl == null) { Log.Warning($"No content server is set; the chart of \"{NameSong}\" cannot be fetched"); yield break; }
+        path = Path.Combine(Data, Name + ".txt");
+        string url = ContentAddress.ChartUrl(Name);
+        var request = WebRequest.GetText(url, ChartRequest);
+        yield return request.Wait();
+        if (!request.Succeeded) { Log.Warning($"The chart of \"{NameSong}\" was not downloaded: {request.Error}"); yield break; }
+        if (IsPage(request.ContentType) || request.Text is not { } text || !IsChart(text))
+        {
+            Log.Warning($"The chart of \"{NameSong}\" was not downloaded: {url} did not answer with a chart");
+            yield break;
+        }
+        file = text;
+        GameFiles.WriteText(path, text);
+    }
+
+    /// <summary>The song starts; anything that goes wrong on the way is logged, not thrown into the frame loop.</summary>
+    void StartLoaded()
+    {
+        try { LoadSong(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Song \"{NameSong}\" did not start: {e.Message}");
+        }
+    }
+
+    static bool IsPage(string? mediaType) => mediaType is "text/html" or "application/xhtml+xml";
+
+    /// <summary>Chart text as the play field reads it: at least one tick, no malformed one, and the list's end mark.</summary>
+    static bool IsChart(string text)
+    {
+        var ticks = ControlTick.ParseChart(text, out int malformed);
+        return ticks.Length > 0 && malformed < 0 && text.TrimEnd().EndsWith('*');
+    }
+
+    /// <summary>The menu's progress panel.</summary>
+    ShowProgress? Panel => Engine.FindObjectOfType<ShowProgress>(includeInactive: true);
+
+    /// <summary>Runs a download routine on an owner that stays active while the list is hidden.</summary>
+    void Run(IEnumerator routine)
+    {
+        Behaviour owner = Engine.FindObjectOfType<DownloadData>() is { IsActiveAndEnabled: true } dd ? dd : this;
+        owner.StartRoutine(routine);
+    }
+}

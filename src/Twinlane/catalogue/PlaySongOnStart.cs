@@ -1,0 +1,25 @@
+// Plays one song of the list as soon as the list is there, through the list's own play
+// button: the host's --song for songs past the built-in ones, which thereby fetch and
+// cache their audio exactly as a player's press would.
+using Twinlane.Platform;
+
+namespace Twinlane.Catalogue;
+
+public sealed class PlaySongOnStart : Behaviour
+{
+    public int SongId;
+    ChooseSong? found;
+
+    protected internal override void Update()
+    {
+        // One frame after the entry appears, so that its own set-up has run.
+        if (found != null)
+        {
+            Log.Info($"Playing song {SongId} \"{found.NameSong}\" as asked on the command line");
+            found.Choosing();
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        if (DownloadData._instance?.Entry(SongId) is { IsDestroyed: false } entry) found = entry;
+    }
+}

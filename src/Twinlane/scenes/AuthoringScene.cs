@@ -1,0 +1,207 @@
+// "authoring": the song author's workbench. A song (the one named by the host's
+// --import, the last one imported, else the built-in song) is analysed whole and
+// drawn as the marker strip; a play head follows the music and a seek bar moves
+// through it; the settings card changes the layout; "Browse" opens the file
+// browser to analyse any song on the machine. The note set goes to the clipboard
+// and to the preference "notes".
+using System.Numerics;
+using Twinlane.Analysis;
+using Twinlane.Art;
+using Twinlane.Authoring;
+using Twinlane.Platform;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
+using Twinlane.Shell;
+
+using static Twinlane.Scenes.SceneWidgets;
+
+namespace Twinlane.Scenes;
+
+public static class AuthoringScene
+{
+    public const string Name = "authoring";
+
+    const float StripTop = 260, StripHeight = 880, SeekTop = 1200, SettingsTop = 1330;
+
+    /// <param name="content">Where the built-in song comes from (none: the scene opens empty until a song is picked).</param>
+    /// <param name="importFile">A file to analyse at once (the host's --import).</param>
+    public static void Register(SceneManager scenes, IContentProvider? content = null, string? importFile = null) =>
+        scenes.Register(Name, e => Build(e, content, importFile));
+
+    public static void Build(Engine e, IContentProvider? content, string? importFile)
+    {
+        GameSprites.Register();
+        var canvas = UICanvas.Create(e, "Canvas");
+        var root = canvas.Transform;
+        var bg = Widget.Create<Box>("Backdrop", root);
+        bg.Layout.Stretch();
+        bg.cornerRadius = 0;
+        bg.color = Palette.NightTop;
+        bg.bottomColor = Palette.CardBottom;
+
+        // The engine, configured for whole-song analysis, cached per song.
+        var engineObject = new GameObject(e, "Tempovo");
+        var engine = engineObject.AddComponent<Tempovo>();
+        engine.preAnalyze = true;
+        engine.trackBeat = true;
+        engine.cacheAnalysis = true;
+
+        var markers = new GameObject(e, "Markers");
+        var shuttleObject = new GameObject(e, "Shuttle", markers.Transform);
+        var shuttle = shuttleObject.AddComponent<TempovoShuttleController>();
+        shuttle.engine = engine;
+
+        // The controller waits for its fields before it first becomes active.
+        var controllerObject = new GameObject(e, "TempovoTestScene");
+        controllerObject.SetActive(false);
+        var controller = controllerObject.AddComponent<TempovoTestSceneController>();
+        controller.engine = engine;
+        controller.shuttle = shuttle;
+        controller.markerParent = markers.Transform;
+        controller.lineTemplate = MarkerTemplate("Line");
+        controller.miniOnsetTemplate = MarkerTemplate("MiniOnset");
+        controller.changesCurve = t => t * t;
+        controller.graphLine = Curve(e, markers.Transform, "GraphLine", 3f);
+        controller.avarageVelocityLine = Curve(e, markers.Transform, "AvarageVelocityLine", 4f);
+
+        var header = Header(e, root, engine);
+        var strip = Widget.Create<AuthoringStripView>("Strip", root);
+        strip.Layout.Place(Vector2.Zero, new Vector2(0, StripTop), new Vector2(1080, StripHeight));
+        strip.controller = controller;
+        strip.shuttle = shuttle;
+        strip.playHeadTag = PlayHeadTag(e, strip.Transform, shuttle);
+
+        SeekBar(e, root, engine);
+        Settings(e, root, controller);
+
+        var importObject = new GameObject(e, "Import");
+        importObject.SetActive(false);
+        var import = importObject.AddComponent<TempovoBrowerImportController>();
+        import.scene = controller;
+        import.startFile = importFile;
+        if (content != null) import.builtInSongPath = () => content.Prepare(0, new LoadProgress(), out _)?.AudioPath;
+        import.browser = FileBrowserView.Build(e, root, "Choose a song", import.ShowHideBrowser);
+        header.browse.onClick.Add(import.ShowHideBrowser);
+        header.status.import = import;
+        header.status.controller = controller;
+
+        controllerObject.SetActive(true);
+        importObject.SetActive(true);
+    }
+
+    static Template MarkerTemplate(string name) => new(name, parent =>
+    {
+        var go = new GameObject(parent!.GameObject.Engine, name, parent);
+        go.AddComponent<TempovoTestLineController>();
+        return go;
+    });
+
+    static StripPolyline Curve(Engine e, Transform parent, string name, float width)
+    {
+        var line = new GameObject(e, name, parent).AddComponent<StripPolyline>();
+        line.width = width;
+        var band = new GameObject(e, name + "Band", line.Transform).AddComponent<StripPolyline>();
+        band.width = width * 4;
+        line.children.Add(band);
+        return line;
+    }
+
+    // ---- header: title, song, status, buttons ----
+
+    static (Button browse, AuthoringStatus status) Header(Engine e, Transform root, Tempovo engine)
+    {
+        Text(root, "Title", "Song authoring", 54, Palette.Ink, new Vector2(40, 28), new Vector2(600, 70), TextAlign.Left);
+        var song = Text(root, "Song", "", 32, Palette.Muted, new Vector2(40, 100), new Vector2(700, 44), TextAlign.Left);
+        song.wordWrap = false;
+        song.shrinkToFit = true;
+        var browse = FileBrowserView.SmallButton(e, root, "BrowseButton", "Browse", new Vector2(820, 30), new Vector2(220, 84), Palette.Video);
+        var play = FileBrowserView.SmallButton(e, root, "PlayButton", "Pause", new Vector2(580, 30), new Vector2(220, 84), Palette.Quiet);
+
+        var bar = Widget.Create<ProgressBar>("AnalysisProgress", root);
+        bar.Layout.Place(Vector2.Zero, new Vector2(40, 168), new Vector2(1000, 18));
+        var status = Text(root, "Status", "", 30, Palette.Muted, new Vector2(40, 196), new Vector2(1000, 50), TextAlign.Left);
+        status.wordWrap = false;
+        status.shrinkToFit = true;
+
+        var s = root.GameObject.AddComponent<AuthoringStatus>();
+        s.engine = engine;
+        s.bar = bar;
+        s.status = status;
+        s.song = song;
+        s.playLabel = play.GameObject.GetComponentInChildren<Label>();
+        play.onClick.Add(s.TogglePlay);
+        return (browse, s);
+    }
+
+    static RectLayout PlayHeadTag(Engine e, Transform strip, TempovoShuttleController shuttle)
+    {
+        var tag = Widget.Create<Box>("PlayHeadTag", strip);
+        tag.Layout.Place(Vector2.Zero, new Vector2(0, 6), new Vector2(150, 70));
+        tag.Layout.pivot = new Vector2(0.5f, 0);
+        tag.cornerRadius = 14;
+        tag.color = Color.FromHex("00A37A");
+        shuttle.frame = Text(tag.Transform, "Frame", "0", 26, Palette.Ink, new Vector2(0, 4), new Vector2(150, 30));
+        shuttle.time = Text(tag.Transform, "Time", "00:00", 26, Palette.Ink, new Vector2(0, 36), new Vector2(150, 30));
+        return tag.Layout;
+    }
+
+    // ---- seek bar ----
+
+    static void SeekBar(Engine e, Transform root, Tempovo engine)
+    {
+        var bar = Widget.Create<Box>("SeekBar", root);
+        bar.Layout.Place(Vector2.Zero, new Vector2(40, SeekTop), new Vector2(1000, 28));
+        bar.cornerRadius = 14;
+        bar.color = new Color(1, 1, 1, 0.16f);
+        var knob = Widget.Create<Box>("Roller", bar.Transform);
+        knob.Layout.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        knob.Layout.pivot = new Vector2(0.5f, 0.5f);
+        knob.cornerRadius = 28;
+        knob.color = Palette.Cyan;
+        knob.shadowSize = 10;
+        // A taller invisible touch area makes the thin bar easy to grab.
+        bar.Layout.raycastTarget = true;
+        var seek = bar.GameObject.AddComponent<TempovoSeekController>();
+        seek.parent = bar.Layout;
+        seek.roller = knob.Layout;
+        seek.engine = engine;
+        var times = root.GameObject.AddComponent<SeekTimes>();
+        times.engine = engine;
+        times.now = Text(root, "TimeNow", "00:00", 28, Palette.Muted, new Vector2(40, SeekTop + 42), new Vector2(300, 40), TextAlign.Left);
+        times.length = Text(root, "TimeLength", "00:00", 28, Palette.Muted, new Vector2(740, SeekTop + 42), new Vector2(300, 40), TextAlign.Right);
+    }
+
+    // ---- settings card ----
+
+    static void Settings(Engine e, Transform root, TempovoTestSceneController controller)
+    {
+        var card = Widget.Create<Box>("SettingsPanel", root);
+        card.Layout.Place(Vector2.Zero, new Vector2(40, SettingsTop), new Vector2(1000, 560));
+        card.cornerRadius = 36;
+        card.color = new Color(0.16f, 0.18f, 0.34f, 0.85f);
+        Text(card.Transform, "Title", "Settings", 42, Palette.Ink, new Vector2(40, 24), new Vector2(400, 60), TextAlign.Left);
+        controller.xScaleTextField = Field(card.Transform, "XScale", "x scale (units per frame / 7)", 100);
+        controller.offsetTimeTextField = Field(card.Transform, "OffsetTime", "audio offset (seconds)", 200);
+        controller.velocityColorTextField = Field(card.Transform, "VelocityColor", "curve opacity (0 hides)", 300);
+        Text(card.Transform, "SmoothLabel", "smooth run (x by loudness)", 34, Palette.Ink, new Vector2(40, 400), new Vector2(560, 80), TextAlign.Left);
+        var toggle = Widget.Create<Toggle>("IsSmooth", card.Transform);
+        toggle.Layout.Place(Vector2.Zero, new Vector2(620, 410), new Vector2(130, 64));
+        controller.isSmoothToggle = toggle;
+        var apply = FileBrowserView.SmallButton(e, card.Transform, "ApplySettingButton", "Apply", new Vector2(780, 400), new Vector2(180, 84), Palette.Confirm);
+        apply.onClick.Add(controller.ApplySettingButton);
+        var hint = Text(card.Transform, "Hint", "Space: pause / play   ·   wheel or drag: pan while paused   ·   + / -: zoom", 24, Palette.Caption,
+            new Vector2(40, 500), new Vector2(920, 40), TextAlign.Left);
+        hint.wordWrap = false;
+        hint.shrinkToFit = true;
+    }
+
+    static TextField Field(Transform card, string name, string label, float y)
+    {
+        Text(card, name + "Label", label, 34, Palette.Ink, new Vector2(40, y), new Vector2(560, 80), TextAlign.Left);
+        var field = Widget.Create<TextField>(name + "TextField", card);
+        field.Layout.Place(Vector2.Zero, new Vector2(620, y + 4), new Vector2(340, 76));
+        field.contentType = ContentType.Decimal;
+        field.fontSize = 36;
+        return field;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Twinlane.Catalogue;
+using Twinlane.Platform.Audio;
+
+namespace Twinlane.ContentServer.Tests;
+
+[Collection("Engine")]
+public sealed class SongDownloadTests
+{
+    static string AudioPath => "/" + SongFixture.Name + "/" + SongFixture.Name + ".ogg";
+
+    static async Task<ServerFixture> Server(long? throttle = null) => await ServerFixture.Start(SongFixture.WriteTo, throttle);
+
+    [Fact]
+    public async Task A_song_downloads_with_progress_is_cached_plays_and_later_plays_make_no_request()
+    {
+        // Slow enough that the download spans many frames.
+        await using var server = await Server(throttle: 40_000);
+        using var game = new GameFixture(server.Host.BaseUrl);
+        var fills = FirstPlayThenPlayAfterRestart(game, () => server.Host.Count("GET", AudioPath), () => server.Host.Total);
+        Assert.Contains(fills, f => f is > 0.05f and < 0.95f);
+    }
+
+    [Fact]
+    public void The_same_download_works_against_a_plain_static_server()
+    {
+        using var python = PythonStaticServer.Start(SongFixture.WriteTo);
+        using var game = new GameFixture(python.BaseUrl);
+        FirstPlayThenPlayAfterRestart(game, () => python.Count("GET", AudioPath), () => python.Total);
+    }
+
+    /// <summary>
+    /// Plays the song twice: first from the server (progress, cache, the field plays it), then after a
+    /// restart from the cache (short fake progress, no request). Returns the panel's fills of the download.
+    /// </summary>
+    static List<float> FirstPlayThenPlayAfterRestart(GameFixture game, Func<int> songRequests, Func<int> allRequests)
+    {
+        var fills = new List<float>();
+        bool menuHiddenWhileShown = false;
+        game.Entry.DownloadFileOgg();
+        Assert.True(game.RunUntil(() => game.Started, () =>
+        {
+            if (!game.Panel.GameObject.ActiveSelf) return;
+            fills.Add(game.Panel.Fill);
+            menuHiddenWhileShown |= !game.MenuBody.ActiveSelf;
+        }), "the song never started");
+
+        Assert.Equal(fills.OrderBy(f => f), fills); // progress never goes back
+        Assert.True(menuHiddenWhileShown);
+        Assert.False(game.Panel.GameObject.ActiveSelf);
+        Assert.True(game.MenuBody.ActiveSelf);
+        Assert.Equal(SongFixture.Ogg, File.ReadAllBytes(game.CachedAudio));
+        Assert.Empty(Directory.GetFiles(game.Data, "*.tmp"));
+        game.RunUntil(() => songRequests() >= 1, seconds: 5); // a server's log may trail its answer
+        Assert.Equal(1, songRequests());
+
+        // It plays: the field has the downloaded clip, and the first tap starts it.
+        var beat = game.Gc.MusicControl!;
+        Assert.Same(game.Entry.CurrentAudio, beat.AudioClipTest);
+        Assert.Equal((AudioLoadState.Loaded, SongFixture.Name), (beat.AudioClipTest!.LoadState, beat.assetName));
+        game.Host.Run(2);
+        game.Host.Tap(new Vector2(540, 960));
+        Assert.True(game.RunUntil(() => game.Gc.MusicControl?.Audio?.isPlaying ?? false), "the downloaded song does not play");
+
+        // After a restart the cache serves it: the short fake progress, and no request.
+        int before = allRequests();
+        game.Restart();
+        game.Entry.DownloadFileOgg();
+        Assert.True(game.RunUntil(() => game.Started), "the cached song never started");
+        Assert.True(game.Panel.GameObject.ActiveSelf, "the cached song shows the short progress");
+        double shownAt = game.E.Time.RealTime;
+        Assert.True(game.RunUntil(() => !game.Panel.GameObject.ActiveSelf));
+        Assert.InRange(game.E.Time.RealTime - shownAt, 1.4, 1.8);
+        Assert.Equal(before, allRequests());
+        Assert.Equal(AudioLoadState.Loaded, game.Entry.CurrentAudio?.LoadState);
+        return fills;
+    }
+
+    [Fact]
+    public async Task A_cached_file_that_does_not_decode_is_replaced_from_the_server()
+    {
+        await using var server = await Server();
+        using var game = new GameFixture(server.Host.BaseUrl);
+        File.WriteAllBytes(game.CachedAudio, [.. "OggS"u8, .. new byte[500]]);
+
+        game.Entry.DownloadFileOgg();
+        Assert.True(game.RunUntil(() => game.Started), "the song never started");
+        Assert.Equal(SongFixture.Ogg, File.ReadAllBytes(game.CachedAudio));
+        Assert.Equal(1, server.Host.Count("GET", AudioPath));
+    }
+
+    public static TheoryData<string, string, string, int, long?> Faults => new()
+    {
+        // what, status, content type, body size, claimed Content-Length
+        { "missing file", "404 Not Found", "text/plain", 9, null },
+        { "closed mid-body", "200 OK", "audio/ogg", 2000, 5000 },
+        { "an HTML page with status 200", "200 OK", "text/html", 300, null },
+        { "audio that does not decode", "200 OK", "audio/ogg", 3000, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_response_that_is_not_the_song_is_not_cached_and_starts_nothing(string what, string status, string type, int size, long? claimed)
+    {
+        // The "missing file" row goes to the real server, the others to one that misbehaves.
+        using var canned = new CannedServer(status, type, what == "audio that does not decode" ? [.. "OggS"u8, .. new byte[size]]
+            : what.Contains("HTML") ? "<html><body>Sorry</body></html>"u8.ToArray() : SongFixture.Ogg[..Math.Min(size, SongFixture.Ogg.Length)], claimed);
+        using var game = new GameFixture(canned.BaseUrl);
+
+        game.Entry.DownloadFileOgg();
+        game.RunPanelThrough();
+
+        Assert.Equal(1, canned.Requests);
+        Assert.False(game.Started, what);
+        Assert.Null(game.Entry.CurrentAudio);
+        Assert.Empty(Directory.GetFiles(game.Data, SongFixture.Name + "*"));
+        Assert.Empty(Directory.GetFiles(game.Data, "*.tmp"));
+    }
+
+    [Fact]
+    public async Task A_song_the_server_does_not_have_is_not_cached_and_starts_nothing()
+    {
+        await using var server = await ServerFixture.Start();
+        using var game = new GameFixture(server.Host.BaseUrl);
+
+        game.Entry.DownloadFileOgg();
+        game.RunPanelThrough();
+
+        Assert.Equal(1, server.Host.Count("GET", AudioPath));
+        Assert.False(game.Started);
+        Assert.False(File.Exists(game.CachedAudio));
+    }
+
+    [Fact]
+    public async Task The_chart_is_fetched_once_and_then_read_from_the_cache()
+    {
+        await using var server = await Server();
+        using var game = new GameFixture(server.Host.BaseUrl);
+        game.Entry.file = "";
+
+        game.Entry.RetrieveData();
+        Assert.True(game.RunUntil(() => game.Entry.file.Length > 0));
+        Assert.Equal(SongFixture.Chart, game.Entry.file);
+        Assert.True(game.RunUntil(() => File.Exists(game.CachedChart)));
+
+        game.Restart();
+        game.Entry.file = "";
+        game.Entry.RetrieveData();
+        Assert.Equal(SongFixture.Chart, game.Entry.file); // at once, from the file
+        Assert.Equal(1, server.Host.Count("GET", "/" + SongFixture.Name + "/" + SongFixture.Name + ".txt"));
+    }
+
+    [Theory]
+    [InlineData("text/html", "<html>Not here</html>")]
+    [InlineData("text/plain", "no chart in here")]
+    public void A_chart_answer_that_is_not_a_chart_is_not_cached(string type, string body)
+    {
+        using var canned = new CannedServer("200 OK", type, System.Text.Encoding.UTF8.GetBytes(body));
+        using var game = new GameFixture(canned.BaseUrl);
+
+        game.Entry.RetrieveData();
+        Assert.True(game.RunUntil(() => canned.Requests == 1));
+        game.Host.Run(30);
+        Assert.Equal(SongFixture.Chart, game.Entry.file); // the built-in chart stays
+        Assert.False(File.Exists(game.CachedChart));
+    }
+
+    [Fact]
+    public async Task Reachability_means_the_server_answers()
+    {
+        await using var server = await Server();
+        using var game = new GameFixture(server.Host.BaseUrl);
+        bool? up = null, down = null, unset = null;
+
+        game.Entry.StartRoutine(ContentAddress.CheckReachable(ok => up = ok));
+        Assert.True(game.RunUntil(() => up != null));
+
+        string closed = server.Host.BaseUrl;
+        await server.Host.DisposeAsync();
+        ContentAddress.Set(closed);
+        game.Entry.StartRoutine(ContentAddress.CheckReachable(ok => down = ok));
+        Assert.True(game.RunUntil(() => down != null));
+
+        ContentAddress.Clear();
+        game.Entry.StartRoutine(ContentAddress.CheckReachable(ok => unset = ok));
+        game.Host.Step();
+
+        Assert.Equal((true, false, false), (up, down, unset));
+    }
+}

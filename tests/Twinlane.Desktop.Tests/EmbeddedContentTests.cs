@@ -1,0 +1,82 @@
+using Twinlane.Catalogue;
+using Twinlane.Content.Music;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Desktop.Tests;
+
+[Collection("Engine")] // the content address and the data folder are process-wide
+public sealed class EmbeddedContentTests
+{
+    [Fact]
+    public async Task Without_a_chosen_address_the_game_serves_its_own_pack_on_loopback_and_an_address_given_starts_nothing()
+    {
+        var data = Directory.CreateTempSubdirectory("twinlane-embedded-").FullName;
+        AppFolders.SetData(data);
+        try
+        {
+            string pack = Path.Combine(data, "content");
+            Directory.CreateDirectory(Path.Combine(pack, "server", "abc"));
+            File.WriteAllBytes(Path.Combine(pack, "server", "abc", "abc.ogg"), [1, 2, 3]);
+            using (EmbeddedContent.Start(null, pack))
+            {
+                var deadline = DateTime.UtcNow.AddSeconds(20);
+                while (ContentAddress.ContentBaseUrl == null && DateTime.UtcNow < deadline) await Task.Delay(10);
+                var url = ContentAddress.ContentBaseUrl;
+                Assert.NotNull(url);
+                Assert.StartsWith("http://127.0.0.1:", url);
+                using var http = new HttpClient();
+                Assert.Equal([1, 2, 3], await http.GetByteArrayAsync(url + "abc/abc.ogg"));
+                Assert.NotNull(ContentAddress.Preparer);
+                Assert.Equal(url, Twinlane.Services.ServiceSettings.ContentBaseUrl); // the remote configuration comes from there too
+            }
+            Assert.Null(ContentAddress.ContentBaseUrl);
+
+            using (EmbeddedContent.Start("https://songs.example/", pack))
+            {
+                Assert.Equal("https://songs.example/", ContentAddress.ContentBaseUrl);
+                Assert.Null(ContentAddress.Preparer);
+            }
+            using (EmbeddedContent.Start("http://songs.example/", pack))
+                Assert.Null(ContentAddress.ContentBaseUrl); // refused, and nothing started in its place
+        }
+        finally
+        {
+            AppFolders.SetData(null);
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_song_is_made_once_on_first_need_and_names_not_in_the_pack_are_left_to_the_server()
+    {
+        var root = Directory.CreateTempSubdirectory("twinlane-prep-").FullName;
+        try
+        {
+            var song = SongList.All[7];
+            int builds = 0;
+            using var release = new ManualResetEventSlim();
+            var preparer = new PackSongPreparer(root, SongList.All, s =>
+            {
+                Interlocked.Increment(ref builds);
+                release.Wait(TimeSpan.FromSeconds(20));
+                return ([.. "OggS"u8, 9, 9], "0.5,#*");
+            });
+            var making = preparer.Prepare(song.Name);
+            Assert.NotNull(making);
+            Assert.Same(making, preparer.Prepare(song.Name)); // asked again while it builds: the same job
+            Assert.False(File.Exists(Path.Combine(root, song.Name, song.Name + ".ogg")));
+            release.Set();
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!making.IsDone && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            Assert.True(making.IsDone);
+            Assert.Null(making.Error);
+            Assert.Equal([.. "OggS"u8, 9, 9], File.ReadAllBytes(Path.Combine(root, song.Name, song.Name + ".ogg")));
+            Assert.Equal("0.5,#*", File.ReadAllText(Path.Combine(root, song.Name, song.Name + ".txt")));
+            Assert.Equal(1, builds);
+            Assert.Null(preparer.Prepare(song.Name)); // there now
+            Assert.Null(preparer.Prepare("not_a_song"));
+            Assert.Null(preparer.Prepare("../escape"));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+}

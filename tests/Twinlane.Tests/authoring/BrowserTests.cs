@@ -1,0 +1,215 @@
+using Twinlane.Authoring;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
+using Twinlane.Scenes;
+using Twinlane.Tests.MusicAnalysis;
+
+namespace Twinlane.Tests.Authoring;
+
+[Collection("Engine")]
+public sealed class BrowserTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "browser-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost host = new(1f / 60f);
+
+    public BrowserTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        AppFolders.SetData(null);
+        Directory.Delete(folder, true);
+    }
+
+    [Theory]
+    [InlineData("/storage/emulated/0/Android/data/app/files", 4, "/storage/emulated/0")]
+    [InlineData("C:\\Users\\me\\Music\\a\\b", 2, "C:\\Users\\me\\Music")]
+    [InlineData("/home/me/Music", 1, "/home/me")]
+    [InlineData("name", 4, "name")]                  // no separator: unchanged
+    [InlineData("/home", 4, "/home")]                // the only one is at the start: unchanged
+    [InlineData("a/b", 4, "a")]                       // fewer than asked: the first one
+    [InlineData("", 1, "")]
+    public void ToParent_cuts_before_the_nth_separator_from_the_end(string path, int up, string expected) =>
+        Assert.Equal(expected, Browser.toParent(path, up));
+
+    [Theory]
+    [InlineData("/a/b/c", 1, 4)]
+    [InlineData("/a/b/c", 2, 2)]
+    [InlineData("/a/b/c", 9, 0)]
+    [InlineData("abc", 1, -1)]
+    public void LastIndexOf_counts_separators_from_the_end(string path, int count, int expected) =>
+        Assert.Equal(expected, Browser.LastIndexOf(path, ['/', '\\'], count));
+
+    Browser OpenBrowser(string? remembered, params string[] roots)
+    {
+        if (remembered != null) PlayerPrefs.SetString(Browser.CurrentDirectoryKey, remembered);
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => { });
+        browser.storageRoots = () => roots;
+        browser.GameObject.SetActive(true);
+        host.Run(3);
+        return browser;
+    }
+
+    static string[] Entries(Transform? container) =>
+        container!.Children.Where(c => !c.GameObject.IsDestroyed && c.GameObject.ActiveSelf)
+            .Select(c => c.GameObject.GetComponentInChildren<Twinlane.Platform.UI.Label>()!.text).ToArray();
+
+    [Fact]
+    public void A_folder_lists_its_folders_and_only_files_with_the_exact_extensions()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "Albums"));
+        Directory.CreateDirectory(Path.Combine(folder, ".hidden"));
+        foreach (var f in new[] { "a.MP3", "b.mp3", "c.ogg", "d.wav", "e.txt", "f.Ogg" }) File.WriteAllText(Path.Combine(folder, f), "x");
+        var browser = OpenBrowser(folder, "/");
+        Assert.False(browser.selectDrive);
+        Assert.Equal(["b.mp3", "c.ogg", "d.wav"], browser.files.Select(Path.GetFileName));
+        Assert.Equal(["Albums"], Entries(browser.folderPanel));
+        Assert.Equal(["b.mp3", "c.ogg", "d.wav"], Entries(browser.filePanel));
+
+        browser.extensions = [".mp3"];
+        browser.ClearContent();
+        browser.BuildContent();
+        host.Run(2);
+        Assert.Equal(["b.mp3"], Entries(browser.filePanel)); // a.MP3 is not .mp3
+    }
+
+    [Fact]
+    public void Picking_walks_folders_remembers_the_folder_and_raises_the_path()
+    {
+        string music = Path.Combine(folder, "Music");
+        Directory.CreateDirectory(Path.Combine(music, "Live"));
+        File.WriteAllText(Path.Combine(music, "song.ogg"), "x");
+        var browser = OpenBrowser(Path.Combine(folder, "gone"), folder, "/");
+        Assert.True(browser.selectDrive); // a remembered folder that is gone: the roots
+        Assert.Equal([folder, "/"], Entries(browser.folderPanel)); // roots show their full paths
+
+        var picked = new List<string>();
+        browser.FileSelected += picked.Add;
+        browser.OnDirectorySelected(0);
+        Assert.False(browser.selectDrive);
+        browser.OnDirectorySelected(browser.directories.IndexOf(music));
+        host.Run(2);
+        Assert.Equal(["Live"], Entries(browser.folderPanel));
+        Assert.Equal(["song.ogg"], Entries(browser.filePanel));
+        browser.OnFileSelected(0);
+        Assert.Equal([Path.Combine(music, "song.ogg")], picked);
+        Assert.Equal(music, PlayerPrefs.GetString(Browser.CurrentDirectoryKey));
+
+        browser.Up();
+        Assert.Equal(folder, browser.currentDirectory);
+        browser.currentDirectory = "/";
+        browser.Up();
+        Assert.True(browser.selectDrive); // up from a root lists the roots
+        host.Run(2);
+        Assert.Equal([folder, "/"], Entries(browser.folderPanel));
+    }
+
+    [Fact]
+    public void Many_entries_fill_over_several_frames_and_a_new_folder_replaces_them()
+    {
+        for (int i = 0; i < 100; i++) File.WriteAllText(Path.Combine(folder, $"s{i:000}.wav"), "x");
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => { });
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, folder);
+        browser.storageRoots = () => ["/"];
+        browser.entriesPerFrame = 30;
+        browser.GameObject.SetActive(true);
+        Assert.InRange(Entries(browser.filePanel).Length, 1, 30);
+        host.Run(5);
+        Assert.Equal(100, Entries(browser.filePanel).Length);
+        browser.Up();
+        host.Run(5);
+        Assert.DoesNotContain("s000.wav", Entries(browser.filePanel));
+    }
+
+    [Fact]
+    public void A_storage_query_that_fails_keeps_what_it_listed()
+    {
+        using var log = Log.Capture();
+        var browser = new GameObject(host.Engine, "b").AddComponent<Browser>();
+        browser.storageRoots = () => Roots();
+        Assert.Equal(["/first"], browser.GetAndroidExternalFilesDirs());
+        Assert.Single(log.Messages(LogLevel.Warning));
+
+        static IEnumerable<string> Roots()
+        {
+            yield return "/first";
+            throw new IOException("bridge gone");
+        }
+    }
+
+    [Fact]
+    public void Desktop_storage_roots_hold_the_root_and_home()
+    {
+        var roots = StorageRoots.Desktop();
+        Assert.Contains(Path.GetPathRoot(Path.GetTempPath())!, roots);
+        Assert.Contains(Path.GetFullPath(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)), roots);
+        Assert.Equal(roots.Distinct(), roots);
+    }
+
+    [Fact]
+    public void The_importer_decodes_on_a_worker_and_reports_failures()
+    {
+        string good = AuthoringSceneTests.WriteWav(folder, TestSongs.ClickTrack(120, 3), "click.wav");
+        string bad = Path.Combine(folder, "bad.mp3");
+        File.WriteAllText(bad, "not audio");
+        var importer = new AudioFileImporter();
+        foreach (var (path, ok) in new[] { (good, true), (bad, false), (Path.Combine(folder, "none.ogg"), false) })
+        {
+            importer.Import(path);
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (!importer.isDone && DateTime.UtcNow < until) Thread.Sleep(2);
+            Assert.True(importer.isDone);
+            Assert.Equal(1f, importer.progress);
+            Assert.Equal(!ok, importer.isError);
+            Assert.Equal(ok, importer.audioClip != null);
+            Assert.Equal(ok, importer.errorMessage.Length == 0);
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds, giving worker threads real time; false after 30 s.</summary>
+    bool Wait(Func<bool> condition)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) return false;
+            host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    [Fact]
+    public void A_picked_file_is_remembered_imported_and_handed_to_the_scene()
+    {
+        AppFolders.SetData(folder);
+        string song = AuthoringSceneTests.WriteWav(folder, TestSongs.ClickTrack(120, 8), "picked.wav");
+        string broken = Path.Combine(folder, "broken.ogg");
+        File.WriteAllText(broken, "OggS but not really");
+        AuthoringScene.Register(host.Engine.Scenes, null, null);
+        host.Engine.Scenes.Load(AuthoringScene.Name);
+        host.Run(2);
+        var import = host.Engine.FindObjectOfType<TempovoBrowerImportController>()!;
+        var scene = TempovoTestSceneController.i!;
+        Assert.Null(scene.engine!.audioClip); // no song remembered, none built in
+
+        import.OnFileSelected(song);
+        Assert.Equal(song, PlayerPrefs.GetString("song"));
+        Assert.Equal(song, PlayerPrefs.GetString(TempovoBrowerImportController.PathKey));
+        Assert.True(Wait(() => scene.drawCount == 1));
+        Assert.Equal("picked", scene.engine.audioClip!.Name);
+
+        import.OnFileSelected(broken);
+        Assert.True(Wait(() => !import.isImporting));
+        Assert.Null(scene.engine.audioClip); // nothing loaded, nothing drawn
+        Assert.Empty(scene.lines);
+        Assert.Contains("broken.ogg", import.lastError);
+
+        // The next visit opens on the remembered song.
+        host.Engine.Scenes.Load(AuthoringScene.Name);
+        host.Run(2);
+        Assert.Equal(broken, host.Engine.FindObjectOfType<TempovoBrowerImportController>()!.importer.path);
+    }
+}

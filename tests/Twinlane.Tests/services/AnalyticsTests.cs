@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Twinlane.Platform;
+using Twinlane.Services;
+
+namespace Twinlane.Tests.Services;
+
+[Collection("Engine")]
+public sealed class AnalyticsTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "twinlane-an-" + Guid.NewGuid().ToString("N"));
+
+    public AnalyticsTests() => Log.ToConsole = false;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    static string[] Names(string path) =>
+        File.Exists(path) ? File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToArray() : [];
+
+    [Fact]
+    public void Each_event_is_one_flushed_json_line_with_its_name_parameters_and_time()
+    {
+        var time = new DateTime(2026, 12, 24, 0, 0, 1, 250, DateTimeKind.Utc);
+        using var log = new AnalyticsLog(folder, clock: () => time);
+        log.Write("Playing_song3");
+        log.Write("Share", [("where", "settings \"panel\"\n")]);
+
+        // Read while the log is still open: every event is on disk already.
+        using var reader = new FileStream(log.FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var lines = new StreamReader(reader).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        var first = JsonDocument.Parse(lines[0]).RootElement;
+        Assert.Equal("Playing_song3", first.GetProperty("name").GetString());
+        Assert.Empty(first.GetProperty("params").EnumerateObject());
+        Assert.Equal("2026-12-24T00:00:01.250Z", first.GetProperty("time").GetString());
+        Assert.Equal("settings \"panel\"\n", JsonDocument.Parse(lines[1]).RootElement.GetProperty("params").GetProperty("where").GetString());
+    }
+
+    [Fact]
+    public void At_the_size_limit_the_file_moves_aside_and_a_new_one_starts()
+    {
+        using (var log = new AnalyticsLog(folder, sizeLimit: 1024))
+            for (int i = 0; i < 60; i++) log.Write("event" + i.ToString("D2", System.Globalization.CultureInfo.InvariantCulture));
+        var current = Names(Path.Combine(folder, AnalyticsLog.FileName));
+        var rotated = Names(Path.Combine(folder, AnalyticsLog.RotatedFileName));
+        Assert.True(new FileInfo(Path.Combine(folder, AnalyticsLog.FileName)).Length <= 1024);
+        Assert.True(new FileInfo(Path.Combine(folder, AnalyticsLog.RotatedFileName)).Length <= 1024);
+        Assert.Equal("event59", current[^1]);
+        // The two files hold the latest events without a gap.
+        var all = rotated.Concat(current).ToArray();
+        Assert.Equal(Enumerable.Range(60 - all.Length, all.Length).Select(i => "event" + i.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)), all);
+    }
+
+    [Fact]
+    public void Events_reach_the_server_in_batches_and_a_failed_post_loses_none()
+    {
+        bool up = false;
+        var received = new List<string>();
+        using var server = new LoopbackServer(r =>
+        {
+            if (r.Method != "POST" || r.Path != "/analytics") return new(404);
+            if (!up) return new(503);
+            lock (received) received.AddRange(r.Body.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            return new(204);
+        });
+        var uploader = new AnalyticsUploader(server.BaseUrl + AnalyticsUploader.Path) { Interval = 1 };
+        using var log = new AnalyticsLog(folder, sizeLimit: 2048) { TracksUploads = true };
+        double now = 0;
+        void Pump(double seconds)
+        {
+            for (double end = now + seconds; now < end; now += 0.1)
+            {
+                uploader.Pump(log, now);
+                Assert.True(uploader.WaitSent(TimeSpan.FromSeconds(10)));
+            }
+            uploader.Pump(log, now);
+        }
+
+        for (int i = 0; i < 40; i++)
+        {
+            log.Write("e" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Pump(0.5); // the server is down: the file rotates with nothing sent
+        }
+        Assert.Empty(received);
+        Assert.False(File.Exists(log.RotatedPath)); // nothing sent, nothing let go
+        Assert.True(log.Length > 2048);
+
+        up = true;
+        Pump(60);
+        var names = received.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()).ToArray();
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => "e" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)), names);
+        Assert.Equal(log.Length, log.Posted);
+
+        // Once sent, the file rotates again; what the next events add is all that is unsent.
+        log.Write("after");
+        Assert.True(File.Exists(log.RotatedPath));
+        Assert.Equal(["after"], Names(log.FilePath));
+
+        Pump(5);
+        uploader.Dispose();
+        Assert.Equal("after", JsonDocument.Parse(received[^1]).RootElement.GetProperty("name").GetString());
+        Assert.Equal(41, received.Count);
+
+        // What was sent is remembered across launches: nothing goes twice.
+        using var again = new AnalyticsLog(folder, sizeLimit: 2048) { TracksUploads = true };
+        Assert.Equal(again.Length, again.Posted);
+    }
+}
