@@ -8,7 +8,9 @@ namespace Twinlane.Economy;
 
 public sealed class CatalogueSongPrize : ISongPrize
 {
-    static List<ChooseSong> Locked => DownloadData._instance is { IsDestroyed: false } dd ? dd.ArraySongLock : [];
+    // A catalogue left from another engine (a torn-down host) is not this game's.
+    static List<ChooseSong> Locked =>
+        DownloadData._instance is { IsDestroyed: false } dd && dd.Engine == Engine.Current ? dd.ArraySongLock : [];
 
     public int LockedCount => Locked.Count;
 
