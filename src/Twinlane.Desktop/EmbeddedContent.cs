@@ -23,7 +23,7 @@ public sealed class EmbeddedContent : IDisposable
         if (url != null)
         {
             if (ContentAddress.Set(url)) Log.Info($"Songs come from {url} (set by {source})");
-            Services.ServiceSettings.ContentBaseUrl = ContentAddress.ContentBaseUrl;
+            Services.ServiceSettings.ContentBaseUrl = () => ContentAddress.ContentBaseUrl;
             return new EmbeddedContent(null);
         }
         string root = Path.Combine(packFolder, PackBuilder.ServerFolder);
@@ -47,7 +47,7 @@ public sealed class EmbeddedContent : IDisposable
             }
         });
         if (!starting.Wait(TimeSpan.FromSeconds(5))) Log.Warning("The game's content server is slow to start; songs 5 and up wait for it");
-        Services.ServiceSettings.ContentBaseUrl = ContentAddress.ContentBaseUrl;
+        Services.ServiceSettings.ContentBaseUrl = () => ContentAddress.ContentBaseUrl;
         return new EmbeddedContent(starting);
     }
 

@@ -27,7 +27,7 @@ public sealed class EmbeddedContentTests
                 using var http = new HttpClient();
                 Assert.Equal([1, 2, 3], await http.GetByteArrayAsync(url + "abc/abc.ogg"));
                 Assert.NotNull(ContentAddress.Preparer);
-                Assert.Equal(url, Twinlane.Services.ServiceSettings.ContentBaseUrl); // the remote configuration comes from there too
+                Assert.Equal(url, Twinlane.Services.ServiceSettings.ContentBaseUrl?.Invoke()); // the remote configuration comes from there too
             }
             Assert.Null(ContentAddress.ContentBaseUrl);
 

@@ -173,13 +173,37 @@ public sealed class Browser : Behaviour
         }
     }
 
-    /// <summary>Back key (or the pad's B) goes up while the panel is shown.</summary>
+    /// <summary>
+    /// Keys while the panel is shown: the back key (or the pad's B) goes up; moving the focus
+    /// with the arrows (or the pad) scrolls the list towards the focused entry.
+    /// </summary>
     protected internal override void Update()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) && EventSystem.Current?.Selected?.GetComponent<TextField>() == null) Up();
-        scrolling = scrollRect != null && (scrollRect.IsDragging || scrollRect.velocity != System.Numerics.Vector2.Zero);
+        var focused = EventSystem.Current?.Selected;
+        bool typing = focused?.GetComponent<TextField>() != null;
+        if (!typing && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace))) Up();
+        if (scrollRect == null) return;
+        float axis = input.VerticalAxis;
+        if (MathF.Abs(axis) > 0.3f)
+        {
+            scrollRect.movementType = MovementType.Clamped;
+            if (focused?.GetComponent<RectLayout>() is { } entry && IsEntry(focused))
+            {
+                float difference = scrollRect.Layout.Rect.Center.Y - entry.CanvasBounds.Center.Y;
+                if (MathF.Abs(difference) > 0.5f) scrollRect.velocity = new System.Numerics.Vector2(0, difference * 3);
+            }
+        }
+        else
+        {
+            scrollRect.movementType = MovementType.Elastic;
+            float n = scrollRect.verticalNormalizedPosition;
+            if (scrolling && !scrollRect.IsDragging && (n > 0.99f || n < 0.01f)) scrollRect.StopMovement();
+        }
+        scrolling = scrollRect.IsDragging || scrollRect.velocity != System.Numerics.Vector2.Zero;
     }
+
+    bool IsEntry(GameObject go) => go.Transform.Parent is { } p && (p == folderPanel || p == filePanel);
 
     // ---- paths ----
 

@@ -68,6 +68,8 @@ public sealed class TempovoBrowerImportController : Behaviour
         PlayerPrefs.SetString(PathKey, path);
         PlayerPrefs.Save();
         Import(path);
+        // The pick is made: the strip it analyses comes into view.
+        if (browser != null && browser.GameObject.ActiveSelf) browser.GameObject.SetActive(false);
     }
 
     public void Import(string path)

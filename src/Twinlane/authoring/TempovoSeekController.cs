@@ -110,6 +110,9 @@ public sealed class TempovoSeekController : Behaviour,
         int k = FrameAt(u, e, scene.offsetAudio);
         var p = shuttle.Transform.LocalPosition;
         shuttle.Transform.LocalPosition = new Vector3(scene.XOf(k), p.Y, p.Z);
+        // The marker's labels tell where a release would land.
+        if (shuttle.frame != null) shuttle.frame.text = k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shuttle.time != null && e.audioClip != null) shuttle.time.text = TempovoShuttleController.FormatTime(u * e.audioClip.Length);
     }
 
     void TouchEnd(Vector2 at)

@@ -195,7 +195,10 @@ public sealed class BrowserTests : IDisposable
         var scene = TempovoTestSceneController.i!;
         Assert.Null(scene.engine!.audioClip); // no song remembered, none built in
 
+        import.ShowHideBrowser();
+        Assert.True(import.browser!.GameObject.ActiveSelf);
         import.OnFileSelected(song);
+        Assert.False(import.browser.GameObject.ActiveSelf); // picked: the browser closes
         Assert.Equal(song, PlayerPrefs.GetString("song"));
         Assert.Equal(song, PlayerPrefs.GetString(TempovoBrowerImportController.PathKey));
         Assert.True(Wait(() => scene.drawCount == 1));
