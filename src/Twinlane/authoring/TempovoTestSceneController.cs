@@ -25,7 +25,8 @@ public sealed class TempovoTestSceneController : Behaviour
     const float FrameStep = 7f, CurveScale = 0.0017f, CurveBase = -4f;
     static readonly Color Red = new(1, 0, 0, 1), Blue = new(0, 0, 1, 1);
     static readonly Color MiniBlack = new(0, 0, 0, 0.3f), MiniRed = new(1, 0, 0, 0.3f);
-    static bool permissionNoted;
+    /// <summary>Whether this process has said that no record-audio permission is needed (once is enough).</summary>
+    internal static bool permissionNoted;
 
     /// <summary>The active scene's controller.</summary>
     public static TempovoTestSceneController? i { get; private set; }

@@ -87,7 +87,8 @@ public sealed class AuthoringStripView : Widget, IInitializePotentialDragHandler
             var p = ToCanvas(shuttle.Transform.LocalPosition);
             var a = playHeadTag.anchoredPosition;
             playHeadTag.anchoredPosition = new Vector2(p.X - Layout.Rect.X, a.Y);
-            playHeadTag.GameObject.SetActive(p.X >= Area.X && p.X <= Area.Right);
+            bool loaded = controller?.engine?.songLoaded == true;
+            playHeadTag.GameObject.SetActive(loaded && p.X >= Area.X && p.X <= Area.Right);
         }
     }
 

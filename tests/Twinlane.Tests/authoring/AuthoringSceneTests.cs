@@ -269,6 +269,48 @@ public sealed class AuthoringSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_strip_follows_the_play_head_while_playing_and_pans_by_wheel_or_drag_while_paused()
+    {
+        var c = Open(TestSongs.Sections(30, 5, 12));
+        var strip = host.Engine.FindObjectOfType<AuthoringStripView>()!;
+        host.RunSeconds(12);
+        float width = (strip.Layout.Rect.Width - strip.legendWidth) / strip.PixelsPerUnit;
+        float head = c.shuttle!.Transform.LocalPosition.X;
+        Assert.InRange(head - strip.scrollX, width * 0.2f, width * 0.5f); // the play head stays in view
+
+        // Playing: the wheel does not move the strip away from the play head.
+        var over = strip.Layout.CanvasBounds.Center;
+        float before = strip.scrollX;
+        host.Step(i => { i.MovePointer(over); i.SetWheel(3); });
+        Assert.InRange(strip.scrollX, before, before + 1);
+
+        c.engine!.Pause();
+        host.Step();
+        before = strip.scrollX;
+        host.Step(i => { i.MovePointer(over); i.SetWheel(2); });
+        Assert.Equal(before - 2 * 160f / strip.PixelsPerUnit, strip.scrollX, 2);
+        before = strip.scrollX;
+        host.Step(i => i.SetPointer(over, true));
+        host.Step(i => i.SetPointer(over + new Vector2(-60, 0), true));
+        host.Step(i => i.SetPointer(over + new Vector2(-200, 0), true));
+        host.Step(i => i.SetPointer(over + new Vector2(-200, 0), false));
+        Assert.True(strip.scrollX > before + 100 / strip.PixelsPerUnit, "a drag to the left shows later frames");
+        host.Run(30);
+        Assert.True(strip.scrollX > before + 100 / strip.PixelsPerUnit, "a paused strip stays where it was panned");
+    }
+
+    [Fact]
+    public void That_no_record_audio_permission_is_needed_is_logged_once()
+    {
+        using var log = Log.Capture();
+        TempovoTestSceneController.permissionNoted = false; // as in a fresh process
+        Open(TestSongs.ClickTrack(120, 6), "a.wav");
+        host.Engine.Scenes.Load(AuthoringScene.Name);
+        host.Run(3);
+        Assert.Single(log.Messages(LogLevel.Info), m => m.Contains("needs no permission"));
+    }
+
+    [Fact]
     public void At_frame_zero_the_knob_sits_at_the_left_end()
     {
         var c = Open(TestSongs.Sections(12, 4, 8));
