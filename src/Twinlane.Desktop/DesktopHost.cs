@@ -34,8 +34,8 @@ public sealed class DesktopHost(DesktopOptions options)
         ServiceSettings.HostDefaultFill = AdFill.Fill;
         ServiceSettings.AdFillOverride = options.Ads;
         ServiceSettings.ShowBannerAtStart = options.Banner;
+        ServiceSettings.RequestAtStart = options.ShowAd;
         ServiceSettings.AnalyticsFolder = AppFolders.Data;
-        ServiceSettings.ContentBaseUrl = () => Catalogue.ContentAddress.ContentBaseUrl;
         ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
         using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();

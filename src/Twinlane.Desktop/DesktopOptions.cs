@@ -32,6 +32,8 @@ public sealed record DesktopOptions
     public Services.AdFill? Ads { get; init; }
     /// <summary>--banner: the advertisement banner shows from the start.</summary>
     public bool Banner { get; init; }
+    /// <summary>--show-ad interstitial|rewarded: asks for that advertisement as soon as one is loaded.</summary>
+    public Services.AdKind? ShowAd { get; init; }
 
     public const string Usage =
         """
@@ -52,6 +54,7 @@ public sealed record DesktopOptions
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
           --ads MODE         advertisements: fill, nofill (none ever loads) or slow (they take 8 s)
           --banner           show the advertisement banner from the start
+          --show-ad KIND     ask for an advertisement (interstitial or rewarded) once one is loaded
           --help             show this text
         """;
 
@@ -155,6 +158,15 @@ public sealed record DesktopOptions
                         return null;
                     }
                     o = o with { Ads = fill };
+                    break;
+                case "--show-ad":
+                    var kind = Value();
+                    if (kind is not ("interstitial" or "rewarded"))
+                    {
+                        error = $"--show-ad needs interstitial or rewarded, not '{kind}'";
+                        return null;
+                    }
+                    o = o with { ShowAd = kind == "rewarded" ? Services.AdKind.Rewarded : Services.AdKind.Interstitial };
                     break;
                 case "--banner":
                     o = o with { Banner = true };

@@ -14,6 +14,9 @@ public class DesktopOptionsTests
         Assert.True(DesktopOptions.Parse(["--help"], out _)!.Help);
         Assert.Equal("https://songs.example/", DesktopOptions.Parse(["--content-url=https://songs.example/"], out _)!.ContentUrl);
         Assert.Equal("http://127.0.0.1:8573/", DesktopOptions.Parse(["--content-url", "http://127.0.0.1:8573/"], out _)!.ContentUrl);
+        var ads = DesktopOptions.Parse(["--ads", "nofill", "--banner", "--show-ad=rewarded"], out _)!;
+        Assert.Equal((Services.AdFill.NoFill, true, Services.AdKind.Rewarded), (ads.Ads!.Value, ads.Banner, ads.ShowAd!.Value));
+        Assert.Equal(Services.AdFill.Slow, DesktopOptions.Parse(["--ads=slow"], out _)!.Ads);
     }
 
     [Theory]
@@ -37,6 +40,9 @@ public class DesktopOptionsTests
     [InlineData("--play needs an audio file and a chart file", "--play", "a.ogg", "--autoplay")]
     [InlineData("--bpm needs a whole number of at least 1, not '0'", "--bpm", "0")]
     [InlineData("--speed needs a whole number of at least 1, not 'fast'", "--speed", "fast")]
+    [InlineData("--ads needs fill, nofill or slow, not 'some'", "--ads", "some")]
+    [InlineData("--ads needs fill, nofill or slow, not ''", "--ads")]
+    [InlineData("--show-ad needs interstitial or rewarded, not 'banner'", "--show-ad", "banner")]
     public void Bad_arguments_are_refused_with_a_clear_message(string message, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

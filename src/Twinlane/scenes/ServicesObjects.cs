@@ -18,12 +18,32 @@ public static class ServicesObjects
         services.AddComponent<ZAQ_FA>();
         services.AddComponent<ZAQ_SO>();
         if (ServiceSettings.ShowBannerAtStart) services.AddComponent<BannerAtStart>();
+        if (ServiceSettings.RequestAtStart is { } kind) services.AddComponent(new AdAtStart { Kind = kind });
 
         var overlay = UICanvas.Create(e, "ServicesOverlay");
         overlay.GameObject.AddComponent<ZAQ_PROMO>();
         overlay.GameObject.DontDestroyOnLoad();
         if (ZAQ_PROMO.instance?.GameObject == overlay.GameObject)
             Widget.Create<AdSimulatorView>("AdSimulatorView", overlay.Transform);
+    }
+
+    sealed class AdAtStart : Behaviour
+    {
+        public AdKind Kind;
+        bool asked;
+
+        protected internal override void Update()
+        {
+            var ad = ZAQ_AD.instance;
+            if (asked || ad == null || ad.GameObject != GameObject) return;
+            bool ready = Kind == AdKind.Rewarded ? ad.IsRewardedReady : ad.interstitial?.IsLoaded() == true;
+            if (!ready) return;
+            asked = true;
+            var done = new EventList(() => Log.Info($"{Kind} advertisement: done"));
+            var failed = new EventList(() => Log.Info($"{Kind} advertisement: failed"));
+            if (Kind == AdKind.Rewarded) ZAQBridge.instance?.ShowRewarded(done, failed);
+            else ZAQBridge.instance?.ShowInterstitial(done, failed);
+        }
     }
 
     sealed class BannerAtStart : Behaviour

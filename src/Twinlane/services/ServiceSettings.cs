@@ -42,4 +42,7 @@ public static class ServiceSettings
 
     /// <summary>The host shows the banner from the start (for looking at it).</summary>
     public static bool ShowBannerAtStart { get; set; }
+
+    /// <summary>The host asks for this advertisement as soon as one is loaded (for looking at it).</summary>
+    public static AdKind? RequestAtStart { get; set; }
 }
