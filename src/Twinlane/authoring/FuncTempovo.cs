@@ -39,10 +39,3 @@ public static class FuncTempovo
         }
     }
 }
-
-/// <summary>Calls an action every displayed frame while it lives.</summary>
-public sealed class EveryFrame(Action action) : Behaviour
-{
-    public EveryFrame() : this(() => { }) { }
-    protected internal override void Update() => action();
-}

@@ -63,7 +63,7 @@ public sealed class AuthoringStatus : Behaviour
             int first = controller.firstClass.Count(x => x != null);
             int sparse = controller.sparse.Count(x => x != null);
             text = string.Create(CultureInfo.InvariantCulture,
-                $"{candidates} notes · {first} first class · {sparse} sparse · {e.beats.Count} beats · {e.changes.Count} changes — note set copied");
+                $"{Count(candidates, "note")} · {first} first class · {sparse} sparse · {Count(e.beats.Count, "beat")} · {Count(e.changes.Count, "change")} — note set copied");
         }
         else text = "No song yet: press Browse to pick one";
 
@@ -81,18 +81,7 @@ public sealed class AuthoringStatus : Behaviour
         if (playLabel != null) playLabel.text = e?.isPlaying == true ? "Pause" : "Play";
     }
 
+    static string Count(int n, string what) => string.Create(CultureInfo.InvariantCulture, $"{n} {what}{(n == 1 ? "" : "s")}");
+
     static string Percent(float f) => ((int)(Math.Clamp(f, 0, 1) * 100)).ToString(CultureInfo.InvariantCulture) + "%";
-}
-
-/// <summary>The time under the seek bar: where the player is and how long the song is.</summary>
-public sealed class SeekTimes : Behaviour
-{
-    public Tempovo? engine;
-    public Label? now, length;
-
-    protected internal override void Update()
-    {
-        if (now != null) now.text = TempovoShuttleController.FormatTime(TempovoShuttleController.PlayerSeconds(engine));
-        if (length != null) length.text = TempovoShuttleController.FormatTime(engine?.audioClip?.Length ?? 0);
-    }
 }
