@@ -22,10 +22,12 @@ public sealed record DesktopOptions
     /// <summary>Tempo and runner speed of the --play song (the catalogue's values for it).</summary>
     public int PlayBpm { get; init; } = 120;
     public int PlaySpeed { get; init; } = 4;
+    /// <summary>--song ID: the pack's song the game opens with (null: the main menu).</summary>
+    public int? Song { get; init; }
+    /// <summary>--panel NAME: the menu panel shown once "Gameplay" is open.</summary>
+    public string? Panel { get; init; }
     /// <summary>--import FILE: the song the authoring scene analyses at once.</summary>
     public string? Import { get; init; }
-    /// <summary>--song ID: the pack's song the game opens with (null: the first one).</summary>
-    public int? Song { get; init; }
     /// <summary>--content-url URL: the content server for songs past the built-in ones (none: the game serves its own).</summary>
     public string? ContentUrl { get; init; }
     /// <summary>--ads fill|nofill|slow: how the advertisement simulator answers (null: the stored setting, else fill).</summary>
@@ -43,8 +45,11 @@ public sealed record DesktopOptions
           --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
           --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
-          --song ID          play song ID of the content pack (default 0; 0-4 are built in,
+          --song ID          play song ID of the content pack directly (0-4 are built in,
                              others need the pack's server part: content build --out DATA/content)
+          --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
+                             PanelMainmenu, PanelChooseSong (song list), PanelSetting,
+                             PanelOffset (calibration), PanelDownloading (loading panel)
           --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
                              HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
                              none set: the game serves its own songs on a loopback port
@@ -141,6 +146,11 @@ public sealed record DesktopOptions
                     }
                     o = o with { Song = songId };
                     break;
+                case "--panel":
+                    var panel = Value();
+                    if (panel == null) { error = "--panel needs a panel name (see --help)"; return null; }
+                    o = o with { Panel = panel };
+                    break;
                 case "--bpm" or "--speed":
                     var number = Value();
                     if (number == null || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
@@ -185,6 +195,7 @@ public sealed record DesktopOptions
                     return null;
             }
         }
+        if (o.Panel != null && (o.Song != null || o.Play != null)) { error = "--panel opens the menu; leave out --song and --play"; return null; }
         if (o.Import != null)
         {
             if (o.Scene != null && o.Scene != AuthoringScene.Name) { error = $"--import opens the authoring scene; leave out --scene {o.Scene}"; return null; }

@@ -23,6 +23,22 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
 
     public PlayableSong? Prepare(int songId, LoadProgress progress, out string? error)
     {
+        var catalogue = Ensure(progress, out error);
+        if (catalogue == null) return null;
+        InstallPack();
+        return Resolve(catalogue, songId, out error);
+    }
+
+    public bool PrepareCatalogue(LoadProgress progress, out string? error)
+    {
+        if (Ensure(progress, out error) == null) return false;
+        if (InstallPack()) return true;
+        error = "The song list cannot be read; details are in the log.";
+        return false;
+    }
+
+    ContentCatalogue? Ensure(LoadProgress progress, out string? error)
+    {
         error = null;
         progress.Report(0f, "Checking the songs");
         var catalogue = BuiltInContent.TryLoadComplete(PackDir, out var why);
@@ -32,8 +48,7 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
             if (catalogue == null) return null;
         }
         progress.Report(1f, "Songs ready");
-        InstallPack();
-        return Resolve(catalogue, songId, out error);
+        return catalogue;
     }
 
     /// <summary>Makes the whole pack the catalogue's (song list, previews, built-in audio, sounds); false with a logged reason when it is not complete.</summary>

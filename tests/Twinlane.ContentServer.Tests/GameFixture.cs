@@ -37,9 +37,9 @@ sealed class GameFixture : IDisposable
         GameplayScene.Register(E.Scenes);
         E.Scenes.Load(GameplayScene.Name);
         MenuBody = new GameObject(E, "MenuBody");
-        var panelGo = new GameObject(E, "PanelDownloading");
-        Panel = panelGo.AddComponent(new ShowProgress { Control = MenuBody });
-        panelGo.SetActive(false);
+        // The scene's own progress panel, with a stand-in for the menu it hides.
+        Panel = E.FindObjectOfType<ShowProgress>(includeInactive: true)!;
+        Panel.Control = MenuBody;
         Entry = new GameObject(E, "Song " + SongFixture.Name).AddComponent(new ChooseSong
         {
             ID = SongFixture.ID, Name = SongFixture.Name, NameSong = "Tiny Tune", NameAuthor = "Tests",

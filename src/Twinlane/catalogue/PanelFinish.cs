@@ -47,7 +47,9 @@ public sealed class PanelFinish : Behaviour
     {
         Current = this;
         var gc = GameControl.instance;
-        if (gc == null) return;
+        // Only a run of this scene that has ended is settled (the panel is also shown while
+        // the scene builds, before any run).
+        if (gc == null || gc.IsDestroyed || gc.Engine != Engine || !gc.RunEnded) return;
         // A run is settled once: settling drops the round's scheduler, so a second showing
         // of the same run finds none and only shows what the first one worked out.
         if (gc.MusicControl == null && Settled > 0)

@@ -95,6 +95,13 @@ public sealed class ShowProgress : Behaviour
         }
     }
 
+    /// <summary>Shows the panel standing at <paramref name="fill"/> (for checks of how it looks).</summary>
+    public void ShowAt(float fill)
+    {
+        GameObject.SetActive(true);
+        Fill = fill;
+    }
+
     public void ShowPanel()
     {
         Fill = 0;

@@ -43,9 +43,15 @@ public static partial class GameplayScene
     public const float SwapSeconds = 0.12f;
     public const float MergeSeconds = 0.1f;
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static void Register(SceneManager scenes) => scenes.Register(Name, BuildSteps);
 
     public static void Build(Engine e)
+    {
+        foreach (var _ in BuildSteps(e)) { }
+    }
+
+    /// <summary>Builds the scene in steps, each followed by how far the build is (a background load shows it).</summary>
+    public static IEnumerable<float> BuildSteps(Engine e)
     {
         GameSprites.Register();
 
@@ -71,6 +77,7 @@ public static partial class GameplayScene
         var balls = BuildPlayer(e, field.Transform);
         var effects = new GameObject(e, "Effects", field.Transform);
         new GameObject(e, "Overlay", field.Transform).AddComponent<FieldOverlay>();
+        yield return 0.25f;
 
         // ---- panels ----
         var canvas = UICanvas.Create(e, "Canvas");
@@ -80,9 +87,10 @@ public static partial class GameplayScene
         // The wheel and the gift wait hidden for the main menu to show them.
         EconomyPanels.Build(e, canvas.Transform, canvas.Transform);
 
-        var menu = new GameObject(e, "Menu");
-        var inGame = new GameObject(e, "PanelUIingame", menu.Transform);
-        menu.AddComponent(new MenuControl { PanelUIingame = inGame, Panels = [inGame] });
+        yield return 0.5f;
+        var inGame = new GameObject(e, "PanelUIingame", canvas.Transform);
+        MainMenu.Build(e, canvas.Transform, inGame);
+        yield return 0.8f;
 
         // ---- the controller ----
         var gcGo = new GameObject(e, "GameControl");
@@ -119,6 +127,7 @@ public static partial class GameplayScene
             DeveloperKeys = Environment.GetEnvironmentVariable("TWINLANE_DEV") == "1",
         });
         ui.Wire(gc);
+        yield return 0.95f;
     }
 
 }

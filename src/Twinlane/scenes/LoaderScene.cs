@@ -19,10 +19,10 @@ public static class LoaderScene
 
     /// <param name="content">Where songs come from; none shows that no content is installed.</param>
     /// <param name="songId">The song the loader opens.</param>
-    public static void Register(SceneManager scenes, IContentProvider? content = null, int songId = 0) =>
+    public static void Register(SceneManager scenes, IContentProvider? content = null, int? songId = null) =>
         scenes.Register(Name, e => Build(e, content, songId));
 
-    public static void Build(Engine engine, IContentProvider? content, int songId)
+    public static void Build(Engine engine, IContentProvider? content, int? songId)
     {
         GameSprites.Register();
         var canvas = UICanvas.Create(engine, "Canvas");
@@ -70,11 +70,16 @@ public static class LoaderScene
         var note = Text(card.Transform, "LabelNote", "On the first start the game composes its own songs. This happens once.", 32, Muted,
             new Vector2(60, 240), new Vector2(800, 70), TextAlign.Left);
 
+        var menuButton = MakeButton(engine, root, "BtnMenu", "Back to the menu", new Vector2(0, 1700), Palette.Confirm);
+        menuButton.GameObject.SetActive(false);
+
         canvas.GameObject.AddComponent(new GameLoader
         {
+            BtnMenu = menuButton,
             Provider = content,
             SongId = songId,
             Open = (song, clip, chart) => OpenSong(engine, song, clip, chart),
+            MenuScene = GameplayScene.Name,
             bar = bar,
             TextPercent = percent,
             labelStatus = status,

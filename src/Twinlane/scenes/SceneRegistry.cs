@@ -11,9 +11,9 @@ public static class SceneRegistry
     public const string StartScene = LoaderScene.Name;
 
     /// <param name="content">Where the loader gets songs (the host's pack); none in tools and tests that need no songs.</param>
-    /// <param name="songId">The song the loader opens.</param>
+    /// <param name="songId">The song the loader opens; none opens the main menu.</param>
     /// <param name="importFile">A song file the authoring scene analyses at once.</param>
-    public static void RegisterAll(SceneManager scenes, IContentProvider? content = null, int songId = 0, string? importFile = null)
+    public static void RegisterAll(SceneManager scenes, IContentProvider? content = null, int? songId = null, string? importFile = null)
     {
         GameSprites.Register();
         // One line per scene.

@@ -19,8 +19,10 @@ public sealed class GameLoader : Behaviour
 {
     /// <summary>Where songs come from (the host's choice, handed on by the scene).</summary>
     public IContentProvider? Provider;
-    /// <summary>The song the loader opens (0 is the first built-in song).</summary>
-    public int SongId;
+    /// <summary>The song the loader opens (0 is the first built-in song); none opens the menu scene.</summary>
+    public int? SongId;
+    /// <summary>The scene the loader opens when no song is asked for (loaded in the background with a percentage).</summary>
+    public string MenuScene = "Gameplay";
     /// <summary>What opens the song once it is ready: the scene's to say.</summary>
     public SongOpener? Open;
 
@@ -31,6 +33,8 @@ public sealed class GameLoader : Behaviour
 
     public ProgressBar? bar;
     public Label? TextPercent, labelStatus, labelNote;
+    /// <summary>Shown when a song could not be opened: the way on to the menu.</summary>
+    public Button? BtnMenu;
 
     /// <summary>Progress reported by the content provider.</summary>
     public LoadProgress Content { get; } = new();
@@ -43,6 +47,9 @@ public sealed class GameLoader : Behaviour
     sealed record Ready(PlayableSong Song, AudioClip Clip, string Chart);
 
     Ready? ready;
+    int catalogueReady;
+    SceneLoad? sceneLoad;
+    double loadStartsAt = -1;
     string? failure;
     string? decoding;
     float lastFraction = -1;
@@ -60,10 +67,30 @@ public sealed class GameLoader : Behaviour
         lastChange = Engine.Time.RealTime;
         var provider = Provider;
         if (provider == null) { Fail("No song content is installed with this game."); return; }
-        int id = SongId;
-        var worker = new Thread(() => Work(provider, id)) { IsBackground = true, Name = "Content loader" };
+        var worker = SongId is int id
+            ? new Thread(() => Work(provider, id))
+            : new Thread(() => WorkCatalogue(provider));
+        worker.IsBackground = true;
+        worker.Name = "Content loader";
         worker.Start();
     }
+
+    void WorkCatalogue(IContentProvider provider)
+    {
+        try
+        {
+            if (provider.PrepareCatalogue(Content, out var error)) Volatile.Write(ref catalogueReady, 1);
+            else Volatile.Write(ref failure, error ?? "The songs could not be made ready.");
+        }
+        catch (Exception e)
+        {
+            Volatile.Write(ref failure, $"Getting the songs ready failed: {e.Message}");
+        }
+    }
+
+    /// <summary>The loading text for a background load at progress <paramref name="p"/>: 0.9 and more read as done.</summary>
+    public static string LoadingText(float p) =>
+        "Loading ... " + (p >= 0.9f ? 100 : (int)Math.Round(p * 100, MidpointRounding.AwayFromZero)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     void Work(IContentProvider provider, int id)
     {
@@ -90,8 +117,19 @@ public sealed class GameLoader : Behaviour
 
     protected internal override void Update()
     {
-        if (Error != null || Opened) return;
+        if (Error != null) return;
+        if (sceneLoad != null || loadStartsAt >= 0) { FollowSceneLoad(); return; }
+        if (Opened) return;
         if (Volatile.Read(ref failure) is { } f) { Fail(f); return; }
+        if (SongId == null)
+        {
+            float goal = Volatile.Read(ref catalogueReady) == 1 ? 1f : Creep();
+            float d = Engine.Time.UnscaledDeltaTime;
+            Shown = MathF.Max(Shown, MathF.Min(goal, Shown + MathF.Max((goal - Shown) * (1 - MathF.Exp(-6f * d)), 0.8f * d)));
+            Show(null, null);
+            if (goal >= 1f && Shown >= 1f) BeginSceneLoad();
+            return;
+        }
 
         var done = Volatile.Read(ref ready);
         float target = done != null ? 1f
@@ -103,6 +141,42 @@ public sealed class GameLoader : Behaviour
         Show(done, Volatile.Read(ref decoding));
 
         if (done != null && Shown >= 1f) OpenReady(done);
+    }
+
+    // The content is ready: "Loading ... 0%", a second, then the menu scene in the background.
+    void BeginSceneLoad()
+    {
+        Opened = true;
+        if (labelStatus != null) labelStatus.text = "Opening the game";
+        if (labelNote != null) labelNote.text = "";
+        if (TextPercent != null)
+        {
+            TextPercent.alignment = TextAlign.Left;
+            TextPercent.Layout.anchoredPosition = new System.Numerics.Vector2(60, 60);
+            TextPercent.Layout.sizeDelta = new System.Numerics.Vector2(800, 80);
+            TextPercent.text = LoadingText(0);
+        }
+        labelStatus?.GameObject.SetActive(false);
+        if (bar != null) bar.value = 0;
+        loadStartsAt = Engine.Time.RealTime + 1.0;
+        // The loader stays on screen, over the scene being built, until that scene is complete.
+        GameObject.DontDestroyOnLoad();
+    }
+
+    void FollowSceneLoad()
+    {
+        Transform.SetAsLastSibling();
+        if (sceneLoad == null)
+        {
+            if (Engine.Time.RealTime < loadStartsAt) return;
+            Log.Info($"Loading scene {MenuScene}");
+            sceneLoad = Engine.Scenes.LoadInBackground(MenuScene);
+        }
+        if (TextPercent != null) TextPercent.text = LoadingText(sceneLoad.Progress);
+        if (bar != null) bar.value = MathF.Max(bar.value, sceneLoad.Progress);
+        if (!sceneLoad.IsDone) return;
+        if (Engine.Scenes.ActiveScene != MenuScene) { Fail($"The scene {MenuScene} did not open; details are in the log."); return; }
+        GameObject.Destroy(GameObject);
     }
 
     /// <summary>The provider's fraction, moved on towards its next expected report while it works.</summary>
@@ -151,7 +225,14 @@ public sealed class GameLoader : Behaviour
             labelStatus.Layout.sizeDelta = new System.Numerics.Vector2(800, 150);
         }
         if (TextPercent != null) TextPercent.text = "";
-        if (labelNote != null) labelNote.text = "Details are in the log.";
+        if (labelNote != null)
+            labelNote.text = Log.FilePath is { } log ? "Details are in the log: " + log : "Details are in the log (the console output).";
         bar?.GameObject.SetActive(false);
+        if (BtnMenu != null && Catalogue.SongContent.Pack != null && Engine.Scenes.Has(MenuScene))
+        {
+            BtnMenu.GameObject.SetActive(true);
+            BtnMenu.onClick.Clear();
+            BtnMenu.onClick.Add(() => Engine.Scenes.Load(MenuScene));
+        }
     }
 }

@@ -12,4 +12,11 @@ public interface IContentProvider
     /// through <paramref name="progress"/> and never throws.
     /// </summary>
     PlayableSong? Prepare(int songId, LoadProgress progress, out string? error);
+
+    /// <summary>
+    /// Makes sure the built-in content is present and complete (building it as Prepare does)
+    /// and installs the whole pack as the catalogue's (Catalogue.SongContent.Pack). False with
+    /// a one-line error when it cannot. Runs on a worker thread and never throws.
+    /// </summary>
+    bool PrepareCatalogue(LoadProgress progress, out string? error);
 }

@@ -20,6 +20,10 @@ public static class Log
     static readonly AsyncLocal<LogCapture?> current = new();
     static readonly object fileLock = new();
     static StreamWriter? file;
+    static string? filePath;
+
+    /// <summary>The file lines also go to; null when there is none.</summary>
+    public static string? FilePath { get { lock (fileLock) return filePath; } }
 
     /// <summary>Echo lines to the console (off in tests to keep their output readable).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -53,9 +57,11 @@ public static class Log
         {
             file?.Dispose();
             file = null;
+            filePath = null;
             if (path == null) return;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            filePath = Path.GetFullPath(path);
         }
     }
 

@@ -1,0 +1,46 @@
+// Keyboard play of the song list: up and down move the highlight through the songs
+// (the list scrolls to keep it in view), Enter plays the highlighted song, or buys it
+// with coins when it is locked.
+using Twinlane.Platform;
+using Twinlane.Platform.Input;
+using Twinlane.Platform.UI;
+
+namespace Twinlane.Catalogue;
+
+public sealed class SongListKeys : Behaviour
+{
+    public ScrollView? scrollView;
+    /// <summary>The highlighted song's ID.</summary>
+    public int Selected { get; private set; } = -1;
+
+    protected override void OnEnable() => Selected = DownloadData.CurrentSong;
+
+    protected internal override void Update()
+    {
+        var dd = DownloadData._instance;
+        if (dd == null || dd.ArrayChooseSong.Length == 0) return;
+        var input = Engine.Input;
+        int n = dd.ArrayChooseSong.Length;
+        int move = (input.GetKeyDown(Key.Down) ? 1 : 0) - (input.GetKeyDown(Key.Up) ? 1 : 0);
+        if (move != 0)
+        {
+            Selected = Math.Clamp(Selected < 0 ? 0 : Selected + move, 0, n - 1);
+            var entry = dd.Entry(Selected);
+            if (entry == null) return;
+            entry.PlayMusic();
+            var item = entry.GameObject.GetComponent<RectLayout>();
+            if (scrollView != null && item != null) scrollView.ScrollTo(item);
+        }
+        if (input.GetKeyDown(Key.Enter) && dd.Entry(Selected < 0 ? DownloadData.CurrentSong : Selected) is { } chosen)
+        {
+            if (chosen.IsUnlocked) chosen.Choosing();
+            else chosen.BtnUnlockWithCoin();
+        }
+    }
+
+    // The arrows and Enter belong to the list here: a button clicked before must not take them.
+    protected internal override void LateUpdate()
+    {
+        if (EventSystem.Current is { } es) es.Selected = null;
+    }
+}

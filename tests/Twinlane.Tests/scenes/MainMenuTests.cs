@@ -1,0 +1,99 @@
+using Twinlane.Catalogue;
+using Twinlane.Economy;
+using Twinlane.Platform;
+using Twinlane.Scenes;
+using Twinlane.Shell;
+
+namespace Twinlane.Tests.Scenes;
+
+[Collection("Engine")]
+public class MainMenuTests
+{
+    [Fact]
+    public void The_scene_opens_on_the_title_page_and_clicks_lead_through_the_main_menu_to_the_song_list_and_back_keys_lead_back()
+    {
+        using var h = new MenuHarness();
+        Assert.True(h.Shown(MainMenu.TitlePage));
+        Assert.False(h.Shown(MainMenu.MainPage));
+
+        h.Click(h.Find("BtnPlay"));
+        Assert.True(h.Shown(MainMenu.MainPage));
+        Assert.False(h.Shown(MainMenu.TitlePage));
+
+        h.Click(h.Find("BtnChooseSong"));
+        Assert.True(h.Shown(MainMenu.SongList));
+        Assert.Equal(h.Pack.Songs.Count, h.Dd.ArrayChooseSong.Length);
+
+        // Settings over the list: the back key closes only the settings.
+        h.Menu.BtnSetting();
+        h.Host.Step();
+        h.Back();
+        Assert.False(h.Shown(MainMenu.Settings));
+        Assert.True(h.Shown(MainMenu.SongList));
+        h.Back();
+        Assert.False(h.Shown(MainMenu.SongList));
+        Assert.True(h.Shown(MainMenu.MainPage));
+        h.Back();
+        Assert.True(h.Shown(MainMenu.TitlePage));
+        Assert.False(h.E.QuitRequested);
+        h.Back();
+        Assert.True(h.E.QuitRequested);
+    }
+
+    [Fact]
+    public void Playing_a_built_in_song_from_the_list_hands_it_to_the_play_field_and_stores_it_as_the_current_song()
+    {
+        using var h = new MenuHarness();
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        var entry = h.Dd.Entry(3)!;
+        h.Click(entry.GroupUnLocked!.Transform.Children[0].GameObject);
+        h.Host.Run(2);
+        Assert.Equal(3, h.Gc.CurrentIDSong);
+        Assert.Equal("Song 3", h.Gc.NameSong);
+        Assert.NotNull(h.Gc.MusicControl);
+        Assert.Equal(3, h.E.Prefs.GetInt(PrefKeys.CurrentSong));
+        Assert.False(h.Shown(MainMenu.SongList));
+        Assert.False(h.Shown(MainMenu.MainPage));
+        Assert.True(h.Gc.PanelGameplay!.ActiveSelf);
+        Assert.False(h.Dd.PreviewPlaying);
+    }
+
+    [Fact]
+    public void Arrow_keys_move_through_the_list_and_enter_plays_the_song_reached()
+    {
+        using var h = new MenuHarness();
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        var keys = h.Find(MainMenu.SongList).GetComponent<SongListKeys>()!;
+        void Press(Twinlane.Platform.Input.Key k)
+        {
+            h.Host.Step(i => i.SetKey(k, true));
+            h.Host.Step(i => i.SetKey(k, false));
+        }
+        Press(Twinlane.Platform.Input.Key.Down);
+        Press(Twinlane.Platform.Input.Key.Down);
+        Press(Twinlane.Platform.Input.Key.Up);
+        Assert.Equal(1, keys.Selected);
+        Assert.Equal(1, h.Dd.PreviewId);
+        Press(Twinlane.Platform.Input.Key.Enter);
+        h.Host.Run(2);
+        Assert.Equal(1, h.Gc.CurrentIDSong);
+    }
+
+    [Theory]
+    [InlineData(MainMenu.TitlePage, new[] { MainMenu.TitlePage })]
+    [InlineData(MainMenu.MainPage, new[] { MainMenu.MainPage })]
+    [InlineData(MainMenu.SongList, new[] { MainMenu.MainPage, MainMenu.SongList })]
+    [InlineData(MainMenu.Settings, new[] { MainMenu.MainPage, MainMenu.Settings })]
+    [InlineData(MainMenu.Calibration, new[] { MainMenu.MainPage, MainMenu.Settings, MainMenu.Calibration })]
+    public void A_panel_asked_for_at_start_opens_with_the_pages_it_sits_on(string panel, string[] shown)
+    {
+        MainMenu.PanelOnOpen = panel;
+        using var h = new MenuHarness();
+        h.Host.Run(2);
+        foreach (var p in MainMenu.PanelNames.Where(n => n != MainMenu.Loading))
+            Assert.True(shown.Contains(p) == h.Shown(p), $"{p} shown: {h.Shown(p)}");
+        Assert.Null(MainMenu.PanelOnOpen);
+    }
+}
