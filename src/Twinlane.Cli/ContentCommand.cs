@@ -65,6 +65,11 @@ public static class ContentCommand
 
         PackReport report;
         try { report = PackBuilder.Build(outDir, server); }
+        catch (PackFolderException e)
+        {
+            stderr.WriteLine("content build: " + e.Message);
+            return 2;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             stderr.WriteLine("content build failed: " + e.Message);

@@ -14,6 +14,7 @@ namespace Twinlane.Cli;
 public static class PlayCommand
 {
     public const string Usage = "play AUDIO CHART [--autoplay] [--rounds N] [--json] [--bpm N] [--speed N]";
+    public const int MaxRounds = 1000, MaxBpm = 1000, MaxSpeed = 100;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -27,9 +28,10 @@ public static class PlayCommand
                 case "--autoplay": autoplay = true; break;
                 case "--json": json = true; break;
                 case "--rounds" or "--bpm" or "--speed":
-                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1)
+                    int most = args[i] switch { "--rounds" => MaxRounds, "--bpm" => MaxBpm, _ => MaxSpeed };
+                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1 || v > most)
                     {
-                        error.WriteLine($"play: {args[i]} needs a whole number of at least 1");
+                        error.WriteLine($"play: {args[i]} needs a whole number from 1 to {most}");
                         return 2;
                     }
                     if (args[i] == "--rounds") rounds = v; else if (args[i] == "--bpm") bpm = v; else speed = v;
@@ -51,10 +53,28 @@ public static class PlayCommand
             return 2;
         }
 
+        var chart = PlaySession.ReadChart(positional[1], out var why);
+        if (chart == null)
+        {
+            error.WriteLine("play: " + why);
+            return 1;
+        }
+        var ticks = ControlTick.ParseChart(chart, out int malformed);
+        if (malformed >= 0)
+            error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"play: warning: the chart stops at tick {malformed + 1}, which is malformed; playing the {ticks.Length} ticks before it"));
+        // A tick at 3 s or earlier is never released: a chart of those alone never ends its round.
+        if (!ticks.Any(t => t.Frameindex > ShowBeat.spawnTime))
+        {
+            error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"play: the chart {positional[1]} holds no playable tick (none after {ShowBeat.spawnTime} s)"));
+            return 1;
+        }
+
         Log.ToConsole = false;
         var host = new HeadlessHost(strictHooks: false);
         var request = new PlayRequest(positional[0], positional[1]) { Autoplay = autoplay, BPM = bpm, Speed = speed };
-        var entry = PlaySession.Start(host.Engine, request, out var why);
+        var entry = PlaySession.Start(host.Engine, AudioDecoder.Load(request.AudioPath), chart, request, out why);
         if (entry == null)
         {
             error.WriteLine("play: " + why);

@@ -25,9 +25,21 @@ public sealed class DesktopHost(DesktopOptions options)
         if (options.DataDir != null)
         {
             var dir = Path.GetFullPath(options.DataDir);
-            Directory.CreateDirectory(dir);
+            try { Directory.CreateDirectory(dir); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Twinlane.Desktop: cannot use the data folder {dir}: {e.Message}");
+                return 2;
+            }
             Environment.SetEnvironmentVariable(AppFolders.DataEnv, dir);
             AppFolders.SetData(dir);
+        }
+        // One game per data folder: a second one would tear the first one's saves (and its log).
+        using var folderLock = FolderLock.TryAcquire(AppFolders.Data, out var lockError);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir");
+            return 1;
         }
 
         OpenLog();
@@ -63,6 +75,8 @@ public sealed class DesktopHost(DesktopOptions options)
             Console.Error.WriteLine("Twinlane.Desktop: could not open a window (is a display available? try xvfb-run -a)");
             return 1;
         }
+        // The player must know when nothing of this session will be kept.
+        if (AppFolders.NotKept != null) Raylib.SetWindowTitle("Twinlane (progress is not being kept: the data folder cannot be used)");
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
@@ -78,12 +92,15 @@ public sealed class DesktopHost(DesktopOptions options)
         {
             WindowIcon.Apply(renderer);
             var input = new InputBridge();
-            if (!PlayHook.Open(engine, options, scene)) { Raylib.CloseWindow(); return 1; }
+            // A song that cannot open ends the run through the same shutdown as any other:
+            // the renderer's GPU resources must go before the window does.
+            bool opened = PlayHook.Open(engine, options, scene);
+            if (!opened) exit = 1;
             int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             double drawMs = 0;
             int frame = 1;
-            for (; ; frame++)
+            for (; opened; frame++)
             {
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -110,7 +127,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (last) break;
             }
             double seconds = clock.Elapsed.TotalSeconds;
-            if (frames != null && seconds > 0)
+            if (opened && frames != null && seconds > 0)
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame; font: {fonts.Description})"));
         }

@@ -80,7 +80,7 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
                 progress.Report(f, what, (done + 1f) / (count + 1));
             }, list);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is PackFolderException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             error = "Could not build the songs: " + e.Message;
             Log.Error(error);
@@ -96,38 +96,14 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
     }
 
     /// <summary>
-    /// Deletes what builds of dead processes left beside the pack: a game closed during its
-    /// first-start build leaves a half-written build folder (tens of megabytes) each time.
-    /// Folders of builds still running in another process are kept.
+    /// Finishes a pack swap a kill cut short and deletes what builds of dead processes left
+    /// beside the pack: a game closed during its first-start build leaves a half-written build
+    /// folder (tens of megabytes) each time. Folders of builds still running elsewhere are kept.
     /// </summary>
     public void RemoveLeftovers()
     {
-        string? parent = Path.GetDirectoryName(PackDir);
-        if (parent == null || !Directory.Exists(parent)) return;
-        string name = Path.GetFileName(PackDir);
-        foreach (var dir in Directory.EnumerateDirectories(parent))
-        {
-            string d = Path.GetFileName(dir);
-            bool leftover = d.StartsWith("." + name + ".building-", StringComparison.Ordinal)
-                ? !BuilderAlive(d[(name.Length + 11)..])
-                : d.StartsWith(name + ".old-", StringComparison.Ordinal);
-            if (!leftover) continue;
-            try { Directory.Delete(dir, recursive: true); Log.Info("Removed an unfinished song build: " + dir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot remove {dir}: {e.Message}"); }
-        }
-    }
-
-    /// <summary>Build folders are tagged with the builder's process ID, then a random part.</summary>
-    static bool BuilderAlive(string tag)
-    {
-        int dash = tag.IndexOf('-');
-        if (dash <= 0 || !int.TryParse(tag[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+        try { PackFolder.Recover(PackDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot tidy {PackDir}: {e.Message}"); }
     }
 
     /// <summary>The song's files: built-in audio, else the server layout's; null with the reason when neither is here.</summary>

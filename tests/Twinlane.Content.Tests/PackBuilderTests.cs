@@ -19,6 +19,8 @@ public sealed class SmallPackFixture : IDisposable
         First = PackBuilder.Build(Path.Combine(Root, "a"), true, null, Songs);
         var b = Path.Combine(Root, "b");
         Directory.CreateDirectory(b);
+        // An older pack of this builder's, with a file the new one no longer has.
+        PackFolder.WriteMarker(b);
         File.WriteAllText(Path.Combine(b, "stale.txt"), "from an older pack");
         // What a build killed half-way leaves behind.
         Directory.CreateDirectory(Path.Combine(Root, ".b.building-1234-abcd", "builtin"));

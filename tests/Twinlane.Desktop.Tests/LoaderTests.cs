@@ -110,6 +110,25 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(1f, host.Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("absent", true)]
+    [InlineData("unreadable", true)]
+    [InlineData("alone", false)]
+    public void A_lost_first_launch_mark_beside_the_players_data_is_written_not_wiped(string mark, bool hasCoins)
+    {
+        var host = new HeadlessHost();
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        if (mark == "unreadable") PlayerPrefs.SetString(PrefKeys.Molandau, "yes");
+        if (hasCoins) PlayerPrefs.SetInt(PrefKeys.Coin, 250);
+        using var cap = Log.Capture();
+        host.Engine.Time.TimeScale = 0f;
+        host.Engine.Scenes.Load(LoaderScene.Name);
+        host.Run(2);
+        Assert.Equal(hasCoins ? 250 : 0, PlayerPrefs.GetInt(PrefKeys.Coin));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Molandau));
+        Assert.Equal(hasCoins ? 1 : 0, cap.Count("first-launch mark"));
+    }
+
     public static TheoryData<string, string> Failures => new()
     {
         { "file-in-the-way", "Could not build the songs: " },

@@ -30,10 +30,14 @@ public static class BuiltInContent
         if (c == null) return null;
         foreach (var s in c.Songs)
         {
+            // A damaged or hand-edited catalogue is built again rather than played from.
+            if (ContentCatalogue.Damage(s) is { } damage) { why = damage; return null; }
             foreach (var f in new[] { s.Chart, s.Preview, s.Audio })
             {
                 if (f == null) continue;
-                if (!File.Exists(Path.Combine(builtIn, f))) { why = "missing " + f; return null; }
+                var full = PackPaths.Inside(builtIn, f, out why);
+                if (full == null) { why = $"song {s.ID}: {why}"; return null; }
+                if (!File.Exists(full)) { why = "missing " + f; return null; }
             }
             if (s.ID < PackBuilder.BuiltInSongs && s.Audio == null) { why = $"song {s.ID} has no built-in audio"; return null; }
         }

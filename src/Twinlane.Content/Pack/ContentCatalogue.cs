@@ -36,6 +36,7 @@ public sealed class ContentCatalogue
             if (s.ID != i) { error = $"song at index {i} has ID {s.ID}"; return null; }
             if (!IsAssetName(s.Name) || string.IsNullOrEmpty(s.NameSong) || s.BPM <= 0 || s.TimeAudio <= 0)
             { error = $"song {i} is incomplete"; return null; }
+
         }
         if (c.mapData.Count != c.Songs.Count || c.mapData.Where((r, i) => r.IDLevel != i || r.param == null).Any())
         { error = "record rows do not match the songs"; return null; }
@@ -49,6 +50,18 @@ public sealed class ContentCatalogue
         try { text = File.ReadAllText(path); }
         catch (IOException e) { error = e.Message; return null; }
         return Parse(text, out error);
+    }
+
+    /// <summary>Values no build writes, in an entry the game is to play from; null when there are none.</summary>
+    public static string? Damage(CatalogueEntry s)
+    {
+        string? bad = !float.IsFinite(s.TimeAudio) || s.TimeAudio <= 0 ? "a length that is not a positive number"
+            : s.speed <= 0 ? "a speed that is not positive"
+            : s.PriceUnlock < 0 ? "a negative price"
+            : !PackPaths.IsPlainRelative(s.Chart) || !PackPaths.IsPlainRelative(s.Preview) || (s.Audio != null && !PackPaths.IsPlainRelative(s.Audio))
+                ? "a file path that leaves the pack"
+            : null;
+        return bad == null ? null : $"song {s.ID} (\"{s.NameSong}\") has {bad}";
     }
 
     public static bool IsAssetName(string? name) =>

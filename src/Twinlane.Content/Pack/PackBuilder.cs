@@ -11,7 +11,8 @@
 //   DIR/server/<Name>/<Name>.ogg|.txt    every song's audio and chart, as the server serves them
 //
 // The pack is written into a fresh sibling folder and only then moved into place, so an
-// interrupted build never leaves a pack that mixes old and new files.
+// interrupted build never leaves a pack that mixes old and new files (see PackFolder). Only a
+// folder that is empty, new or a pack this builder made is ever replaced.
 using System.Diagnostics;
 using System.Globalization;
 using Twinlane.Content.Music;
@@ -34,9 +35,9 @@ public static class PackBuilder
         outDir = Path.GetFullPath(outDir);
         string parent = Path.GetDirectoryName(outDir) ?? ".";
         Directory.CreateDirectory(parent);
-        string tag = Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
-        RemoveLeftovers(parent, Path.GetFileName(outDir));
-        string temp = Path.Combine(parent, "." + Path.GetFileName(outDir) + ".building-" + tag);
+        PackFolder.Recover(outDir);
+        PackFolder.CheckReplaceable(outDir);
+        string temp = PackFolder.BuildFolder(outDir);
         try
         {
             var builds = new SongBuild[songs.Count];
@@ -50,7 +51,7 @@ public static class PackBuilder
                 progress?.Invoke(Interlocked.Increment(ref done) / (float)(songs.Count + 1));
             });
             Write(temp, builds, includeServer);
-            Replace(temp, outDir);
+            PackFolder.Replace(temp, outDir);
             progress?.Invoke(1f);
             return new PackReport(outDir, builds, sw.Elapsed);
         }
@@ -108,31 +109,8 @@ public static class PackBuilder
         }
         Synth.GameSounds.EnsureWritten(builtIn);
         File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), catalogue.ToJson());
-    }
-
-    /// <summary>Folders an interrupted earlier build left next to the pack.</summary>
-    static void RemoveLeftovers(string parent, string name)
-    {
-        var stale = Directory.EnumerateDirectories(parent, "." + name + ".building-*")
-            .Concat(Directory.EnumerateDirectories(parent, name + ".old-*"));
-        foreach (var dir in stale.ToList())
-        {
-            try { Directory.Delete(dir, recursive: true); }
-            catch (IOException) { } // another build may be using it; it cleans up after itself
-        }
-    }
-
-    static void Replace(string temp, string outDir)
-    {
-        if (!Directory.Exists(outDir))
-        {
-            Directory.Move(temp, outDir);
-            return;
-        }
-        string old = outDir + ".old-" + Guid.NewGuid().ToString("N")[..8];
-        Directory.Move(outDir, old);
-        Directory.Move(temp, outDir);
-        Directory.Delete(old, recursive: true);
+        // Last: a marked build folder is a complete pack.
+        PackFolder.WriteMarker(root);
     }
 
     static readonly string[] NoteNames = ["C", "C#", "D", "D#", "E", "F", "F#", "G", "G#", "A", "A#", "B"];

@@ -7,7 +7,7 @@ namespace Twinlane.Gameplay;
 
 internal static class RunPrefs
 {
-    public static float Offset => Prefs._instance?.Offset ?? PlayerPrefs.GetFloat(PrefKeys.Offset);
+    public static float Offset => Prefs._instance?.Offset ?? Prefs.UsableOffset(PlayerPrefs.GetFloat(PrefKeys.Offset));
     public static int Vibration => Prefs._instance?.Vibration ?? PlayerPrefs.GetInt(PrefKeys.Vibration);
 
     public static int ReviveIndex

@@ -6,6 +6,7 @@ using Twinlane.Catalogue;
 using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
 using Twinlane.Shell;
 
 namespace Twinlane.Scenes;
@@ -31,15 +32,21 @@ public static class PlaySession
     public static ChooseSong? Start(Engine engine, PlayRequest request, out string? error)
     {
         error = null;
-        string chart;
-        try { chart = File.ReadAllText(request.ChartPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot read the chart {request.ChartPath}: {e.Message}";
-            return null;
-        }
+        var chart = ReadChart(request.ChartPath, out error);
+        if (chart == null) return null;
         var clip = AudioDecoder.Load(request.AudioPath);
         return Start(engine, clip, chart, request, out error);
+    }
+
+    /// <summary>Charts are text of some 60 bytes a tick: 16 MB is far past any song, and refuses a device or a stray big file.</summary>
+    public const long MaxChartBytes = 16 * 1024 * 1024;
+
+    /// <summary>The chart file's text; null with a one-line error when it cannot be read or is too large.</summary>
+    public static string? ReadChart(string path, out string? error)
+    {
+        var text = GameFiles.ReadTextAtMost(path, MaxChartBytes, out var why);
+        error = text == null ? $"cannot read the chart {path}: {why}" : null;
+        return text;
     }
 
     public static ChooseSong? Start(Engine engine, AudioClip clip, string chart, PlayRequest request, out string? error)

@@ -60,7 +60,9 @@ public sealed class GameLoader : Behaviour
         // The very first launch starts from an empty store; the mark keeps later launches' data.
         if (PlayerPrefs.GetInt(PrefKeys.Molandau) == 0)
         {
-            PlayerPrefs.DeleteAll();
+            if (MarkLostFromAPlayedStore())
+                Log.Warning($"The first-launch mark \"{PrefKeys.Molandau}\" is missing or unreadable in a store that holds the player's data; the data is kept and the mark written");
+            else PlayerPrefs.DeleteAll();
             PlayerPrefs.SetInt(PrefKeys.Molandau, 1);
         }
         Engine.Time.TimeScale = 1f;
@@ -73,6 +75,13 @@ public sealed class GameLoader : Behaviour
         worker.IsBackground = true;
         worker.Name = "Content loader";
         worker.Start();
+    }
+
+    /// <summary>No mark, or one that reads as no number, beside other keys: a hand edit, not a first launch.</summary>
+    static bool MarkLostFromAPlayedStore()
+    {
+        bool markedZero = PlayerPrefs.HasKey(PrefKeys.Molandau) && PlayerPrefs.GetInt(PrefKeys.Molandau, -1) == 0;
+        return !markedZero && PlayerPrefs.Store.Keys.Any(k => k != PrefKeys.Molandau);
     }
 
     void WorkCatalogue(IContentProvider provider)

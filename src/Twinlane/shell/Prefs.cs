@@ -58,10 +58,16 @@ public sealed class Prefs : Behaviour
         set => PlayerPrefs.SetInt(PrefKeys.Vibration, value);
     }
 
-    /// <summary>Audio offset in seconds.</summary>
+    /// <summary>The calibration's range (its marker's reach): an offset outside it is a damaged value, not a player's.</summary>
+    public const float OffsetMin = -0.75f, OffsetMax = 0.25f;
+
+    /// <summary>A stored offset as the scheduler may use it: not a number reads as 0, the rest is kept inside the calibration's range.</summary>
+    public static float UsableOffset(float stored) => float.IsFinite(stored) ? Math.Clamp(stored, OffsetMin, OffsetMax) : 0f;
+
+    /// <summary>Audio offset in seconds, as the play field uses it.</summary>
     public float Offset
     {
-        get => PlayerPrefs.GetFloat(PrefKeys.Offset);
+        get => UsableOffset(PlayerPrefs.GetFloat(PrefKeys.Offset));
         set => PlayerPrefs.SetFloat(PrefKeys.Offset, value);
     }
 

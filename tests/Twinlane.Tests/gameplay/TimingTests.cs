@@ -34,6 +34,13 @@ public class TimingTests
     [InlineData(-0.05f, 1f, 0, 7.05f, 10.05f)]
     [InlineData(0f, 1f, 4410, 7f, 10f)]
     [InlineData(0.1f, 1.4f, 4410, 6.9f, 9.9f)]
+    // A damaged stored offset: not a finite number plays as 0, the rest within the calibration's range.
+    [InlineData(float.NaN, 1f, 0, 7f, 10f)]
+    [InlineData(float.PositiveInfinity, 1f, 0, 7f, 10f)]
+    [InlineData(float.NegativeInfinity, 1f, 0, 7f, 10f)]
+    [InlineData(-1e30f, 1f, 0, 7.75f, 10.75f)]
+    [InlineData(1e30f, 1f, 0, 6.75f, 9.75f)]
+    [InlineData(100f, 1f, 0, 6.75f, 9.75f)]
     public void A_tick_at_ten_seconds_is_released_and_arrives_on_song_time(float offset, float scale, int latencyFrames, float releasedAt, float arrivesAt)
     {
         var h = new PlayHarness(EmptyTickAt(10), 14, beforeStart: e =>

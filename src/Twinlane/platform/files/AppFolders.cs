@@ -19,6 +19,9 @@ public static class AppFolders
 
     static string? data, cache;
 
+    /// <summary>Set when a folder could not be used and a temporary one stands in: what to tell the player.</summary>
+    public static string? NotKept { get; private set; }
+
     /// <summary>The persistent data folder; created on first use.</summary>
     public static string Data => Ensure(ref data, static () => Resolve(Environment.GetEnvironmentVariable, CurrentOs, Home).Data);
 
@@ -71,16 +74,30 @@ public static class AppFolders
 
     static string Ensure(ref string? field, Func<string> resolve)
     {
-        field ??= resolve();
-        try { Directory.CreateDirectory(field); }
+        field = UsableOrPrivate(field ?? resolve(), out var notKept);
+        if (notKept != null) NotKept = notKept;
+        return field;
+    }
+
+    /// <summary>
+    /// <paramref name="wanted"/>, created if needed; when it cannot be used (read-only home, a file
+    /// in the way), a private temporary folder instead, made fresh and readable by this user only,
+    /// so nobody can plant files or links in it beforehand, with what to tell the player.
+    /// </summary>
+    internal static string UsableOrPrivate(string wanted, out string? notKept)
+    {
+        notKept = null;
+        try
+        {
+            Directory.CreateDirectory(wanted);
+            return wanted;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unusable folder (read-only home, a file in the way): keep playing from a temporary one.
-            var fallback = Path.Combine(Path.GetTempPath(), Folder, Path.GetFileName(field));
-            Log.Warning($"Cannot use folder {field} ({e.Message}); using {fallback}");
-            field = fallback;
-            Directory.CreateDirectory(field);
+            var fallback = Directory.CreateTempSubdirectory(Folder + "-").FullName;
+            notKept = $"Cannot use folder {wanted} ({e.Message}): progress is not being kept after this session (using {fallback})";
+            Log.Warning(notKept);
+            return fallback;
         }
-        return field;
     }
 }

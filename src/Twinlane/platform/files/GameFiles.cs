@@ -14,6 +14,46 @@ public static class GameFiles
     public static byte[]? ReadBytes(string path) => Try(path, "read", () => File.ReadAllBytes(path));
     public static string? ReadText(string path) => Try(path, "read", () => File.ReadAllText(path));
 
+    /// <summary>
+    /// The file's bytes when it holds at most <paramref name="maxBytes"/>; otherwise null and why (without the path).
+    /// Reads at most one byte past the limit, so a huge file or an endless device (/dev/zero)
+    /// is refused without being read whole.
+    /// </summary>
+    public static byte[]? ReadBytesAtMost(string path, long maxBytes, out string? error)
+    {
+        error = null;
+        try
+        {
+            if (Directory.Exists(path)) { error = "it is a folder, not a file"; return null; }
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            using var ms = new MemoryStream();
+            var buffer = new byte[1 << 16];
+            int n;
+            while ((n = fs.Read(buffer, 0, (int)Math.Min(buffer.Length, maxBytes + 1 - ms.Length))) > 0)
+            {
+                ms.Write(buffer, 0, n);
+                if (ms.Length > maxBytes)
+                {
+                    error = $"it is larger than {maxBytes / (1024 * 1024)} MB";
+                    return null;
+                }
+            }
+            return ms.ToArray();
+        }
+        catch (Exception e) when (IsIo(e))
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>As <see cref="ReadBytesAtMost"/>, as UTF-8 text.</summary>
+    public static string? ReadTextAtMost(string path, long maxBytes, out string? error)
+    {
+        var bytes = ReadBytesAtMost(path, maxBytes, out error);
+        return bytes == null ? null : new System.IO.StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
+    }
+
     public static bool WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
         try

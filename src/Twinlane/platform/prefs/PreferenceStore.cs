@@ -6,7 +6,10 @@
 // rename). Unsaved changes are saved by Save(), by the engine's per-frame Tick
 // once they are AutoSaveDelay seconds old, and by the host on exit. A file that
 // does not parse is moved aside (never deleted), logged, and the store starts
-// empty; so is a file that cannot be read. A key read as another type than it holds gives the default.
+// empty; so is a file that cannot be read. Files edited by hand are read leniently: a byte-order
+// mark, comments and trailing commas are allowed, a bare value stands for its typed form, and a
+// key is read as the type asked for whenever its value converts exactly ("560" or 560.0 as an int).
+// Anything else reads as the default.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -56,14 +59,40 @@ public sealed class PreferenceStore
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!values.TryGetValue(key, out var e)) return defaultValue;
+        return e.Kind switch
+        {
+            Kind.Int => e.Int,
+            Kind.Float when float.IsFinite(e.Float) && e.Float == MathF.Round(e.Float) && e.Float >= int.MinValue && e.Float <= int.MaxValue => (int)e.Float,
+            Kind.String when int.TryParse(e.String, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i) => i,
+            _ => defaultValue,
+        };
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!values.TryGetValue(key, out var e)) return defaultValue;
+        return e.Kind switch
+        {
+            Kind.Float => e.Float,
+            Kind.Int => e.Int,
+            Kind.String when float.TryParse(e.String, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) => f,
+            _ => defaultValue,
+        };
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!values.TryGetValue(key, out var e)) return defaultValue;
+        return e.Kind switch
+        {
+            Kind.String => e.String ?? defaultValue,
+            Kind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
+            _ => e.Float.ToString(CultureInfo.InvariantCulture),
+        };
+    }
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
     public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
@@ -185,23 +214,38 @@ public sealed class PreferenceStore
 
     void Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        // Hand editors add a byte-order mark, comments and trailing commas: none of them changes a value.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("no \"values\" object");
         foreach (var p in vals.EnumerateObject())
         {
-            if (p.Value.ValueKind == JsonValueKind.Object && ReadEntry(p.Value) is Entry e) values[p.Name] = e;
+            if (ReadEntry(p.Value) is Entry e) values[p.Name] = e;
             else Log.Warning($"Preferences: skipped key \"{p.Name}\", its value is not an int, float or string");
         }
     }
 
     static Entry? ReadEntry(JsonElement v)
     {
-        if (v.TryGetProperty("int", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var iv))
-            return new Entry(Kind.Int, iv, 0, null);
-        if (v.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
-            return new Entry(Kind.String, 0, 0, s.GetString());
+        // A bare value, as a hand edit may leave it: its own kind.
+        if (v.ValueKind == JsonValueKind.String) return new Entry(Kind.String, 0, 0, v.GetString());
+        if (v.ValueKind == JsonValueKind.Number)
+            return v.TryGetInt32(out var bare) ? new Entry(Kind.Int, bare, 0, null)
+                : v.TryGetSingle(out var bf) ? Integral(bf) ?? new Entry(Kind.Float, 0, bf, null) : null;
+        if (v.ValueKind != JsonValueKind.Object) return null;
+        if (v.TryGetProperty("int", out var i))
+        {
+            if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var iv)) return new Entry(Kind.Int, iv, 0, null);
+            // 560.0 or "560" for an int: the same number.
+            if (i.ValueKind == JsonValueKind.Number && i.TryGetSingle(out var fi) && Integral(fi) is Entry e) return e;
+            if (i.ValueKind == JsonValueKind.String && int.TryParse(i.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out iv))
+                return new Entry(Kind.Int, iv, 0, null);
+        }
+        if (v.TryGetProperty("string", out var s) && s.ValueKind is JsonValueKind.String or JsonValueKind.Number)
+            return new Entry(Kind.String, 0, 0, s.ValueKind == JsonValueKind.String ? s.GetString() : s.GetRawText());
         if (v.TryGetProperty("float", out var f))
         {
             if (f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var fv)) return new Entry(Kind.Float, 0, fv, null);
@@ -210,6 +254,9 @@ public sealed class PreferenceStore
         }
         return null;
     }
+
+    static Entry? Integral(float f) =>
+        float.IsFinite(f) && f == MathF.Round(f) && f >= int.MinValue && f <= int.MaxValue ? new Entry(Kind.Int, (int)f, 0, null) : null;
 
     static string? MoveAside(string path)
     {

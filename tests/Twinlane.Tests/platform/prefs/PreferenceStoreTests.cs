@@ -16,8 +16,8 @@ public class PreferenceStoreTests
         s.SetFloat("b", -0.125f);
         s.SetString("c", "hi");
         Assert.Equal((3, -0.125f, "hi"), (s.GetInt("a"), s.GetFloat("b"), s.GetString("c")));
-        // A key holds one type; reading it as another gives the default.
-        Assert.Equal((9, 9f), (s.GetInt("c", 9), s.GetFloat("a", 9f)));
+        // Read as another type, a value converts only when it does so exactly: "hi" is no int, 3 is 3.0.
+        Assert.Equal((9, 3f), (s.GetInt("c", 9), s.GetFloat("a", 9f)));
 
         s.DeleteKey("a");
         Assert.False(s.HasKey("a"));
@@ -71,13 +71,13 @@ public class PreferenceStoreTests
             throw new IOException("simulated crash");
         };
         Assert.False(s.Save());
-        Assert.True(File.Exists(path + ".tmp"));
+        Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
 
         var after = PreferenceStore.Open(path);
         Assert.Equal(100, after.GetInt("Coin"));
         after.SetInt("Coin", 300);
         Assert.True(after.Save());
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "prefs.json.*.tmp"));
         Assert.Equal(300, PreferenceStore.Open(path).GetInt("Coin"));
     }
 
