@@ -55,7 +55,7 @@ public static class WheelCommand
         }
         GameRandom.Source = new SystemRandomSource(seed);
         var canvas = UICanvas.Create(e);
-        var economy = EconomyPanels.Build(e, canvas.Transform, canvas.Transform);
+        var economy = EconomyPanels.Build(e, canvas.Transform);
         economy.Wallet.GameObject.SetActive(true);
         economy.Wheel.GameObject.SetActive(true);
         host.Step();

@@ -49,7 +49,11 @@ public sealed record DesktopOptions
                              others need the pack's server part: content build --out DATA/content)
           --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
                              PanelMainmenu, PanelChooseSong (song list), PanelSetting,
-                             PanelOffset (calibration), PanelDownloading (loading panel)
+                             PanelOffset (calibration), PanelDownloading (loading panel),
+                             PanelShop, PanelShopHoisinh (shop: diamonds, revive items),
+                             PanelLuckySpin (wheel; PanelLuckySpin:spin starts a free spin),
+                             TimeOnline (main page with the online gift),
+                             PanelPrizeReward (prize pop-up)
           --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
                              HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
                              none set: the game serves its own songs on a loopback port

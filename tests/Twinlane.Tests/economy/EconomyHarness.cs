@@ -130,7 +130,7 @@ sealed class EconomyHarness : IDisposable
         Songs = new FakeSongs(lockedSongs);
         new GameObject(E, "AdPump").AddComponent(new FakeAds.Pump { Ads = Ads });
         var canvas = UICanvas.Create(E);
-        Objects = EconomyPanels.Build(E, canvas.Transform, canvas.Transform, Songs);
+        Objects = EconomyPanels.Build(E, canvas.Transform, songs: Songs);
         Wallet.GameObject.SetActive(true);
         Host.Step();
     }

@@ -41,7 +41,10 @@ public class EconomyScenarioTests
             Assert.Equal(280 + earned, CoinManager.coinmanger!.Coin);
             Assert.Equal(280 + earned, h.E.Prefs.GetInt("Coin"));
 
-            // Home: the scene is built again and the wallet reads the stored balance.
+            // Home: the scene is built again (without the direct play, which would start the song
+            // again) and the wallet reads the stored balance.
+            GameObject.Destroy(h.E.FindObjectOfType<Twinlane.Scenes.DirectPlay>()!.GameObject);
+            h.Host.Step();
             h.Gc.BtnHome();
             h.Host.Step();
             var wallet = CoinManager.coinmanger!;
@@ -50,10 +53,19 @@ public class EconomyScenarioTests
             var prize = PanelPrizeReward._instance!;
             Assert.Equal(280 + earned, wallet.Coin);
             GameRandom.Source = random;
-            wallet.GameObject.SetActive(true);
-            wheel.GameObject.SetActive(true);
             h.Host.Step();
-            void Press(string name) => h.Host.Tap(EconomyHarness.Centre(h.E.FindObjectsOfType<Twinlane.Platform.UI.Button>().Single(b => b.GameObject.Name == name).GameObject));
+            void Press(string name)
+            {
+                var button = h.E.FindObjectsOfType<Twinlane.Platform.UI.Button>().Single(b => b.GameObject.Name == name);
+                Assert.True(Twinlane.Platform.UI.EventSystem.Current!.Raycast(EconomyHarness.Centre(button.GameObject)) == button.GameObject, $"{name} is covered");
+                h.Host.Tap(EconomyHarness.Centre(button.GameObject));
+            }
+            // From the title page to the main page, and on to the wheel through its tile.
+            Press("BtnPlay");
+            Assert.True(wallet.GameObject.ActiveInHierarchy);
+            h.Host.Step();
+            Press("BtnLuckySpin");
+            Assert.True(wheel.GameObject.ActiveInHierarchy);
             void Watch(bool toTheEnd)
             {
                 Assert.True(sim.WaitIdle(TimeSpan.FromSeconds(10)));
@@ -101,11 +113,14 @@ public class EconomyScenarioTests
             Assert.Equal(coins - 150, wallet.Coin);
             Assert.Empty(random.Misuse);
 
-            // The gift: five minutes on screen, then a 500-coin prize doubled by an advertisement
-            // after one that was closed early.
-            wheel.GameObject.SetActive(false);
-            gift.GameObject.SetActive(true);
-            h.Host.RunSeconds(299.5);
+            // The gift: five minutes in the menu (the spins counted), then a 500-coin prize doubled
+            // by an advertisement after one that was closed early.
+            Press("ButtonBack");
+            Assert.False(wheel.GameObject.ActiveInHierarchy);
+            Assert.True(gift.GameObject.ActiveInHierarchy);
+            int left = gift.CurrentTimeOnline;
+            Assert.InRange(left, 250, 299);
+            h.Host.RunSeconds(left - 0.5);
             Assert.False(gift.EnoughToReward);
             h.Host.RunSeconds(1);
             Assert.Equal("00 : 00", gift.LabelTimeOnline!.text);
