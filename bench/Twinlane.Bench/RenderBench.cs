@@ -18,7 +18,7 @@ public static class RenderBench
         protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v) => Vertices += v.Length;
         protected override void Flush() { }
         protected override void SetScissor(PixelRect scissor) { }
-        public override void DrawText(string text, Vector2 position, float size, Color color) { }
+        protected override void DrawTextCore(string text, Vector2 position, float size, Color color) { }
         public override Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
     }
 
@@ -73,33 +73,43 @@ public static class RenderBench
         }
 
         Measure(o, host, $"play field, {sprites} sprites", frames);
+        Measure(o, host, $"play field, {sprites} sprites, every sprite tessellated anew", frames, keepMeshes: false);
     }
 
-    static void Measure(TextWriter o, HeadlessHost host, string what, int frames)
+    static void Measure(TextWriter o, HeadlessHost host, string what, int frames, bool keepMeshes = true)
     {
-        var renderer = new CountingRenderer();
+        var renderer = new CountingRenderer { KeepMeshes = keepMeshes };
         var times = new double[frames];
+        var drawTimes = new double[frames];
+        int at = 0;
         void Frame()
         {
             host.Engine.Input.Commit();
             host.Engine.Frame(1f / 60f);
+            long d0 = Stopwatch.GetTimestamp();
             renderer.BeginFrame(1080, 1920);
             host.Engine.Render(renderer);
             renderer.EndFrame();
+            if (at < frames) drawTimes[at] = Stopwatch.GetElapsedTime(d0).TotalMilliseconds;
         }
-        for (int i = 0; i < 120; i++) Frame(); // warm up
+        // Long enough for the runtime to finish optimising the hot paths (tiered compilation).
+        for (int i = 0; i < 2000; i++) Frame();
         renderer.Vertices = 0;
+        renderer.ResetMeshCounts();
         long alloc0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
+            at = i;
             Frame();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
         Array.Sort(times);
-        o.WriteLine($"draw {what} at 1080x1920: median {times[frames / 2]:0.000} ms/frame, " +
+        Array.Sort(drawTimes);
+        o.WriteLine($"draw {what} at 1080x1920: median {times[frames / 2]:0.000} ms/frame (drawing alone {drawTimes[frames / 2]:0.000} ms), " +
                     $"p99 {times[frames * 99 / 100]:0.000} ms, {renderer.Vertices / frames / 3} triangles/frame, " +
-                    $"{(double)alloc / frames:0} bytes/frame, {times[frames / 2] / (1000.0 / 60):P1} of a 60 fps frame");
+                    $"{(double)alloc / frames:0} bytes/frame, {times[frames / 2] / (1000.0 / 60):P1} of a 60 fps frame, " +
+                    $"p95/median {times[frames * 95 / 100] / times[frames / 2]:0.00}, sprite meshes kept {renderer.MeshHits * 100.0 / Math.Max(1, renderer.MeshHits + renderer.MeshMisses):0} %");
     }
 }

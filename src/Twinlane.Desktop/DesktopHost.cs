@@ -52,7 +52,16 @@ public sealed class DesktopHost(DesktopOptions options)
         using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
-        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), options.Song, options.Import);
+        // Songs past the built-in ones open the menu and go through the list's play button, so they
+        // are fetched and cached exactly as a player's press would.
+        bool viaList = options.Song >= Content.Pack.PackBuilder.BuiltInSongs;
+        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), viaList ? null : options.Song, options.Import);
+        if (viaList)
+        {
+            var play = new GameObject(engine, "PlaySongOnStart");
+            play.DontDestroyOnLoad();
+            play.AddComponent(new Catalogue.PlaySongOnStart { SongId = options.Song!.Value });
+        }
         MainMenu.PanelOnOpen = options.Panel;
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
@@ -78,6 +87,7 @@ public sealed class DesktopHost(DesktopOptions options)
         // The player must know when nothing of this session will be kept.
         if (AppFolders.NotKept != null) Raylib.SetWindowTitle("Twinlane (progress is not being kept: the data folder cannot be used)");
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        if (options.Window == null) FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
 
@@ -105,6 +115,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
+                engine.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(engine.Input, box);
                 engine.Input.Commit();
@@ -136,6 +147,19 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.CloseWindow();
         Log.SetFile(null);
         return exit;
+    }
+
+    /// <summary>Shrinks the first window to fit a small monitor (keeping 9:16) and centres it.</summary>
+    static void FitToMonitor()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        var (w, h) = WindowFit.FirstSize(mw, mh);
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(m);
+        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(0, (mh - h - WindowFit.Reserved(mh)) / 2 + WindowFit.Reserved(mh) / 2));
+        Log.Info($"Window {w} x {h} to fit a {mw} x {mh} monitor");
     }
 
     public const string LogFileName = "twinlane.log";

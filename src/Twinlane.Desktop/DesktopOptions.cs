@@ -45,8 +45,9 @@ public sealed record DesktopOptions
           --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
           --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
-          --song ID          play song ID of the content pack directly (0-4 are built in,
-                             others need the pack's server part: content build --out DATA/content)
+          --song ID          play song ID of the content pack: 0-4 (built in) directly, 5 and up
+                             through the song list's play button (fetched from the content server
+                             and cached, as a player's press would)
           --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
                              PanelMainmenu, PanelChooseSong (song list), PanelSetting,
                              PanelOffset (calibration), PanelDownloading (loading panel),

@@ -1,5 +1,5 @@
 // Opens the first scene, or, with --play AUDIO CHART, the play field with that
-// song and chart (before any menu exists to choose one).
+// song and chart, past the menu.
 using Twinlane.Platform;
 using Twinlane.Scenes;
 

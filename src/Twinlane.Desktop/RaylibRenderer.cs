@@ -101,7 +101,7 @@ public sealed class RaylibRenderer(FontSet fonts) : TessellatingRenderer, IPictu
         pending = 0;
     }
 
-    public override void DrawText(string text, Vector2 position, float size, Color color)
+    protected override void DrawTextCore(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.A <= 0) return;
         DrawPending(); // text goes through rlgl's batch, after the shapes beneath it

@@ -4,6 +4,10 @@
 // become pixel scissor rectangles (the axis-aligned bounds of the transformed clip,
 // intersected with the enclosing one). A subclass sends triangles and scissors to
 // the GPU and draws text.
+//
+// Sprites keep their meshes: a sprite painted again at the same size, tint and
+// orientation makes the same triangles, only moved, so the first painting's
+// triangles are kept and replayed with the new offset instead of tessellated anew.
 using System.Numerics;
 using Twinlane.Platform.Graphics;
 
@@ -49,8 +53,78 @@ public abstract class TessellatingRenderer : IRenderer
     /// <summary>Draws everything sent so far, before a state change.</summary>
     protected abstract void Flush();
     protected abstract void SetScissor(PixelRect scissor);
-    public abstract void DrawText(string text, Vector2 position, float size, Color color);
+    protected abstract void DrawTextCore(string text, Vector2 position, float size, Color color);
     public abstract Vector2 MeasureText(string text, float size);
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        spoilt = true; // text is not triangles: a sprite that writes is painted every time
+        DrawTextCore(text, position, size, color);
+    }
+
+    // ---- sprite meshes ----
+
+    readonly record struct MeshKey(string Name, RectF Rect, Color Tint, float M11, float M12, float M21, float M22);
+
+    /// <summary>Vertices kept at the most; past it the kept meshes are dropped and made again as needed.</summary>
+    public const int MeshBudget = 1 << 20;
+    readonly Dictionary<MeshKey, ShapeVertex[]> meshes = [];
+    readonly List<ShapeVertex> recorded = [];
+    ShapeVertex[] moved = new ShapeVertex[4096];
+    int meshVertices;
+    bool recording, spoilt;
+
+    /// <summary>Sprite paintings served from kept meshes, and paintings tessellated (for benchmarks).</summary>
+    public long MeshHits { get; private set; }
+    public long MeshMisses { get; private set; }
+    public void ResetMeshCounts() => (MeshHits, MeshMisses) = (0, 0);
+
+    /// <summary>Off: every sprite is tessellated each time (for comparisons).</summary>
+    public bool KeepMeshes { get; set; } = true;
+
+    public void PaintSprite(string name, RectF rect, Color tint, SpritePainter paint)
+    {
+        // A sprite inside a sprite is part of the outer one.
+        if (recording || !KeepMeshes) { paint(this, rect, tint); return; }
+        var key = new MeshKey(name, rect, tint, current.M11, current.M12, current.M21, current.M22);
+        var origin = current.Translation;
+        if (meshes.TryGetValue(key, out var mesh))
+        {
+            MeshHits++;
+            Replay(mesh, origin);
+            return;
+        }
+        MeshMisses++;
+        recorded.Clear();
+        recording = true;
+        spoilt = false;
+        int clipDepth = clips.Count;
+        try { paint(this, rect, tint); }
+        finally { recording = false; }
+        if (spoilt || clips.Count != clipDepth) return;
+        if (meshVertices + recorded.Count > MeshBudget) { meshes.Clear(); meshVertices = 0; }
+        var keep = new ShapeVertex[recorded.Count];
+        for (int i = 0; i < keep.Length; i++)
+        {
+            var v = recorded[i];
+            v.Position -= origin;
+            keep[i] = v;
+        }
+        meshes[key] = keep;
+        meshVertices += keep.Length;
+    }
+
+    void Replay(ShapeVertex[] mesh, Vector2 origin)
+    {
+        if (moved.Length < mesh.Length) Array.Resize(ref moved, Math.Max(mesh.Length, moved.Length * 2));
+        for (int i = 0; i < mesh.Length; i++)
+        {
+            var v = mesh[i];
+            v.Position += origin;
+            moved[i] = v;
+        }
+        if (mesh.Length > 0) SubmitTriangles(moved.AsSpan(0, mesh.Length));
+    }
 
     /// <summary>
     /// Starts a frame for a window of the given size; drawing is confined to the canvas
@@ -170,6 +244,7 @@ public abstract class TessellatingRenderer : IRenderer
 
     public void PushClip(RectF rect)
     {
+        spoilt = true;
         Flush();
         var a = Px(new(rect.Left, rect.Top)); var b = Px(new(rect.Right, rect.Top));
         var c = Px(new(rect.Right, rect.Bottom)); var d = Px(new(rect.Left, rect.Bottom));
@@ -284,6 +359,7 @@ public abstract class TessellatingRenderer : IRenderer
     void Submit()
     {
         if (shapes.Count == 0) return;
+        if (recording) foreach (var v in shapes.Vertices) recorded.Add(v);
         SubmitTriangles(shapes.Vertices);
         shapes.Clear();
     }

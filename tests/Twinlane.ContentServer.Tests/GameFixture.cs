@@ -67,8 +67,9 @@ sealed class GameFixture : IDisposable
     /// <summary>Steps while the panel comes up and goes again (a request ran to its end), then a few frames more.</summary>
     public void RunPanelThrough()
     {
-        bool seen = false;
-        Assert.True(RunUntil(() => seen && !Panel.GameObject.ActiveSelf, () => seen |= Panel.GameObject.ActiveSelf), "the panel never came and went");
+        // The panel shows as the request starts (before any frame), and may be gone within the next one.
+        bool seen = Panel.GameObject.ActiveSelf;
+        Assert.True(RunUntil(() => (seen |= Panel.GameObject.ActiveSelf) && !Panel.GameObject.ActiveSelf), "the panel never came and went");
         Host.Run(5);
     }
 

@@ -166,6 +166,39 @@ public sealed class SongDownloadTests
     }
 
     [Fact]
+    public async Task The_play_button_asks_the_server_first_and_without_an_answer_shows_the_notice_and_fetches_nothing()
+    {
+        await using var server = await Server();
+        using var game = new GameFixture(server.Host.BaseUrl);
+        var notice = new Twinlane.Platform.GameObject(game.E, "GroupConnectToNetwork");
+        notice.SetActive(false);
+        Twinlane.Shell.MenuControl._instance!.GroupConnectToNetwork = notice;
+
+        game.Entry.Choosing();
+        Assert.True(game.RunUntil(() => game.Started), "the play button did not download and start the song");
+        Assert.Equal(1, server.Host.Count("HEAD", "/"));
+        Assert.False(notice.ActiveSelf);
+
+        // A second play in the same run uses the clip in memory: no request at all.
+        int before = server.Host.Total;
+        var first = game.Gc.MusicControl;
+        game.Entry.Choosing();
+        game.Host.Run(5);
+        Assert.NotSame(first, game.Gc.MusicControl);
+        Assert.Same(game.Entry.CurrentAudio, game.Gc.MusicControl!.AudioClipTest);
+        Assert.Equal(before, server.Host.Total);
+
+        // Restarted with the server gone: the cached song is not started, as without a network.
+        await server.Host.DisposeAsync();
+        game.Restart();
+        Twinlane.Shell.MenuControl._instance!.GroupConnectToNetwork = notice;
+        game.Entry.Choosing();
+        Assert.True(game.RunUntil(() => notice.ActiveSelf), "no notice");
+        Assert.False(game.Started);
+        Assert.True(File.Exists(game.CachedAudio)); // the cache is kept for when the server is back
+    }
+
+    [Fact]
     public async Task Reachability_means_the_server_answers()
     {
         await using var server = await Server();

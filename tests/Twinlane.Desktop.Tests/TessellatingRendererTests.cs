@@ -13,7 +13,7 @@ public class TessellatingRendererTests
         protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v) { Events.Add("tris"); Vertices.AddRange(v.ToArray()); }
         protected override void Flush() => Events.Add("flush");
         protected override void SetScissor(PixelRect s) => Events.Add($"scissor {s.X},{s.Y},{s.W},{s.H}");
-        public override void DrawText(string text, Vector2 position, float size, Color color) { }
+        protected override void DrawTextCore(string text, Vector2 position, float size, Color color) { }
         public override Vector2 MeasureText(string text, float size) => default;
 
         public (Vector2 Min, Vector2 Max) OpaqueBounds()
@@ -86,5 +86,106 @@ public class TessellatingRendererTests
         float sag = inner * (1 - MathF.Cos(MathF.PI / n));
         Assert.True(sag <= TessellatingRenderer.EdgeTolerance + 0.001f, $"{n} segments leave {sag:0.000} px flats");
         Assert.True(n >= 12);
+    }
+}
+
+public class SpriteMeshTests
+{
+    sealed class Collector : TessellatingRenderer
+    {
+        public List<ShapeVertex> Vertices { get; } = [];
+        protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v) => Vertices.AddRange(v.ToArray());
+        protected override void Flush() { }
+        protected override void SetScissor(PixelRect s) { }
+        protected override void DrawTextCore(string text, Vector2 position, float size, Color color) { }
+        public override Vector2 MeasureText(string text, float size) => new(size * text.Length, size);
+    }
+
+    static bool ClipsItself(string sprite)
+    {
+        var probe = new ClipProbe();
+        SpriteRegistry.Draw(probe, sprite, new RectF(0, 0, 100, 100), Color.White);
+        return probe.Clipped;
+    }
+
+    sealed class ClipProbe : IRenderer
+    {
+        public bool Clipped;
+        public Vector2 CanvasSize => new(1080, 1920);
+        public void FillRect(RectF rect, Color color) { }
+        public void FillRoundedRect(RectF rect, float radius, Color color) { }
+        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer) { }
+        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
+        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color) { }
+        public void Line(Vector2 a, Vector2 b, float thickness, Color color) { }
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { }
+        public void FillRectGradientV(RectF rect, Color top, Color bottom) { }
+        public void DrawText(string text, Vector2 position, float size, Color color) { }
+        public Vector2 MeasureText(string text, float size) => default;
+        public void PushClip(RectF rect) => Clipped = true;
+        public void PopClip() { }
+        public void PushTransform(Matrix3x2 transform) { }
+        public void PopTransform() { }
+    }
+
+    static List<ShapeVertex> Paint(Collector r, string sprite, Matrix3x2 at, RectF rect, Color tint)
+    {
+        r.Vertices.Clear();
+        r.PushTransform(at);
+        SpriteRegistry.Draw(r, sprite, rect, tint);
+        r.PopTransform();
+        return [.. r.Vertices];
+    }
+
+    [Fact]
+    public void A_kept_mesh_is_the_fresh_painting_moved_for_every_game_sprite()
+    {
+        Twinlane.Art.GameSprites.Register();
+        var rect = new RectF(-60, -60, 120, 120);
+        var here = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(200.25f, 300);
+        var there = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(612.5f, 1480.75f);
+        var bad = new List<string>();
+        foreach (var name in SpriteRegistry.Names)
+        {
+            var cached = new Collector();
+            cached.BeginFrame(1080, 1920);
+            Paint(cached, name, here, rect, Color.White);
+            var replayed = Paint(cached, name, there, rect, Color.White);
+            var fresh = new Collector();
+            fresh.BeginFrame(1080, 1920);
+            var painted = Paint(fresh, name, there, rect, Color.White);
+            bool same = replayed.Count == painted.Count && replayed.Zip(painted).All(p =>
+                // Within half a pixel: the feather of a rounded shape's corner joins moves that much
+                // between two fresh paintings at different places too (float rounding of the place).
+                Vector2.Distance(p.First.Position, p.Second.Position) < 0.5f
+                && (p.First.R, p.First.G, p.First.B, p.First.A) == (p.Second.R, p.Second.G, p.Second.B, p.Second.A));
+            if (!same) bad.Add($"{name}: {replayed.Count} vs {painted.Count} vertices, {(replayed.Count == painted.Count ? replayed.Zip(painted).Max(p => Vector2.Distance(p.First.Position, p.Second.Position)) : -1)} px apart");
+            // Sprites that clip (tails, the field) are painted every time.
+            if (cached.MeshHits + (ClipsItself(name) ? 1 : 0) != 1) bad.Add($"{name}: {cached.MeshHits} hits");
+        }
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+    }
+
+    [Fact]
+    public void Another_size_tint_or_turn_is_painted_anew_and_a_writing_sprite_every_time()
+    {
+        int painted = 0;
+        SpriteRegistry.Register("test-writer", new Vector2(10, 10), (r, rect, tint) => { painted++; r.FillRect(rect, tint); r.DrawText("x", default, 10, tint); });
+        SpriteRegistry.Register("test-box", new Vector2(10, 10), (r, rect, tint) => { painted++; r.FillCircle(rect.Center, rect.Width / 2, tint); });
+        var r = new Collector();
+        r.BeginFrame(1080, 1920);
+        var rect = new RectF(0, 0, 50, 50);
+        Paint(r, "test-box", Matrix3x2.Identity, rect, Color.White);
+        Paint(r, "test-box", Matrix3x2.CreateTranslation(10, 0), rect, Color.White);
+        Assert.Equal((1, 1L), (painted, r.MeshHits));
+        Paint(r, "test-box", Matrix3x2.Identity, new RectF(0, 0, 60, 60), Color.White);
+        Paint(r, "test-box", Matrix3x2.Identity, rect, new Color(1, 0, 0, 1));
+        Paint(r, "test-box", Matrix3x2.CreateRotation(0.5f), rect, Color.White);
+        Assert.Equal((4, 1L), (painted, r.MeshHits));
+        Paint(r, "test-writer", Matrix3x2.Identity, rect, Color.White);
+        Paint(r, "test-writer", Matrix3x2.Identity, rect, Color.White);
+        Assert.Equal(6, painted);
     }
 }

@@ -16,13 +16,17 @@ public static class OggEncoder
 
     /// <summary>Encodes per-channel float samples (-1..1) as an Ogg Vorbis file.</summary>
     /// <param name="serial">Ogg stream serial; fixed per song so that builds are byte-identical.</param>
-    public static byte[] Encode(float[][] channels, int sampleRate, float quality, int serial)
+    /// <param name="exactLength">
+    /// Pad and mark the true end, so decoders return exactly the input's length (what songs ship
+    /// with). Off, the stream ends where the encoder stops, up to a block short.
+    /// </param>
+    public static byte[] Encode(float[][] channels, int sampleRate, float quality, int serial, bool exactLength = true)
     {
         if (channels.Length == 0) throw new ArgumentException("no channels", nameof(channels));
         int frames = channels[0].Length;
         foreach (var c in channels)
             if (c.Length != frames) throw new ArgumentException("channels differ in length", nameof(channels));
-        int padded = frames + PadFrames;
+        int padded = frames + (exactLength ? PadFrames : 0);
 
         using var output = new MemoryStream(frames / 4 + 4096);
         var info = VorbisInfo.InitVariableBitRate(channels.Length, sampleRate, quality);
@@ -56,7 +60,7 @@ public static class OggEncoder
         Drain(state, stream, output);
         FlushPages(stream, output, force: true);
         var bytes = output.ToArray();
-        SetFinalGranule(bytes, frames);
+        if (exactLength) SetFinalGranule(bytes, frames);
         return bytes;
     }
 

@@ -153,6 +153,17 @@ public sealed partial class ChooseSong
         return ticks.Length > 0 && malformed < 0 && text.TrimEnd().EndsWith('*');
     }
 
+    /// <summary>
+    /// Runs <paramref name="go"/> once the content server answers (a HEAD of its address, briefly
+    /// waited for); otherwise the no-network notice. A loopback server needs no network at all.
+    /// </summary>
+    void WhenReachable(Action go) => Run(ContentAddress.CheckReachable(ok =>
+    {
+        if (IsDestroyed) return;
+        if (ok) go();
+        else NoNetwork();
+    }));
+
     /// <summary>The menu's progress panel.</summary>
     ShowProgress? Panel => Engine.FindObjectOfType<ShowProgress>(includeInactive: true);
 

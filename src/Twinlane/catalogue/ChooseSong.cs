@@ -179,7 +179,8 @@ public sealed partial class ChooseSong : Behaviour
             PlayerPrefs.Save();
             Unlock();
             DownloadData._instance?.StopMusic();
-            StartSong();
+            // The advertisement needed the network; the song needs the content server.
+            WhenReachable(StartSong);
         }), new EventList());
     }
 
@@ -196,10 +197,12 @@ public sealed partial class ChooseSong : Behaviour
         }
         if (ID >= BuiltInSongs)
         {
-            if (Network.internetReachability == NetworkReachability.NotReachable) { NoNetwork(); return; }
-            Log.Info("ConnectToNetwork");
-            DownloadData._instance?.StopMusic();
-            StartSong();
+            WhenReachable(() =>
+            {
+                Log.Info("ConnectToNetwork");
+                DownloadData._instance?.StopMusic();
+                StartSong();
+            });
             return;
         }
         Log.Info("Load Current Audio");

@@ -20,6 +20,13 @@ public sealed class PlaySongOnStart : Behaviour
             GameObject.Destroy(GameObject);
             return;
         }
-        if (DownloadData._instance?.Entry(SongId) is { IsDestroyed: false } entry) found = entry;
+        var dd = DownloadData._instance;
+        if (dd == null || dd.ArrayChooseSong.Length == 0) return;
+        if (dd.Entry(SongId) is { IsDestroyed: false } entry) found = entry;
+        else
+        {
+            Log.Error($"There is no song {SongId}: the songs are numbered 0 to {dd.ArrayChooseSong.Length - 1}.");
+            GameObject.Destroy(GameObject);
+        }
     }
 }

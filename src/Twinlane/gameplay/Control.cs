@@ -17,6 +17,8 @@ public sealed class Control : Behaviour
 
     protected internal override void Update()
     {
+        // Presses on the pause panel, and the release of its resume button, start nothing.
+        if (GameControl.instance is { IsPaused: true } or { CountingIn: true }) return;
         if (Engine.Input.PointerUp) Begin();
     }
 

@@ -73,6 +73,9 @@ public sealed partial class GameControl
             // The coins of the run before were paid by its end panel; never pay them twice.
             CoinCollect = 0;
             speedUpOwed = false;
+            // The balls of the run before may stand swapped or merged: the next run would
+            // die on its first ball with no input.
+            Player?.GetComponent<PlaytweenBall>()?.ResetToStart();
             var entry = DownloadData.CurrentBtnChooseSong;
             entry?.LoadSong();
             entry?.ShowPanelLoading();

@@ -145,6 +145,7 @@ public sealed partial class GameControl : Behaviour
 
     protected internal override void Update()
     {
+        FollowFocus();
         if (!DeveloperKeys) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.A)) RunPrefs.DeleteAll();

@@ -104,6 +104,29 @@ public sealed class PlaytweenBall : Behaviour
         if (!r._isBMid && !r._isYMid) Holding();
     }
 
+    /// <summary>Puts the balls back where a run starts: unswapped, apart, still, catching.</summary>
+    public void ResetToStart()
+    {
+        Wire();
+        foreach (var tw in new Tweener?[] { TweenRotCyan, TweenRotRed, tweenCyan, tweenRed })
+            if (tw != null) tw.Enabled = false;
+        if (TweenRotCyan != null) TweenRotCyan.Transform.LocalEulerAngles = Vector3.Zero;
+        if (TweenRotRed != null) TweenRotRed.Transform.LocalEulerAngles = Vector3.Zero;
+        if (tweenCyan != null) tweenCyan.Transform.LocalPosition = CyanRest;
+        if (tweenRed != null) tweenRed.Transform.LocalPosition = RedRest;
+        _isCyanRed = false;
+        Hold = false;
+        Clicked = false;
+        CanRotate = true;
+        if (cyanId != null) cyanId.ID = 0;
+        if (redId != null) redId.ID = 1;
+        CyanBall?.SetActive(true);
+        RedBall?.SetActive(true);
+        HoldBall?.SetActive(false);
+        if (cyanCollider != null) cyanCollider.Enabled = true;
+        if (redCollider != null) redCollider.Enabled = true;
+    }
+
     /// <summary>Swap: turn the cyan pivot by -90° and the red by +90° (or back).</summary>
     public void PlayTween()
     {

@@ -9,6 +9,7 @@ using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Tween;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 
 using static Twinlane.Scenes.SceneWidgets;
 
@@ -24,11 +25,17 @@ public static partial class GameplayScene
         public Label Point = null!, SpeedFactor = null!, ReviveSeconds = null!;
         public Image ReviveRing = null!;
         public Image?[] MarkersOff = [], MarkersOn = [];
-        public Button ReviveItem = null!, ReviveVideo = null!, Replay = null!, Home = null!;
+        public Button ReviveItem = null!, ReviveVideo = null!, NoThanks = null!, Replay = null!, Home = null!;
+        public RunPanels.PauseParts Pause = null!;
         public PanelFinish Finish = null!;
 
         public void Wire(GameControl gc)
         {
+            // Every button clicks first.
+            foreach (var b in new[] { ReviveItem, ReviveVideo, NoThanks, Replay, Home })
+                b.onClick.Add(() => Sound.instance?.PlaySoundBtn());
+            NoThanks.onClick.Add(gc.NoThanks);
+            RunPanels.WirePause(Pause, gc, Gameplay, Revive, Lose);
             ReviveItem.onClick.Add(gc.BtnRevivebasic);
             ReviveVideo.onClick.Add(gc.WatchVideoToRevive);
             Replay.onClick.Add(Finish.BtnRestart);
@@ -135,7 +142,7 @@ public static partial class GameplayScene
 
         // Revive offer.
         var revive = Panel(e, canvas, "PanelRevive");
-        var card = DimmedCard(revive.Transform, 0.72f, new Vector2(0, -40), new Vector2(840, 980));
+        var card = DimmedCard(revive.Transform, 0.72f, new Vector2(0, -20), new Vector2(840, 1090));
         card.borderWidth = 3;
         var title = Widget.Create<Label>("Title", card.Transform);
         title.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(760, 100));
@@ -158,30 +165,19 @@ public static partial class GameplayScene
         ui.ReviveSeconds = secs;
         ui.ReviveItem = MakeButton(e, card.Transform, "BtnRevivebasic", "Use a revive item", new Vector2(0, 560), Palette.Confirm);
         ui.ReviveVideo = MakeButton(e, card.Transform, "WatchVideoToRevive", "Watch a video", new Vector2(0, 720), Palette.Video);
+        ui.NoThanks = RunPanels.BuildReviveExtras(e, card, ui.ReviveItem);
         revive.SetActive(false);
         ui.Revive = revive;
 
         // End panel.
-        var lose = Panel(e, canvas, "PanelLose");
-        var loseCard = DimmedCard(lose.Transform, 0.8f, Vector2.Zero, new Vector2(860, 1100));
-        var songName = Text(loseCard.Transform, "LabelNameSong", new Vector2(0, 60), 64, Color.White);
-        var songAuthor = Text(loseCard.Transform, "LabelAuthorSong", new Vector2(0, 140), 40, new Color(1, 1, 1, 0.6f));
-        Text(loseCard.Transform, "PointsCaption", new Vector2(0, 230), 34, new Color(1, 1, 1, 0.55f)).text = "POINTS";
-        var pts = Text(loseCard.Transform, "LabelPoint", new Vector2(0, 270), 150, Color.White);
-        Text(loseCard.Transform, "CoinsCaption", new Vector2(0, 460), 34, new Color(1, 1, 1, 0.55f)).text = "COINS";
-        var coins = Text(loseCard.Transform, "LabelCoin", new Vector2(0, 500), 64, Palette.Gold);
-        var best = Text(loseCard.Transform, "LabelBestScore", new Vector2(0, 600), 44, Color.White);
-        var group = new GameObject(e, "GroupBtn", loseCard.Transform);
-        group.AddComponent<RectLayout>().Stretch();
-        ui.Replay = MakeButton(e, group.Transform, "BtnRestart", "Play again", new Vector2(0, 750), Palette.Confirm);
-        ui.Home = MakeButton(e, group.Transform, "BtnHome", "Home", new Vector2(0, 910), Palette.Quiet);
-        ui.Finish = lose.AddComponent(new PanelFinish
-        {
-            LabelNameSong = songName, LabelAuthorSong = songAuthor, LabelPoint = pts, LabelCoin = coins,
-            LabelBestScore = best, GroupBtn = group,
-        });
-        lose.SetActive(false);
+        var end = FinishPanelView.Build(e, canvas);
+        var lose = end.Panel;
+        ui.Replay = end.Replay;
+        ui.Home = end.Home;
+        ui.Finish = end.Finish;
         ui.Lose = lose;
+        RunPanels.BuildTitleCard(e, play);
+        ui.Pause = RunPanels.BuildPause(e, canvas);
         play.SetActive(false); // shown when a song starts
         return ui;
     }

@@ -264,12 +264,12 @@ public static partial class MainMenu
         var card = DimmedCard(panel.Transform, 0.85f, Vector2.Zero, new Vector2(860, 460));
         card.borderWidth = 2;
         card.borderColor = new Color(1, 1, 1, 0.12f);
-        Text(card.Transform, "Title", "Loading the song", 60, Palette.Ink, new Vector2(60, 70), new Vector2(740, 80), TextAlign.Left);
+        var title = Text(card.Transform, "Title", "Loading the song", 60, Palette.Ink, new Vector2(60, 70), new Vector2(740, 80), TextAlign.Left);
         var pct = Text(card.Transform, "LabelPercent", "0%", 56, Palette.Cyan, new Vector2(560, 170), new Vector2(240, 80), TextAlign.Right);
         var bar = Widget.Create<ProgressBar>("SpriteCurrentProgress", card.Transform);
         bar.Layout.Place(Vector2.Zero, new Vector2(60, 270), new Vector2(740, 46));
         Text(card.Transform, "Note", "Get ready: tap to start when it opens.", 36, Palette.Muted, new Vector2(60, 350), new Vector2(740, 60), TextAlign.Left);
-        panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct });
+        panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct, LabelStatus = title });
         return panel;
     }
 

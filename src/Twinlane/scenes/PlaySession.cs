@@ -1,5 +1,5 @@
-// Plays one song file with one chart file on the "Gameplay" scene, before any menu
-// exists: the desktop's --play and the headless `play` command both start here.
+// Plays one song file with one chart file on the "Gameplay" scene, past the menu: the
+// desktop's --play, the headless `play` command and the loader all start here.
 // The song becomes a catalogue entry of its own, so restarts and speed-up rounds go
 // through the same entry as in the full game.
 using Twinlane.Catalogue;
@@ -58,12 +58,8 @@ public static class PlaySession
         var gc = GameControl.instance;
         if (gc == null) { error = "the play field did not build"; return null; }
 
-        // The menu's music holder gives the level volume its first value; there is no menu here.
-        if (PlayerPrefs.GetInt(PrefKeys.ChangeMusic) == 0)
-        {
-            Music.VolumnMusic = 1f;
-            PlayerPrefs.SetInt(PrefKeys.ChangeMusic, 1);
-        }
+        // The menu's music holder gives the level volume its first value; there may be no menu here.
+        Music.EnsureFirstVolume();
 
         var ticks = ControlTick.ParseChart(chart, out _);
         float length = clip.LoadState == AudioLoadState.Loaded ? clip.Length : 0f;

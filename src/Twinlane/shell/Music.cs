@@ -33,13 +33,17 @@ public partial class Music : Behaviour
         if (instance == this) instance = null;
     }
 
+    /// <summary>Gives the level's song volume its first value (1), once per device.</summary>
+    public static void EnsureFirstVolume()
+    {
+        if (PlayerPrefs.GetInt(PrefKeys.ChangeMusic) != 0) return;
+        VolumnMusic = 1f;
+        PlayerPrefs.SetInt(PrefKeys.ChangeMusic, 1);
+    }
+
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.ChangeMusic) == 0)
-        {
-            VolumnMusic = 1f;
-            PlayerPrefs.SetInt(PrefKeys.ChangeMusic, 1);
-        }
+        EnsureFirstVolume();
         if (Audio != null) SoundManager.addMusic(Audio);
     }
 }

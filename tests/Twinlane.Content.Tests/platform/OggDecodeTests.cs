@@ -1,4 +1,4 @@
-using OggVorbisEncoder;
+using Twinlane.Content.Synth;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 
@@ -7,48 +7,10 @@ namespace Twinlane.Content.Tests.Platform;
 // Ogg Vorbis decoding, tested on files encoded here at test time.
 public class OggDecodeTests
 {
-    static byte[] EncodeOgg(float[][] channels, int rate, float quality = 0.4f)
-    {
-        var info = VorbisInfo.InitVariableBitRate(channels.Length, rate, quality);
-        var ogg = new OggStream(1234);
-        ogg.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));
-        ogg.PacketIn(HeaderPacketBuilder.BuildCommentsPacket(new Comments()));
-        ogg.PacketIn(HeaderPacketBuilder.BuildBooksPacket(info));
-        using var output = new MemoryStream();
-        Flush(ogg, output, force: true);
-        var state = ProcessingState.Create(info);
-        int frames = channels[0].Length;
-        const int block = 1024;
-        for (int at = 0; at < frames; at += block)
-        {
-            int n = Math.Min(block, frames - at);
-            var chunk = channels.Select(c => c.AsSpan(at, n).ToArray()).ToArray();
-            state.WriteData(chunk, n);
-            Drain(state, ogg, output);
-        }
-        state.WriteEndOfStream();
-        Drain(state, ogg, output);
-        Flush(ogg, output, force: true);
-        return output.ToArray();
-    }
-
-    static void Drain(ProcessingState state, OggStream ogg, Stream output)
-    {
-        while (!ogg.Finished && state.PacketOut(out OggPacket packet))
-        {
-            ogg.PacketIn(packet);
-            Flush(ogg, output, force: false);
-        }
-    }
-
-    static void Flush(OggStream ogg, Stream output, bool force)
-    {
-        while (ogg.PageOut(out OggPage page, force))
-        {
-            output.Write(page.Header, 0, page.Header.Length);
-            output.Write(page.Body, 0, page.Body.Length);
-        }
-    }
+    // The content builder's own encoder, as the encoder library leaves the stream: with the
+    // exact-length end mark, a mono 22.05 kHz file hangs the decoder library (NVorbis 0.10.5).
+    static byte[] EncodeOgg(float[][] channels, int rate) =>
+        OggEncoder.Encode(channels, rate, quality: 0.4f, serial: 1234, exactLength: false);
 
     static float[] Sine(int frames, int rate, double hz, double phase) =>
         Enumerable.Range(0, frames).Select(i => (float)(0.5 * Math.Sin(2 * Math.PI * hz * i / rate + phase))).ToArray();

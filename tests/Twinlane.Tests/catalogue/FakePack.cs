@@ -20,7 +20,8 @@ sealed class FakePack : ISongPack
     public string? ChartText(string nameSong) => MissingCharts.Contains(nameSong) ? null : "4,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,#*";
     public AudioClip? Preview(int id) { PreviewsRead.Add(id); return Silence("preview" + id, 2); }
     public AudioClip? BuiltInAudio(int id) => id < 5 ? Silence("song" + id, 20) : null;
-    public AudioClip? Sound(string name) => Silence(name, 0.05f);
+    public AudioClip? Sound(string name) =>
+        Silence(name, name == SoundNames.CalibrationLoop ? SoundNames.CalibrationBeats * SoundNames.CalibrationPeriod : 0.05f);
 
     static AudioClip Silence(string name, float seconds) => new(name, 2, 44100, new float[(int)(seconds * 44100) * 2]);
 }

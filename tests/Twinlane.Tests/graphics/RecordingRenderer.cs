@@ -3,8 +3,12 @@ using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Tests.Graphics;
 
-/// <summary>Records, in canvas units after the transform stack, every point each primitive covers, and its colours.</summary>
-public sealed class RecordingRenderer : IRenderer
+/// <summary>
+/// Records, in canvas units after the transform stack, every point each primitive covers, and its
+/// colours; and, as they were asked for, the texts drawn, the clips and the transforms pushed.
+/// Text measures <c>charWidth</c> units per character per unit of size.
+/// </summary>
+public sealed class RecordingRenderer(float charWidth = 1f) : IRenderer
 {
     readonly Stack<Matrix3x2> stack = new();
     readonly Stack<RectF> clips = new();
@@ -14,6 +18,11 @@ public sealed class RecordingRenderer : IRenderer
     public List<Vector2> Points { get; } = [];
     public List<Color> Colors { get; } = [];
     public int Primitives { get; private set; }
+
+    public readonly List<(string text, Vector2 at, float size, Color color)> Texts = [];
+    public readonly List<RectF> Clips = [];
+    public readonly List<Matrix3x2> Transforms = [];
+    public int ClipDepth, TransformDepth, MaxClipDepth;
 
     public RectF Bounds
     {
@@ -72,17 +81,37 @@ public sealed class RecordingRenderer : IRenderer
         Rect(rect, 0, top);
         Colors.Add(bottom);
     }
-    public void DrawText(string text, Vector2 position, float size, Color color) =>
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        Texts.Add((text, position, size, color));
         Rect(new RectF(position.X, position.Y, MeasureText(text, size).X, size), 0, color);
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
+    }
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size * charWidth, size);
     public void PushClip(RectF rect)
     {
+        Clips.Add(rect);
+        ClipDepth++;
+        MaxClipDepth = Math.Max(MaxClipDepth, ClipDepth);
         var a = Vector2.Transform(new Vector2(rect.Left, rect.Top), current);
         var b = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), current);
         var r = new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
         clips.Push(clips.TryPeek(out var parent) ? r.Intersect(parent) : r);
     }
-    public void PopClip() => clips.Pop();
-    public void PushTransform(Matrix3x2 transform) { stack.Push(current); current = transform * current; }
-    public void PopTransform() => current = stack.Pop();
+    public void PopClip()
+    {
+        ClipDepth--;
+        clips.TryPop(out _);
+    }
+    public void PushTransform(Matrix3x2 transform)
+    {
+        Transforms.Add(transform);
+        TransformDepth++;
+        stack.Push(current);
+        current = transform * current;
+    }
+    public void PopTransform()
+    {
+        TransformDepth--;
+        if (stack.TryPop(out var outer)) current = outer;
+    }
 }

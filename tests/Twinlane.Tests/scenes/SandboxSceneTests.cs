@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinlane.Platform;
+using Twinlane.Tests.Graphics;
 using Twinlane.Platform.UI;
 using Twinlane.Scenes;
 using Twinlane.Tests.Platform.UI;

@@ -55,6 +55,7 @@ public class GameLoaderTests
     {
         var store = PreferenceStore.InMemory();
         store.SetInt(PrefKeys.Coin, 77); // left by an earlier install
+        store.SetInt(PrefKeys.Molandau, 0); // which never got past its first launch (a lost mark beside data keeps the data)
         try
         {
             var (host, texts) = Launch(store);

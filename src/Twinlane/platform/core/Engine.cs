@@ -52,6 +52,8 @@ public sealed class Engine
     public List<GameObject> Roots { get; } = [];
     /// <summary>Set by a component (or a quit request) to ask the host to close.</summary>
     public bool QuitRequested { get; set; }
+    /// <summary>Whether the window has the focus and is not minimised (the host keeps it up to date).</summary>
+    public bool HasFocus { get; set; } = true;
 
     public void MakeCurrent()
     {

@@ -38,4 +38,11 @@ public interface IRenderer
     /// <summary>Applies a transform to everything drawn until the matching pop (nested transforms multiply).</summary>
     void PushTransform(Matrix3x2 transform);
     void PopTransform();
+
+    /// <summary>
+    /// Paints the sprite <paramref name="name"/> with its painter. A renderer may keep what a
+    /// painting made and show it again, moved, when the same sprite comes at the same size,
+    /// tint and orientation: painters must draw the same for the same arguments.
+    /// </summary>
+    void PaintSprite(string name, RectF rect, Color tint, SpritePainter paint) => paint(this, rect, tint);
 }

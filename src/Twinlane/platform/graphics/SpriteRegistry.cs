@@ -49,7 +49,7 @@ public static class SpriteRegistry
     {
         Entry? e;
         lock (gate) sprites.TryGetValue(name, out e);
-        if (e != null) e.Paint(renderer, rect, tint);
+        if (e != null) renderer.PaintSprite(name, rect, tint, e.Paint);
         else renderer.FillRect(rect, new Color(1, 0, 1, 0.6f * tint.A));
     }
 }

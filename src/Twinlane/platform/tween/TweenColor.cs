@@ -4,11 +4,11 @@ using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Platform.Tween;
 
-public sealed class TweenColor : Tweener
+public sealed class TweenColor : ValueTweener<Color>
 {
-    public Color from = Color.White;
-    public Color to = Color.White;
     ITintable? target;
+
+    public TweenColor() => from = to = Color.White;
 
     public ITintable? Target
     {
@@ -16,29 +16,18 @@ public sealed class TweenColor : Tweener
         set => target = value;
     }
 
-    public Color value
+    public override Color value
     {
         get => Target?.Color ?? Color.White;
         set { if (Target is { } t) t.Color = value; }
     }
 
-    protected override void Apply(float t, bool isFinished) =>
-        // Unclamped so overshooting curves still work; channels are kept within 0..1.
-        value = new Color(
-            Math.Clamp(from.R + (to.R - from.R) * t, 0f, 1f),
-            Math.Clamp(from.G + (to.G - from.G) * t, 0f, 1f),
-            Math.Clamp(from.B + (to.B - from.B) * t, 0f, 1f),
-            Math.Clamp(from.A + (to.A - from.A) * t, 0f, 1f));
+    // Unclamped so overshooting curves still work; channels are kept within 0..1.
+    protected override Color Blend(Color a, Color b, float t) => new(
+        Math.Clamp(a.R + (b.R - a.R) * t, 0f, 1f),
+        Math.Clamp(a.G + (b.G - a.G) * t, 0f, 1f),
+        Math.Clamp(a.B + (b.B - a.B) * t, 0f, 1f),
+        Math.Clamp(a.A + (b.A - a.A) * t, 0f, 1f));
 
-    public override void SetStartToCurrentValue() => from = value;
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenColor Begin(GameObject go, float duration, Color color)
-    {
-        var tw = Begin<TweenColor>(go, duration);
-        tw.from = tw.value;
-        tw.to = color;
-        tw.PlayForward();
-        return tw;
-    }
+    public static TweenColor Begin(GameObject go, float duration, Color color) => BeginTo<TweenColor>(go, duration, color);
 }

@@ -3,14 +3,12 @@ using System.Numerics;
 
 namespace Twinlane.Platform.Tween;
 
-public sealed class TweenPosition : Tweener
+public sealed class TweenPosition : ValueTweener<Vector3>
 {
-    public Vector3 from;
-    public Vector3 to;
     /// <summary>Tween the world position rather than the local one.</summary>
     public bool worldSpace;
 
-    public Vector3 value
+    public override Vector3 value
     {
         get => worldSpace ? Transform.Position : Transform.LocalPosition;
         set
@@ -20,19 +18,9 @@ public sealed class TweenPosition : Tweener
         }
     }
 
-    protected override void Apply(float t, bool isFinished) => value = from + (to - from) * t;
-
-    public override void SetStartToCurrentValue() => from = value;
-    public override void SetEndToCurrentValue() => to = value;
+    protected override Vector3 Blend(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 
     /// <summary>Moves <paramref name="go"/> from where it is to <paramref name="position"/>.</summary>
-    public static TweenPosition Begin(GameObject go, float duration, Vector3 position, bool worldSpace = false)
-    {
-        var tw = Begin<TweenPosition>(go, duration);
-        tw.worldSpace = worldSpace;
-        tw.from = tw.value;
-        tw.to = position;
-        tw.PlayForward();
-        return tw;
-    }
+    public static TweenPosition Begin(GameObject go, float duration, Vector3 position, bool worldSpace = false) =>
+        BeginTo<TweenPosition>(go, duration, position, tw => tw.worldSpace = worldSpace);
 }

@@ -5,28 +5,15 @@ using System.Numerics;
 
 namespace Twinlane.Platform.Tween;
 
-public sealed class TweenRotation : Tweener
+public sealed class TweenRotation : ValueTweener<Vector3>
 {
-    public Vector3 from;
-    public Vector3 to;
-
-    public Vector3 value
+    public override Vector3 value
     {
         get => Transform.LocalEulerAngles;
         set => Transform.LocalEulerAngles = value;
     }
 
-    protected override void Apply(float t, bool isFinished) => value = from + (to - from) * t;
+    protected override Vector3 Blend(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 
-    public override void SetStartToCurrentValue() => from = value;
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerAngles)
-    {
-        var tw = Begin<TweenRotation>(go, duration);
-        tw.from = tw.value;
-        tw.to = eulerAngles;
-        tw.PlayForward();
-        return tw;
-    }
+    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerAngles) => BeginTo<TweenRotation>(go, duration, eulerAngles);
 }

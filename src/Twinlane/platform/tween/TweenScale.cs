@@ -3,28 +3,17 @@ using System.Numerics;
 
 namespace Twinlane.Platform.Tween;
 
-public sealed class TweenScale : Tweener
+public sealed class TweenScale : ValueTweener<Vector3>
 {
-    public Vector3 from = Vector3.One;
-    public Vector3 to = Vector3.One;
+    public TweenScale() => from = to = Vector3.One;
 
-    public Vector3 value
+    public override Vector3 value
     {
         get => Transform.LocalScale;
         set => Transform.LocalScale = value;
     }
 
-    protected override void Apply(float t, bool isFinished) => value = from + (to - from) * t;
+    protected override Vector3 Blend(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 
-    public override void SetStartToCurrentValue() => from = value;
-    public override void SetEndToCurrentValue() => to = value;
-
-    public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
-    {
-        var tw = Begin<TweenScale>(go, duration);
-        tw.from = tw.value;
-        tw.to = scale;
-        tw.PlayForward();
-        return tw;
-    }
+    public static TweenScale Begin(GameObject go, float duration, Vector3 scale) => BeginTo<TweenScale>(go, duration, scale);
 }

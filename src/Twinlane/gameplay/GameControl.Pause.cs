@@ -1,0 +1,117 @@
+// Pausing a run: the back key, or the window losing the focus or being minimised, stops
+// game time and the song under a pause panel (resume, restart, home). Resuming counts
+// in for a moment before the song goes on, so the player is ready for the next object.
+// Also the revive offer's way out ("No thanks").
+using System.Collections;
+using System.Globalization;
+using Twinlane.Platform;
+using Twinlane.Platform.UI;
+
+namespace Twinlane.Gameplay;
+
+public sealed partial class GameControl
+{
+    /// <summary>Seconds of the count-in after a pause, shown as 3, 2, 1.</summary>
+    public const float CountInSeconds = 1.5f;
+
+    public GameObject? PanelPause;
+    public Label? LabelCountIn;
+
+    public bool IsPaused { get; private set; }
+    public bool CountingIn => countIn != null && !countIn.IsDone;
+    public bool OfferOpen => offerOpen;
+
+    float scaleBeforePause = 1f;
+    bool songWasPlaying;
+    bool hadFocus = true;
+    Routine? countIn;
+
+    /// <summary>A run can pause while it is on the field and not ending, dying or offering a revive.</summary>
+    public bool CanPause =>
+        PanelGameplay != null && PanelGameplay.ActiveSelf && !ending && !dead && !offerOpen
+        && (Coro == null || Coro.IsDone);
+
+    public void Pause()
+    {
+        if (IsPaused || !CanPause) return;
+        if (CountingIn)
+        {
+            // Paused again during the count-in: the time before it is what to go back to.
+            StopRoutine(countIn);
+            countIn = null;
+        }
+        else
+        {
+            scaleBeforePause = Engine.Time.TimeScale;
+            songWasPlaying = MusicControl?.Audio?.isPlaying ?? false;
+        }
+        IsPaused = true;
+        Engine.Time.TimeScale = 0;
+        MusicControl?.Audio?.Pause();
+        PanelPause?.SetActive(true);
+        LabelCountIn?.GameObject.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        PanelPause?.SetActive(false);
+        countIn = StartRoutine(CountIn());
+    }
+
+    IEnumerator CountIn()
+    {
+        var label = LabelCountIn;
+        label?.GameObject.SetActive(true);
+        for (int n = 3; n >= 1; n--)
+        {
+            if (label != null) label.text = n.ToString(CultureInfo.InvariantCulture);
+            yield return new WaitForSecondsRealtime(CountInSeconds / 3);
+        }
+        label?.GameObject.SetActive(false);
+        Engine.Time.TimeScale = scaleBeforePause;
+        if (songWasPlaying) MusicControl?.Audio?.UnPause();
+        countIn = null;
+    }
+
+    /// <summary>The pause panel's restart: the same song again from its start, waiting for a tap.</summary>
+    public void PauseRestart()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        PanelPause?.SetActive(false);
+        Engine.Time.TimeScale = timeScale;
+        Restartgame();
+    }
+
+    /// <summary>The pause panel's home.</summary>
+    public void PauseHome()
+    {
+        IsPaused = false;
+        Engine.Time.TimeScale = 1;
+        BtnHome();
+    }
+
+    /// <summary>The back key during a run: pause, or resume when paused.</summary>
+    public void BackKey()
+    {
+        if (IsPaused) Resume();
+        else Pause();
+    }
+
+    /// <summary>The revive offer's way out: the run ends at once.</summary>
+    public void NoThanks()
+    {
+        if (!offerOpen) return;
+        StopAllRoutines();
+        Lose();
+    }
+
+    void FollowFocus()
+    {
+        bool focus = Engine.HasFocus;
+        if (hadFocus && !focus) Pause();
+        hadFocus = focus;
+    }
+}

@@ -1,0 +1,30 @@
+// The revive offer's item button shows how many items the player holds, and at none it
+// is shown unavailable instead of doing nothing when pressed.
+using System.Globalization;
+using Twinlane.Platform;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
+
+namespace Twinlane.Gameplay;
+
+public sealed class ReviveItemButton : Behaviour
+{
+    public Button? Button;
+    public Label? Text;
+    public Box? Face;
+    Color? faceColor;
+
+    protected internal override void Update()
+    {
+        int items = RunPrefs.ReviveIndex;
+        bool any = items > 0;
+        if (Button != null) Button.interactable = any;
+        if (Text != null)
+            Text.text = any ? $"Use a revive item ({items.ToString(CultureInfo.InvariantCulture)})" : "No revive items";
+        if (Face != null)
+        {
+            faceColor ??= Face.color;
+            Face.color = any ? faceColor.Value : new Color(0.35f, 0.37f, 0.45f, 1f);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+// The end-of-run page: title and author, the stars (or crowns) of the run over their dim
+// places, points and coins counting up, the best score, two songs to try next, and the
+// replay and home buttons that appear once the count-up is done.
+using System.Numerics;
+using Twinlane.Art;
+using Twinlane.Catalogue;
+using Twinlane.Platform;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.Tween;
+using Twinlane.Platform.UI;
+
+using static Twinlane.Scenes.SceneWidgets;
+
+namespace Twinlane.Scenes;
+
+public static class FinishPanelView
+{
+    public sealed record Parts(GameObject Panel, PanelFinish Finish, Button Replay, Button Home);
+
+    public static Parts Build(Engine e, Transform canvas)
+    {
+        var lose = Panel(e, canvas, "PanelLose");
+        var shade = Widget.Create<Box>("Dim", lose.Transform);
+        shade.Layout.Stretch();
+        shade.cornerRadius = 0;
+        shade.color = Palette.NightTop.WithAlpha(0.94f);
+        shade.bottomColor = Palette.NightBottom.WithAlpha(0.94f);
+        shade.Layout.raycastTarget = true;
+        Glow(lose.Transform, new Vector2(40, 80), 1000, Palette.Gold.WithAlpha(0.10f));
+
+        var name = Text(lose.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(40, 70), new Vector2(1000, 90));
+        name.shrinkToFit = true;
+        name.wordWrap = false;
+        var author = Text(lose.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(40, 160), new Vector2(1000, 56));
+
+        // Stars: dim places and the lit pictures, laid out at their full size in a holder
+        // drawn at half size.
+        var holder = new GameObject(e, "Stars", lose.Transform).AddComponent<RectLayout>();
+        holder.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(900, 300));
+        holder.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
+        var dens = new Image?[3];
+        var lits = new Image?[3];
+        float[] xs = [-217, 0, 217];
+        for (int i = 0; i < 3; i++)
+        {
+            var den = Widget.Create<Image>("StarDen" + i, holder.Transform);
+            den.sprite = SpriteNames.StarOffLarge;
+            den.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(xs[i], i == 1 ? -20 : 10), i == 1 ? new Vector2(246, 238) : new Vector2(180, 174));
+            dens[i] = den;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            var lit = Widget.Create<Image>("Star" + i, holder.Transform);
+            lit.sprite = SpriteNames.StarOnLarge;
+            lit.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(xs[i], 0), i == 1 ? new Vector2(520, 520) : new Vector2(388, 388));
+            var pop = lit.GameObject.AddComponent<TweenScale>();
+            pop.from = new Vector3(0.2f, 0.2f, 1);
+            pop.to = Vector3.One;
+            pop.duration = 0.35f;
+            pop.method = EaseType.BackOut;
+            pop.Enabled = false;
+            lit.GameObject.SetActive(false);
+            lits[i] = lit;
+        }
+
+        Text(lose.Transform, "PointsCaption", "POINTS", 34, Palette.Muted, new Vector2(40, 560), new Vector2(1000, 46));
+        var points = Text(lose.Transform, "LabelPoint", "0", 150, Palette.Ink, new Vector2(40, 600), new Vector2(1000, 170));
+        points.shadowColor = new Color(0, 0, 0, 0.5f);
+        var coinRow = new GameObject(e, "CoinRow", lose.Transform).AddComponent<RectLayout>();
+        coinRow.Place(new Vector2(0.5f, 0), new Vector2(0, 790), new Vector2(420, 90));
+        var coinIcon = Widget.Create<Image>("Icon", coinRow.Transform);
+        coinIcon.sprite = SpriteNames.IconCoin;
+        coinIcon.Layout.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80));
+        var coins = Text(coinRow.Transform, "LabelCoin", "0", 70, Palette.Gold, new Vector2(170, 0), new Vector2(220, 90), TextAlign.Left);
+        Text(coinRow.Transform, "Plus", "+", 70, Palette.Gold, new Vector2(10, 0), new Vector2(60, 90));
+        var best = Text(lose.Transform, "LabelBestScore", "", 46, Palette.Ink, new Vector2(40, 900), new Vector2(1000, 64));
+
+        Text(lose.Transform, "NextCaption", "TRY NEXT", 34, Palette.Muted, new Vector2(40, 1000), new Vector2(1000, 46));
+        var grid = new GameObject(e, "GridSong", lose.Transform).AddComponent<RectLayout>();
+        grid.Place(new Vector2(0.5f, 0), new Vector2(0, 1060), new Vector2(1000, 520));
+        grid.GameObject.AddComponent(new GridLayout
+        {
+            cellSize = MainMenu.EntrySize,
+            spacing = new Vector2(0, MainMenu.EntryPitch - MainMenu.EntrySize.Y),
+            constraintCount = 1,
+        });
+
+        var group = new GameObject(e, "GroupBtn", lose.Transform);
+        group.AddComponent<RectLayout>().Stretch();
+        var replay = Action(e, group.Transform, "BtnRestart", "Play again", SpriteNames.IconReplay, new Vector2(-250, 1620), Palette.Confirm);
+        var home = Action(e, group.Transform, "BtnHome", "Home", SpriteNames.IconHome, new Vector2(250, 1620), Palette.Quiet);
+
+        var finish = lose.AddComponent(new PanelFinish
+        {
+            StarDen = dens, Star = lits, LabelNameSong = name, LabelAuthorSong = author, LabelPoint = points, LabelCoin = coins,
+            LabelBestScore = best, GroupBtn = group, GridSong = grid.Transform,
+        });
+        lose.SetActive(false);
+        return new Parts(lose, finish, replay, home);
+    }
+
+    static Button Action(Engine e, Transform parent, string name, string text, string icon, Vector2 at, Color color)
+    {
+        var face = Widget.Create<Box>(name, parent);
+        face.Layout.Place(new Vector2(0.5f, 0), at, new Vector2(460, 150));
+        face.color = color;
+        face.bottomColor = Color.Lerp(color, Color.Black, 0.3f);
+        face.cornerRadius = 75;
+        face.shadowSize = 20;
+        var img = Widget.Create<Image>("Icon", face.Transform);
+        img.sprite = icon;
+        img.Layout.Place(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(70, 70));
+        var label = Widget.Create<Label>("Text", face.Transform);
+        label.Layout.Stretch(120, 0, 30, 0);
+        label.fontSize = 52;
+        label.text = text;
+        var b = face.GameObject.AddComponent<Button>();
+        b.targetGraphic = face;
+        return b;
+    }
+}

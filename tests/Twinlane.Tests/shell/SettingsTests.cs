@@ -1,0 +1,121 @@
+using Twinlane.Catalogue;
+using Twinlane.Platform;
+using Twinlane.Scenes;
+using Twinlane.Shell;
+using Twinlane.Tests.Scenes;
+
+namespace Twinlane.Tests.Shell;
+
+[Collection("Engine")]
+public class SettingsTests
+{
+    const float Beat0 = SoundNames.CalibrationFirstBeat, Period = SoundNames.CalibrationPeriod;
+
+    static float[] Taps(float offset, params float[] jitter) =>
+        jitter.Select((j, k) => Beat0 + (k + 2) * Period + offset + j).ToArray();
+
+    public static TheoryData<string, float[], float?> TapCases => new()
+    {
+        { "early, steady", Taps(-0.06f, 0, 0, 0, 0, 0, 0, 0, 0), -0.06f },
+        { "late, steady", Taps(0.08f, 0, 0, 0, 0, 0, 0, 0, 0), 0.08f },
+        { "late with jitter and one stray tap", Taps(0.05f, 0.02f, -0.02f, 0.01f, -0.01f, 0.015f, 0.35f, -0.015f, 0f, -0.005f), 0.05f },
+        { "early across the loop's end", [7.70f, 0.70f, 1.71f, 2.69f, 3.70f, 4.70f, 5.71f, 6.69f], -0.05f },
+        { "seven taps are not enough", Taps(0.1f, 0, 0, 0, 0, 0, 0, 0), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(TapCases))]
+    public void Taps_suggest_their_median_distance_from_the_beats(string what, float[] taps, float? suggested)
+    {
+        var s = OffsetSuggestion.Suggest(taps, Beat0, Period);
+        if (suggested == null) Assert.True(s == null, what);
+        else
+        {
+            Assert.True(s != null, what);
+            Assert.Equal(suggested.Value, s!.Value, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, "0", 265f)]
+    [InlineData(0.05f, "0.05", 318f)]
+    [InlineData(-0.1f, "-0.1", 159f)]
+    [InlineData(0.3f, "0.3", 530f)]
+    [InlineData(-1f, "-1", -530f)]
+    public void The_offset_reads_as_its_shortest_text_and_the_black_marker_sits_on_the_bar_scale(float offset, string text, float x)
+    {
+        Assert.Equal(text, PanelOffset.OffsetText(offset));
+        Assert.Equal(x, PanelOffset.MarkerX(offset), 3);
+    }
+
+    [Fact]
+    public void The_calibration_steps_by_hundredths_pauses_the_preview_accepts_a_suggestion_and_stores_the_offset_when_it_closes()
+    {
+        using var h = new MenuHarness();
+        MainMenu.Show(MainMenu.MainPage);
+        h.Host.RunSeconds(0.5);
+        Assert.True(h.Dd.PreviewPlaying, $"preview {h.Dd.PreviewId} clip {h.Dd.audio?.clip?.Name} main {h.Shown(MainMenu.MainPage)}");
+        MainMenu.Show(MainMenu.Calibration);
+        h.Host.Run(2);
+        Assert.False(h.Dd.PreviewPlaying);
+        var offset = h.Find(MainMenu.Calibration).GetComponent<PanelOffset>()!;
+        for (int i = 0; i < 5; i++) offset.IncreaseOffset();
+        Assert.Equal("0.05", offset.TextCurrentOffset!.text);
+        Assert.Equal(318f, offset.Black!.LocalPosition.X, 3);
+        Assert.Equal(0f, h.E.Prefs.GetFloat(PrefKeys.Offset)); // stored only when the panel closes
+
+        // Eight taps 30 ms after the loop's beats, read from the loop's position.
+        for (int k = 0; k < 8; k++)
+        {
+            Assert.True(h.Host.RunUntil(() => Phase(offset.LoopTime) is > 0.775f and < 0.795f, 120), "the loop does not come round");
+            offset.Press();
+        }
+        Assert.Equal(0.03f, offset.Suggested!.Value, 2);
+        Assert.True(offset.Orange!.GameObject.ActiveSelf);
+        offset.AcceptSuggestion();
+        Assert.Equal("0.03", offset.TextCurrentOffset.text);
+        offset.Back();
+        Assert.Equal(0.03f, h.E.Prefs.GetFloat(PrefKeys.Offset), 3);
+    }
+
+    static float Phase(float t) => t - MathF.Floor(t);
+
+    [Fact]
+    public void Vibration_toggled_twice_is_on_again_and_the_sound_switches_silence_their_sources_and_are_flushed()
+    {
+        using var h = new MenuHarness();
+        MainMenu.Show(MainMenu.Settings);
+        h.Host.Run(2);
+        var settings = h.Find(MainMenu.Settings).GetComponent<PanelSetting>()!;
+        Assert.True(settings.BtnVibrateOff!.ActiveSelf); // vibration is on: the control turns it off
+        settings.Vibration();
+        Assert.Equal(1, h.E.Prefs.GetInt(PrefKeys.Vibration));
+        Assert.True(settings.BtnVibrateOn!.ActiveSelf);
+        settings.Vibration();
+        Assert.Equal(0, h.E.Prefs.GetInt(PrefKeys.Vibration));
+
+        var sound = h.Find(MainMenu.Settings).GetComponent<SoundButtonController>()!;
+        var music = h.Find(MainMenu.Settings).GetComponent<MusicButtonController>()!;
+        sound.Toggle();
+        music.Toggle();
+        Assert.Equal((0, 0), (h.E.Prefs.GetInt(PrefKeys.Sound), h.E.Prefs.GetInt(PrefKeys.Music)));
+        Assert.Equal(0f, Sound.instance!.Audio!.volume);
+        Assert.Equal(0f, h.Dd.audio!.volume);
+        Assert.True(h.Find("SoundOff").ActiveSelf && h.E.Find("SoundOn") == null);
+        music.Toggle();
+        Assert.Equal(1f, h.Dd.audio.volume);
+        Assert.False(h.E.Prefs.IsDirty); // the switches are flushed as they change
+    }
+
+    [Fact]
+    public void Every_menu_button_plays_the_click()
+    {
+        using var h = new MenuHarness();
+        int before = Sound.instance!.Played;
+        h.Click(h.Find("BtnPlay"));
+        h.Click(h.Find("BtnChooseSong"));
+        h.Click(h.Find("BtnCloseChooseSong"));
+        Assert.Equal(before + 3, Sound.instance.Played);
+        Assert.NotNull(Sound.instance.ButtonSound);
+    }
+}
