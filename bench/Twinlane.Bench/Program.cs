@@ -3,7 +3,7 @@ namespace Twinlane.Bench;
 public static class Program
 {
     /// <summary>
-    /// Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content"), or all of them.
+    /// Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content", "songclock"), or all of them.
     /// "server [CLIENTS [SECONDS [SERVER-FOLDER]]]" runs only the content server load test (200 clients, 20 s by default).
     /// </summary>
     public static int Main(string[] args)
@@ -22,6 +22,7 @@ public static class Program
         if (All("mixer")) MixerBench.Run(Console.Out);
         if (All("gameplay")) GameplayBench.Run(Console.Out);
         if (All("content")) ContentBench.Run(Console.Out);
+        if (All("songclock")) SongClockBench.Run(Console.Out);
         return 0;
     }
 }

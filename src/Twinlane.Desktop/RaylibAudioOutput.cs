@@ -13,10 +13,11 @@
 //
 // A device that takes samples far faster than it can play them (ALSA's null
 // device has no clock and takes them as fast as they come) would race the song
-// ahead and spin a core: the device thread is held back whenever it is more
-// than PaceSlack ahead of the wall clock within a PaceWindow. A real card,
-// even one whose clock runs a little fast, never gets that far ahead.
-//
+// ahead and spin a core: the device thread is held back whenever it gets more
+// than PaceSlack ahead of the wall clock run PaceRate times as fast. No real
+// card runs 0.5 % fast, so one is never held back; the null device then plays a
+// steady 0.5 % fast, which the song clock slews away like any drifting card.
+
 // Use: if (RaylibAudioOutput.TryCreate(out var output)) ...; engine.Audio.SetOutput(output);
 // When no device opens, TryCreate logs why and hands back a NullAudioOutput, so
 // the game runs the same without sound.
@@ -42,7 +43,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     volatile Exception? failure;
     bool disposed;
 
-    const double PaceSlack = 0.1, PaceWindow = 2.0;
+    const double PaceSlack = 0.1, PaceRate = 1.005;
     long paceStart;
     long paceFrames;
 
@@ -172,16 +173,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     void Pace(int frames)
     {
         long now = Stopwatch.GetTimestamp();
-        double elapsed = Stopwatch.GetElapsedTime(paceStart, now).TotalSeconds;
-        if (paceStart == 0 || elapsed > PaceWindow)
-        {
-            paceStart = now;
-            paceFrames = 0;
-            elapsed = 0;
-        }
+        if (paceStart == 0) paceStart = now;
+        double allowed = Stopwatch.GetElapsedTime(paceStart, now).TotalSeconds * PaceRate;
         paceFrames += frames;
-        double ahead = (double)paceFrames / SampleRate - elapsed;
-        if (ahead > PaceSlack) Thread.Sleep((int)Math.Ceiling((ahead - PaceSlack) * 1000));
+        double ahead = (double)paceFrames / SampleRate - allowed;
+        if (ahead < -PaceSlack)
+            paceFrames = (long)((allowed - PaceSlack) * SampleRate); // a device that fell behind earns no credit to race with later
+        else if (ahead > PaceSlack)
+            Thread.Sleep((int)Math.Ceiling((ahead - PaceSlack) / PaceRate * 1000));
     }
 
     public void Dispose()

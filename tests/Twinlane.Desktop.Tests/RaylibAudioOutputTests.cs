@@ -41,7 +41,7 @@ public class RaylibAudioOutputTests
                 Assert.True(src.time > 0.05f, $"the song stood at {src.time} playing {src.isPlaying} sources {audio.Mixer.SourceCount} lat {audio.Mixer.LatencyFrames} rendered {rendered}");
                 int latency;
                 lock (audio.Mixer.Gate) latency = audio.Mixer.LatencyFrames;
-                Assert.InRange(latency, 1, 2 * RaylibAudioOutput.DefaultBufferFrames);
+                Assert.InRange(latency, 1, 44100 / 4); // something unheard, and no more than a device holds
                 Console.WriteLine($"device: {raylib.Callbacks} calls, {raylib.FramesPulled} frames in {waited:F2} s " +
                                   $"({raylib.FramesPulled / waited / 44100:F2} x real time), latency {latency} frames");
                 host.Step(); // a Pump with a healthy device throws nothing: the output stays

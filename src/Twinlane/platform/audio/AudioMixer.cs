@@ -22,7 +22,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>Held while mixing and while a source changes what it plays.</summary>
-    public object Gate { get; } = new();
+    public Lock Gate { get; } = new();
 
     /// <summary>Frames per second rendered (the output's rate).</summary>
     public int SampleRate { get; internal set; }

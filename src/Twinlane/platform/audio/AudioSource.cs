@@ -32,7 +32,7 @@ public sealed class AudioSource : Behaviour
     }
 
     AudioClip? clipField;
-    State state;
+    volatile State state; // the audio thread stops a clip that ran out
     double pos;          // clip frames rendered so far
     double heardFloor;   // where the current play or seek began: nothing before it is heard
     bool wrapped;        // looped round since heardFloor
@@ -43,11 +43,11 @@ public sealed class AudioSource : Behaviour
     float lastGain = -1f;
     readonly List<OneShot> oneShots = [];
     AudioMixer? mixer;
-    readonly object ownGate = new();
+    readonly Lock ownGate = new();
     double cum;               // clip frames played since creation
     long segmentStart;        // output frame at which the current play, resume or seek begins
 
-    object Gate => mixer?.Gate ?? ownGate;
+    Lock Gate => mixer?.Gate ?? ownGate;
 
     // Recent mix blocks since the last play or seek: the output frame each began at,
     // the clip position there and the clip frames per output frame. The position heard
@@ -197,9 +197,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    void Record(long start, int outputRate)
+    void Record(long start, double step)
     {
-        history[historyNext] = new Block { Start = start, Pos = pos, Step = Step(outputRate), Cum = cum };
+        history[historyNext] = new Block { Start = start, Pos = pos, Step = step, Cum = cum };
         historyNext = (historyNext + 1) % HistoryLength;
         if (historyCount < HistoryLength) historyCount++;
     }
@@ -328,11 +328,13 @@ public sealed class AudioSource : Behaviour
             else
             {
                 float from = lastGain < 0 ? target : lastGain;
-                Record(start, outputRate);
+                // One step for the whole block: the pitch may change meanwhile on the main thread.
+                double step = Step(outputRate);
+                Record(start, step);
                 double before = pos;
-                bool more = Resampler.Mix(clipField, ref pos, Step(outputRate), loop, from, target, stereo, ref wrapped);
-                // Played this block: what the step says, which a wrap or the clip's end may cut short.
-                cum += more ? Step(outputRate) * (stereo.Length / AudioMixer.OutputChannels) : pos - before;
+                bool more = Resampler.Mix(clipField, ref pos, step, loop, from, target, stereo, ref wrapped);
+                // Played this block: what the step says, unless the clip's end cut it short.
+                cum += more ? step * (stereo.Length / AudioMixer.OutputChannels) : pos - before;
                 if (!more)
                 {
                     // Ran off the end: stopped and rewound once the listener has heard it all.
