@@ -46,7 +46,7 @@ public static class EconomyPanels
         if (menu != null)
         {
             menu.PanelLuckySpin = wheel.GameObject;
-            foreach (var p in new[] { wheel.GameObject, wallet.PanelShop!, gift.GameObject, prize.GameObject }) menu.RegisterPanel(p);
+            foreach (var p in new[] { wheel.GameObject, wallet.PanelShop!, wallet.PanelShopHoisinh!, gift.GameObject, prize.GameObject }) menu.RegisterPanel(p);
             back.onClick.Add(menu.ShowHidePanelLuckySpin);
         }
         else back.onClick.Add(() => { UiClick.Play(); wheel.GameObject.SetActive(false); });
@@ -60,6 +60,7 @@ public static class EconomyPanels
     /// <summary>Shows one of the economy's panels in a state worth looking at (for --panel).</summary>
     public static void Show(string name, EconomyObjects o)
     {
+        if (MenuControl._instance != null) MainMenu.Show(MainMenu.MainPage);
         o.Wallet.GameObject.SetActive(true);
         switch (name)
         {

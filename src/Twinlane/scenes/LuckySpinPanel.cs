@@ -74,6 +74,7 @@ public static class LuckySpinPanel
             groupFreeSpin = group,
             ButtonBack = back.GameObject,
         });
+        page.AddComponent<WalletShownWhileOpen>();
         coinSpin.onClick.Add(spin.SpinWithCoin);
         videoSpin.onClick.Add(spin.WatchVideoToSpin);
         page.SetActive(false);

@@ -17,6 +17,10 @@ public static class WalletPanel
 
     public static CoinManager Build(Engine e, Transform canvas)
     {
+        // The shop is the wallet's, but not under its object: the menu hides the wallet at
+        // times (the now-playing strip does), and the shop must still open.
+        var wallet = new CoinManager();
+        ShopPanel.Build(e, canvas, wallet);
         var root = Page(e, canvas, Name);
 
         // The balance sits where the menu's page headers show it, so on the menu it takes their place.
@@ -42,12 +46,9 @@ public static class WalletPanel
         revives.shrinkToFit = true;
         frame.GameObject.SetActive(false);
 
-        var wallet = new CoinManager { txtCoin = coins, txtReviveIndex = revives, KhungHoisinh = frame.GameObject };
-        // The shop comes first under the wallet's root so that the balance and the
-        // revive count stay visible on top of it.
-        ShopPanel.Build(e, root.Transform, wallet);
-        pill.Transform.SetAsLastSibling();
-        frame.Transform.SetAsLastSibling();
+        wallet.txtCoin = coins;
+        wallet.txtReviveIndex = revives;
+        wallet.KhungHoisinh = frame.GameObject;
         root.AddComponent(wallet);
         wallet.PanelShop!.AddComponent(new ShopPageSync { Wallet = wallet });
         root.SetActive(false);
@@ -55,7 +56,7 @@ public static class WalletPanel
     }
 }
 
-/// <summary>However the shop is opened (its menu tile or the wallet), it opens on its coin page with the revive count beside it.</summary>
+/// <summary>However the shop is opened (its menu tile or the wallet), it opens on its coin page, with the balance and the revive count shown over it while it is open.</summary>
 internal sealed class ShopPageSync : Behaviour
 {
     public CoinManager? Wallet;
@@ -66,8 +67,27 @@ internal sealed class ShopPageSync : Behaviour
         if (Wallet.PanelShopCoin != null) Wallet.SetActivePanel(Wallet.PanelShopCoin.Name);
         if (Wallet.TabChooseShopcoin != null) Wallet.SetActiveTabShopCoin(Wallet.TabChooseShopcoin.Name);
         if (Wallet.TabNonChooseShopRive != null) Wallet.SetActiveTabShopRevive(Wallet.TabNonChooseShopRive.Name);
+        LateUpdate();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Wallet == null || Wallet.IsDestroyed) return;
+        Wallet.GameObject.SetActive(true);
         Wallet.ShowHideKhungHoisinh(true);
     }
 
-    protected override void OnDisable() => Wallet?.ShowHideKhungHoisinh(false);
+    protected override void OnDisable()
+    {
+        if (Wallet != null && !Wallet.IsDestroyed) Wallet.ShowHideKhungHoisinh(false);
+    }
+}
+
+/// <summary>Keeps the balance on screen while a page that spends or pays coins (the wheel) is open.</summary>
+internal sealed class WalletShownWhileOpen : Behaviour
+{
+    protected internal override void LateUpdate()
+    {
+        if (CoinManager.coinmanger is { IsDestroyed: false } wallet && wallet.Engine == Engine) wallet.GameObject.SetActive(true);
+    }
 }
