@@ -39,8 +39,8 @@ public static class LuckySpinPanel
         var bg = Widget.Create<Box>("Background", page.Transform);
         bg.Layout.Stretch();
         bg.cornerRadius = 0;
-        bg.color = Color.FromHex("1A1046F2");
-        bg.bottomColor = Color.FromHex("060A1FF8");
+        bg.color = Color.FromHex("1A1046");
+        bg.bottomColor = Color.FromHex("060A1F");
         bg.Layout.raycastTarget = true;
 
         Text(page.Transform, "Title", "LUCKY SPIN", 96, Gold, Top, new Vector2(0, 190), new Vector2(900, 130));
