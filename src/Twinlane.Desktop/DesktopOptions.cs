@@ -54,7 +54,9 @@ public sealed record DesktopOptions
                              PanelShop, PanelShopHoisinh (shop: diamonds, revive items),
                              PanelLuckySpin (wheel; PanelLuckySpin:spin starts a free spin),
                              TimeOnline (main page with the online gift),
-                             PanelPrizeReward (prize pop-up)
+                             PanelPrizeReward (prize pop-up),
+                             PanelLose (the finish page after a sample run of song 0; pays into
+                             the data folder like a run)
           --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
                              HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
                              none set: the game serves its own songs on a loopback port
