@@ -53,6 +53,10 @@ public sealed record DesktopOptions
           --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
                              PanelMainmenu, PanelChooseSong (song list), PanelSetting,
                              PanelOffset (calibration), PanelDownloading (loading panel),
+                             PanelShop, PanelShopHoisinh (shop: diamonds, revive items),
+                             PanelLuckySpin (wheel; PanelLuckySpin:spin starts a free spin),
+                             TimeOnline (main page with the online gift),
+                             PanelPrizeReward (prize pop-up),
                              PanelLose (the finish page after a sample run of song 0; pays into
                              the data folder like a run)
           --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
