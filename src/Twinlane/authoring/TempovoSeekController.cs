@@ -23,6 +23,7 @@ public sealed class TempovoSeekController : Behaviour,
 
     readonly Dictionary<int, TouchRecord> touches = [];
     TempovoTestSceneController? scene;
+    Routine? resume;
 
     /// <summary>Where the knob sits, 0..1 along the bar.</summary>
     public float knobFraction { get; private set; }
@@ -95,6 +96,7 @@ public sealed class TempovoSeekController : Behaviour,
     {
         // The scene's controller may become active after the bar.
         if (TempovoTestSceneController.i is { } current && current.Engine == Engine) scene = current;
+        StopRoutine(resume);
         if (seekBehaviour != null) seekBehaviour.Enabled = false;
         if (scene?.shuttleAction != null) scene.shuttleAction.Enabled = false;
         Dragging(at);
@@ -121,8 +123,16 @@ public sealed class TempovoSeekController : Behaviour,
         SetKnob(u);
         var e = engine;
         if (e?.audioClip != null) TempovoShuttleController.SeekPlayer(e, MathF.Max(u * e.audioClip.Length, 0));
-        if (seekBehaviour != null) seekBehaviour.Enabled = true;
-        if (scene?.shuttleAction != null) scene.shuttleAction.Enabled = true;
+        // The engine follows the player only while it plays: a paused song keeps knob and
+        // marker where they were released until it plays on from there.
+        if (e == null || e.isPlaying) Follow(true);
+        else resume = InvokeWhen(() => e.isPlaying, () => Follow(true));
+    }
+
+    void Follow(bool on)
+    {
+        if (seekBehaviour != null) seekBehaviour.Enabled = on;
+        if (scene?.shuttleAction != null) scene.shuttleAction.Enabled = on;
     }
 
     /// <summary>The frame at bar fraction u once the audio offset is taken off, within the song.</summary>

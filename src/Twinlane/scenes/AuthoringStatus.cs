@@ -23,9 +23,10 @@ public sealed class AuthoringStatus : Behaviour
     {
         var e = engine;
         if (e == null || !e.songLoaded) return;
-        if (e.isPlaying) e.Pause();
-        else if (e.player != null && e.audioClip != null && e.player.timeSamples >= e.audioClip.Samples) e.Play();
-        else e.UnPause();
+        if (e.isPlaying) { e.Pause(); return; }
+        e.UnPause();
+        // A song that has played out is stopped, not paused: it starts again.
+        if (!e.isPlaying) e.Play();
     }
 
     protected internal override void Update()

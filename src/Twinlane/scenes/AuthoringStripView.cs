@@ -56,11 +56,10 @@ public sealed class AuthoringStripView : Widget, IInitializePotentialDragHandler
 
     RectF Area => new(Layout.Rect.X + legendWidth, Layout.Rect.Y, Layout.Rect.Width - legendWidth, Layout.Rect.Height);
 
-    public Vector2 ToCanvas(Vector3 strip)
-    {
-        var r = Area;
-        return new Vector2(r.X + (strip.X - scrollX) * PixelsPerUnit, r.Y + (topRow - strip.Y) * pixelsPerRow);
-    }
+    public Vector2 ToCanvas(Vector3 strip) => ToCanvas(strip, Area, PixelsPerUnit);
+
+    Vector2 ToCanvas(Vector3 strip, RectF area, float ppu) =>
+        new(area.X + (strip.X - scrollX) * ppu, area.Y + (topRow - strip.Y) * pixelsPerRow);
 
     bool Paused => controller?.engine is { } e && e.songLoaded && !e.isPlaying;
 
@@ -146,13 +145,13 @@ public sealed class AuthoringStripView : Widget, IInitializePotentialDragHandler
         {
             float ppu = PixelsPerUnit;
             float left = scrollX, right = scrollX + area.Width / ppu;
-            DrawCurve(r, c.graphLine, left, right);
-            DrawCurve(r, c.avarageVelocityLine, left, right);
-            DrawMarkers(r, c, left, right);
+            DrawCurve(r, c.graphLine, left, right, area, ppu);
+            DrawCurve(r, c.avarageVelocityLine, left, right, area, ppu);
+            DrawMarkers(r, c, left, right, area, ppu);
         }
         if (shuttle != null && c?.engine?.songLoaded == true)
         {
-            var p = ToCanvas(shuttle.Transform.LocalPosition);
+            var p = ToCanvas(shuttle.Transform.LocalPosition, area, PixelsPerUnit);
             r.FillRect(new RectF(p.X - 1.5f, area.Y, 3, area.Height), Head);
         }
         r.PopClip();
@@ -166,41 +165,40 @@ public sealed class AuthoringStripView : Widget, IInitializePotentialDragHandler
         }
     }
 
-    void DrawCurve(IRenderer r, StripPolyline? line, float left, float right)
+    void DrawCurve(IRenderer r, StripPolyline? line, float left, float right, RectF area, float ppu)
     {
         if (line == null || !line.shown || line.points.Length == 0) return;
         foreach (var child in line.children)
-            if (child.shown) Polyline(r, line.points, left, right, child.width, child.startColor);
-        Polyline(r, line.points, left, right, line.width, line.color);
+            if (child.shown) Polyline(r, line.points, right, child.width, child.startColor, area, ppu);
+        Polyline(r, line.points, right, line.width, line.color, area, ppu);
     }
 
-    void Polyline(IRenderer r, Vector3?[] points, float left, float right, float width, Color color)
+    void Polyline(IRenderer r, Vector3?[] points, float right, float width, Color color, RectF area, float ppu)
     {
         if (color.A <= 0) return;
-        var area = Area;
         Vector2? previous = null;
         for (int f = 0; f < points.Length; f++)
         {
             if (points[f] is not { } p) { previous = null; continue; }
-            var at = ToCanvas(p);
+            var at = ToCanvas(p, area, ppu);
             if (previous is { } q && MathF.Max(q.X, at.X) >= area.X && MathF.Min(q.X, at.X) <= area.Right) r.Line(q, at, width, color);
             previous = at;
             if (p.X > right) break;
         }
     }
 
-    void DrawMarkers(IRenderer r, TempovoTestSceneController c, float left, float right)
+    void DrawMarkers(IRenderer r, TempovoTestSceneController c, float left, float right, RectF area, float ppu)
     {
         float lineHalf = pixelsPerRow * 0.2f;
         // Labels of one row never overlap: a label that would is left out.
         var lastLabelEnd = new Dictionary<float, float>();
-        float margin = 8 / PixelsPerUnit;
+        float margin = 8 / ppu;
         foreach (var m in c.lines)
         {
             if (m.IsDestroyed || !m.GameObject.ActiveInHierarchy) continue;
             var pos = m.Transform.LocalPosition;
             if (pos.X < left - margin || pos.X > right + margin) continue;
-            var at = ToCanvas(pos);
+            var at = ToCanvas(pos, area, ppu);
             if (m.kind == MarkerKind.MiniOnset)
             {
                 r.FillRect(new RectF(at.X - 5, at.Y - 2, 10, 4), m.image);

@@ -300,6 +300,28 @@ public sealed class AuthoringSceneTests : IDisposable
     }
 
     [Fact]
+    public void Play_pauses_resumes_and_starts_a_song_that_has_played_out_again()
+    {
+        var c = Open(TestSongs.ClickTrack(120, 4), "short.wav");
+        var status = host.Engine.FindObjectOfType<AuthoringStatus>()!;
+        var e = c.engine!;
+        Assert.True(e.isPlaying);
+        status.TogglePlay();
+        Assert.False(e.isPlaying);
+        int at = e.player!.timeSamples;
+        host.Run(30);
+        Assert.Equal(at, e.player.timeSamples);
+        status.TogglePlay();
+        Assert.True(e.isPlaying);
+        host.RunSeconds(5); // past the end
+        Assert.False(e.isPlaying);
+        status.TogglePlay();
+        Assert.True(e.isPlaying);
+        host.RunSeconds(1);
+        Assert.InRange(e.currentFrame, 15, 45);
+    }
+
+    [Fact]
     public void That_no_record_audio_permission_is_needed_is_logged_once()
     {
         using var log = Log.Capture();
@@ -308,6 +330,28 @@ public sealed class AuthoringSceneTests : IDisposable
         host.Engine.Scenes.Load(AuthoringScene.Name);
         host.Run(3);
         Assert.Single(log.Messages(LogLevel.Info), m => m.Contains("needs no permission"));
+    }
+
+    [Fact]
+    public void A_seek_while_paused_stays_where_it_was_released_until_the_song_plays_on()
+    {
+        var c = Open(TestSongs.Sections(18, 5, 12));
+        var e = c.engine!;
+        host.RunSeconds(1);
+        e.Pause();
+        var bar = Seek.parent!.CanvasBounds;
+        float y = bar.Y + bar.Height / 2;
+        Press(bar.X + bar.Width * 0.6f, y);
+        Release(bar.X + bar.Width * 0.6f, y);
+        host.Run(20);
+        int k = (int)MathF.Round(0.6f * e.totalFrames);
+        Assert.Equal(0.6f, Seek.knobFraction, 3);
+        Assert.Equal(c.XOf(k), c.shuttle!.Transform.LocalPosition.X, 3);
+        e.UnPause();
+        host.Run(30);
+        Assert.InRange(e.currentFrame, k, k + 40); // the engine caught up from the new position
+        Assert.Equal(c.XOf(c.PlayHeadFrame()), c.shuttle.Transform.LocalPosition.X, 3);
+        Assert.InRange(Seek.knobFraction, 0.6f, 0.65f);
     }
 
     [Fact]

@@ -94,6 +94,7 @@ public sealed class NoteGeneratorTests
         FakeNoteSource.Add(octave, 11, 1f, 5);   // neighbour: 25 × 0.33
         FakeNoteSource.Add(s.low, 10, 2f, 1);    // 2 × 0.5
         FakeNoteSource.Add(s.all, 10, 4f, 1);    // 4 × 0.75
+        FakeNoteSource.Add(s.all, 24, 2f, 2);    // alone: 8 × 0.75
         FakeNoteSource.Add(s.mid, 30, 1f, 3);    // alone: 9 × 0.5
         FakeNoteSource.Add(s.top, 35, 1f, 0);    // rank 0 counts nothing: no note
         s.beats.AddRange([5, 20, 32]);
@@ -101,26 +102,25 @@ public sealed class NoteGeneratorTests
 
         var r = mergeTotalOnset(s);
 
-        float at10 = 4 + 3 * 0.33f + 25 * 0.33f + 1 + 3;
-        float at9 = 3 + 0.33f * 4, at11 = 25 + 0.33f * 4;
-        // Frame 11 (raw 26.32) outweighs 10 (16.24) and 9 (4.32) within three frames; 30 stays.
-        Assert.Equal([11, 30], Notes.Frames(r.notes));
+        float at11 = 25 + 0.33f * 4; // its own onset and frame 10's as a neighbour
+        // Frame 11 (raw 26.32) outweighs 10 (16.24) and 9 (4.32) within three frames; 24 and 30 stay.
+        Assert.Equal([11, 24, 30], Notes.Frames(r.notes));
         Assert.Equal(at11, r.strengthScale, 4);
         Assert.Equal(1f, r.notes[11]!.strength);
         Assert.Equal(4.5f / at11, r.notes[30]!.strength, 5);
-        Assert.True(at10 > at9);
+        Assert.Equal(6f / at11, r.notes[24]!.strength, 5);
         Assert.Equal((5, 20), (r.notes[11]!.previousBeat, r.notes[11]!.nextBeat));
         Assert.Equal((20, 32), (r.notes[30]!.previousBeat, r.notes[30]!.nextBeat));
-        Assert.Equal((11, 30, 11, 30), (r.notes[11]!.previousNote, r.notes[11]!.nextNote, r.notes[30]!.previousNote, r.notes[30]!.nextNote));
+        Assert.Equal((11, 24, 24, 30), (r.notes[11]!.previousNote, r.notes[11]!.nextNote, r.notes[30]!.previousNote, r.notes[30]!.nextNote));
         Assert.Equal(40, r.totalFrame);
         Assert.Equal(0.05f, r.frameLength);
         Assert.Equal([5, 20, 32], r.beats.Select((b, i) => (b, i)).Where(p => p.b).Select(p => p.i));
         Assert.Equal(600f, r.velocity[30], 3); // magnitude 30 / 0.05 s
-        // Beat 32 lies between 30 and the end: 30 is its note; beats 5 and 20 sit before or between.
-        Assert.True(r.notes[30]!.isBigNote);
+        // Beat 20: 24 is over twice as near as 11. Beat 5 lies before the first note and 32 after the last: nothing.
+        Assert.Equal([24], r.notes.Where(n => n?.isBigNote == true).Select(n => n!.index));
         Assert.Equal(40, r.notesOrderByStrength.Length);
-        Assert.Equal([11, 30], r.notesOrderByStrength.Take(2).Select(n => n!.index));
-        Assert.All(r.notesOrderByStrength.Skip(2), Assert.Null);
+        Assert.Equal([11, 24, 30], r.notesOrderByStrength.Take(3).Select(n => n!.index));
+        Assert.All(r.notesOrderByStrength.Skip(3), Assert.Null);
     }
 
     [Fact]
