@@ -121,7 +121,7 @@ public sealed class ZAQ_FA : Behaviour
         {
             fetchDone = false;
             SetTimeShowAds();
-            ZAQ_PROMO.instance?.SetupFromRemoteConfig(GetData);
+            if (ZAQ_PROMO.instance is { IsDestroyed: false } promo && promo.Engine == Engine) promo.SetupFromRemoteConfig(GetData);
         }
         if (Uploader != null && Analytics != null) Uploader.Pump(Analytics, Engine.Time.RealTime);
     }

@@ -182,4 +182,52 @@ public sealed class RemoteConfigTests : IDisposable
         foreach (var file in Directory.GetFiles(folder))
             Assert.DoesNotContain(token, File.ReadAllText(file));
     }
+
+    [Fact]
+    public void Remote_values_can_set_up_and_show_the_cross_promotion()
+    {
+        var png = PngEncoder.Encode(1, 1, [9, 9, 9, 255]);
+        LoopbackServer? server = null;
+        server = new LoopbackServer(r => r.Path switch
+        {
+            "/remote-config.json" => new(200, $$"""{"promo_image_url": "{{server!.BaseUrl}}promo.png", "promo_click_url": "https://example.org/other", "promo_position": "2"}"""),
+            "/promo.png" => new(200, Bytes: png),
+            _ => new(404),
+        });
+        using (server)
+        {
+            var host = new HeadlessHost();
+            using var log = Log.Capture();
+            StartServices(host, server.BaseUrl);
+            var promo = new GameObject(host.Engine, "Overlay").AddComponent<ZAQ_PROMO>();
+            RunUntilLogged(host, log, "Set Time Show Ad Fail");
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+            while (promo.TextureLoaded == null && DateTime.UtcNow < until) { host.Step(); Thread.Sleep(1); }
+            Assert.NotNull(promo.TextureLoaded);
+            Assert.True(promo.canShow);
+            Assert.Equal(("https://example.org/other", CrossPromotionPosition.TopRight), (promo.CrossPromotionUrl, promo.position));
+        }
+    }
+
+    [Fact]
+    public void A_fetch_that_times_out_is_cancelled_and_still_pending()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var server = new LoopbackServer(_ => { gate.Wait(TimeSpan.FromSeconds(10)); return new(200, "{}"); });
+        var host = new HeadlessHost();
+        using var log = Log.Capture();
+        host.Engine.MakeCurrent();
+        var go = new GameObject(host.Engine, "Services");
+        go.AddComponent<ZAQ_AD>();
+        go.AddComponent(new ZAQ_FA
+        {
+            DataFolder = folder,
+            Config = new RemoteConfigService(server.BaseUrl + "remote-config.json", timeout: TimeSpan.FromMilliseconds(300)),
+        });
+        RunUntilLogged(host, log, "Latest Fetch call still pending.");
+        gate.Set();
+        var fetchLog = log.Lines.Select(l => l.Message).Where(m => FetchLines.Any(m.StartsWith)).ToList();
+        Assert.Equal(["Fetching data...", "Fetch canceled.", "Latest Fetch call still pending."], fetchLog.Where(m => !m.StartsWith("RemoteConfig", StringComparison.Ordinal)));
+        Assert.Equal(60f, ZAQ_AD.instance!.TimeShowAds);
+    }
 }
