@@ -1,18 +1,35 @@
 #!/usr/bin/env bash
 # Benchmark: the analyze command (decode + whole-song analysis) against aubio's
-# beat tracker on the same file, several runs each; prints the medians, the
-# median ratio (ours / aubiotrack; at most 1.0 means we are no slower), our
-# analysis-only median and our peak memory. Not a test.
+# beat tracker on the same files, runs alternated; per track the median wall
+# times, their ratio (ours / aubiotrack; at most 1.0 means we are no slower),
+# our peak memory against the decoded samples' size; then the median and the
+# largest ratio over all tracks. Not a test.
 #
-#   bench/analysis-vs-aubio.sh FILE [RUNS]
+#   bench/analysis-vs-aubio.sh FILE_OR_FOLDER... [--runs N]
 #
-# Needs aubiotrack (Debian: apt-get install aubio-tools) and GNU time (/usr/bin/time).
+# Folders are searched for .ogg, .mp3 and .wav files. Needs aubiotrack
+# (Debian: apt-get install aubio-tools) and GNU time (/usr/bin/time).
 set -euo pipefail
-file=${1:?usage: bench/analysis-vs-aubio.sh FILE [RUNS]}
-runs=${2:-7}
-[ -f "$file" ] || { echo "no such file: $file" >&2; exit 1; }
+runs=5
+inputs=()
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --runs) runs=$2; shift 2 ;;
+    *) inputs+=("$1"); shift ;;
+  esac
+done
+[ ${#inputs[@]} -gt 0 ] || { echo "usage: bench/analysis-vs-aubio.sh FILE_OR_FOLDER... [--runs N]" >&2; exit 1; }
 command -v aubiotrack >/dev/null || { echo "aubiotrack not found (apt-get install aubio-tools)" >&2; exit 1; }
 [ -x /usr/bin/time ] || { echo "/usr/bin/time not found (apt-get install time)" >&2; exit 1; }
+
+files=()
+for i in "${inputs[@]}"; do
+  if [ -d "$i" ]; then
+    while IFS= read -r -d '' f; do files+=("$f"); done < <(find "$i" -type f \( -name '*.ogg' -o -name '*.mp3' -o -name '*.wav' \) -print0 | sort -z)
+  elif [ -f "$i" ]; then files+=("$i")
+  else echo "no such file or folder: $i" >&2; exit 1
+  fi
+done
 
 root=$(cd "$(dirname "$0")/.." && pwd)
 dotnet build -c Release "$root/src/Twinlane.Cli" -v quiet -nologo >/dev/null
@@ -20,26 +37,32 @@ cli="$root/src/Twinlane.Cli/bin/Release/net10.0/Twinlane.Cli"
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-# One untimed run each warms the file cache.
-"$cli" analyze "$file" --json >/dev/null
-aubiotrack -i "$file" >/dev/null 2>&1
-
-for i in $(seq "$runs"); do
-  /usr/bin/time -f "%e %M" -o "$tmp/ours.$i" "$cli" analyze "$file" --json >"$tmp/out.$i"
-  /usr/bin/time -f "%e %M" -o "$tmp/aubio.$i" aubiotrack -i "$file" >/dev/null 2>&1
-  ours=$(cut -d' ' -f1 "$tmp/ours.$i"); aubio=$(cut -d' ' -f1 "$tmp/aubio.$i")
-  awk -v o="$ours" -v a="$aubio" 'BEGIN { printf "%.4f\n", (a > 0 ? o / a : 0) }' >>"$tmp/ratios"
-  echo "$ours" >>"$tmp/ours"; echo "$aubio" >>"$tmp/aubio"
-  cut -d' ' -f2 "$tmp/ours.$i" >>"$tmp/mem"
-  # seconds.analysis from our JSON output
-  grep -o '"analysis":[0-9.eE+-]*' "$tmp/out.$i" | cut -d: -f2 >>"$tmp/analysis"
+printf '%-34s %8s %8s %8s %7s %9s %9s %6s\n' track seconds ours_s aubio_s ratio peak_MB samples_MB mem_x
+n=0
+for file in "${files[@]}"; do
+  n=$((n + 1))
+  d="$tmp/$n"; mkdir -p "$d"
+  # One untimed run each warms the file cache.
+  "$cli" analyze "$file" --json >"$d/out" 2>/dev/null || { echo "$(basename "$file"): analyze failed, skipped" >&2; continue; }
+  aubiotrack -i "$file" >/dev/null 2>&1 || true
+  for i in $(seq "$runs"); do
+    /usr/bin/time -f "%e %M" -o "$d/ours.$i" "$cli" analyze "$file" --json >/dev/null 2>&1
+    /usr/bin/time -f "%e %M" -o "$d/aubio.$i" aubiotrack -i "$file" >/dev/null 2>&1
+    cut -d' ' -f1 "$d/ours.$i" >>"$d/ours"; cut -d' ' -f1 "$d/aubio.$i" >>"$d/aubio"
+    cut -d' ' -f2 "$d/ours.$i" >>"$d/mem"
+  done
+  ours=$(median <"$d/ours"); aubio=$(median <"$d/aubio"); mem=$(sort -n "$d/mem" | tail -1)
+  rate=$(grep -o '"sampleRate":[0-9]*' "$d/out" | cut -d: -f2)
+  chans=$(grep -o '"channels":[0-9]*' "$d/out" | cut -d: -f2)
+  dur=$(grep -o '"duration":[0-9.eE+-]*' "$d/out" | cut -d: -f2)
+  awk -v f="$(basename "$file")" -v o="$ours" -v a="$aubio" -v m="$mem" -v r="$rate" -v c="$chans" -v t="$dur" 'BEGIN {
+    samples = t * r * c * 4 / 1048576; ratio = (a > 0 ? o / a : 0)
+    printf "%-34s %8.1f %8.3f %8.3f %7.3f %9.1f %9.1f %6.2f\n", substr(f, 1, 34), t, o, a, ratio, m / 1024, samples, (samples > 0 ? m / 1024 / samples : 0)
+    print ratio > "/dev/stderr" }' 2>>"$tmp/ratios"
 done
-
-echo "file:                     $file ($runs runs each)"
-echo "ours (decode + analysis): $(median <"$tmp/ours") s median wall time"
-echo "aubiotrack:               $(median <"$tmp/aubio") s median wall time"
-echo "our analysis alone:       $(median <"$tmp/analysis") s median"
-echo "our peak memory:          $(sort -n "$tmp/mem" | tail -1) KB (largest run)"
-echo "median ratio ours/aubio:  $(median <"$tmp/ratios")"
+count=$(wc -l <"$tmp/ratios")
+echo "tracks: $count ($runs alternated runs each)"
+echo "median ratio ours/aubio: $(median <"$tmp/ratios")"
+echo "largest ratio:           $(sort -g "$tmp/ratios" | tail -1)"

@@ -47,7 +47,7 @@ public static class AnalyzeCommand
         // Engine diagnostics are collected, not echoed: only errors reach the author.
         using var log = Log.Capture();
         var clock = Stopwatch.StartNew();
-        var clip = Load(file);
+        var clip = Load(file, stderr);
         double decodeSeconds = clock.Elapsed.TotalSeconds;
         if (clip.LoadState != AudioLoadState.Loaded)
         {
@@ -69,19 +69,14 @@ public static class AnalyzeCommand
         return 0;
     }
 
-    /// <summary>Decodes the file; Ogg Vorbis across the cores, everything else through the engine's decoder.</summary>
-    internal static AudioClip Load(string file)
+    /// <summary>Decodes the file (Ogg Vorbis across the cores); what the decoder warns of reaches the author.</summary>
+    internal static AudioClip Load(string file, TextWriter? stderr = null)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return AudioClip.Failed(Path.GetFileNameWithoutExtension(file), $"cannot read {file}: {e.Message}");
-        }
-        string name = Path.GetFileNameWithoutExtension(file);
-        return ParallelVorbisDecoder.LooksLikeOgg(bytes)
-            ? ParallelVorbisDecoder.Decode(bytes, name)
-            : AudioDecoder.Decode(bytes, name, Path.GetExtension(file));
+        using var decodeLog = Log.Capture();
+        var clip = AudioDecoder.Load(file);
+        if (clip.LoadState == AudioLoadState.Loaded && stderr != null)
+            foreach (var line in decodeLog.Messages(LogLevel.Warning)) stderr.WriteLine("analyze: " + line);
+        return clip;
     }
 
     /// <summary>Runs the driver headless until the song is analysed (or read from the cache).</summary>

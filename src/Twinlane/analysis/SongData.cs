@@ -1,15 +1,19 @@
 // The analysis cache record of one song: every band's lists and onsets, the
-// beats, the changes and the song's frame count.
+// beats, the changes and the song's frame count, under the key of the audio it
+// was made from (see ContentHash), so a record never answers for other audio.
 //
 // File layout (little-endian), versioned so that an old or foreign file is a miss:
-//   "TMPO" magic, int32 version, int32 length,
+//   "TMPO" magic, int32 version, string content key, int32 length,
 //   int32 band count, per band: string name, 4 × (int32 count, float32[count])
 //     (magnitude, flux, magnitudeSmooth, magnitudeAvg), int32 onset count,
 //     per onset: int32 index, float32 strength, int32 rank,
 //   int32 beat count, per beat: int32 frame, float32 length, float32 bpm, int32 index,
-//   int32 change count, per change: int32 frame, float32 value.
-// Counts are checked against the bytes left before anything is allocated, and every
-// list must hold exactly `length` entries; anything else reads as no record.
+//   int32 change count, per change: int32 frame, float32 value,
+//   uint64 hash of every byte before it.
+// The hash must match; counts are checked against the bytes left before anything
+// is allocated; every list must hold exactly `length` finite values, and every
+// onset, beat and change must sit on a frame of the song with finite values.
+// Anything else reads as no record.
 using System.Text;
 using Twinlane.Platform;
 
@@ -18,16 +22,19 @@ namespace Twinlane.Analysis;
 public sealed class SongData
 {
     const uint Magic = 0x4F504D54; // "TMPO"
-    const int Version = 1;
+    const int Version = 2;
 
-    public SongData(List<AnalysisData> analyses, Dictionary<int, Beat> beats, Dictionary<int, float> changes, int length)
+    public SongData(List<AnalysisData> analyses, Dictionary<int, Beat> beats, Dictionary<int, float> changes, int length, string contentKey = "")
     {
         this.analyses = analyses;
         this.beats = beats;
         this.changes = changes;
         this.length = length;
+        this.contentKey = contentKey;
     }
 
+    /// <summary>The key of the audio this record was made from (<see cref="ContentHash.Of"/>).</summary>
+    public string contentKey { get; }
     public List<AnalysisData> analyses { get; }
     public Dictionary<int, Beat> beats { get; }
     public Dictionary<int, float> changes { get; }
@@ -43,11 +50,12 @@ public sealed class SongData
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var record = new MemoryStream();
+            using (var w = new BinaryWriter(record, Encoding.UTF8, leaveOpen: true)) Write(w, data);
+            record.Write(BitConverter.GetBytes(ContentHash.Hash(record.GetBuffer().AsSpan(0, (int)record.Length))));
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
-            using (var w = new BinaryWriter(stream, Encoding.UTF8))
             {
-                Write(w, data);
-                w.Flush();
+                stream.Write(record.GetBuffer(), 0, (int)record.Length);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -65,9 +73,12 @@ public sealed class SongData
         try
         {
             if (!File.Exists(path)) return null;
+            if (new FileInfo(path).Length > MaxFileBytes) return null;
             var bytes = File.ReadAllBytes(path);
-            using var r = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
-            return Read(r, bytes.Length);
+            if (bytes.Length < 24 || BitConverter.ToUInt64(bytes, bytes.Length - 8) != ContentHash.Hash(bytes.AsSpan(0, bytes.Length - 8)))
+                return null;
+            using var r = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - 8, writable: false), Encoding.UTF8);
+            return Read(r, bytes.Length - 8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException
                                       or FormatException or ArgumentException or OverflowException)
@@ -76,10 +87,14 @@ public sealed class SongData
         }
     }
 
+    /// <summary>Larger than any record of an hour's song.</summary>
+    const long MaxFileBytes = 1L << 30;
+
     static void Write(BinaryWriter w, SongData d)
     {
         w.Write(Magic);
         w.Write(Version);
+        w.Write(d.contentKey);
         w.Write(d.length);
         w.Write(d.analyses.Count);
         foreach (var a in d.analyses)
@@ -133,6 +148,7 @@ public sealed class SongData
         }
 
         if (size < 16 || r.ReadUInt32() != Magic || r.ReadInt32() != Version) return null;
+        string key = r.ReadString();
         int length = r.ReadInt32();
         if (length < 0) return null;
 
@@ -149,7 +165,12 @@ public sealed class SongData
                 int n = Count(4);
                 if (n != length) return null;
                 var list = new List<float>(n);
-                for (int i = 0; i < n; i++) list.Add(r.ReadSingle());
+                for (int i = 0; i < n; i++)
+                {
+                    float v = r.ReadSingle();
+                    if (!float.IsFinite(v)) return null;
+                    list.Add(v);
+                }
                 lists[l] = list;
             }
             int onsetCount = Count(12);
@@ -157,7 +178,7 @@ public sealed class SongData
             for (int i = 0; i < onsetCount; i++)
             {
                 var o = new MusicOnsetz(r.ReadInt32(), r.ReadSingle(), r.ReadInt32());
-                if (o.index < 0 || o.index >= length || !onsets.TryAdd(o.index, o)) return null;
+                if (o.index < 0 || o.index >= length || !float.IsFinite(o.strength) || !onsets.TryAdd(o.index, o)) return null;
             }
             analyses.Add(AnalysisData.FromLists(name, lists[0], lists[1], lists[2], lists[3], onsets));
         }
@@ -168,13 +189,18 @@ public sealed class SongData
         {
             int frame = r.ReadInt32();
             var beat = new Beat(r.ReadSingle(), r.ReadSingle(), r.ReadInt32());
-            if (!beats.TryAdd(frame, beat)) return null;
+            if (frame < 0 || frame >= length || !(beat.length >= 0) || !float.IsFinite(beat.length)
+                || !(beat.bpm >= 0) || !float.IsFinite(beat.bpm) || !beats.TryAdd(frame, beat)) return null;
         }
         int changeCount = Count(8);
         var changes = new Dictionary<int, float>(changeCount);
         for (int i = 0; i < changeCount; i++)
-            if (!changes.TryAdd(r.ReadInt32(), r.ReadSingle())) return null;
+        {
+            int frame = r.ReadInt32();
+            float value = r.ReadSingle();
+            if (frame < 0 || frame >= length || !float.IsFinite(value) || !changes.TryAdd(frame, value)) return null;
+        }
         if (Left() != 0) return null;
-        return new SongData(analyses, beats, changes, length);
+        return new SongData(analyses, beats, changes, length, key);
     }
 }

@@ -65,6 +65,8 @@ public sealed class Tempovo : Behaviour
     public bool songLoaded { get; private set; }
     public bool analysisDone { get; private set; }
     public string cachePath { get; private set; } = "";
+    /// <summary>Key of the loaded audio's content, when the cache is in use.</summary>
+    string contentKey = "";
     /// <summary>True while a load's worker thread runs.</summary>
     public bool isAnalysing => worker?.IsAlive == true;
 
@@ -147,6 +149,7 @@ public sealed class Tempovo : Behaviour
         if (song == null || song.LoadState != AudioLoadState.Loaded) yield break;
 
         cachePath = Path.Combine(cacheFolder, AnalysisCacheFolder.FileNameFor(song.Name));
+        contentKey = cacheAnalysis && preAnalyze ? ContentHash.Of(song) : "";
         core.Prepare(song);
 
         if (!(cacheAnalysis && preAnalyze && TryLoadCache()))
@@ -174,7 +177,8 @@ public sealed class Tempovo : Behaviour
     {
         var data = SongData.Load(cachePath);
         var core = Core;
-        if (data == null || data.length != core.totalFrames) return false;
+        // A record of other audio (same name, other file) or another length is a miss.
+        if (data == null || data.length != core.totalFrames || data.contentKey != contentKey) return false;
         core.InitBands();
         foreach (var stored in data.analyses)
             core.Find(stored.name)?.Load(stored);
@@ -201,7 +205,8 @@ public sealed class Tempovo : Behaviour
             core.Analyses.Select(a => a.analysisData).ToList(),
             new Dictionary<int, Beat>(core.beatTracker.beats),
             new Dictionary<int, float>(core.segmenter.changes),
-            core.totalFrames);
+            core.totalFrames,
+            contentKey);
     }
 
     protected internal override void Update()

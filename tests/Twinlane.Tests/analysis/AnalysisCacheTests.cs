@@ -103,7 +103,67 @@ public sealed class AnalysisCacheTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(folder), f => !f.EndsWith(".tmpo", StringComparison.Ordinal)); // no temporary file left
     }
 
-    public static TheoryData<string> Damage => new() { "garbage", "truncated", "magic", "version", "list length", "trailing", "empty" };
+    [Fact]
+    public void Another_song_of_the_same_name_and_length_is_analysed_not_served_the_first_ones_record()
+    {
+        var first = TestSongs.ClickTrack(120, 12, name: "same name");
+        var other = TestSongs.ClickTrack(90, 12, name: "same name");
+        Assert.Equal(first.Samples, other.Samples);
+        var t = Make();
+        t.audioClip = first;
+        WaitLoaded(t);
+
+        var again = Make();
+        again.audioClip = other;
+        Assert.False(again.songLoaded); // a worker analyses it: the record was of other audio
+        WaitLoaded(again);
+        Assert.Equal(TestSongs.AnalyzeWhole(other).all.magnitude, again.all.magnitude);
+        Assert.Equal(ContentHash.Of(other), SongData.Load(again.cachePath)!.contentKey);
+    }
+
+    public static TheoryData<string> Impossible => ["value not finite", "onset strength not finite", "beat past the end", "beat tempo not finite", "change before the start"];
+
+    [Theory, MemberData(nameof(Impossible))]
+    public void A_whole_record_with_impossible_values_is_a_miss(string fault)
+    {
+        var a = TestSongs.AnalyzeWhole(TestSongs.ClickTrack(120, 8));
+        var bands = a.Analyses.Select(x => x.analysisData).ToList();
+        var beats = new Dictionary<int, Beat>(a.beatTracker.beats);
+        var changes = new Dictionary<int, float> { [20] = 1f };
+        int length = a.totalFrames;
+        var band = bands[0];
+        var magnitude = band.magnitude.ToList();
+        var onsets = band.onsets.ToDictionary(p => p.Key, p => p.Value);
+        switch (fault)
+        {
+            case "value not finite": magnitude[length / 2] = float.NaN; break;
+            case "onset strength not finite": onsets[onsets.Keys.First()] = new MusicOnsetz(onsets.Keys.First(), float.PositiveInfinity, 1); break;
+            case "beat past the end": beats[length + 3] = new Beat(20, 120, 99); break;
+            case "beat tempo not finite": beats[10] = new Beat(20, float.NaN, 10); break;
+            default: changes[-1] = 2f; break;
+        }
+        bands[0] = AnalysisData.FromLists(band.name, magnitude, band.flux.ToList(), band.magnitudeSmooth.ToList(), band.magnitudeAvg.ToList(), onsets);
+        string path = Path.Combine(folder, "x.tmpo");
+        new SongData(bands, beats, changes, length, "key").Save(path);
+        Assert.Null(SongData.Load(path));
+    }
+
+    [Fact]
+    public void The_content_hash_is_the_standard_one_and_every_flipped_bit_changes_it()
+    {
+        Assert.Equal(0xEF46DB3751D8E999UL, ContentHash.Hash([]));
+        Assert.Equal(0x44BC2CF5AD770999UL, ContentHash.Hash("abc"u8));
+        var bytes = Enumerable.Range(0, 77).Select(i => (byte)(i * 13)).ToArray(); // the long loop and every tail
+        var seen = new HashSet<ulong> { ContentHash.Hash(bytes) };
+        for (int bit = 0; bit < bytes.Length * 8; bit++)
+        {
+            bytes[bit / 8] ^= (byte)(1 << (bit % 8));
+            Assert.True(seen.Add(ContentHash.Hash(bytes)), $"bit {bit}");
+            bytes[bit / 8] ^= (byte)(1 << (bit % 8));
+        }
+    }
+
+    public static TheoryData<string> Damage => new() { "garbage", "truncated", "magic", "version", "list length", "trailing", "empty", "flipped value" };
 
     [Theory, MemberData(nameof(Damage))]
     public void A_damaged_file_is_a_miss_and_the_song_is_analysed(string damage)
@@ -121,6 +181,7 @@ public sealed class AnalysisCacheTests : IDisposable
             "version" => [.. good[..4], 9, 0, 0, 0, .. good[8..]],
             "list length" => [.. good[..8], .. BitConverter.GetBytes(BitConverter.ToInt32(good, 8) + 1), .. good[12..]],
             "trailing" => [.. good, 1, 2, 3],
+            "flipped value" => Flipped(good, good.Length / 2),
             _ => [],
         };
         File.WriteAllBytes(t.cachePath, bad);
@@ -133,6 +194,13 @@ public sealed class AnalysisCacheTests : IDisposable
         Assert.Empty(cap.Messages(LogLevel.Error));
         Assert.Equal(TestSongs.AnalyzeWhole(clip).all.magnitude, again.all.magnitude);
         Assert.NotNull(SongData.Load(again.cachePath)); // rewritten whole
+    }
+
+    static byte[] Flipped(byte[] b, int at)
+    {
+        var copy = (byte[])b.Clone();
+        copy[at] ^= 0x04;
+        return copy;
     }
 
     [Theory]

@@ -30,7 +30,8 @@ public sealed class TempovoEventProviderTests : IDisposable
             return AnalysisData.FromLists(x.name, [.. new float[frames]], [.. new float[frames]], [.. new float[frames]], [.. new float[frames]], onsets);
         }).ToList();
         var beats = Enumerable.Range(0, 6).ToDictionary(i => i * 10, i => new Beat(10, 180, i * 10));
-        var data = new SongData(bands, beats, new Dictionary<int, float> { [9] = 4.5f }, frames);
+        var clip = TestSongs.Silence(1470 * frames, name: name);
+        var data = new SongData(bands, beats, new Dictionary<int, float> { [9] = 4.5f }, frames, ContentHash.Of(clip));
         a.Dispose();
         data.Save(Path.Combine(folder, name + ".tmpo"));
 
@@ -39,7 +40,7 @@ public sealed class TempovoEventProviderTests : IDisposable
         t.cacheAnalysis = true;
         t.cacheFolder = folder;
         t.player = player;
-        t.audioClip = TestSongs.Silence(1470 * frames, name: name);
+        t.audioClip = clip;
         Assert.True(t.songLoaded);
         return t;
     }

@@ -13,15 +13,15 @@ public enum AudioFormat { Unknown, Wav, OggVorbis, Mp3 }
 
 public static class AudioDecoder
 {
-    /// <summary>Longest clip we decode whole (one hour of 48 kHz stereo is 1.4 GB of floats).</summary>
-    public const double MaxSeconds = 60 * 60;
+    /// <summary>Longest clip we decode whole.</summary>
+    public const double MaxSeconds = AudioLimits.MaxSeconds;
 
     /// <summary>Reads and decodes the file at <paramref name="path"/>; the clip is named after the file.</summary>
     public static AudioClip Load(string path)
     {
         string name = Path.GetFileNameWithoutExtension(path);
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = ReadBounded(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return Fail(name, $"cannot read {path}: {e.Message}");
@@ -29,11 +29,40 @@ public static class AudioDecoder
         return Decode(bytes, name, Path.GetExtension(path));
     }
 
+    /// <summary>Largest audio file read (an hour of 96 kHz 8-channel 24-bit WAV is under 8 GB; songs are far smaller).</summary>
+    public const long MaxFileBytes = 1L << 30;
+
+    /// <summary>
+    /// The bytes of a file, refused when it holds more than <paramref name="max"/>; a device or
+    /// pipe that never ends (/dev/zero) is read only that far.
+    /// </summary>
+    public static byte[] ReadBounded(string path, long max)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        if (f.CanSeek && f.Length > max) throw new IOException($"the file is larger than {max >> 20} MB");
+        var buffer = new MemoryStream(f.CanSeek ? (int)f.Length : 1 << 16);
+        var block = new byte[1 << 16];
+        int n;
+        while ((n = f.Read(block, 0, block.Length)) > 0)
+        {
+            if (buffer.Length + n > max) throw new IOException($"the file is larger than {max >> 20} MB");
+            buffer.Write(block, 0, n);
+        }
+        return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
+    }
+
+    /// <summary>As <see cref="Decode(ReadOnlySpan{byte}, string, string?)"/>, without copying an Ogg file's bytes.</summary>
+    public static AudioClip Decode(byte[] bytes, string name, string? hint = null, int workers = 0, CancellationToken cancel = default)
+        => Decode(bytes, bytes, name, hint, workers, cancel);
+
     /// <summary>
     /// Decodes a whole file held in memory. <paramref name="hint"/> is a file name or
     /// extension (".ogg", "song.mp3") used only when the bytes do not tell the format.
     /// </summary>
     public static AudioClip Decode(ReadOnlySpan<byte> bytes, string name, string? hint = null)
+        => Decode(bytes, null, name, hint, 0, default);
+
+    static AudioClip Decode(ReadOnlySpan<byte> bytes, byte[]? array, string name, string? hint, int workers, CancellationToken cancel)
     {
         var format = Detect(bytes, hint);
         try
@@ -41,10 +70,16 @@ public static class AudioDecoder
             return format switch
             {
                 AudioFormat.Wav => WavDecoder.Decode(bytes, name),
-                AudioFormat.OggVorbis => DecodeStream(bytes, name, s => new OggReader(s)),
-                AudioFormat.Mp3 => DecodeStream(bytes, name, s => new Mp3Reader(s)),
+                AudioFormat.OggVorbis => OggVorbisDecoder.Decode(array ?? bytes.ToArray(), name, workers, cancel: cancel),
+                AudioFormat.Mp3 => Mp3Frames.Recognisable(bytes)
+                    ? DecodeStream(bytes, name, s => new Mp3Reader(s))
+                    : throw new InvalidDataException("no MPEG audio frames found"),
                 _ => Fail(name, bytes.Length == 0 ? "the file is empty" : "unknown audio format (not WAV, Ogg Vorbis or MP3)"),
             };
+        }
+        catch (OperationCanceledException)
+        {
+            return AudioClip.Failed(name, "decoding was cancelled");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -94,15 +129,6 @@ public static class AudioDecoder
         int Read(float[] buffer, int count);
     }
 
-    sealed class OggReader(Stream s) : IStreamReader
-    {
-        readonly VorbisReader r = new(s, closeOnDispose: false);
-        public int Channels => r.Channels;
-        public int SampleRate => r.SampleRate;
-        public int Read(float[] buffer, int count) => r.ReadSamples(buffer, 0, count);
-        public void Dispose() => r.Dispose();
-    }
-
     sealed class Mp3Reader(Stream s) : IStreamReader
     {
         readonly MpegFile r = new(s);
@@ -117,8 +143,7 @@ public static class AudioDecoder
         using var stream = new MemoryStream(bytes.ToArray(), writable: false);
         using var reader = open(stream);
         int channels = reader.Channels, rate = reader.SampleRate;
-        if (channels <= 0 || channels > 8) throw new InvalidDataException($"bad channel count {channels}");
-        if (rate <= 0 || rate > 384_000) throw new InvalidDataException($"bad sample rate {rate}");
+        AudioLimits.Check(channels, rate);
         long limit = (long)(MaxSeconds * rate) * channels;
         var block = new float[4096 * channels];
         var all = new List<float[]>();

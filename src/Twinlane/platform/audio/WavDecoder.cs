@@ -64,6 +64,7 @@ static class WavDecoder
     {
         if (channels <= 0) throw new InvalidDataException("channel count is 0");
         if (rate <= 0) throw new InvalidDataException("sample rate is 0");
+        AudioLimits.Check(channels, rate);
         int bytes = bits switch
         {
             8 or 16 or 24 or 32 when format == FormatPcm => bits / 8,
@@ -77,6 +78,7 @@ static class WavDecoder
         int stride = blockAlign >= frameBytes ? blockAlign : frameBytes;
         int frames = data.Length / stride;
         if (frames == 0) throw new InvalidDataException("no audio samples");
+        AudioLimits.CheckLength(frames, channels, rate);
         var samples = new float[frames * channels];
         int o = 0;
         for (int fr = 0; fr < frames; fr++)

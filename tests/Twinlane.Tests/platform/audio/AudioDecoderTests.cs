@@ -64,8 +64,55 @@ public class AudioDecoderTests
         "wav-header-only" => TestWav.Encode(TestWav.Sine(100, 1, 44100, 440), 1, 44100).AsSpan(0, 30).ToArray(),
         "ogg-garbage" => [.. "OggS"u8, .. Enumerable.Range(0, 300).Select(i => (byte)(i * 37))],
         "mp3-garbage" => [.. "ID3"u8, 3, 0, 0, 0, 0, 0, 10, .. Enumerable.Range(0, 300).Select(i => (byte)(i * 91))],
+        "random" => RandomBytes(64 * 1024),
+        "wav-1-hz" => TestWav.Encode(TestWav.Sine(100, 1, 1, 0.1), 1, 1),
+        "wav-9-channels" => TestWav.Encode(new float[9 * 100], 9, 44100),
+        "wav-over-an-hour" => EightBitWav(8000, 3601 * 8000),
+        "ogg-opus" => OnePage("OpusHead"u8.ToArray()),
         _ => throw new ArgumentException(kind),
     };
+
+    static byte[] RandomBytes(int n)
+    {
+        var b = new byte[n];
+        new Random(5).NextBytes(b);
+        b[0] = 0x12; // not a sync byte: only the hint names the format
+        return b;
+    }
+
+    /// <summary>A WAV of 8-bit mono silence, its header written by hand so that an hour costs one byte a frame.</summary>
+    static byte[] EightBitWav(int rate, int frames)
+    {
+        var b = new byte[44 + frames];
+        "RIFF"u8.CopyTo(b);
+        BitConverter.TryWriteBytes(b.AsSpan(4), 36 + frames);
+        "WAVEfmt "u8.CopyTo(b.AsSpan(8));
+        BitConverter.TryWriteBytes(b.AsSpan(16), 16);
+        BitConverter.TryWriteBytes(b.AsSpan(20), (short)1);
+        BitConverter.TryWriteBytes(b.AsSpan(22), (short)1);
+        BitConverter.TryWriteBytes(b.AsSpan(24), rate);
+        BitConverter.TryWriteBytes(b.AsSpan(28), rate);
+        BitConverter.TryWriteBytes(b.AsSpan(32), (short)1);
+        BitConverter.TryWriteBytes(b.AsSpan(34), (short)8);
+        "data"u8.CopyTo(b.AsSpan(36));
+        BitConverter.TryWriteBytes(b.AsSpan(40), frames);
+        b.AsSpan(44).Fill(128);
+        return b;
+    }
+
+    /// <summary>One valid Ogg page that starts a stream whose first packet is <paramref name="packet"/>.</summary>
+    static byte[] OnePage(byte[] packet)
+    {
+        var b = new byte[28 + packet.Length];
+        "OggS"u8.CopyTo(b);
+        b[5] = 2; // first page of its stream
+        BitConverter.TryWriteBytes(b.AsSpan(14), 1);
+        b[26] = 1;
+        b[27] = (byte)packet.Length;
+        packet.CopyTo(b.AsSpan(28));
+        BitConverter.TryWriteBytes(b.AsSpan(22), OggPages.Checksum(b));
+        return b;
+    }
 
     [Theory]
     [InlineData("empty", null, "the file is empty")]
@@ -79,6 +126,11 @@ public class AudioDecoderTests
     [InlineData("ogg-garbage", null, "Ogg Vorbis data does not decode")]
     [InlineData("mp3-garbage", null, "MP3 data does not decode")]
     [InlineData("text", ".ogg", "Ogg Vorbis data does not decode")] // the hint picks the decoder
+    [InlineData("random", ".mp3", "MP3 data does not decode: no MPEG audio frames found")]
+    [InlineData("wav-1-hz", null, "bad sample rate 1 Hz")]
+    [InlineData("wav-9-channels", null, "bad channel count 9")]
+    [InlineData("wav-over-an-hour", null, "longer than 60 minutes")]
+    [InlineData("ogg-opus", null, "the file holds Opus, not Vorbis")]
     public void Undecodable_bytes_give_a_failed_clip_and_a_logged_reason(string kind, string? hint, string why)
     {
         using var cap = Log.Capture();

@@ -1,0 +1,84 @@
+// The pages of an Ogg file held whole in memory. A page counts only when its
+// header is whole and its checksum matches; anything else is skipped up to the
+// next capture pattern. The scan only ever moves forward, so it ends after one
+// pass over the bytes whatever they hold.
+namespace Twinlane.Platform.Audio;
+
+readonly record struct OggPage(int Offset, int Length, byte Flags, long Granule, int Serial, uint Sequence, int SegmentsAt, int SegmentCount, int BodyAt)
+{
+    public bool Continues => (Flags & 1) != 0;
+    public bool FirstOfStream => (Flags & 2) != 0;
+    public bool LastOfStream => (Flags & 4) != 0;
+}
+
+static class OggPages
+{
+    const int HeaderBytes = 27;
+    static readonly uint[] Crc = MakeTable();
+
+    /// <summary>The valid pages in file order, and how many bytes belonged to none of them.</summary>
+    public static List<OggPage> Scan(ReadOnlySpan<byte> b, out long skipped)
+    {
+        var pages = new List<OggPage>();
+        skipped = 0;
+        int at = 0;
+        while (at + HeaderBytes <= b.Length)
+        {
+            if (b.Slice(at, 4).SequenceEqual("OggS"u8) && TryRead(b, at, out var page))
+            {
+                pages.Add(page);
+                at += page.Length;
+                continue;
+            }
+            int next = b[(at + 1)..].IndexOf("OggS"u8);
+            int to = next < 0 ? b.Length : at + 1 + next;
+            skipped += to - at;
+            at = to;
+        }
+        skipped += b.Length - at;
+        return pages;
+    }
+
+    static bool TryRead(ReadOnlySpan<byte> b, int at, out OggPage page)
+    {
+        page = default;
+        if (b[at + 4] != 0) return false; // stream structure version
+        int segments = b[at + 26];
+        int bodyAt = at + HeaderBytes + segments;
+        if (bodyAt > b.Length) return false;
+        int body = 0;
+        for (int i = 0; i < segments; i++) body += b[at + HeaderBytes + i];
+        int length = HeaderBytes + segments + body;
+        if (at + length > b.Length) return false;
+        uint stored = BitConverter.ToUInt32(b.Slice(at + 22, 4));
+        if (Checksum(b.Slice(at, length)) != stored) return false;
+        page = new OggPage(at, length, b[at + 5], BitConverter.ToInt64(b.Slice(at + 6, 8)),
+            BitConverter.ToInt32(b.Slice(at + 14, 4)), BitConverter.ToUInt32(b.Slice(at + 18, 4)),
+            at + HeaderBytes, segments, bodyAt);
+        return true;
+    }
+
+    /// <summary>The page checksum, computed with the stored checksum's four bytes taken as zero.</summary>
+    public static uint Checksum(ReadOnlySpan<byte> page)
+    {
+        uint crc = 0;
+        for (int i = 0; i < page.Length; i++)
+        {
+            byte v = i is >= 22 and < 26 ? (byte)0 : page[i];
+            crc = (crc << 8) ^ Crc[(crc >> 24) ^ v];
+        }
+        return crc;
+    }
+
+    static uint[] MakeTable()
+    {
+        var t = new uint[256];
+        for (uint i = 0; i < 256; i++)
+        {
+            uint r = i << 24;
+            for (int k = 0; k < 8; k++) r = (r & 0x80000000) != 0 ? (r << 1) ^ 0x04C11DB7 : r << 1;
+            t[i] = r;
+        }
+        return t;
+    }
+}
