@@ -103,17 +103,20 @@ public static class AnalyzeCommand
         return engine;
     }
 
+    /// <summary>The song's tempo: the median of its beats' tempi; 0 without beats.</summary>
+    internal static float MedianBpm(Tempovo t)
+    {
+        var values = t.beats.Values.Select(b => b.bpm).Order().ToArray();
+        if (values.Length == 0) return 0;
+        int m = values.Length / 2;
+        return values.Length % 2 == 1 ? values[m] : (values[m - 1] + values[m]) / 2;
+    }
+
     sealed class Report(string file, AudioClip clip, Tempovo t, double decode, double analysis)
     {
         static string F(double v, string format = "0.###") => v.ToString(format, CultureInfo.InvariantCulture);
 
-        public float MedianBpm()
-        {
-            var values = t.beats.Values.Select(b => b.bpm).Order().ToArray();
-            if (values.Length == 0) return 0;
-            int m = values.Length / 2;
-            return values.Length % 2 == 1 ? values[m] : (values[m - 1] + values[m]) / 2;
-        }
+        public float MedianBpm() => AnalyzeCommand.MedianBpm(t);
 
         static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
 

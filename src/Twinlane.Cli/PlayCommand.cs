@@ -1,8 +1,11 @@
-// `play AUDIO CHART [--autoplay] [--rounds N] [--json] [--bpm N] [--speed N]`:
+// `play AUDIO CHART [--autoplay] [--rounds N] [--json] [--bpm N] [--speed N] [--data-dir DIR [--settle [--wait]]]`:
 // plays a song with a chart on the headless play field, on a virtual clock run as
 // fast as the machine allows, until N rounds have ended (a round ends when the
 // game speeds up into the next) or the run has died. The start hint is tapped for
-// the player; --autoplay lets the automatic player steer the balls.
+// the player; --autoplay lets the automatic player steer the balls. With --data-dir the
+// run plays with the player's stored state in DIR; --settle then waits, once the run has
+// ended, until the finish panel has paid its coins, and says so ("paid N coins"); --wait
+// keeps the process there until its input closes, so a caller can look (or pull the plug).
 using System.Globalization;
 using Twinlane.Gameplay;
 using Twinlane.Platform;
@@ -13,13 +16,14 @@ namespace Twinlane.Cli;
 
 public static class PlayCommand
 {
-    public const string Usage = "play AUDIO CHART [--autoplay] [--rounds N] [--json] [--bpm N] [--speed N]";
+    public const string Usage = "play AUDIO CHART [--autoplay] [--rounds N] [--json] [--bpm N] [--speed N] [--data-dir DIR [--settle [--wait]]]";
     public const int MaxRounds = 1000, MaxBpm = 1000, MaxSpeed = 100;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var positional = new List<string>();
-        bool autoplay = false, json = false;
+        bool autoplay = false, json = false, settle = false, wait = false;
+        string? dataDir = null;
         int rounds = 1, bpm = 120, speed = 4;
         for (int i = 0; i < args.Length; i++)
         {
@@ -27,6 +31,12 @@ public static class PlayCommand
             {
                 case "--autoplay": autoplay = true; break;
                 case "--json": json = true; break;
+                case "--settle": settle = true; break;
+                case "--wait": wait = true; break;
+                case "--data-dir":
+                    if (i + 1 >= args.Length) { error.WriteLine("play: --data-dir needs a folder"); return 2; }
+                    dataDir = args[++i];
+                    break;
                 case "--rounds" or "--bpm" or "--speed":
                     int most = args[i] switch { "--rounds" => MaxRounds, "--bpm" => MaxBpm, _ => MaxSpeed };
                     if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1 || v > most)
@@ -71,8 +81,14 @@ public static class PlayCommand
             return 1;
         }
 
+        if (settle && dataDir == null) { error.WriteLine("play: --settle needs --data-dir"); return 2; }
         Log.ToConsole = false;
         var host = new HeadlessHost(strictHooks: false);
+        if (dataDir != null)
+        {
+            Directory.CreateDirectory(dataDir);
+            host.Engine.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
+        }
         var request = new PlayRequest(positional[0], positional[1]) { Autoplay = autoplay, BPM = bpm, Speed = speed };
         var entry = PlaySession.Start(host.Engine, AudioDecoder.Load(request.AudioPath), chart, request, out why);
         if (entry == null)
@@ -88,6 +104,19 @@ public static class PlayCommand
 
         var result = Play(host, rounds, entry.TimeAudio);
         output.WriteLine(json ? result.ToJson() : result.ToText());
+        if (settle)
+        {
+            var panel = GameControl.instance?.PanelLose?.GetComponent<Catalogue.PanelFinish>();
+            if (panel == null || !host.RunUntil(() => panel.Paid >= 0, 60 * 30))
+            {
+                error.WriteLine("play: the run did not reach the finish panel's payout");
+                return 1;
+            }
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"paid {panel.Paid} coins, best {panel.BestScore}"));
+            output.Flush();
+            if (wait) while (Console.In.Read() >= 0) { }
+        }
+        host.Engine.Prefs.Save();
         return 0;
     }
 

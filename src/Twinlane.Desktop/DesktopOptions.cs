@@ -50,7 +50,9 @@ public sealed record DesktopOptions
                              and cached, as a player's press would)
           --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
                              PanelMainmenu, PanelChooseSong (song list), PanelSetting,
-                             PanelOffset (calibration), PanelDownloading (loading panel)
+                             PanelOffset (calibration), PanelDownloading (loading panel),
+                             PanelLose (the finish page after a sample run of song 0; pays into
+                             the data folder like a run)
           --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
                              HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
                              none set: the game serves its own songs on a loopback port

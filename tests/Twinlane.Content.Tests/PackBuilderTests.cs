@@ -113,6 +113,30 @@ public class PackBuilderTests(SmallPackFixture pack) : IClassFixture<SmallPackFi
     }
 
     [Fact]
+    public void A_preview_made_alone_sounds_as_the_one_cut_from_its_song()
+    {
+        var cutFrom = pack.First.Songs[0];
+        var alone = SongBuild.Make(cutFrom.Song, encodeSong: false);
+        Assert.Empty(alone.Audio);
+        Assert.Equal((cutFrom.Frames, cutFrom.PreviewStart, cutFrom.PreviewLength, cutFrom.Chart),
+            (alone.Frames, alone.PreviewStart, alone.PreviewLength, alone.Chart));
+
+        var a = OggDecoder.Decode(alone.Preview, out _, out _);
+        var c = OggDecoder.Decode(cutFrom.Preview, out _, out _);
+        Assert.Equal(c.Length, a.Length);
+        Assert.True(Loudness.PeakDb(a) <= -1.0);
+        double la = Loudness.Integrated(Half(a, 0), Half(a, 1), 44100), lc = Loudness.Integrated(Half(c, 0), Half(c, 1), 44100);
+        Assert.InRange(la - lc, -1.0, 1.0);
+        // The same music at the same places (past the fade-in, with the pre-roll's reverb already sounding).
+        var p = a.AsSpan(2 * 44100, 2 * 8 * 44100).ToArray();
+        var q = c.AsSpan(2 * 44100, p.Length).ToArray();
+        var diff = p.Zip(q, (x, y) => x - y).ToArray();
+        Assert.True(Loudness.RmsDb(diff) - Loudness.RmsDb(q) < -10, $"mismatch {Loudness.RmsDb(diff) - Loudness.RmsDb(q):F1} dB");
+    }
+
+    static float[] Half(float[] interleaved, int channel) => Enumerable.Range(0, interleaved.Length / 2).Select(i => interleaved[2 * i + channel]).ToArray();
+
+    [Fact]
     public void A_broken_catalogue_makes_the_built_in_part_rebuild()
     {
         string dir = Path.Combine(pack.Root, "ensure");

@@ -29,17 +29,40 @@ public sealed class SongBuild
 
     public double Seconds => (double)Frames / SongRenderer.SampleRate;
 
-    /// <param name="encodeSong">False skips encoding the full song (the built-in part needs only the previews of most songs).</param>
+    /// <param name="encodeSong">
+    /// False builds only the preview, rendered from its own section: the built-in part needs
+    /// the full audio of five songs and only the previews of the rest, and rendering a whole
+    /// song to cut twelve seconds from it cost the first start most of its time and memory.
+    /// The measurements are then the preview's.
+    /// </param>
     public static SongBuild Make(SongDefinition song, bool encodeSong = true)
     {
         var score = Composer.Compose(song);
-        var rendered = SongRenderer.Render(score);
         var (start, len) = score.PreviewWindow(MinPreviewSeconds, MaxPreviewSeconds);
+        int frames = (int)Math.Round(score.LengthSeconds * SongRenderer.SampleRate);
+        if (!encodeSong)
+        {
+            var alone = SongRenderer.RenderPreview(score, start, len);
+            var ogg = EncodeUnderPeak(alone, song.ID * 2 + 2, out var decodedPreview);
+            return new SongBuild
+            {
+                Song = song,
+                Score = score,
+                Audio = [],
+                Preview = ogg,
+                Chart = ChartWriter.WriteText(score),
+                Frames = frames,
+                PreviewStart = start,
+                PreviewLength = len,
+                Loudness = Synth.Loudness.Integrated(alone.Left, alone.Right, alone.SampleRate),
+                DecodedPeakDb = Synth.Loudness.PeakDb(decodedPreview),
+                LongestSilence = Synth.Loudness.LongestSilence(decodedPreview, 2, alone.SampleRate),
+            };
+        }
+
+        var rendered = SongRenderer.Render(score);
         var preview = rendered.Cut(start, len);
-        byte[] audio = [];
-        float[] decoded;
-        if (encodeSong) audio = EncodeUnderPeak(rendered, song.ID * 2 + 1, out decoded);
-        else decoded = rendered.Interleaved();
+        byte[] audio = EncodeUnderPeak(rendered, song.ID * 2 + 1, out var decoded);
         var previewOgg = EncodeUnderPeak(preview, song.ID * 2 + 2, out _);
         return new SongBuild
         {
@@ -56,6 +79,13 @@ public sealed class SongBuild
             LongestSilence = Synth.Loudness.LongestSilence(decoded, 2, rendered.SampleRate),
         };
     }
+
+    /// <summary>Memory a build of this song holds at its peak, roughly: the render's buffers, the encoder's and the decoded check.</summary>
+    public static long PeakBytes(SongDefinition song, bool encodeSong) =>
+        (long)((encodeSong ? song.TargetSeconds : MaxPreviewSeconds + SongRenderer.PreviewPreRoll) * SongRenderer.SampleRate * BytesPerFrame);
+
+    /// <summary>Measured: some 14 float buffers a stereo frame is held in at once while a song renders, masters and encodes.</summary>
+    const double BytesPerFrame = 56;
 
     /// <summary>
     /// Encodes and decodes again; lossy coding can push a peak past the limiter's ceiling, and

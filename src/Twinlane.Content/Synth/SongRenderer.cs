@@ -69,24 +69,46 @@ public static class SongRenderer
             left[n - 1 - i] *= g;
             right[n - 1 - i] *= g;
         }
-        if (master) Master(left, right);
+        if (master) Master(left, right, TargetLoudness);
         return new RenderedSong(left, right, SampleRate);
     }
 
     /// <summary>Gain to the target loudness, measured on the whole song's sound, then the limiter.</summary>
-    static void Master(float[] left, float[] right)
+    /// <summary>
+    /// Loudness of a preview rendered on its own: a chorus sits about 1.6 dB above its song's
+    /// average (-12.2 to -12.8 LUFS measured when cut from mastered songs), so a preview made
+    /// alone sounds as loud as one cut from its song.
+    /// </summary>
+    public const double PreviewLoudness = -12.4;
+    /// <summary>Seconds rendered before a preview so reverb and delay are already sounding at its start.</summary>
+    public const double PreviewPreRoll = 4.0;
+
+    /// <summary>
+    /// The preview clip without the rest of the song: the section rendered with a pre-roll,
+    /// cut with the preview's fades, then mastered on its own to <see cref="PreviewLoudness"/>.
+    /// </summary>
+    public static RenderedSong RenderPreview(Score score, double startSeconds, double seconds)
+    {
+        double from = Math.Max(0, startSeconds - PreviewPreRoll);
+        var raw = Render(score, from, startSeconds + seconds, null, master: false);
+        var clip = raw.Cut(startSeconds - from, seconds);
+        Master(clip.Left, clip.Right, PreviewLoudness);
+        return clip;
+    }
+
+    static void Master(float[] left, float[] right, double target)
     {
         double lufs = Loudness.Integrated(left, right, SampleRate);
         if (double.IsFinite(lufs))
         {
             // Two passes: the limiter takes off a little loudness, the second pass puts it back.
-            double gain = Math.Pow(10, (TargetLoudness - lufs) / 20);
+            double gain = Math.Pow(10, (target - lufs) / 20);
             Scale(left, right, gain);
             Limiter.Apply(left, right, Ceiling, SampleRate);
             double after = Loudness.Integrated(left, right, SampleRate);
-            if (double.IsFinite(after) && Math.Abs(TargetLoudness - after) > 0.3)
+            if (double.IsFinite(after) && Math.Abs(target - after) > 0.3)
             {
-                Scale(left, right, Math.Pow(10, (TargetLoudness - after) / 20));
+                Scale(left, right, Math.Pow(10, (target - after) / 20));
                 Limiter.Apply(left, right, Ceiling, SampleRate);
             }
         }

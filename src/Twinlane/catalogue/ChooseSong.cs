@@ -296,6 +296,8 @@ public sealed partial class ChooseSong : Behaviour
 
     public void LoadSong()
     {
+        // An entry started before it was ever shown has not read its chart yet.
+        if (file.Length == 0 && SongContent.Pack?.ChartText(NameSong) is { } chart) file = chart;
         DownloadData.CurrentBtnChooseSong = this;
         DownloadData.CurrentSong = ID;
         DownloadData._instance?.StopMusic();

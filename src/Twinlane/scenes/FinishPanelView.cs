@@ -28,15 +28,15 @@ public static class FinishPanelView
         shade.Layout.raycastTarget = true;
         Glow(lose.Transform, new Vector2(40, 80), 1000, Palette.Gold.WithAlpha(0.10f));
 
-        var name = Text(lose.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(40, 70), new Vector2(1000, 90));
+        var name = Text(lose.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(40, 150), new Vector2(1000, 90));
         name.shrinkToFit = true;
         name.wordWrap = false;
-        var author = Text(lose.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(40, 160), new Vector2(1000, 56));
+        var author = Text(lose.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(40, 236), new Vector2(1000, 56));
 
         // Stars: dim places and the lit pictures, laid out at their full size in a holder
         // drawn at half size.
         var holder = new GameObject(e, "Stars", lose.Transform).AddComponent<RectLayout>();
-        holder.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(900, 300));
+        holder.Place(new Vector2(0.5f, 0), new Vector2(0, 310), new Vector2(900, 300));
         holder.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
         var dens = new Image?[3];
         var lits = new Image?[3];
@@ -63,21 +63,21 @@ public static class FinishPanelView
             lits[i] = lit;
         }
 
-        Text(lose.Transform, "PointsCaption", "POINTS", 34, Palette.Muted, new Vector2(40, 560), new Vector2(1000, 46));
-        var points = Text(lose.Transform, "LabelPoint", "0", 150, Palette.Ink, new Vector2(40, 600), new Vector2(1000, 170));
+        Text(lose.Transform, "PointsCaption", "POINTS", 34, Palette.Muted, new Vector2(40, 610), new Vector2(1000, 46));
+        var points = Text(lose.Transform, "LabelPoint", "0", 150, Palette.Ink, new Vector2(40, 650), new Vector2(1000, 170));
         points.shadowColor = new Color(0, 0, 0, 0.5f);
         var coinRow = new GameObject(e, "CoinRow", lose.Transform).AddComponent<RectLayout>();
-        coinRow.Place(new Vector2(0.5f, 0), new Vector2(0, 790), new Vector2(420, 90));
+        coinRow.Place(new Vector2(0.5f, 0), new Vector2(0, 830), new Vector2(420, 90));
         var coinIcon = Widget.Create<Image>("Icon", coinRow.Transform);
         coinIcon.sprite = SpriteNames.IconCoin;
         coinIcon.Layout.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80));
         var coins = Text(coinRow.Transform, "LabelCoin", "0", 70, Palette.Gold, new Vector2(170, 0), new Vector2(220, 90), TextAlign.Left);
         Text(coinRow.Transform, "Plus", "+", 70, Palette.Gold, new Vector2(10, 0), new Vector2(60, 90));
-        var best = Text(lose.Transform, "LabelBestScore", "", 46, Palette.Ink, new Vector2(40, 900), new Vector2(1000, 64));
+        var best = Text(lose.Transform, "LabelBestScore", "", 46, Palette.Ink, new Vector2(40, 935), new Vector2(1000, 64));
 
-        Text(lose.Transform, "NextCaption", "TRY NEXT", 34, Palette.Muted, new Vector2(40, 1000), new Vector2(1000, 46));
+        Text(lose.Transform, "NextCaption", "TRY NEXT", 34, Palette.Muted, new Vector2(40, 1030), new Vector2(1000, 46));
         var grid = new GameObject(e, "GridSong", lose.Transform).AddComponent<RectLayout>();
-        grid.Place(new Vector2(0.5f, 0), new Vector2(0, 1060), new Vector2(1000, 520));
+        grid.Place(new Vector2(0.5f, 0), new Vector2(0, 1085), new Vector2(1000, 520));
         grid.GameObject.AddComponent(new GridLayout
         {
             cellSize = MainMenu.EntrySize,
@@ -87,8 +87,8 @@ public static class FinishPanelView
 
         var group = new GameObject(e, "GroupBtn", lose.Transform);
         group.AddComponent<RectLayout>().Stretch();
-        var replay = Action(e, group.Transform, "BtnRestart", "Play again", SpriteNames.IconReplay, new Vector2(-250, 1620), Palette.Confirm);
-        var home = Action(e, group.Transform, "BtnHome", "Home", SpriteNames.IconHome, new Vector2(250, 1620), Palette.Quiet);
+        var replay = Action(e, group.Transform, "BtnRestart", "Play again", SpriteNames.IconReplay, new Vector2(-250, 1650), Palette.Confirm);
+        var home = Action(e, group.Transform, "BtnHome", "Home", SpriteNames.IconHome, new Vector2(250, 1650), Palette.Quiet);
 
         var finish = lose.AddComponent(new PanelFinish
         {

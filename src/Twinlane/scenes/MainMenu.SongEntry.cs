@@ -26,7 +26,7 @@ public static partial class MainMenu
         Color.FromHex("FF9F3D"), Color.FromHex("C05CFF"), Color.FromHex("3D7BFF"), Color.FromHex("E0486B"),
     ];
 
-    /// <summary>Builds an entry card for <paramref name="s"/> under <paramref name="parent"/>, hidden until <paramref name="show"/>.</summary>
+    /// <summary>Builds an entry card for <paramref name="s"/> under <paramref name="parent"/>; <paramref name="compact"/> for the finish page's copies.</summary>
     public static ChooseSong BuildEntry(Engine e, Transform parent, SongInfo s, ScrollView? list, bool compact = false)
     {
         var root = new GameObject(e, "ChooseSong" + s.ID.ToString(CultureInfo.InvariantCulture), parent).AddComponent<RectLayout>();
@@ -140,17 +140,18 @@ public static partial class MainMenu
         videoButton.targetGraphic = video;
         open.SetActive(false);
 
-        var entry = root.GameObject.AddComponent(new ChooseSong
+        var entry = new ChooseSong
         {
             Star = lits, StarDen = dens, GroupUnLocked = open, GroupLock = locked, KhungPlay = frame.GameObject,
             ImagePlay = playing.GameObject, ImagePause = paused.GameObject, KhungAlbum = null, scrollView = list,
-        });
-        entry.Apply(s);
+            isFinish = compact,
+        };
+        entry.Apply(s); // before it becomes active: its activation looks at its ID
+        root.GameObject.AddComponent(entry);
         albumButton.onClick.Add(entry.BtnPreview);
         playButton.onClick.Add(entry.Choosing);
         coinButton.onClick.Add(entry.BtnUnlockWithCoin);
         videoButton.onClick.Add(entry.BtnUnlock);
-        _ = compact;
         return entry;
     }
 }

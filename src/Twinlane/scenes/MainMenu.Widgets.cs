@@ -165,6 +165,17 @@ public static partial class MainMenu
                 menu.SetActiveMainMenu(MainPage);
                 if (menu.PanelDownloading?.GetComponent<Catalogue.ShowProgress>() is { } progress) progress.ShowAt(0.46f);
                 return true;
+            case FinishPage:
+                // A look at the end of a run: song 0 is started and ends at once with a sample result.
+                var entry = Catalogue.DownloadData._instance?.Entry(0);
+                var gc = Gameplay.GameControl.instance;
+                if (entry == null || gc == null) return false;
+                entry.Choosing();
+                gc.Point = 128;
+                gc.CoinCollect = 40;
+                gc.Star = 2;
+                gc.Lose();
+                return true;
             default:
                 if (menu.FindPanel(name) == null) { Log.Warning($"No menu panel named \"{name}\""); return false; }
                 menu.SetActiveMainMenu(MainPage);

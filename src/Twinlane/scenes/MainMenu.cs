@@ -28,6 +28,8 @@ public static partial class MainMenu
     public const string LuckySpin = "PanelLuckySpin";
     public const string Shop = "PanelShop";
     public const string Gift = "PanelGift";
+    /// <summary>The finish page after a sample run (a check of how it looks; it settles into the store like a run).</summary>
+    public const string FinishPage = "PanelLose";
 
     /// <summary>The panels --panel opens (the economy's add themselves by name).</summary>
     public static readonly string[] PanelNames = [TitlePage, MainPage, SongList, Settings, Calibration, Loading];
@@ -294,5 +296,11 @@ public sealed class OpenPanelAtStart : Behaviour
 {
     public string PanelName = "";
 
-    protected override void Start() => MainMenu.Show(PanelName);
+    // Once the whole scene is up (the controller is built last).
+    protected internal override void Update()
+    {
+        if (Gameplay.GameControl.instance == null) return;
+        MainMenu.Show(PanelName);
+        GameObject.Destroy(this);
+    }
 }

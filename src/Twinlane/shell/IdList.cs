@@ -13,6 +13,8 @@ namespace Twinlane.Shell;
 
 public static class IdList
 {
+    static readonly HashSet<(string, string)> warned = [];
+
     public static List<int> Parse(string text, string key = "")
     {
         var list = new List<int>();
@@ -22,7 +24,8 @@ public static class IdList
             if (int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out int id)) list.Add(id);
             else bad.Add(piece);
         }
-        if (bad.Count > 0)
+        // Lists are read again and again (every entry reads the unlocks): one warning per damaged text.
+        if (bad.Count > 0 && warned.Add((key, text)))
             Log.Warning($"Stored list \"{key}\" = \"{text}\" has pieces that are not song IDs ({string.Join(", ", bad.Select(b => $"\"{b}\""))}); they are skipped");
         if (list.Count == 0) list.Add(0);
         return list;

@@ -137,6 +137,28 @@ public sealed class NotesPipelineTests : IDisposable
         Assert.Equal(written, File.GetLastWriteTimeUtc(cacheFile));
     }
 
+    [Fact]
+    public void The_records_command_makes_the_song_record_of_the_big_notes()
+    {
+        AppFolders.SetData(folder);
+        string wav = WriteWav(TestSongs.Sections(16, 5, 11), "song.wav");
+        var notes = TpvNotes.fromString(Run(wav).output)!;
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal((0, ""), (RecordsCommand.Run([wav], output, errors), errors.ToString()));
+        var song = Twinlane.Preview.MusicData.fromString(output.ToString().Trim());
+        Assert.NotNull(song);
+        var big = notes.notes.Where(n => n is { isBigNote: true }).Select(n => n!.index).ToArray();
+        Assert.NotEmpty(big);
+        Assert.Equal(big, song!.onsets.Select(o => o.frameIndex));
+        Assert.All(song.onsets, o => Assert.True(o.isOnset));
+        // (The note set's text carries no frame count: its note array has one slot a frame.)
+        Assert.Equal(notes.notes.Length, song.totalFrame);
+        Assert.Equal(notes.frameLength, song.frameLength, 6);
+        Assert.Equal(song.frameLength * big[0], song.StartTime, 5);
+        Assert.InRange(song.BPM, 1, 300);
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("missing")]

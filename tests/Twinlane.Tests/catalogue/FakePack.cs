@@ -17,7 +17,13 @@ sealed class FakePack : ISongPack
     public HashSet<string> MissingCharts { get; } = [];
     public List<int> PreviewsRead { get; } = [];
 
-    public string? ChartText(string nameSong) => MissingCharts.Contains(nameSong) ? null : "4,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,#*";
+    /// <summary>Charts by title that replace the one-tick chart.</summary>
+    public Dictionary<string, string> Charts { get; } = [];
+
+    public string? ChartText(string nameSong) =>
+        MissingCharts.Contains(nameSong) ? null
+        : Charts.TryGetValue(nameSong, out var c) ? c
+        : "4,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,#*";
     public AudioClip? Preview(int id) { PreviewsRead.Add(id); return Silence("preview" + id, 2); }
     public AudioClip? BuiltInAudio(int id) => id < 5 ? Silence("song" + id, 20) : null;
     public AudioClip? Sound(string name) =>

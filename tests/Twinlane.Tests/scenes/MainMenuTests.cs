@@ -97,3 +97,19 @@ public class MainMenuTests
         Assert.Null(MainMenu.PanelOnOpen);
     }
 }
+
+[Collection("Engine")]
+public class HandEditedStoreTests
+{
+    [Fact]
+    public void A_hand_edited_unlock_list_opens_its_good_songs_and_warns_once_however_often_it_is_read()
+    {
+        using var log = Log.Capture();
+        using var h = new MenuHarness(before: e => e.Prefs.SetString(PrefKeys.Songunlock, "0-x-7"));
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(3);
+        Assert.True(h.Dd.Entry(7)!.IsUnlocked);
+        Assert.False(h.Dd.Entry(8)!.IsUnlocked);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("0-x-7"));
+    }
+}

@@ -1,0 +1,82 @@
+// `chart FILE [--difficulty easy|normal|hard] [--out chart.txt]`: decodes a song,
+// analyses it (through the analysis cache in the data folder), makes a chart for
+// the difficulty and writes it to standard output or, atomically, to the --out
+// file. A summary with the tempo and runner speed to play it with goes to
+// standard error.
+using System.Globalization;
+using System.Text;
+using Twinlane.Authoring;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
+
+namespace Twinlane.Cli;
+
+public static class ChartCommand
+{
+    public const string Usage = "chart FILE [--difficulty easy|normal|hard] [--out chart.txt]";
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        string? file = null, output = null;
+        var difficulty = ChartDifficulty.Normal;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            if (a is "--out" or "--difficulty")
+            {
+                if (i + 1 >= args.Length) { stderr.WriteLine($"chart: {a} needs a value; usage: {Usage}"); return 2; }
+                string v = args[++i];
+                if (a == "--out") output = v;
+                else if (!ChartMaker.TryParse(v, out difficulty))
+                {
+                    stderr.WriteLine($"chart: unknown difficulty \"{v}\" (easy, normal or hard)");
+                    return 2;
+                }
+            }
+            else if (a.StartsWith("--", StringComparison.Ordinal) || file != null)
+            {
+                stderr.WriteLine($"chart: unexpected argument \"{a}\"; usage: {Usage}");
+                return 2;
+            }
+            else file = a;
+        }
+        if (file == null) { stderr.WriteLine($"chart: no file given; usage: {Usage}"); return 2; }
+
+        using var log = Log.Capture();
+        var clip = AnalyzeCommand.Load(file);
+        if (clip.LoadState != AudioLoadState.Loaded)
+        {
+            stderr.WriteLine($"chart: {file} does not decode: {clip.Error}");
+            return 1;
+        }
+        bool progress = !Console.IsErrorRedirected && ReferenceEquals(stderr, Console.Error);
+        var engine = AnalyzeCommand.Analyze(clip, cache: true, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null);
+        if (progress) stderr.Write("\r               \r");
+        MadeChart chart;
+        try { chart = ChartMaker.Make(ChartSource.From(engine, clip.Length), difficulty); }
+        finally { engine.Engine.DestroyImmediate(engine.GameObject); } // ends the beat-finder thread
+        foreach (var line in log.Messages(LogLevel.Error)) stderr.WriteLine(line);
+        if (chart.Ticks.Length == 0)
+        {
+            stderr.WriteLine($"chart: {file} has no notes to make a chart of");
+            return 1;
+        }
+
+        string where = output ?? "chart.txt";
+        stderr.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"chart: {chart.Ticks.Length} ticks ({chart.Difficulty.ToString().ToLowerInvariant()}), {chart.Bpm} bpm, speed {chart.Speed}, round {chart.RoundSeconds:0.0} s; play it: play {file} {where} --bpm {chart.Bpm} --speed {chart.Speed}"));
+        if (output == null)
+        {
+            stdout.WriteLine(chart.Text);
+            return 0;
+        }
+        try { AtomicFile.Write(Path.GetFullPath(output), Encoding.UTF8.GetBytes(chart.Text + "\n")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stderr.WriteLine($"chart: cannot write {output}: {e.Message}");
+            return 1;
+        }
+        return 0;
+    }
+}
