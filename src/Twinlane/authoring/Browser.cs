@@ -22,7 +22,7 @@ public sealed class Browser : Behaviour
 
     // ---- set by the scene ----
     /// <summary>File extensions shown, each with its dot, compared exactly.</summary>
-    public List<string> extensions = [".ogg", ".wav", ".mp3"];
+    public List<string> extensions = [".ogg", ".opus", ".wav", ".mp3"];
     /// <summary>One list entry: a button with a text label.</summary>
     public Template? listItemTemplate;
     public Button? upButton;

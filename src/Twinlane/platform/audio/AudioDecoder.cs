@@ -1,7 +1,7 @@
 // The one way into decoded audio: a file or a byte array becomes a whole AudioClip.
 //
-// The format is told by the file's first bytes (RIFF/WAVE, OggS, ID3 or an MPEG
-// frame sync), with the name's extension as a hint when the bytes say nothing.
+// The format is told by the file's first bytes (RIFF/WAVE, OggS with an Opus or
+// Vorbis first packet, ID3 or an MPEG frame sync), with the name's extension as a hint when the bytes say nothing.
 // Decoding never throws: a file that does not decode gives a clip whose
 // LoadState is Failed and whose Error says why, and the reason is logged.
 using NLayer;
@@ -9,7 +9,7 @@ using NVorbis;
 
 namespace Twinlane.Platform.Audio;
 
-public enum AudioFormat { Unknown, Wav, OggVorbis, Mp3 }
+public enum AudioFormat { Unknown, Wav, OggVorbis, Mp3, OggOpus }
 
 public static class AudioDecoder
 {
@@ -70,11 +70,12 @@ public static class AudioDecoder
             return format switch
             {
                 AudioFormat.Wav => WavDecoder.Decode(bytes, name),
+                AudioFormat.OggOpus => OpusDecoder.Decode(bytes, name),
                 AudioFormat.OggVorbis => OggVorbisDecoder.Decode(array ?? bytes.ToArray(), name, workers, cancel: cancel),
                 AudioFormat.Mp3 => Mp3Frames.Recognisable(bytes)
                     ? DecodeStream(bytes, name, s => new Mp3Reader(s))
                     : throw new InvalidDataException("no MPEG audio frames found"),
-                _ => Fail(name, bytes.Length == 0 ? "the file is empty" : "unknown audio format (not WAV, Ogg Vorbis or MP3)"),
+                _ => Fail(name, bytes.Length == 0 ? "the file is empty" : "unknown audio format (not WAV, Ogg Vorbis, Opus or MP3)"),
             };
         }
         catch (OperationCanceledException)
@@ -92,6 +93,7 @@ public static class AudioDecoder
     public static AudioFormat Detect(ReadOnlySpan<byte> b, string? hint = null)
     {
         if (WavDecoder.LooksLikeWav(b)) return AudioFormat.Wav;
+        if (OpusDecoder.LooksLikeOggOpus(b)) return AudioFormat.OggOpus;
         if (b.Length >= 4 && b[..4].SequenceEqual("OggS"u8)) return AudioFormat.OggVorbis;
         if (b.Length >= 3 && b[..3].SequenceEqual("ID3"u8)) return AudioFormat.Mp3;
         if (b.Length >= 2 && b[0] == 0xFF && (b[1] & 0xE0) == 0xE0 && (b[1] & 0x06) != 0) return AudioFormat.Mp3;
@@ -104,6 +106,7 @@ public static class AudioDecoder
             ".wav" or ".wave" => AudioFormat.Wav,
             ".ogg" or ".oga" => AudioFormat.OggVorbis,
             ".mp3" => AudioFormat.Mp3,
+            ".opus" => AudioFormat.OggOpus,
             _ => AudioFormat.Unknown,
         };
     }
@@ -119,6 +122,7 @@ public static class AudioDecoder
         AudioFormat.Wav => "WAV data",
         AudioFormat.OggVorbis => "Ogg Vorbis data",
         AudioFormat.Mp3 => "MP3 data",
+        AudioFormat.OggOpus => "Opus data",
         _ => "data",
     };
 

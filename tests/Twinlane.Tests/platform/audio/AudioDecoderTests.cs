@@ -130,7 +130,7 @@ public class AudioDecoderTests
     [InlineData("wav-1-hz", null, "bad sample rate 1 Hz")]
     [InlineData("wav-9-channels", null, "bad channel count 9")]
     [InlineData("wav-over-an-hour", null, "longer than 60 minutes")]
-    [InlineData("ogg-opus", null, "the file holds Opus, not Vorbis")]
+    [InlineData("ogg-opus", null, "Opus data does not decode: the Opus headers are cut short")]
     public void Undecodable_bytes_give_a_failed_clip_and_a_logged_reason(string kind, string? hint, string why)
     {
         using var cap = Log.Capture();
