@@ -25,22 +25,26 @@ command -v aubiotrack >/dev/null || { echo "aubiotrack not found (apt-get instal
 files=()
 for i in "${inputs[@]}"; do
   if [ -d "$i" ]; then
-    while IFS= read -r -d '' f; do files+=("$f"); done < <(find "$i" -type f \( -name '*.ogg' -o -name '*.mp3' -o -name '*.wav' \) -print0 | sort -z)
+    while IFS= read -r -d '' f; do files+=("$f"); done < <(find -L "$i" -type f \( -name '*.ogg' -o -name '*.mp3' -o -name '*.wav' \) -print0 | sort -z)
   elif [ -f "$i" ]; then files+=("$i")
   else echo "no such file or folder: $i" >&2; exit 1
   fi
 done
 
 root=$(cd "$(dirname "$0")/.." && pwd)
-dotnet build -c Release "$root/src/Twinlane.Cli" -v quiet -nologo >/dev/null
-cli="$root/src/Twinlane.Cli/bin/Release/net10.0/Twinlane.Cli"
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
+# The tool as it ships: published with ahead-of-time compiled code (measured: the start-up
+# otherwise runs the decoder's hot paths unoptimised for the first few hundred milliseconds).
+dotnet publish "$root/src/Twinlane.Cli" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+  -o "$tmp/cli" -v quiet -nologo >/dev/null
+cli="$tmp/cli/Twinlane.Cli"
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 printf '%-34s %8s %8s %8s %7s %9s %9s %6s\n' track seconds ours_s aubio_s ratio peak_MB samples_MB mem_x
 n=0
+: >"$tmp/ratios"
 for file in "${files[@]}"; do
   n=$((n + 1))
   d="$tmp/$n"; mkdir -p "$d"

@@ -68,6 +68,8 @@ public sealed class Analysis
     public float endFrequency { get; }
     public float avarageFrequency { get; }
     public AnalysisData analysisData { get; }
+    /// <summary>Covers no spectrum entry: every value stays 0 and no onset is found, so stepping it can be skipped.</summary>
+    public bool IsEmpty => start >= end;
 
     public IReadOnlyList<float> magnitude => analysisData.magnitude;
     public IReadOnlyList<float> magnitudeSmooth => analysisData.magnitudeSmooth;

@@ -158,8 +158,9 @@ public sealed class FrameAnalyzer : IDisposable
         int ch = channels;
         // The all band heads the list: it carries the beat tracker and the change detector
         // behind it, the longest chain of a block, so it starts first.
+        // Bands that cover no spectrum entry (a third of the octave bands) stay all zero without a step.
         var order = new List<Analysis>(analyses.Count) { all };
-        order.AddRange(analyses.Where(a => a != all));
+        order.AddRange(analyses.Where(a => a != all && !a.IsEmpty));
         var oneAtATime = System.Collections.Concurrent.Partitioner.Create(0, order.Count, 1);
         bool stopped = false;
 
@@ -209,7 +210,8 @@ public sealed class FrameAnalyzer : IDisposable
         Util.GetMono(window, mono, channels);
         Util.GetSpectrum(mono);
         Util.GetSpectrumMagnitude(mono, spectrumMagnitude);
-        foreach (var band in analyses) band.Step(f, spectrumMagnitude);
+        foreach (var band in analyses)
+            if (!band.IsEmpty) band.Step(f, spectrumMagnitude);
         FollowFrame(f);
     }
 

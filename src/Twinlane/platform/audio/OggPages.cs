@@ -61,12 +61,11 @@ static class OggPages
     /// <summary>The page checksum, computed with the stored checksum's four bytes taken as zero.</summary>
     public static uint Checksum(ReadOnlySpan<byte> page)
     {
+        var t = Crc;
         uint crc = 0;
-        for (int i = 0; i < page.Length; i++)
-        {
-            byte v = i is >= 22 and < 26 ? (byte)0 : page[i];
-            crc = (crc << 8) ^ Crc[(crc >> 24) ^ v];
-        }
+        for (int i = 0; i < 22; i++) crc = (crc << 8) ^ t[(crc >> 24) ^ page[i]];
+        for (int i = 22; i < 26; i++) crc = (crc << 8) ^ t[crc >> 24];
+        foreach (byte v in page[26..]) crc = (crc << 8) ^ t[(crc >> 24) ^ v];
         return crc;
     }
 
