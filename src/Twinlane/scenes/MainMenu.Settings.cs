@@ -20,7 +20,7 @@ public static partial class MainMenu
     static (GameObject settings, GameObject offset) BuildSettings(Engine e, Transform root)
     {
         var panel = Panel(e, root, Settings);
-        var card = DimmedCard(panel.Transform, 0.75f, new Vector2(0, 0), new Vector2(900, 1180));
+        var card = DimmedCard(panel.Transform, 0.75f, new Vector2(0, 0), new Vector2(900, 1320));
         card.borderWidth = 2;
         card.borderColor = new Color(1, 1, 1, 0.12f);
         Text(card.Transform, "Title", "SETTINGS", 72, Palette.Ink, new Vector2(0, 56), new Vector2(900, 100));
@@ -33,7 +33,8 @@ public static partial class MainMenu
         BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(0, 720), new Vector2(740, 140), Palette.Video, SpriteNames.IconMusic);
         BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconStar);
         BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconShare);
-        Text(card.Transform, "Note", "Sound and music are saved at once.", 32, Palette.Muted, new Vector2(0, 1070), new Vector2(900, 50));
+        var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(0, 1070), new Vector2(740, 110), Palette.Quiet, SpriteNames.IconStar);
+        Text(card.Transform, "Note", "Sound and music are saved at once.", 32, Palette.Muted, new Vector2(0, 1215), new Vector2(900, 50));
 
         var offset = BuildCalibration(e, root);
         var setting = panel.AddComponent(new PanelSetting { PanelOffSet = offset, BtnVibrateOn = vibOn, BtnVibrateOff = vibOff });
@@ -52,6 +53,9 @@ public static partial class MainMenu
         Click(panel, "BtnMusicOffset", setting.MusicOffset);
         Click(panel, "BtnRateUs", setting.RateUs);
         Click(panel, "BtnShare", setting.Share);
+        var tipsText = tips.GameObject.GetComponentInChildren<Label>()!;
+        panel.AddComponent(new HintsAgainButton { Text = tipsText });
+        Click(panel, "BtnHints", panel.GetComponent<HintsAgainButton>()!.Press);
         Escape(panel, 3, setting.Close);
         return (panel, offset);
     }
