@@ -7,12 +7,13 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.Authoring;
 
-public sealed class AudioFileImporter
+public sealed class AudioFileImporter : IDisposable
 {
     const float ReadShare = 0.4f;
     const int Chunk = 1 << 20;
 
     int generation;
+    CancellationTokenSource? cancel;
     bool done, error;
     float _progress;
     string _error = "";
@@ -34,6 +35,10 @@ public sealed class AudioFileImporter
     public void Import(string path)
     {
         int mine = Interlocked.Increment(ref generation);
+        var previous = cancel;
+        var token = (cancel = new CancellationTokenSource()).Token;
+        previous?.Cancel();
+        previous?.Dispose();
         this.path = path;
         Volatile.Write(ref done, false);
         Volatile.Write(ref error, false);
@@ -41,12 +46,21 @@ public sealed class AudioFileImporter
         Volatile.Write(ref clip, null);
         Volatile.Write(ref _progress, 0f);
         stage = "reading";
-        new Thread(() => Work(path, mine)) { IsBackground = true, Name = "audio import" }.Start();
+        new Thread(() => Work(path, mine, token)) { IsBackground = true, Name = "audio import" }.Start();
+    }
+
+    /// <summary>Abandons the import under way.</summary>
+    public void Dispose()
+    {
+        Interlocked.Increment(ref generation);
+        cancel?.Cancel();
+        cancel?.Dispose();
+        cancel = null;
     }
 
     bool Current(int mine) => Volatile.Read(ref generation) == mine;
 
-    void Work(string file, int mine)
+    void Work(string file, int mine, CancellationToken token)
     {
         AudioClip result;
         try
@@ -55,8 +69,10 @@ public sealed class AudioFileImporter
             if (bytes == null) return;
             if (!Current(mine)) return;
             stage = "decoding";
-            result = AudioDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(file), Path.GetExtension(file));
+            // A newer import cancels this decode: its song would be dropped anyway.
+            result = AudioDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(file), Path.GetExtension(file), cancel: token);
         }
+        catch (OperationCanceledException) { return; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             result = AudioClip.Failed(Path.GetFileNameWithoutExtension(file), $"cannot read {file}: {e.Message}");
@@ -75,7 +91,7 @@ public sealed class AudioFileImporter
     {
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, Chunk);
         long length = stream.Length;
-        if (length > int.MaxValue) throw new IOException("the file is larger than 2 GB");
+        if (length > AudioDecoder.MaxFileBytes) throw new IOException($"the file is larger than {AudioDecoder.MaxFileBytes >> 20} MB");
         var bytes = new byte[length];
         int at = 0;
         while (at < length)

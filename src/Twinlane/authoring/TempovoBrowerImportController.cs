@@ -7,6 +7,7 @@ using Twinlane.Platform;
 
 namespace Twinlane.Authoring;
 
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "Disposed in OnDestroy")]
 public sealed class TempovoBrowerImportController : Behaviour
 {
     public const string PathKey = "path";
@@ -37,6 +38,8 @@ public sealed class TempovoBrowerImportController : Behaviour
     {
         if (browser != null) browser.FileSelected -= OnFileSelected;
     }
+
+    protected override void OnDestroy() => importer.Dispose();
 
     protected override void Start()
     {

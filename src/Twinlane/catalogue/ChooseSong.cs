@@ -73,7 +73,8 @@ public sealed partial class ChooseSong : Behaviour
         var dd = DownloadData._instance;
         if (dd != null && !dd.PreviewPlaying && ID == DownloadData.CurrentSong && !isFinish) PlayMusic();
         // A song handed over with its chart (a direct play) keeps it.
-        var chart = SongContent.Pack?.ChartText(NameSong) ?? (file.Length > 0 ? file : null);
+        // The player's own songs carry their made chart; a pack song of the same title must not replace it.
+        var chart = OwnSongs.IsOwn(ID) ? (file.Length > 0 ? file : null) : SongContent.Pack?.ChartText(NameSong) ?? (file.Length > 0 ? file : null);
         if (chart == null)
         {
             Log.Error($"{GameObject.Name}: no built-in chart \"{NameSong}\"");
@@ -92,7 +93,7 @@ public sealed partial class ChooseSong : Behaviour
     }
 
     /// <summary>Built-in songs, and those in the stored unlock list.</summary>
-    public static bool IsUnlockedByRule(int id) => id < BuiltInSongs || IdList.Read(PrefKeys.Songunlock).Contains(id);
+    public static bool IsUnlockedByRule(int id) => id < BuiltInSongs || OwnSongs.IsOwn(id) || IdList.Read(PrefKeys.Songunlock).Contains(id);
 
     protected override void OnDestroy()
     {
@@ -195,6 +196,11 @@ public sealed partial class ChooseSong : Behaviour
             LoadSong();
             return;
         }
+        if (OwnSongs.IsOwn(ID))
+        {
+            StartOwnSong();
+            return;
+        }
         if (ID >= BuiltInSongs)
         {
             WhenReachable(() =>
@@ -223,6 +229,11 @@ public sealed partial class ChooseSong : Behaviour
     /// </summary>
     void StartSong()
     {
+        if (OwnSongs.IsOwn(ID))
+        {
+            StartOwnSong();
+            return;
+        }
         if (ID < BuiltInSongs)
         {
             CurrentAudio ??= DownloadData._instance?.BuiltInAudio(ID) ?? SongContent.Pack?.BuiltInAudio(ID);
@@ -238,6 +249,22 @@ public sealed partial class ChooseSong : Behaviour
             Log.Info($"Song {ID} \"{NameSong}\" cannot be fetched: no content server is set up");
             MenuControl._instance?.ShowPanelConnectToNetwork();
         }
+    }
+
+    /// <summary>The player's own song: its audio from the data folder, decoded now.</summary>
+    void StartOwnSong()
+    {
+        DownloadData._instance?.StopMusic();
+        var own = OwnSongs.Current.Find(ID);
+        var clip = own == null ? null : AudioDecoder.Load(OwnSongs.Current.AudioPath(own));
+        if (clip == null || clip.LoadState != AudioLoadState.Loaded)
+        {
+            Log.Error($"Your song \"{NameSong}\" cannot be played: {clip?.Error ?? "it is no longer kept"}");
+            return;
+        }
+        CurrentAudio = clip;
+        LoadSong();
+        ShowPanelLoading();
     }
 
     /// <summary>Fetches or reads the cached audio, then starts the song; sets <paramref name="started"/> when it took the job.</summary>
@@ -297,7 +324,7 @@ public sealed partial class ChooseSong : Behaviour
     public void LoadSong()
     {
         // An entry started before it was ever shown has not read its chart yet.
-        if (file.Length == 0 && SongContent.Pack?.ChartText(NameSong) is { } chart) file = chart;
+        if (file.Length == 0 && !OwnSongs.IsOwn(ID) && SongContent.Pack?.ChartText(NameSong) is { } chart) file = chart;
         DownloadData.CurrentBtnChooseSong = this;
         DownloadData.CurrentSong = ID;
         DownloadData._instance?.StopMusic();

@@ -15,6 +15,8 @@ public partial class DownloadData : Behaviour
     public AudioSource? audio;
     public Transform? ParentChoosesong;
     public ChooseSong?[] ArrayChooseSong = [];
+    /// <summary>The entries of the player's own songs (IDs from <see cref="OwnSongs.FirstId"/>).</summary>
+    public List<ChooseSong> OwnEntries = [];
     public List<ChooseSong> ArraySongLock = [];
     public int CurrentIdReviewSong;
     public LevelData? levelData;
@@ -55,6 +57,7 @@ public partial class DownloadData : Behaviour
     /// <summary>The song's preview clip (ArrayAudioClip[id]), read from the pack once.</summary>
     public AudioClip? PreviewClip(int id)
     {
+        if (OwnSongs.IsOwn(id)) return null; // the player's own songs have no preview cut
         if (previews.TryGetValue(id, out var c)) return c;
         c = SongContent.Pack?.Preview(id);
         previews[id] = c;
@@ -87,5 +90,6 @@ public partial class DownloadData : Behaviour
     internal void MarkPlaying(ChooseSong entry) => PlayingEntry = entry;
 
     /// <summary>The entry with this ID, or null.</summary>
-    public ChooseSong? Entry(int id) => id >= 0 && id < ArrayChooseSong.Length ? ArrayChooseSong[id] : null;
+    public ChooseSong? Entry(int id) => OwnSongs.IsOwn(id) ? OwnEntries.FirstOrDefault(e => e.ID == id && !e.IsDestroyed)
+        : id >= 0 && id < ArrayChooseSong.Length ? ArrayChooseSong[id] : null;
 }

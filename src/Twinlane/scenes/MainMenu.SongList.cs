@@ -22,7 +22,7 @@ public static partial class MainMenu
 
         var view = new GameObject(e, "ScrollView", page.Transform);
         var viewLayout = view.AddComponent<RectLayout>();
-        viewLayout.Stretch(0, 220, 0, 40);
+        viewLayout.Stretch(0, 360, 0, 40); // below the header and "Add your music"
         var scroll = view.AddComponent<ScrollView>();
         var content = new GameObject(e, "Content", view.Transform).AddComponent<RectLayout>();
         content.anchorMin = new Vector2(0, 0);
@@ -45,6 +45,7 @@ public static partial class MainMenu
         dd.ParentChoosesong = content.Transform;
         dd.ArrayChooseSong = songs.Select(s => (ChooseSong?)BuildEntry(e, content.Transform, s, scroll)).ToArray();
         dd.EntryTemplate = (parent, s, _) => BuildEntry(e, parent, s, null, compact: true);
+        BuildOwnMusic(e, page, content, dd, scroll, grid);
         grid.Reposition();
         page.AddComponent(new SongListKeys { scrollView = scroll });
         return page;

@@ -166,6 +166,16 @@ public sealed class BrowserTests : IDisposable
             Assert.Equal(ok, importer.audioClip != null);
             Assert.Equal(ok, importer.errorMessage.Length == 0);
         }
+
+        // A second import at once: only its song arrives.
+        string longer = AuthoringSceneTests.WriteWav(folder, TestSongs.Noise(1470 * 1800), "long.wav");
+        importer.Import(longer);
+        importer.Import(good);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!importer.isDone && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        Assert.Equal("click", importer.audioClip?.Name);
+        Thread.Sleep(200);
+        Assert.Equal("click", importer.audioClip?.Name);
     }
 
     /// <summary>Steps frames until the condition holds, giving worker threads real time; false after 30 s.</summary>

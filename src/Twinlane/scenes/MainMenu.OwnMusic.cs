@@ -1,0 +1,118 @@
+// "Add your music" in the song list: the file browser picks an audio file, a card shows
+// the analysis with its progress (or why the file was refused), and the new song joins
+// the top of the list as the player's own entry. Own entries carry a remove button
+// that asks first.
+using System.Globalization;
+using System.Numerics;
+using Twinlane.Art;
+using Twinlane.Authoring;
+using Twinlane.Catalogue;
+using Twinlane.Platform;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
+
+using static Twinlane.Scenes.SceneWidgets;
+
+namespace Twinlane.Scenes;
+
+public static partial class MainMenu
+{
+    public const string AddMusicButton = "BtnAddYourMusic";
+
+    static void BuildOwnMusic(Engine e, GameObject page, RectLayout content, DownloadData dd, ScrollView scroll, GridLayout grid)
+    {
+        var import = page.AddComponent<OwnSongImport>();
+        var add = BigButton(e, page.Transform, AddMusicButton, "+  Add your music", new Vector2(0, 236), new Vector2(980, 110), Palette.Video);
+
+        // The analysis card: title, the file, a progress bar, and a message with an OK button when refused.
+        var progressPanel = new GameObject(e, "PanelAddMusic", page.Transform);
+        progressPanel.AddComponent<RectLayout>().Stretch();
+        var card = DimmedCard(progressPanel.Transform, 0.72f, Vector2.Zero, new Vector2(900, 560));
+        Text(card.Transform, "Title", "Add your music", 56, Palette.Ink, new Vector2(50, 40), new Vector2(800, 70), TextAlign.Left);
+        var file = Text(card.Transform, "LabelFile", "", 38, Palette.Muted, new Vector2(50, 130), new Vector2(800, 56), TextAlign.Left);
+        file.shrinkToFit = true;
+        file.wordWrap = false;
+        var bar = Widget.Create<ProgressBar>("ProgressAnalysis", card.Transform);
+        bar.Layout.Place(Vector2.Zero, new Vector2(50, 230), new Vector2(800, 56));
+        var status = Text(card.Transform, "LabelStatus", "", 36, Palette.Ink, new Vector2(50, 310), new Vector2(800, 110), TextAlign.Left);
+        status.wordWrap = true;
+        status.shrinkToFit = true;
+        var ok = FileBrowserView.SmallButton(e, card.Transform, "BtnAddMusicOk", "OK", new Vector2(350, 440), new Vector2(200, 84), Palette.Quiet);
+        ok.onClick.Add(() => progressPanel.SetActive(false));
+        progressPanel.SetActive(false);
+
+        Browser? browser = null;
+        browser = FileBrowserView.Build(e, page.Transform, "Add your music", () => browser!.GameObject.SetActive(false));
+        browser.FileSelected += path =>
+        {
+            browser.GameObject.SetActive(false);
+            progressPanel.SetActive(true);
+            file.text = Path.GetFileName(path);
+            bar.value = 0;
+            bar.GameObject.SetActive(true);
+            ok.GameObject.SetActive(false);
+            status.text = "Analysing…";
+            status.color = Palette.Ink;
+            import.Begin(path);
+        };
+        add.onClick.Add(() => { if (!import.Busy) browser.GameObject.SetActive(true); });
+        progressPanel.AddComponent(new EveryFrame(() =>
+        {
+            if (!import.Busy) return;
+            bar.value = import.Progress;
+            status.text = string.Create(CultureInfo.InvariantCulture, $"Analysing the song and making its chart: {import.Progress * 100:0}%");
+        }));
+        import.Refused += why =>
+        {
+            progressPanel.SetActive(true);
+            bar.GameObject.SetActive(false);
+            status.text = why;
+            status.color = Palette.Red;
+            ok.GameObject.SetActive(true);
+        };
+        import.Added += song =>
+        {
+            progressPanel.SetActive(false);
+            var entry = AddOwnEntry(e, content, dd, scroll, song);
+            grid.Reposition();
+            var item = entry.GameObject.GetComponent<RectLayout>();
+            if (item != null) scroll.ScrollTo(item);
+        };
+
+        foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
+    }
+
+    /// <summary>An entry card for one of the player's songs, first in the list, with its remove button.</summary>
+    static ChooseSong AddOwnEntry(Engine e, RectLayout content, DownloadData dd, ScrollView scroll, OwnSong song)
+    {
+        var entry = BuildEntry(e, content.Transform, song.Info, scroll);
+        entry.file = OwnSongs.Current.ChartText(song) ?? "";
+        entry.Transform.SetAsFirstSibling();
+        dd.OwnEntries.Add(entry);
+
+        var card = entry.Transform.Find("Card")!;
+        var remove = FileBrowserView.SmallButton(e, card, "BtnRemoveOwnSong", "Remove", new Vector2(520, 148), new Vector2(170, 70), Palette.Quiet);
+        var ask = new GameObject(e, "PanelRemoveOwnSong", card);
+        ask.AddComponent<RectLayout>().Stretch();
+        var shade = Widget.Create<Box>("Shade", ask.Transform);
+        shade.Layout.Stretch();
+        shade.color = new Color(0.05f, 0.04f, 0.12f, 0.94f);
+        shade.cornerRadius = 44;
+        var q = Text(ask.Transform, "LabelAsk", $"Remove \"{song.Title}\" from your songs?", 38, Palette.Ink, new Vector2(40, 30), new Vector2(900, 80), TextAlign.Left);
+        q.shrinkToFit = true;
+        q.wordWrap = false;
+        var yes = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveYes", "Remove", new Vector2(40, 130), new Vector2(240, 84), Palette.Red);
+        var no = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveNo", "Keep", new Vector2(310, 130), new Vector2(240, 84), Palette.Quiet);
+        ask.SetActive(false);
+        remove.onClick.Add(() => ask.SetActive(true));
+        no.onClick.Add(() => ask.SetActive(false));
+        yes.onClick.Add(() =>
+        {
+            if (!OwnSongs.Current.Remove(song.ID)) return;
+            dd.OwnEntries.Remove(entry);
+            GameObject.Destroy(entry.GameObject);
+            content.GameObject.GetComponent<GridLayout>()?.Reposition();
+        });
+        return entry;
+    }
+}

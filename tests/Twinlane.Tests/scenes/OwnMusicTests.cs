@@ -1,0 +1,139 @@
+using Twinlane.Authoring;
+using Twinlane.Catalogue;
+using Twinlane.Platform;
+using Twinlane.Platform.Files;
+using Twinlane.Scenes;
+using Twinlane.Shell;
+using Twinlane.Tests.Authoring;
+using Twinlane.Tests.MusicAnalysis;
+
+namespace Twinlane.Tests.Scenes;
+
+/// <summary>"Add your music": a file becomes the player's own song, is played, and outlives a restart.</summary>
+[Collection("Engine")]
+public sealed class OwnMusicTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "own-music-" + Guid.NewGuid().ToString("N"));
+    readonly string music;
+
+    public OwnMusicTests()
+    {
+        music = Path.Combine(dir, "music");
+        Directory.CreateDirectory(music);
+        AppFolders.SetData(Path.Combine(dir, "data"));
+    }
+
+    public void Dispose()
+    {
+        AppFolders.SetData(null);
+        Directory.Delete(dir, true);
+    }
+
+    MenuHarness Start()
+    {
+        var store = PreferenceStore.Open(Path.Combine(AppFolders.Data, "prefs.json"));
+        var h = new MenuHarness(store: store);
+        store.SetString(Browser.CurrentDirectoryKey, music);
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        return h;
+    }
+
+    /// <summary>Opens the browser from the song list and picks the file of that name.</summary>
+    static void Pick(MenuHarness h, string file)
+    {
+        h.Click(h.Find(MainMenu.AddMusicButton));
+        h.Host.Run(3);
+        var browser = h.E.FindObjectOfType<Browser>()!;
+        Assert.True(browser.GameObject.ActiveInHierarchy, "the browser did not open");
+        int at = browser.files.FindIndex(f => Path.GetFileName(f) == file);
+        Assert.True(at >= 0, $"{file} is not listed: {string.Join(", ", browser.files)}");
+        browser.OnFileSelected(at);
+    }
+
+    [Fact]
+    public void A_song_added_from_a_file_is_played_by_the_automatic_player_and_found_with_its_best_score_after_a_restart()
+    {
+        AuthoringSceneTests.WriteWav(music, TestSongs.Sections(20, 7, 13), "my song.wav");
+        int id;
+        int best;
+        using (var h = Start())
+        {
+            Pick(h, "my song.wav");
+            var import = h.E.FindObjectOfType<OwnSongImport>()!;
+            var seen = new List<float>();
+            Assert.True(h.Host.RunUntil(() => { seen.Add(import.Progress); return !import.Busy; }, 60 * 60), "the analysis never ended");
+            h.Host.Run(2);
+            Assert.True(h.Shown("PanelAddMusic") == false, "the progress card stayed up");
+            Assert.Contains(seen, p => p > 0 && p < 1); // the bar moved through the analysis
+
+            var entry = Assert.Single(h.Dd.OwnEntries);
+            id = entry.ID;
+            Assert.True(OwnSongs.IsOwn(id));
+            Assert.Equal("my song", entry.NameSong);
+            Assert.True(entry.IsUnlocked, "an own song is never locked");
+            Assert.True(entry.GroupUnLocked!.ActiveSelf);
+            Assert.Same(entry, h.Dd.Entry(id));
+
+            // Play it: the automatic player clears a round, then the player lets the balls go and the run ends.
+            h.Click(entry.GroupUnLocked!.Transform.Children[0].GameObject);
+            h.Host.Run(2);
+            Assert.Equal(id, h.Gc.CurrentIDSong);
+            h.Gc.AIactiveNow = true;
+            h.Host.Tap(new System.Numerics.Vector2(540, 960));
+            Assert.True(h.Host.RunUntil(() => h.Gc.RoundsCompleted >= 1 || h.Gc.Deaths > 0, 60 * 120), "the round never ended");
+            Assert.Equal((1, 0), (h.Gc.RoundsCompleted, h.Gc.Deaths));
+            h.Gc.AIactiveNow = false;
+            Assert.True(h.Host.RunUntil(() => h.Gc.RunEnded && (h.Gc.PanelLose?.ActiveSelf ?? false), 60 * 300), "the run never ended");
+            best = h.E.Prefs.GetInt(PrefKeys.BestScore(id));
+            Assert.True(best > 0, "no best score kept");
+        }
+
+        // A restart: a new engine over the same data folder.
+        using (var h = Start())
+        {
+            var entry = Assert.Single(h.Dd.OwnEntries);
+            Assert.Equal((id, "my song"), (entry.ID, entry.NameSong));
+            Assert.Equal(best, h.E.Prefs.GetInt(PrefKeys.BestScore(id)));
+            Assert.True(entry.IsUnlocked);
+            Assert.NotEmpty(entry.file); // its chart came back with it
+
+            // Removing asks first; keeping changes nothing, removing takes the entry and its files.
+            var card = entry.Transform.Find("Card")!;
+            h.Click(card.Find("BtnRemoveOwnSong")!.GameObject);
+            h.Host.Run(2);
+            Assert.True(h.Shown("PanelRemoveOwnSong"));
+            h.Click(h.Find("BtnRemoveNo"));
+            h.Host.Run(2);
+            Assert.Single(OwnSongs.Current.Songs);
+            h.Click(card.Find("BtnRemoveOwnSong")!.GameObject);
+            h.Host.Run(2);
+            h.Click(h.Find("BtnRemoveYes"));
+            h.Host.Run(2);
+            Assert.Empty(OwnSongs.Current.Songs);
+            Assert.Empty(h.Dd.OwnEntries);
+            Assert.Equal([OwnSongs.ListName], Directory.GetFiles(Path.Combine(AppFolders.Data, OwnSongs.FolderName)).Select(Path.GetFileName));
+        }
+        // The next song never takes the removed one's ID (nor its records).
+        var store = new OwnSongs(Path.Combine(AppFolders.Data, OwnSongs.FolderName));
+        Assert.True(store.Add("next", [1, 2, 3], ".wav", "chart", 120, 4, 10, "normal")!.ID > id);
+    }
+
+    [Fact]
+    public void A_file_that_does_not_decode_is_refused_with_a_message_and_changes_nothing()
+    {
+        File.WriteAllText(Path.Combine(music, "notes.mp3"), "these are my notes, not music");
+        using var h = Start();
+        Pick(h, "notes.mp3");
+        h.Host.Run(2);
+        Assert.True(h.Shown("PanelAddMusic"));
+        var status = h.Find("LabelStatus").GetComponent<Twinlane.Platform.UI.Label>()!.text;
+        Assert.Contains("\"notes.mp3\" is not music the game can play", status);
+        Assert.True(h.Shown("BtnAddMusicOk"));
+        Assert.Empty(h.Dd.OwnEntries);
+        Assert.False(Directory.Exists(Path.Combine(AppFolders.Data, OwnSongs.FolderName)));
+        h.Click(h.Find("BtnAddMusicOk"));
+        h.Host.Run(2);
+        Assert.False(h.Shown("PanelAddMusic"));
+    }
+}
