@@ -18,6 +18,20 @@ public sealed class MusicData
 
     public MusicData() { }
 
+    /// <summary>The song of a preview: its shown note markers, in frame order (equal frames as found), and its tempo and frames.</summary>
+    public MusicData(OnsetPreviewController preview)
+    {
+        var markers = preview.GameObject.GetComponentsInChildren<OnsetPreviewOnsetController>(includeInactive: false)
+            .Where(m => m.isBigNote).ToList();
+        foreach (var m in markers) m.main = preview;
+        onsets = [.. markers.Select(m => new OnsetData(m)).OrderBy(o => o.frameIndex)];
+        BPM = RecordText.RoundEven(preview.BPM);
+        frameLength = preview.frameLength;
+        totalFrame = preview.totalFrame;
+        StartTime = onsets.Length > 0 ? frameLength * onsets[0].frameIndex : 0;
+        totalTime = TotalTime(BPM, 0, frameLength, onsets);
+    }
+
     public MusicData Clone() => new()
     {
         BPM = BPM, StartBeatDistance = StartBeatDistance, StartTime = StartTime, frameLength = frameLength,

@@ -21,6 +21,21 @@ public sealed class OnsetData
 
     public OnsetData() { }
 
+    /// <summary>The record of an onset marker: its marks and frame; the light wave only when the preview uses light waves.</summary>
+    public OnsetData(OnsetPreviewOnsetController marker)
+    {
+        frameIndex = marker.Frame;
+        isOnset = marker.isBigNote;
+        isMove = marker.isMove; isChange = marker.isChange; isBigChange = marker.isBigChange;
+        isLightChange = marker.isLightChange; isAcuteChange = marker.isAcuteChange;
+        isSetup = marker.isSetup; isLeft = marker.isLeft; isRight = marker.isRight;
+        LightWave = marker.main is { useWaveLight: true } ? (int)marker.lightWave : 0;
+        LightWaveSpeed = marker.lightWaveSpeed; LightWaveOffset = marker.lightWaveOffset;
+        fastEnviroment = (int)marker.fastEnviroment;
+        isBlankOnset = marker.isBlankOnset;
+        offsetPositionNormalized = marker.offsetPositionNormalized;
+    }
+
     /// <summary>A copy of the thirteen fields of the text form; the setup and side marks are not copied.</summary>
     public OnsetData Clone() => new()
     {
