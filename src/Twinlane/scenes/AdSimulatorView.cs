@@ -2,7 +2,8 @@
 // everything: a full-screen interstitial with a countdown before its close button,
 // a full-screen rewarded video whose reward needs the whole countdown (closing
 // early forfeits it), and the banner strip at the bottom. While a full-screen
-// advertisement shows, its panel takes every press so nothing beneath is touched.
+// advertisement shows, its panel takes every press so no button beneath is touched,
+// and the game's sound is muted.
 using System.Globalization;
 using System.Numerics;
 using Twinlane.Art;
@@ -19,6 +20,7 @@ public sealed class AdSimulatorView : Widget
     public static readonly RectF CloseButton = new(1080 - 40 - 120, 60, 120, 120);
 
     ShownAd? current;
+    float volumeBefore = -1;
     // A handler makes an object a pointer target, so the one that takes presses lives on
     // a child that exists only while a full-screen advertisement is up.
     GameObject? catcher;
@@ -45,6 +47,10 @@ public sealed class AdSimulatorView : Widget
         current = Showing;
         // Takes the pointer only while a full-screen advertisement is up.
         catcher?.SetActive(current != null);
+        // The game is quiet under it, as a phone's app is while the advertisement plays.
+        var audio = Engine.Audio;
+        if (current != null && volumeBefore < 0) { volumeBefore = audio.Volume; audio.Volume = 0; }
+        else if (current == null && volumeBefore >= 0) { audio.Volume = volumeBefore; volumeBefore = -1; }
         current?.Advance(Engine.Time.UnscaledDeltaTime);
     }
 

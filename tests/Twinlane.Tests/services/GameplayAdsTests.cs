@@ -40,6 +40,7 @@ public class GameplayAdsTests
         Assert.NotNull(view.Showing);
         Assert.Equal(AdKind.Rewarded, view.Showing.Kind);
         h.Host.RunSeconds(watchSeconds);
+        Assert.Equal(0f, h.E.Audio.Volume); // the game is quiet under the video
         h.Host.Tap(new Vector2(540, 900)); // a press on the video itself does nothing
         Assert.NotNull(view.Showing);
         Assert.True(h.Gc.PanelRevive!.ActiveSelf);
@@ -48,6 +49,7 @@ public class GameplayAdsTests
         Assert.True(sim.WaitIdle(TimeSpan.FromSeconds(10)));
         h.Host.Step();
 
+        Assert.Equal(1f, h.E.Audio.Volume);
         Assert.Equal(revived, h.Gc.isRevive);
         Assert.Equal(!revived, h.Gc.PanelRevive.ActiveSelf);
         if (!revived) Assert.True(h.Host.RunUntil(() => h.Gc.PanelLose!.ActiveSelf, 60 * 6), "the offer froze");
@@ -85,5 +87,25 @@ public class GameplayAdsTests
         Assert.Single(h.E.FindObjectsOfType<ZAQ_PROMO>());
         Assert.Same(view, Assert.Single(h.E.FindObjectsOfType<AdSimulatorView>()));
         Assert.Same(view.GameObject.Transform.Parent!.GameObject, h.E.Roots[^1]); // drawn over the new scene
+    }
+
+    [Fact]
+    public void Buttons_beneath_take_presses_except_while_a_full_screen_advertisement_is_up()
+    {
+        var (h, _) = DyingWithAds(AdFill.Fill);
+        var canvas = Twinlane.Platform.UI.UICanvas.Create(h.E, "Beneath");
+        var face = Twinlane.Platform.UI.Widget.Create<Twinlane.Platform.UI.Box>("Button", canvas.Transform);
+        face.Layout.Place(Vector2.Zero, new Vector2(100, 1400), new Vector2(300, 200));
+        var button = face.GameObject.AddComponent<Twinlane.Platform.UI.Button>();
+        int clicks = 0;
+        button.onClick.Add(() => clicks++);
+        h.Host.Run(2); // the overlay moves back on top of the new canvas
+
+        h.Host.Tap(new Vector2(250, 1500));
+        Assert.Equal(1, clicks);
+        h.Gc.WatchVideoToRevive();
+        h.Host.Step();
+        h.Host.Tap(new Vector2(250, 1500));
+        Assert.Equal(1, clicks);
     }
 }
