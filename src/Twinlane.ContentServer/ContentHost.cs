@@ -54,6 +54,9 @@ public sealed class ContentHost : IAsyncDisposable
         if (options.LogRequests) builder.Logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
         builder.WebHost.UseUrls([.. options.Urls]);
         builder.WebHost.ConfigureKestrel(k => k.AddServerHeader = false);
+        // The framework's console lifetime takes over Ctrl+C and SIGTERM: right for the server's own
+        // process, wrong inside the game, whose Ctrl+C would then stop only the server.
+        if (!options.OwnsProcess) builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
         var app = builder.Build();
         var requests = new ConcurrentDictionary<string, int>(StringComparer.Ordinal);
 
@@ -115,6 +118,15 @@ public sealed class ContentHost : IAsyncDisposable
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
         string first = addresses?.FirstOrDefault() ?? options.Urls[0];
         return new ContentHost(app, requests, root, first.TrimEnd('/') + "/");
+    }
+
+    /// <summary>Completes when the server is asked to stop (Ctrl+C or SIGTERM in its own process).</summary>
+    public Task WaitForShutdownAsync() => Microsoft.Extensions.Hosting.HostingAbstractionsHostExtensions.WaitForShutdownAsync(app);
+
+    sealed class EmbeddedLifetime : Microsoft.Extensions.Hosting.IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken ct) => Task.CompletedTask;
+        public Task StopAsync(CancellationToken ct) => Task.CompletedTask;
     }
 
     public async ValueTask DisposeAsync()

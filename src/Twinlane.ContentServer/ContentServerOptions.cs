@@ -15,6 +15,11 @@ public sealed record ContentServerOptions
     public long? ThrottleBytesPerSecond { get; init; }
     /// <summary>Remote configuration values served when the root has no document of its own.</summary>
     public IReadOnlyDictionary<string, string> RemoteConfig { get; init; } = RemoteConfigDocument.Defaults;
+    /// <summary>
+    /// The server's own process: Ctrl+C and SIGTERM stop it. Off (the default) inside another program,
+    /// which keeps those signals for itself.
+    /// </summary>
+    public bool OwnsProcess { get; init; }
     /// <summary>Log every request to the console.</summary>
     public bool LogRequests { get; init; }
 }

@@ -64,18 +64,16 @@ public static class Program
         ContentHost host;
         try
         {
-            host = await ContentHost.StartAsync(new ContentServerOptions { Root = serve, Urls = urls, ThrottleBytesPerSecond = throttle, LogRequests = log });
+            host = await ContentHost.StartAsync(new ContentServerOptions { Root = serve, Urls = urls, ThrottleBytesPerSecond = throttle, LogRequests = log, OwnsProcess = true });
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or FormatException)
         {
             return Fail($"cannot start: {e.Message}");
         }
         Console.WriteLine($"Serving {serve} at {host.BaseUrl} (Ctrl+C stops)");
-        var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-        await stop.Task;
+        await host.WaitForShutdownAsync();
         await host.DisposeAsync();
+        Console.WriteLine("Stopped");
         return 0;
     }
 
@@ -83,12 +81,19 @@ public static class Program
     {
         Console.WriteLine($"No content pack in {dir}: building one (all songs, about a minute)");
         int shown = -1;
+        var gate = new object();
         try
         {
+            // Reports come from the builder's worker threads, not always in order: only ever count up.
             var report = PackBuilder.Build(dir, includeServer: true, f =>
             {
                 int pct = (int)(f * 100);
-                if (Interlocked.Exchange(ref shown, pct) != pct) Console.WriteLine($"Building songs: {pct}%");
+                lock (gate)
+                {
+                    if (pct <= shown) return;
+                    shown = pct;
+                    Console.WriteLine($"Building songs: {pct}%");
+                }
             });
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Built {report.Songs.Count} songs in {report.Elapsed.TotalSeconds:F1} s"));
             return true;

@@ -37,17 +37,20 @@ public sealed class SongDownloadTests
     {
         var fills = new List<float>();
         bool menuHiddenWhileShown = false;
-        game.Entry.DownloadFileOgg();
-        Assert.True(game.RunUntil(() => game.Started, () =>
+        void Watch()
         {
             if (!game.Panel.GameObject.ActiveSelf) return;
             fills.Add(game.Panel.Fill);
             menuHiddenWhileShown |= !game.MenuBody.ActiveSelf;
-        }), "the song never started");
+        }
+        game.Entry.DownloadFileOgg();
+        Watch(); // the panel comes up with the request, before any frame
+        Assert.True(game.RunUntil(() => game.Started, Watch), "the song never started");
+        // The panel goes in the frame the request ends, or the next (whichever runs first of it and the song's start).
+        Assert.True(game.RunUntil(() => !game.Panel.GameObject.ActiveSelf, seconds: 1), "the panel stayed after the download");
 
         Assert.Equal(fills.OrderBy(f => f), fills); // progress never goes back
         Assert.True(menuHiddenWhileShown);
-        Assert.False(game.Panel.GameObject.ActiveSelf);
         Assert.True(game.MenuBody.ActiveSelf);
         Assert.Equal(SongFixture.Ogg, File.ReadAllBytes(game.CachedAudio));
         Assert.Empty(Directory.GetFiles(game.Data, "*.tmp"));
@@ -115,6 +118,63 @@ public sealed class SongDownloadTests
         Assert.Null(game.Entry.CurrentAudio);
         Assert.Empty(Directory.GetFiles(game.Data, SongFixture.Name + "*"));
         Assert.Empty(Directory.GetFiles(game.Data, "*.tmp"));
+    }
+
+    /// <summary>Makes the fixture song in a server root when asked, once released (or fails when told to).</summary>
+    sealed class HeldPreparer(string root, string? failure) : ISongPreparer, IDisposable
+    {
+        public void Dispose() => Release.Dispose();
+
+        public readonly SemaphoreSlim Release = new(0);
+        public int Asked;
+
+        public SongPreparation? Prepare(string name)
+        {
+            Asked++;
+            if (File.Exists(Path.Combine(root, name, name + ".ogg"))) return null;
+            var making = new SongPreparation();
+            making.Report(0.5f);
+            _ = Task.Run(async () =>
+            {
+                await Release.WaitAsync();
+                if (failure == null) SongFixture.WriteTo(root);
+                making.Finish(failure);
+            });
+            return making;
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("out of disk space")]
+    public async Task A_song_the_games_own_server_has_not_made_yet_is_made_first_with_the_panel_showing_it(string? failure)
+    {
+        await using var server = await ServerFixture.Start();
+        using var game = new GameFixture(server.Host.BaseUrl);
+        using var preparer = new HeldPreparer(server.Root, failure);
+        ContentAddress.Preparer = preparer;
+
+        game.Entry.DownloadFileOgg();
+        game.Host.Run(5);
+        Assert.True(game.Panel.GameObject.ActiveSelf);
+        Assert.Equal(0.5f, game.Panel.Fill);
+        Assert.Equal(0, server.Host.Total); // nothing is asked of the server while the song is made
+
+        preparer.Release.Release();
+        if (failure == null)
+        {
+            Assert.True(game.RunUntil(() => game.Started), "the song made first did not start");
+            Assert.Equal(1, server.Host.Count("GET", AudioPath));
+            Assert.Equal(SongFixture.Ogg, File.ReadAllBytes(game.CachedAudio));
+        }
+        else
+        {
+            Assert.True(game.RunUntil(() => !game.Panel.GameObject.ActiveSelf), "the panel stayed after a failed build");
+            game.Host.Run(5);
+            Assert.False(game.Started);
+            Assert.Equal(0, server.Host.Total);
+            Assert.False(File.Exists(game.CachedAudio));
+        }
     }
 
     [Fact]

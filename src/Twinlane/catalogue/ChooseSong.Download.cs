@@ -121,6 +121,11 @@ public sealed partial class ChooseSong
     {
         if (ContentAddress.ContentBaseUrl == null) { Log.Warning($"No content server is set; the chart of \"{NameSong}\" cannot be fetched"); yield break; }
         path = Path.Combine(Data, Name + ".txt");
+        if (ContentAddress.Preparer?.Prepare(Name) is { } making)
+        {
+            while (!making.IsDone) yield return null;
+            if (making.Error != null) { Log.Error($"Song \"{NameSong}\" could not be made: {making.Error}"); yield break; }
+        }
         string url = ContentAddress.ChartUrl(Name);
         var request = WebRequest.GetText(url, ChartRequest);
         yield return request.Wait();
@@ -164,8 +169,10 @@ public sealed partial class ChooseSong
         else NoNetwork();
     }));
 
-    /// <summary>The menu's progress panel.</summary>
-    ShowProgress? Panel => Engine.FindObjectOfType<ShowProgress>(includeInactive: true);
+    /// <summary>The menu's progress panel (any in the scene when there is no menu).</summary>
+    ShowProgress? Panel =>
+        Shell.MenuControl._instance?.PanelDownloading?.GetComponent<ShowProgress>()
+        ?? Engine.FindObjectOfType<ShowProgress>(includeInactive: true);
 
     /// <summary>Runs a download routine on an owner that stays active while the list is hidden.</summary>
     void Run(IEnumerator routine)
