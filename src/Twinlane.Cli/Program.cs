@@ -11,6 +11,7 @@ public static class Program
         "chart" => ChartCommand.Run(args[1..], Console.Out, Console.Error),
         "play" => PlayCommand.Run(args[1..], Console.Out, Console.Error),
         "content" => ContentCommand.Run(args[1..], Console.Out, Console.Error),
+        "wheel" => WheelCommand.Run(args[1..], Console.Out, Console.Error),
         _ => Usage(),
     };
 
@@ -23,6 +24,7 @@ public static class Program
         Console.Error.WriteLine("  " + ChartCommand.Usage + "   a chart made from a song file's analysis");
         Console.Error.WriteLine("  " + PlayCommand.Usage + "   play a song with a chart headless");
         Console.Error.WriteLine("  " + ContentCommand.Usage + "   build the songs, previews, charts and catalogue");
+        Console.Error.WriteLine("  " + WheelCommand.Usage + "   spin the lucky wheel headless: prizes and how often each slot came");
         return 2;
     }
 }

@@ -63,6 +63,7 @@ public sealed class DesktopHost(DesktopOptions options)
             play.AddComponent(new Catalogue.PlaySongOnStart { SongId = options.Song!.Value });
         }
         MainMenu.PanelOnOpen = options.Panel;
+        MainMenu.AddMusicOnOpen = options.AddMusic;
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
         {

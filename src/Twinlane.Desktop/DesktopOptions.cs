@@ -26,6 +26,8 @@ public sealed record DesktopOptions
     public int? Song { get; init; }
     /// <summary>--panel NAME: the menu panel shown once "Gameplay" is open.</summary>
     public string? Panel { get; init; }
+    /// <summary>--add-music FILE: the song list opens and adds this file as one of the player's songs.</summary>
+    public string? AddMusic { get; init; }
     /// <summary>--import FILE: the song the authoring scene analyses at once.</summary>
     public string? Import { get; init; }
     /// <summary>--content-url URL: the content server for songs past the built-in ones (none: the game serves its own).</summary>
@@ -51,14 +53,19 @@ public sealed record DesktopOptions
           --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
                              PanelMainmenu, PanelChooseSong (song list), PanelSetting,
                              PanelOffset (calibration), PanelDownloading (loading panel),
+                             PanelShop, PanelShopHoisinh (shop: diamonds, revive items),
+                             PanelLuckySpin (wheel; PanelLuckySpin:spin starts a free spin),
+                             TimeOnline (main page with the online gift),
+                             PanelPrizeReward (prize pop-up),
                              PanelLose (the finish page after a sample run of song 0; pays into
                              the data folder like a run)
           --content-url URL  content server for songs 5 and up (HTTPS, ending with "/"; plain
                              HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
                              none set: the game serves its own songs on a loopback port
-          --play AUDIO CHART play a song (.ogg, .wav, .mp3) with a chart file
+          --play AUDIO CHART play a song (Ogg Vorbis, Opus, WAV or MP3, told by content) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
-          --import FILE      open the authoring scene on a song file (.ogg, .wav, .mp3)
+          --import FILE      open the authoring scene on a song file (Ogg Vorbis, Opus, WAV or MP3)
+          --add-music FILE   open the song list and add FILE as one of your songs ("Add your music")
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
           --ads MODE         advertisements: fill, nofill (none ever loads) or slow (they take 8 s)
           --banner           show the advertisement banner from the start
@@ -126,6 +133,11 @@ public sealed record DesktopOptions
                     }
                     o = o with { Play = (args[i + 1], args[i + 2]) };
                     i += 2;
+                    break;
+                case "--add-music":
+                    var own = Value();
+                    if (own == null) { error = "--add-music needs a song file"; return null; }
+                    o = o with { AddMusic = own, Panel = "PanelChooseSong" };
                     break;
                 case "--import":
                     var song = Value();

@@ -40,6 +40,8 @@ public sealed class OwnSongImport : Behaviour
         {
             return Refuse($"\"{Path.GetFileName(path)}\" cannot be read: {e.Message}");
         }
+        if ((store ?? OwnSongs.Current).FindSame(bytes) is { } same)
+            return Refuse($"\"{Path.GetFileName(path)}\" is already in your songs, as \"{same.Title}\"");
         clip = AudioDecoder.Decode(bytes, Title, extension);
         if (clip.LoadState != AudioLoadState.Loaded)
             return Refuse($"\"{Path.GetFileName(path)}\" is not music the game can play: {clip.Error}");

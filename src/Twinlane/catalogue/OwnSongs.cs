@@ -10,6 +10,7 @@ namespace Twinlane.Catalogue;
 
 public sealed record OwnSong(int ID, string Title, string AudioFile, string ChartFile, int BPM, int Speed, float Seconds, string Difficulty)
 {
+    [System.Text.Json.Serialization.JsonIgnore]
     public SongInfo Info => new(ID, "own" + ID, Title, "Your music", BPM, Speed, Seconds, 0);
 }
 
@@ -58,6 +59,15 @@ public sealed class OwnSongs
     }
 
     public OwnSong? Find(int id) => songs.FirstOrDefault(s => s.ID == id);
+
+    /// <summary>The kept song whose audio is exactly these bytes, if any.</summary>
+    public OwnSong? FindSame(byte[] audio) => songs.FirstOrDefault(s =>
+    {
+        var info = new FileInfo(AudioPath(s));
+        if (!info.Exists || info.Length != audio.Length) return false;
+        try { return File.ReadAllBytes(info.FullName).AsSpan().SequenceEqual(audio); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    });
     public string AudioPath(OwnSong s) => Path.Combine(Folder, s.AudioFile);
     public string ChartPath(OwnSong s) => Path.Combine(Folder, s.ChartFile);
 

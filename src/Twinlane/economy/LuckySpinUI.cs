@@ -1,7 +1,8 @@
 // The lucky wheel: spun for 150 coins or a rewarded advertisement. The prize is
 // drawn by weight before the wheel moves; the wheel then makes two to four fast
 // turns, slows in proportion to the angle still to go and stops with the drawn
-// slot under the pointer, and the prize pop-up shows the prize.
+// slot under the pointer; the slot lights up and, a moment later, the prize
+// pop-up shows the prize.
 //
 // The wheel turns once per frame on real time, so it runs smoothly at the
 // window's frame rate and also while the game clock is slowed or stopped.
@@ -19,6 +20,8 @@ namespace Twinlane.Economy;
 public sealed class LuckySpinUI : Behaviour
 {
     public const int SpinPrice = 150;
+    /// <summary>Real seconds the lit slot shows on the stopped wheel before the prize pop-up.</summary>
+    public const float RevealDelay = 0.6f;
 
     public SpinSlot[] slots = [];
     public bool spinning;
@@ -33,17 +36,20 @@ public sealed class LuckySpinUI : Behaviour
     public float spinSpeed;
     /// <summary>From the wheel's centre to the pointer: straight up on screen (canvas y runs down).</summary>
     public Vector3 toPointerDirection = new(0, -1, 0);
-    /// <summary>Locked songs for a song prize; none means every song is unlocked.</summary>
-    public ISongPrize? Songs;
+    /// <summary>Locked songs for a song prize: the catalogue's unless set.</summary>
+    public ISongPrize Songs = new CatalogueSongPrize();
 
     readonly RewardedRequest ad = new();
     float remaining;
+    SpinSlot? owed;
 
     public bool WaitingForAd => ad.Pending;
+    /// <summary>A spin is turning, or its prize is still to be shown.</summary>
+    public bool Busy => spinning || owed != null;
 
     public void SpinWithCoin()
     {
-        if (spinning || ad.Pending) return;
+        if (Busy || ad.Pending) return;
         var wallet = CoinManager.coinmanger;
         if (wallet == null || wallet.Coin < SpinPrice) return;
         if (!wallet.AddCoinForPrice(-SpinPrice, 0.5f)) return;
@@ -53,10 +59,10 @@ public sealed class LuckySpinUI : Behaviour
 
     public void WatchVideoToSpin()
     {
-        if (spinning) return;
+        if (Busy) return;
         ad.Start(() =>
         {
-            if (spinning) return;
+            if (Busy) return;
             UiClick.Play();
             StartSpin();
         });
@@ -64,7 +70,7 @@ public sealed class LuckySpinUI : Behaviour
 
     public void StartSpin()
     {
-        if (spinning || slots.Length == 0) return;
+        if (Busy || slots.Length == 0) return;
         groupFreeSpin?.SetActive(false);
         ButtonBack?.SetActive(false);
         PrepareReward();
@@ -163,19 +169,28 @@ public sealed class LuckySpinUI : Behaviour
         spinning = false;
         phase = 2;
         prize.lightUp?.SetActive(true);
+        owed = prize;
+        if (IsActiveAndEnabled) InvokeRealtime(RevealPrize, RevealDelay);
+        else RevealPrize();
+    }
+
+    void RevealPrize()
+    {
+        if (owed == null) return;
+        var prize = owed;
+        owed = null;
         Reward(prize);
     }
 
     protected override void OnDisable()
     {
-        // Hidden mid-spin (the menu closed the panel): the spin was paid, so it ends on its prize.
-        if (!spinning || savePrize == null) return;
-        if (wheel != null && phase < 2)
+        // Hidden mid-spin (the menu closed the panel): the spin was paid, so it ends on its prize at once.
+        if (spinning && savePrize != null)
         {
-            float a = AngleToPointer(savePrize);
-            Turn(a);
+            if (wheel != null && phase < 2) Turn(AngleToPointer(savePrize));
+            Finish(savePrize);
         }
-        Finish(savePrize);
+        RevealPrize();
     }
 
     /// <summary>Shows the prize in the pop-up; a song prize unlocks its song now, coins and revive items are paid when the pop-up closes.</summary>
@@ -196,8 +211,8 @@ public sealed class LuckySpinUI : Behaviour
             case SLOT_TYPE.RANDOMSONG:
                 icon = 2;
                 picture = 6;
-                int locked = Songs?.LockedCount ?? 0;
-                text = locked > 0 ? "Unlock " + Songs!.Unlock(GameRandom.Range(0, locked)) : "Good Luck!";
+                int locked = Songs.LockedCount;
+                text = locked > 0 ? "Unlock " + Songs.Unlock(GameRandom.Range(0, locked)) : "Good Luck!";
                 break;
         }
         var popup = PanelPrizeReward._instance;

@@ -84,12 +84,11 @@ public static partial class GameplayScene
         var ui = BuildPanels(e, canvas.Transform);
         BuildHintLine(ui.Gameplay.Transform, balls);
 
-        // The wheel and the gift wait hidden for the main menu to show them.
-        EconomyPanels.Build(e, canvas.Transform, canvas.Transform);
-
         yield return 0.5f;
         var inGame = new GameObject(e, "PanelUIingame", canvas.Transform);
-        MainMenu.Build(e, canvas.Transform, inGame);
+        string? asked = MainMenu.PanelOnOpen; // the menu takes it; the economy's names are the economy's to show
+        var menu = MainMenu.Build(e, canvas.Transform, inGame);
+        EconomyPanels.Build(e, canvas.Transform, menu, asked);
         yield return 0.8f;
 
         // ---- the controller ----

@@ -39,8 +39,8 @@ public static class LuckySpinPanel
         var bg = Widget.Create<Box>("Background", page.Transform);
         bg.Layout.Stretch();
         bg.cornerRadius = 0;
-        bg.color = Color.FromHex("1A1046F2");
-        bg.bottomColor = Color.FromHex("060A1FF8");
+        bg.color = Color.FromHex("1A1046");
+        bg.bottomColor = Color.FromHex("060A1F");
         bg.Layout.raycastTarget = true;
 
         Text(page.Transform, "Title", "LUCKY SPIN", 96, Gold, Top, new Vector2(0, 190), new Vector2(900, 130));
@@ -55,7 +55,7 @@ public static class LuckySpinPanel
         for (int i = 0; i < Content.Length; i++) slots[i] = BuildSlot(e, wheelImg.Transform, i);
         var hub = Picture(page.Transform, "Hub", SpriteNames.IconStar, Top, new Vector2(0, WheelY), new Vector2(64, 64));
         hub.color = Color.FromHex("D9850B");
-        var pointer = Picture(page.Transform, "Pointer", SpriteNames.WheelPointer, Top, new Vector2(0, WheelY - WheelSize / 2 + 30), new Vector2(120, 160));
+        var pointer = Picture(page.Transform, "Pointer", SpriteNames.WheelPointer, Top, new Vector2(0, WheelY - WheelSize / 2 - 20), new Vector2(120, 160));
 
         var group = new GameObject(e, "groupFreeSpin", page.Transform);
         group.AddComponent<RectLayout>().Stretch();
@@ -63,7 +63,7 @@ public static class LuckySpinPanel
             Top, new Vector2(-235, 1480), new Vector2(440, 160), 56);
         var videoSpin = Pill(group.Transform, "WatchVideoToSpin", SpriteNames.ButtonPink, "FREE SPIN", SpriteNames.IconVideo,
             Top, new Vector2(235, 1480), new Vector2(440, 160), 52);
-        Text(group.Transform, "Hint", "Spin for 150 diamonds or watch a video", 36, Muted, Top, new Vector2(0, 1600), new Vector2(900, 56));
+        Text(group.Transform, "Hint", "Spin for 150 diamonds or watch a video", 36, Muted, Top, new Vector2(0, 1680), new Vector2(900, 56));
 
         var back = RoundButton(page.Transform, "ButtonBack", SpriteNames.IconBack, Vector2.Zero, new Vector2(60, 70), 120);
 
@@ -74,6 +74,7 @@ public static class LuckySpinPanel
             groupFreeSpin = group,
             ButtonBack = back.GameObject,
         });
+        page.AddComponent<WalletShownWhileOpen>();
         coinSpin.onClick.Add(spin.SpinWithCoin);
         videoSpin.onClick.Add(spin.WatchVideoToSpin);
         page.SetActive(false);
@@ -98,7 +99,7 @@ public static class LuckySpinPanel
         light.Inner = WheelSize * 0.09f;
         light.Outer = WheelSize * 0.41f;
         light.HalfWidth = SectorDegrees / 2;
-        Blink(light.GameObject, new Color(1, 1, 1, 0.55f), new Color(1, 1, 1, 0.15f), 0.35f);
+        Blink(light.GameObject, new Color(1, 1, 1, 0.7f), new Color(1, 1, 1, 0.3f), 0.3f);
         light.GameObject.SetActive(false);
 
         string caption = type switch

@@ -18,6 +18,8 @@ namespace Twinlane.Scenes;
 public static partial class MainMenu
 {
     public const string AddMusicButton = "BtnAddYourMusic";
+    /// <summary>A file to add as soon as the song list is built (the desktop's --add-music), as if picked in the browser.</summary>
+    public static string? AddMusicOnOpen { get; set; }
 
     static void BuildOwnMusic(Engine e, GameObject page, RectLayout content, DownloadData dd, ScrollView scroll, GridLayout grid)
     {
@@ -43,7 +45,7 @@ public static partial class MainMenu
 
         Browser? browser = null;
         browser = FileBrowserView.Build(e, page.Transform, "Add your music", () => browser!.GameObject.SetActive(false));
-        browser.FileSelected += path =>
+        void Pick(string path)
         {
             browser.GameObject.SetActive(false);
             progressPanel.SetActive(true);
@@ -54,7 +56,8 @@ public static partial class MainMenu
             status.text = "Analysing…";
             status.color = Palette.Ink;
             import.Begin(path);
-        };
+        }
+        browser.FileSelected += Pick;
         add.onClick.Add(() => { if (!import.Busy) browser.GameObject.SetActive(true); });
         progressPanel.AddComponent(new EveryFrame(() =>
         {
@@ -80,6 +83,11 @@ public static partial class MainMenu
         };
 
         foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
+        if (AddMusicOnOpen is { } asked)
+        {
+            AddMusicOnOpen = null;
+            Pick(asked);
+        }
     }
 
     /// <summary>An entry card for one of the player's songs, first in the list, with its remove button.</summary>

@@ -1,5 +1,5 @@
-// The online gift on the main menu: a gift box over its countdown; when the
-// countdown has run out it glows and says so, and a press opens it.
+// The online gift on the main menu: a tile with a gift box over its countdown;
+// when the countdown has run out it glows and says so, and a press opens it.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Economy;
@@ -13,47 +13,63 @@ namespace Twinlane.Scenes;
 public static class OnlineGiftButton
 {
     public const string Name = "TimeOnline";
-    public static readonly Vector2 Size = new(260, 330);
+    /// <summary>The size of a tile of the main page's economy row.</summary>
+    public static readonly Vector2 Size = new(290, 260);
+    /// <summary>The gift's place in the main page's economy row: its third tile.</summary>
+    public static readonly Vector2 RowSlot = new(470 + 320 - Size.X / 2, 0);
 
-    /// <summary>Builds the gift, hidden, at <paramref name="at"/> from the top-left of <paramref name="parent"/>.</summary>
+    /// <summary>Builds the gift, hidden, with its top-left corner at <paramref name="at"/> in <paramref name="parent"/>.</summary>
     public static TimeOnline Build(Engine e, Transform parent, Vector2 at)
     {
         var root = new GameObject(e, Name, parent);
-        // Hidden until the menu shows it: the countdown only counts while the gift is on screen.
+        // Hidden until shown: the countdown only counts while the gift is on screen.
         root.SetActive(false);
         root.AddComponent<RectLayout>().Place(Vector2.Zero, at, Size);
 
-        var ready = new GameObject(e, "ReadyLook", root.Transform);
-        ready.AddComponent<RectLayout>().Stretch();
-        var glow = Glow(ready.Transform, "Glow", Top, new Vector2(0, 120), 360, Color.FromHex("FF5C8ACC"));
+        var face = Widget.Create<Box>("Face", root.Transform);
+        face.Layout.Stretch();
+        face.color = Color.FromHex("B07A1C");
+        face.bottomColor = Color.FromHex("6E4A0E");
+        face.cornerRadius = 40;
+        face.shadowSize = 20;
+        var glow = Glow(face.Transform, "ReadyGlow", Top, new Vector2(0, 96), 300, Color.FromHex("FFE27ACC"));
         Breathe(glow.GameObject, 0.85f, 1.1f, 0.7f);
-
-        var box = Picture(root.Transform, "Gift", SpriteNames.GiftBox, Top, new Vector2(0, 120), new Vector2(220, 220));
+        var box = Picture(face.Transform, "Gift", SpriteNames.GiftBox, Top, new Vector2(0, 96), new Vector2(170, 170));
         Breathe(box.GameObject, 0.96f, 1.04f, 1.1f);
+        var label = Text(face.Transform, "LabelTimeOnline", "05 : 00", 44, Color.White, Top, new Vector2(0, 184), new Vector2(290, 60));
 
-        var pill = Widget.Create<Box>("TimePill", root.Transform);
-        pill.Layout.Place(Top, new Vector2(0, 268), new Vector2(230, 64));
-        pill.cornerRadius = 32;
-        pill.color = Color.FromHex("141838E6");
-        pill.borderWidth = 2;
-        pill.borderColor = Color.FromHex("FF7AA280");
-        var label = Text(pill.Transform, "LabelTimeOnline", "05 : 00", 40, Color.White, Centre, new Vector2(0, 0), new Vector2(230, 60));
-
+        // Over the box: the badge that says the gift can be opened.
+        var ready = new GameObject(e, "ReadyLook", face.Transform);
+        ready.AddComponent<RectLayout>().Stretch();
         var badge = Widget.Create<Box>("Badge", ready.Transform);
-        badge.Layout.Place(Top, new Vector2(0, 12), new Vector2(170, 58));
-        badge.cornerRadius = 29;
-        badge.color = Color.FromHex("FFD45C");
-        badge.bottomColor = Color.FromHex("F08A0C");
+        badge.Layout.Place(Top, new Vector2(82, 34), new Vector2(140, 52)).pivot = Centre;
+        badge.Transform.LocalEulerAngles = new Vector3(0, 0, 14);
+        badge.cornerRadius = 26;
+        badge.color = Color.FromHex("FF5C8A");
         badge.shadowSize = 10;
-        var open = Text(badge.Transform, "Open", "OPEN!", 36, Color.FromHex("5A2A00"), Centre, Vector2.Zero, new Vector2(170, 56));
+        var open = Text(badge.Transform, "Open", "OPEN!", 32, Color.White, Centre, Vector2.Zero, new Vector2(140, 50));
         open.shadowColor = Color.Clear;
         Breathe(badge.GameObject, 0.92f, 1.08f, 0.45f);
         ready.SetActive(false);
 
         var button = root.AddComponent<Button>();
-        button.targetGraphic = box;
+        button.targetGraphic = face;
         var gift = root.AddComponent(new TimeOnline { LabelTimeOnline = label, ReadyLook = ready });
+        glow.GameObject.AddComponent(new ShownWhenReady { Gift = gift });
         button.onClick.Add(gift.RewardOnlineGift);
         return gift;
+    }
+}
+
+/// <summary>Lights the glow behind the gift while it can be opened.</summary>
+internal sealed class ShownWhenReady : Behaviour
+{
+    public TimeOnline? Gift;
+    Image? image;
+
+    protected internal override void LateUpdate()
+    {
+        image ??= GameObject.GetComponent<Image>();
+        if (image != null && Gift != null) image.color = image.color.WithAlpha(Gift.EnoughToReward ? 0.8f : 0f);
     }
 }

@@ -23,17 +23,17 @@ public static class PrizePanel
         SpriteNames.PrizeSong,
     ];
 
-    public static readonly string[] Icons = [SpriteNames.IconDiamond, SpriteNames.IconRevive, SpriteNames.IconSong];
+    public static readonly string[] Icons = [SpriteNames.IconDiamond, SpriteNames.PrizeReviveSmall, SpriteNames.IconSong];
 
     public static PanelPrizeReward Build(Engine e, Transform canvas)
     {
         var root = Page(e, canvas, Name);
         var black = Dim(root.Transform, "Black", 0.82f);
-        var khung = Card(root.Transform, "Khung", new Vector2(0, -20), new Vector2(860, 1120));
+        var khung = Card(root.Transform, "Khung", new Vector2(0, 0), new Vector2(860, 1240));
 
         var rays = Widget.Create<Rays>("Rays", khung.Transform);
         rays.Layout.Place(Top, new Vector2(0, 420), new Vector2(760, 760)).pivot = Centre;
-        rays.color = new Color(1f, 0.85f, 0.4f, 0.16f);
+        rays.color = Color.White.WithAlpha(0.06f);
         Text(khung.Transform, "Title", "YOU WIN!", 92, Gold, Top, new Vector2(0, 70), new Vector2(760, 120));
 
         var shadowDiamond = Glow(khung.Transform, "ShadowDiamond", Top, new Vector2(0, 420), 560, Color.FromHex("20B8FFAA"));
@@ -50,7 +50,7 @@ public static class PrizePanel
         var amount = Text(khung.Transform, "LabelPrizeReward", "+0", 112, PanelPrizeReward.AmountCyan, Top, new Vector2(-130, 720), new Vector2(540, 150), TextAlign.Right);
         amount.shrinkToFit = true;
         amount.wordWrap = false;
-        amount.GameObject.AddComponent<PrizeLabelPlace>();
+        var place = amount.GameObject.AddComponent<PrizeLabelPlace>();
         var iconHolder = new GameObject(e, "IconHolder", khung.Transform);
         iconHolder.AddComponent<RectLayout>().Place(Top, new Vector2(215, 795), new Vector2(232, 232)).pivot = Centre;
         iconHolder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
@@ -58,9 +58,10 @@ public static class PrizePanel
         icon.Layout.Place(Centre, Vector2.Zero, PanelPrizeReward.CoinIconSize);
         icon.sprite = Icons[0];
         icon.preserveAspect = true;
+        place.IconHolder = iconHolder.Transform;
 
-        var take = Pill(khung.Transform, "BtnTake", SpriteNames.ButtonGreen, "TAKE", SpriteNames.IconCheck, Top, new Vector2(0, 860), new Vector2(620, 150), 58);
-        var twice = Pill(khung.Transform, "BtnX2", SpriteNames.ButtonPink, "x2 PRIZE", SpriteNames.IconVideo, Top, new Vector2(0, 1030), new Vector2(620, 150), 58);
+        var take = Pill(khung.Transform, "BtnTake", SpriteNames.ButtonGreen, "TAKE", SpriteNames.IconCheck, Top, new Vector2(0, 880), new Vector2(620, 150), 58);
+        var twice = Pill(khung.Transform, "BtnX2", SpriteNames.ButtonPink, "x2 PRIZE", SpriteNames.IconVideo, Top, new Vector2(0, 1050), new Vector2(620, 150), 58);
 
         var panel = root.AddComponent(new PanelPrizeReward
         {
@@ -85,6 +86,8 @@ public static class PrizePanel
 /// <summary>An amount sits right-aligned before its icon; a song's name is centred on the card.</summary>
 internal sealed class PrizeLabelPlace : Behaviour
 {
+    /// <summary>Holds the kind icon: the coin icon's picture has room around it, the revive icon's none.</summary>
+    public Transform? IconHolder;
     Label? label;
 
     protected internal override void LateUpdate()
@@ -95,6 +98,11 @@ internal sealed class PrizeLabelPlace : Behaviour
         label.Layout.anchoredPosition = new Vector2(centred ? 0 : -130, 720);
         label.Layout.sizeDelta = new Vector2(centred ? 760 : 540, 150);
         label.fontSize = centred ? 72 : 112;
+        if (IconHolder != null)
+        {
+            float scale = PanelPrizeReward._instance?.Types == PanelPrizeReward.PrizeType.ItemRevive ? 1.5f : 0.55f;
+            IconHolder.LocalScale = new Vector3(scale, scale, 1);
+        }
     }
 }
 

@@ -71,8 +71,7 @@ public static class ShopPanel
         var on = Widget.Create<Box>(name + "On", card);
         on.Layout.Place(Top, at, size);
         on.cornerRadius = 60;
-        on.color = Color.FromHex("8A6CFF");
-        on.bottomColor = Color.FromHex("4C2FD6");
+        on.color = Color.FromHex("6A4CF0");
         on.borderWidth = 3;
         on.borderColor = new Color(1, 1, 1, 0.45f);
         on.shadowSize = 18;

@@ -1,5 +1,5 @@
-// The wallet on screen: the diamond balance with a button into the shop (top
-// right), the revive-count frame under it, and the shop itself. The play scene
+// The wallet on screen: the diamond balance (top right), the revive-count frame
+// under it, and the shop itself. The play scene
 // shows and hides the whole object; the menu shows it beside its pages.
 using System.Numerics;
 using Twinlane.Art;
@@ -17,51 +17,77 @@ public static class WalletPanel
 
     public static CoinManager Build(Engine e, Transform canvas)
     {
+        // The shop is the wallet's, but not under its object: the menu hides the wallet at
+        // times (the now-playing strip does), and the shop must still open.
+        var wallet = new CoinManager();
+        ShopPanel.Build(e, canvas, wallet);
         var root = Page(e, canvas, Name);
 
+        // The balance sits where the menu's page headers show it, so on the menu it takes their place.
         var pill = Widget.Create<Box>("CoinPill", root.Transform);
-        pill.Layout.Place(new Vector2(1, 0), new Vector2(-36, 44), new Vector2(360, 96));
+        pill.Layout.Place(new Vector2(1, 0), new Vector2(-200, 75), new Vector2(250, 96));
         pill.cornerRadius = 48;
-        pill.color = Color.FromHex("141838E6");
-        pill.borderWidth = 3;
-        pill.borderColor = Color.FromHex("20D8FF70");
-        pill.shadowSize = 14;
-        Picture(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(80, 80));
-        var coins = Text(pill.Transform, "txtCoin", "0", 50, Color.White, new Vector2(0, 0.5f), new Vector2(100, 2), new Vector2(170, 80), TextAlign.Left);
+        pill.color = Color.FromHex("0B0E22F0");
+        pill.borderWidth = 2;
+        pill.borderColor = Color.FromHex("20D8FF80");
+        Picture(pill.Transform, "Icon", SpriteNames.IconDiamond, new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(70, 70));
+        var coins = Text(pill.Transform, "txtCoin", "0", 44, Color.White, new Vector2(1, 0.5f), new Vector2(-24, 2), new Vector2(150, 70), TextAlign.Right);
         coins.shrinkToFit = true;
         coins.wordWrap = false;
-        var plus = Widget.Create<Box>("BtnShop", pill.Transform);
-        plus.Layout.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(76, 76));
-        plus.cornerRadius = 38;
-        plus.color = Color.FromHex("2EE6A0");
-        plus.bottomColor = Color.FromHex("0FA86E");
-        Text(plus.Transform, "Plus", "+", 64, Color.White, Centre, new Vector2(0, -4), new Vector2(76, 76));
-        var shopButton = plus.GameObject.AddComponent<Button>();
-        shopButton.targetGraphic = plus;
 
         var frame = Widget.Create<Box>("KhungHoisinh", root.Transform);
-        frame.Layout.Place(new Vector2(1, 0), new Vector2(-36, 156), new Vector2(360, 96));
+        frame.Layout.Place(new Vector2(1, 0), new Vector2(-200, 186), new Vector2(250, 96));
         frame.cornerRadius = 48;
-        frame.color = Color.FromHex("141838E6");
-        frame.borderWidth = 3;
-        frame.borderColor = Color.FromHex("FF5C8A70");
-        frame.shadowSize = 14;
-        Picture(frame.Transform, "Icon", SpriteNames.PrizeReviveSmall, new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(100, 100));
-        var caption = Text(frame.Transform, "Caption", "Revives", 34, Muted, new Vector2(0, 0.5f), new Vector2(104, 0), new Vector2(150, 60), TextAlign.Left);
-        caption.shadowColor = Color.Clear;
-        var revives = Text(frame.Transform, "txtReviveIndex", "0", 50, Color.White, new Vector2(1, 0.5f), new Vector2(-30, 2), new Vector2(110, 80), TextAlign.Right);
+        frame.color = Color.FromHex("0B0E22F0");
+        frame.borderWidth = 2;
+        frame.borderColor = Color.FromHex("FF5C8A80");
+        Picture(frame.Transform, "Icon", SpriteNames.PrizeReviveSmall, new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(96, 96));
+        var revives = Text(frame.Transform, "txtReviveIndex", "0", 44, Color.White, new Vector2(1, 0.5f), new Vector2(-24, 2), new Vector2(150, 70), TextAlign.Right);
         revives.shrinkToFit = true;
         frame.GameObject.SetActive(false);
 
-        var wallet = new CoinManager { txtCoin = coins, txtReviveIndex = revives, KhungHoisinh = frame.GameObject };
-        // The shop comes first under the wallet's root so that the balance and the
-        // revive count stay visible on top of it.
-        ShopPanel.Build(e, root.Transform, wallet);
-        pill.Transform.SetAsLastSibling();
-        frame.Transform.SetAsLastSibling();
+        wallet.txtCoin = coins;
+        wallet.txtReviveIndex = revives;
+        wallet.KhungHoisinh = frame.GameObject;
         root.AddComponent(wallet);
-        shopButton.onClick.Add(wallet.ActiveShop);
+        wallet.PanelShop!.AddComponent(new ShopPageSync { Wallet = wallet });
         root.SetActive(false);
         return wallet;
+    }
+}
+
+/// <summary>However the shop is opened (its menu tile or the wallet), it opens on its coin page, with the balance and the revive count shown over it while it is open.</summary>
+internal sealed class ShopPageSync : Behaviour
+{
+    public CoinManager? Wallet;
+
+    protected override void OnEnable()
+    {
+        if (Wallet == null) return;
+        if (Wallet.PanelShopCoin != null) Wallet.SetActivePanel(Wallet.PanelShopCoin.Name);
+        if (Wallet.TabChooseShopcoin != null) Wallet.SetActiveTabShopCoin(Wallet.TabChooseShopcoin.Name);
+        if (Wallet.TabNonChooseShopRive != null) Wallet.SetActiveTabShopRevive(Wallet.TabNonChooseShopRive.Name);
+        LateUpdate();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Wallet == null || Wallet.IsDestroyed) return;
+        Wallet.GameObject.SetActive(true);
+        Wallet.ShowHideKhungHoisinh(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Wallet != null && !Wallet.IsDestroyed) Wallet.ShowHideKhungHoisinh(false);
+    }
+}
+
+/// <summary>Keeps the balance on screen while a page that spends or pays coins (the wheel) is open.</summary>
+internal sealed class WalletShownWhileOpen : Behaviour
+{
+    protected internal override void LateUpdate()
+    {
+        if (CoinManager.coinmanger is { IsDestroyed: false } wallet && wallet.Engine == Engine) wallet.GameObject.SetActive(true);
     }
 }

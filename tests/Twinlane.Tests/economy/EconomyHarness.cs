@@ -130,7 +130,7 @@ sealed class EconomyHarness : IDisposable
         Songs = new FakeSongs(lockedSongs);
         new GameObject(E, "AdPump").AddComponent(new FakeAds.Pump { Ads = Ads });
         var canvas = UICanvas.Create(E);
-        Objects = EconomyPanels.Build(E, canvas.Transform, canvas.Transform, Songs);
+        Objects = EconomyPanels.Build(E, canvas.Transform, songs: Songs);
         Wallet.GameObject.SetActive(true);
         Host.Step();
     }
@@ -151,8 +151,8 @@ sealed class EconomyHarness : IDisposable
 
     public static Vector2 Centre(GameObject go) => go.GetComponent<RectLayout>()!.CanvasBounds.Center;
 
-    /// <summary>Runs until the wheel stops; false when it never did.</summary>
-    public bool RunSpin(int maxFrames = 60 * 20) => Host.RunUntil(() => !Wheel.spinning, maxFrames);
+    /// <summary>Runs until the wheel has stopped and shown its prize; false when it never did.</summary>
+    public bool RunSpin(int maxFrames = 60 * 20) => Host.RunUntil(() => !Wheel.Busy, maxFrames);
 
     public void Dispose()
     {

@@ -75,6 +75,10 @@ public class LuckySpinTests
         Assert.False(h.Wheel.spinning, "the wheel never stopped");
         Assert.Empty(h.Random.Misuse);
         Assert.False(popupBeforeStop);
+        // The lit slot shows on the stopped wheel for a moment, then the pop-up comes.
+        Assert.True(h.Wheel.slots[slot].lightUp!.ActiveSelf);
+        Assert.False(h.Prize.IsOpen);
+        h.Host.RunSeconds(LuckySpinUI.RevealDelay + 0.05);
 
         // Full speed first (1500 degrees a second at 60 frames), slowing steadily at the end.
         Assert.Equal(25f, steps[1], 0.01f);

@@ -20,7 +20,7 @@ public class ShopTests
     public void The_shop_opens_on_its_coin_page_switches_tabs_by_their_looks_and_closes_with_the_revive_frame()
     {
         using var h = new EconomyHarness();
-        h.Press("BtnShop");
+        h.Wallet.ActiveShop(); // the menu's shop tile
         Assert.Equal("shop open, frame shown, coin page shown, revive page hidden, coin tab on, revive tab off", Shown(h));
         h.Press("TabNonChooseShopRive");
         Assert.Equal("shop open, frame shown, coin page hidden, revive page shown, coin tab off, revive tab on", Shown(h));
@@ -49,7 +49,7 @@ public class ShopTests
         using var h = new EconomyHarness();
         bool shown = outcome != FakeAds.Outcome.Unavailable;
         h.Ads.Default = shown ? FakeAds.Outcome.Held : outcome;
-        h.Press("BtnShop");
+        h.Wallet.ActiveShop();
         if (page == "revive") h.Press("TabNonChooseShopRive");
         var pageObject = page == "coin" ? h.Wallet.PanelShopCoin! : h.Wallet.PanelShopHoisinh!;
         var buy = pageObject.Transform.Find("BuyCoin1/BtnFree")!.GameObject;

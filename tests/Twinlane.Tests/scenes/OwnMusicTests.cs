@@ -75,6 +75,14 @@ public sealed class OwnMusicTests : IDisposable
             Assert.True(entry.GroupUnLocked!.ActiveSelf);
             Assert.Same(entry, h.Dd.Entry(id));
 
+            // The same file again is refused: it is kept once.
+            Pick(h, "my song.wav");
+            h.Host.Run(2);
+            Assert.Contains("is already in your songs", h.Find("LabelStatus").GetComponent<Twinlane.Platform.UI.Label>()!.text);
+            Assert.Single(h.Dd.OwnEntries);
+            h.Click(h.Find("BtnAddMusicOk"));
+            h.Host.Run(2);
+
             // Play it: the automatic player clears a round, then the player lets the balls go and the run ends.
             h.Click(entry.GroupUnLocked!.Transform.Children[0].GameObject);
             h.Host.Run(2);
