@@ -27,7 +27,7 @@ public sealed class GameTime
     public float FixedDeltaTime { get; set; } = 0.02f;
     /// <summary>Game time at the last fixed step.</summary>
     public double FixedTime { get; internal set; }
-    /// <summary>Longest game-time frame; a long stall does not make physics run away.</summary>
+    /// <summary>Longest game-time frame on the frame clock; a long stall does not make physics run away. A followed song that moved on further takes the game with it.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
     public long FrameCount { get; private set; }
     /// <summary>Frames per second the host aims for.</summary>
