@@ -64,7 +64,8 @@ public sealed record DesktopOptions
                              none set: the game serves its own songs on a loopback port
           --play AUDIO CHART play a song (Ogg Vorbis, Opus, WAV or MP3, told by content) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
-          --import FILE      open the authoring scene on a song file (Ogg Vorbis, Opus, WAV or MP3)
+          --import FILE      open the authoring scene on a song file (Ogg Vorbis, Opus, WAV or MP3);
+                             with --scene preview, the onset editor
           --add-music FILE   open the song list and add FILE as one of your songs ("Add your music")
           --bpm N, --speed N tempo and runner speed of the --play song (default 120, 4)
           --ads MODE         advertisements: fill, nofill (none ever loads) or slow (they take 8 s)
@@ -213,9 +214,10 @@ public sealed record DesktopOptions
         if (o.Panel != null && (o.Song != null || o.Play != null)) { error = "--panel opens the menu; leave out --song and --play"; return null; }
         if (o.Import != null)
         {
-            if (o.Scene != null && o.Scene != AuthoringScene.Name) { error = $"--import opens the authoring scene; leave out --scene {o.Scene}"; return null; }
+            // The authoring scene unless the onset editor is asked for.
+            if (o.Scene != null && o.Scene != AuthoringScene.Name && o.Scene != PreviewScene.Name) { error = $"--import opens the authoring scene or the onset editor; leave out --scene {o.Scene}"; return null; }
             if (o.Play != null || o.Song != null) { error = "--import opens the authoring scene; it does not go with --play or --song"; return null; }
-            o = o with { Scene = AuthoringScene.Name };
+            o = o with { Scene = o.Scene ?? AuthoringScene.Name };
         }
         if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
         if (o.Song != null && o.Scene != null && o.Scene != LoaderScene.Name) { error = $"--song opens the game's first scene; leave out --scene {o.Scene}"; return null; }

@@ -14,11 +14,18 @@ public static class OnsetPreviewBuilder
     static readonly Color OnsetBody = new(0, 0, 0, 1), NoteMark = new(1f, 0.78f, 0.2f, 1), Beat = new(0.25f, 0.85f, 1f, 0.9f),
         Manual = new(1f, 0.35f, 0.6f, 0.9f), Filtered = new(1, 1, 1, 0.5f), Decoration = new(1f, 0.55f, 0.1f, 1);
 
+    /// <summary>Scene units the onset lane runs for: an hour of frames at 30 a second.</summary>
+    const float LaneLength = 0.1f * 30 * 3600;
+
     public static OnsetPreviewController Build(Engine e, Transform? parent = null)
     {
         RegisterDecorations();
         var root = new GameObject(e, "Onset Preview", parent);
         var preview = root.AddComponent<OnsetPreviewController>();
+        // A light lane under the onsets (drawn first): their bodies are black, shaded by strength.
+        var lane = new GameObject(e, "Onset Lane", root.Transform);
+        lane.Transform.LocalPosition = new Vector3(LaneLength / 2 - 10, OnsetPreviewController.OnsetRow, 0);
+        lane.AddComponent(new SpriteRenderer { Color = new Color(0.78f, 0.82f, 0.92f, 1), Size = new Vector2(LaneLength, 1.5f) });
         preview.onsetsParent = new GameObject(e, "Onsets", root.Transform).Transform;
         preview.beatsParent = new GameObject(e, "Beats", root.Transform).Transform;
         preview.changesParent = new GameObject(e, "Changes", root.Transform).Transform;
@@ -26,7 +33,7 @@ public static class OnsetPreviewBuilder
         preview.audioSource = root.AddComponent<AudioSource>();
 
         var shuttle = new GameObject(e, "Shuttle", root.Transform);
-        shuttle.AddComponent(new SpriteRenderer { Color = new Color(1, 1, 1, 0.85f), Size = new Vector2(0.06f, 12f) });
+        shuttle.AddComponent(new SpriteRenderer { Color = new Color(1, 1, 1, 0.85f), Size = new Vector2(0.06f, 9f) });
         preview.shuttle = shuttle.AddComponent<OnsetPreviewShuttleController>();
         var curve = new GameObject(e, "Velocity", root.Transform);
         curve.Transform.LocalPosition = new Vector3(0, -3.2f, 0);

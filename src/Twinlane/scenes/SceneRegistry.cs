@@ -22,5 +22,6 @@ public static class SceneRegistry
         GameplayScene.Register(scenes);
         LoaderScene.Register(scenes, content, songId);
         AuthoringScene.Register(scenes, content, importFile);
+        PreviewScene.Register(scenes, content, importFile);
     }
 }

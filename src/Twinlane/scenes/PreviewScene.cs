@@ -1,0 +1,157 @@
+// "preview": the onset editor. A song (the host's --import, else the built-in song) is
+// analysed whole and laid out as an onset preview; the author scrolls by dragging, plays
+// from the playhead, selects onsets with the arrows, sets their marks in the inspector and
+// saves or opens the song record.
+using System.Numerics;
+using Twinlane.Analysis;
+using Twinlane.Art;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
+using Twinlane.Preview;
+using Twinlane.Shell;
+
+using static Twinlane.Scenes.SceneWidgets;
+
+namespace Twinlane.Scenes;
+
+public static class PreviewScene
+{
+    public const string Name = "preview";
+
+    public static void Register(SceneManager scenes, IContentProvider? content = null, string? importFile = null) =>
+        scenes.Register(Name, e => Build(e, content, importFile));
+
+    public static void Build(Engine e, IContentProvider? content, string? importFile)
+    {
+        GameSprites.Register();
+        var camera = new GameObject(e, "Main Camera");
+        // Rows from the tempo grid (-1.5) and the curve below it up to the light-wave labels (6.2).
+        camera.Transform.Position = new Vector3(0, 1.3f, -10);
+        camera.AddComponent(new WorldCamera { Size = 5.6f, Viewport = new RectF(0, 200, 1080, 1000) });
+
+        var engine = new GameObject(e, "Tempovo").AddComponent<Tempovo>();
+        engine.preAnalyze = true;
+        engine.trackBeat = true;
+        engine.cacheAnalysis = true;
+
+        var canvas = UICanvas.Create(e, "Canvas");
+        var root = canvas.Transform;
+        var top = Widget.Create<Box>("Header", root);
+        top.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1080, 190));
+        top.cornerRadius = 0;
+        top.color = Palette.CardTop;
+        top.bottomColor = Palette.CardBottom;
+        var title = Text(top.Transform, "Title", "Onset editor", 56, Palette.Ink, new Vector2(0, 30), new Vector2(1000, 70));
+        var status = Text(top.Transform, "Status", "", 34, Palette.Muted, new Vector2(0, 110), new Vector2(1000, 50));
+        var hint = Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
+
+        var inspector = BuildInspector(e, root, status);
+
+        string? path = importFile ?? content?.Prepare(0, new LoadProgress(), out _)?.AudioPath;
+        var clip = path != null ? AudioDecoder.Load(path) : null;
+        if (clip == null || clip.LoadState != AudioLoadState.Loaded)
+        {
+            status.text = path == null ? "No song: start with --import FILE" : $"{path} does not decode: {clip?.Error}";
+            return;
+        }
+        clip.Name = Path.GetFileNameWithoutExtension(path!);
+        title.text = clip.Name;
+
+        var toData = new GameObject(e, "Audio To Data");
+        toData.SetActive(false);
+        var analysis = toData.AddComponent(new AudioToData
+        {
+            audioClip = clip,
+            engine = engine,
+            previewTemplate = new Template("Onset Preview", p => OnsetPreviewBuilder.Build(e, p).GameObject),
+        });
+        var progress = toData.AddComponent(new EveryFrameText(() => analysis.Preview == null
+            ? $"Analysing {clip.Name}: {analysis.Progress * 100:0} %"
+            : null, status));
+        analysis.Ready += preview =>
+        {
+            inspector.Preview = preview;
+            preview.UpdateManualBPMView();
+            // Work saved before comes back; the editor opens on the first onset.
+            if (File.Exists(inspector.RecordPath)) inspector.Open();
+            inspector.Step(+1);
+            status.text = (status.text.StartsWith("Opened", StringComparison.Ordinal) ? status.text + " · " : "") + $"{preview.BPM:0} BPM · {preview.onsetsParent!.GameObject.GetComponentsInChildren<OnsetPreviewOnsetController>().Count} onsets · {clip.Length:0} s";
+        };
+        toData.SetActive(true);
+        _ = hint;
+        _ = progress;
+    }
+
+    static OnsetInspector BuildInspector(Engine e, Transform root, Label status)
+    {
+        var holder = new GameObject(e, "Inspector", root);
+        holder.AddComponent<RectLayout>().Stretch();
+        var card = Widget.Create<Box>("Card", holder.Transform);
+        card.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 1260), new Vector2(1040, 520));
+        card.color = Palette.CardTop;
+        card.bottomColor = Palette.CardBottom;
+        card.cornerRadius = 40;
+        card.shadowSize = 30;
+        var panel = card.GameObject;
+        var inspector = holder.AddComponent(new OnsetInspector { Panel = panel, Status = status });
+        inspector.Title = Text(card.Transform, "Selected", "", 44, Palette.Ink, new Vector2(0, 24), new Vector2(1000, 60));
+        var switches = new List<Toggle>();
+        for (int i = 0; i < OnsetInspector.Flags.Length; i++)
+        {
+            int index = i;
+            float x = i % 2 == 0 ? -255 : 255, y = 90 + i / 2 * 78;
+            var row = Widget.Create<Box>("Row " + OnsetInspector.Flags[i].Name, card.Transform);
+            row.Layout.Place(new Vector2(0.5f, 0), new Vector2(x, y), new Vector2(490, 68));
+            row.color = new Color(1, 1, 1, 0.06f);
+            row.cornerRadius = 20;
+            var label = Widget.Create<Label>("Label", row.Transform);
+            label.Layout.Stretch(24, 0, 150, 0);
+            label.alignment = TextAlign.Left;
+            label.fontSize = 36;
+            label.text = OnsetInspector.Flags[i].Name;
+            var sw = Widget.Create<Toggle>("Switch", row.Transform);
+            sw.Layout.Place(new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(110, 56));
+            sw.onValueChanged.Add(() => inspector.SetFlag(index, sw.isOn));
+            switches.Add(sw);
+        }
+        inspector.Switches = [.. switches];
+        var wave = MakeButton(e, card.Transform, "BtnLightWave", "Light wave: none", new Vector2(-255, 410), Palette.Video);
+        wave.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(490, 90);
+        wave.onClick.Add(inspector.CycleLightWave);
+        inspector.WaveText = wave.GameObject.GetComponentInChildren<Label>();
+        var less = MakeButton(e, card.Transform, "BtnOffsetLess", "-", new Vector2(80, 410), Palette.Quiet);
+        less.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 90);
+        less.onClick.Add(() => inspector.NudgeOffset(-0.05f));
+        var offsetText = Widget.Create<Label>("Offset", card.Transform);
+        offsetText.Layout.Place(new Vector2(0.5f, 0), new Vector2(255, 410), new Vector2(230, 90));
+        offsetText.fontSize = 36;
+        offsetText.color = Palette.Ink;
+        offsetText.text = "Offset 0.00";
+        inspector.OffsetText = offsetText;
+        var more = MakeButton(e, card.Transform, "BtnOffsetMore", "+", new Vector2(430, 410), Palette.Quiet);
+        more.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 90);
+        more.onClick.Add(() => inspector.NudgeOffset(0.05f));
+        foreach (var b in new[] { wave, less, more })
+            b.GameObject.GetComponentInChildren<Label>()!.fontSize = 38;
+
+        var save = MakeButton(e, root, "BtnSave", "Save record", new Vector2(-260, 1800), Palette.Video);
+        save.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(480, 100);
+        save.onClick.Add(() => inspector.Save());
+        var open = MakeButton(e, root, "BtnOpen", "Open record", new Vector2(260, 1800), Palette.Quiet);
+        open.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(480, 100);
+        open.onClick.Add(() => inspector.Open());
+        panel.SetActive(false);
+        return inspector;
+    }
+
+    /// <summary>Writes a line into a label every frame while the line is not null.</summary>
+    sealed class EveryFrameText(Func<string?> line, Label label) : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (line() is { } text) label.text = text;
+        }
+    }
+}

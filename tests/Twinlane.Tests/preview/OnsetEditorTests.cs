@@ -1,0 +1,93 @@
+using Twinlane.Authoring;
+using Twinlane.Platform;
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
+using Twinlane.Preview;
+using Twinlane.Scenes;
+using Twinlane.Tests.Platform;
+
+namespace Twinlane.Tests.Preview;
+
+[Collection("Engine")]
+public sealed class OnsetEditorTests : IDisposable
+{
+    readonly TempFolder dir = new();
+    public void Dispose() => dir.Dispose();
+
+    static TpvNotes Notes()
+    {
+        var notes = new TpvNoteAnalysic.Note?[300];
+        foreach (var f in new[] { 20, 50, 80, 110, 140 }) notes[f] = new TpvNoteAnalysic.Note(f, 0.8f) { isBigNote = true };
+        var beats = new bool[300];
+        foreach (var b in new[] { 20, 80, 140 }) beats[b] = true;
+        return new TpvNotes { notes = notes, beats = beats, frameLength = 0.02f, totalFrame = 300, velocity = new float[300] };
+    }
+
+    (HeadlessHost Host, OnsetPreviewController Preview, OnsetInspector Inspector) Editor(string record)
+    {
+        var host = new HeadlessHost();
+        new GameObject(host.Engine, "Camera").AddComponent<WorldCamera>();
+        var preview = OnsetPreviewBuilder.Build(host.Engine);
+        preview.PreviewData(new AudioClip("song", 1, 1000, new float[6000]), Notes());
+        var inspector = new GameObject(host.Engine, "Inspector").AddComponent(new OnsetInspector { Preview = preview, PathField = null });
+        var field = new GameObject(host.Engine, "Path").AddComponent<TextField>();
+        field.text = record;
+        inspector.PathField = field;
+        host.Run(1);
+        return (host, preview, inspector);
+    }
+
+    static OnsetPreviewOnsetController At(OnsetPreviewController p, int frame) =>
+        p.GameObject.GetComponentsInChildren<OnsetPreviewOnsetController>(true).Single(o => o.Frame == frame);
+
+    [Fact]
+    public void Marks_set_in_the_inspector_are_saved_and_come_back_on_opening()
+    {
+        string record = dir["records/song.txt"];
+        var (_, preview, inspector) = Editor(record);
+        inspector.Step(+1);
+        Assert.Equal(20, inspector.Selected!.Frame);
+        inspector.Step(+1);
+        inspector.SetFlag(Array.FindIndex(OnsetInspector.Flags, f => f.Name == "Change"), true);
+        inspector.SetFlag(Array.FindIndex(OnsetInspector.Flags, f => f.Name == "Acute change"), true);
+        var changed = At(preview, 50);
+        Assert.True(changed.change!.GameObject.ActiveSelf); // redrawn at once
+        Assert.Equal(HexColor.Parse("00C100"), changed.change.image!.Color);
+        inspector.Step(+1);
+        inspector.CycleLightWave();
+        inspector.CycleLightWave();
+        inspector.NudgeOffset(0.05f);
+        inspector.Step(+1);
+        inspector.SetFlag(Array.FindIndex(OnsetInspector.Flags, f => f.Name == "Note"), false);
+        Assert.False(At(preview, 110).mark!.ActiveSelf);
+        Assert.True(inspector.Save());
+
+        var saved = File.ReadAllText(record).Trim();
+        var song = MusicData.fromString(saved)!;
+        Assert.Equal(saved, song.toString());
+        Assert.Equal([20, 50, 80, 140], song.onsets.Select(o => o.frameIndex));
+        Assert.Equal((50, true, true), (song.onsets[1].frameIndex, song.onsets[1].isChange, song.onsets[1].isAcuteChange));
+        Assert.Equal(((int)LightWave.SlowParallel, 0.05f), (song.onsets[2].LightWave, song.onsets[2].offsetPositionNormalized));
+
+        var (_, again, reopened) = Editor(record);
+        Assert.True(reopened.Open());
+        Assert.True(At(again, 50).isChange && At(again, 50).isAcuteChange);
+        Assert.True(At(again, 50).change!.GameObject.ActiveSelf);
+        Assert.Equal(LightWave.SlowParallel, At(again, 80).lightWave);
+        Assert.Equal("SLOW PARALLEL", At(again, 80).LightWaveTransform!.GetComponent<WorldLabel>()!.Text);
+        Assert.False(At(again, 110).isBigNote);
+        Assert.Equal(saved, new MusicData(again).toString());
+    }
+
+    [Fact]
+    public void Opening_a_file_that_holds_no_record_changes_nothing()
+    {
+        string record = dir["junk.txt"];
+        File.WriteAllText(record, "not a song");
+        var (_, preview, inspector) = Editor(record);
+        var before = new MusicData(preview).toString();
+        Assert.False(inspector.Open());
+        Assert.Equal(before, new MusicData(preview).toString());
+    }
+}
