@@ -22,8 +22,8 @@ public sealed class SmallPackFixture : IDisposable
         // An older pack of this builder's, with a file the new one no longer has.
         PackFolder.WriteMarker(b);
         File.WriteAllText(Path.Combine(b, "stale.txt"), "from an older pack");
-        // What a build killed half-way leaves behind.
-        Directory.CreateDirectory(Path.Combine(Root, ".b.building-1234-abcd", "builtin"));
+        // What a build killed half-way leaves behind (tagged with a process ID no live process has).
+        Directory.CreateDirectory(Path.Combine(Root, ".b.building-2147483646-abcd", "builtin"));
         Second = PackBuilder.Build(b, true, null, Songs);
     }
 
