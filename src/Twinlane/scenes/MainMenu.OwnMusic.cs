@@ -10,6 +10,7 @@ using Twinlane.Catalogue;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 
 using static Twinlane.Scenes.SceneWidgets;
 
@@ -17,14 +18,29 @@ namespace Twinlane.Scenes;
 
 public static partial class MainMenu
 {
-    public const string AddMusicButton = "BtnAddYourMusic";
+    public const string AddMusicButton = "BtnAddYourMusic", DifficultyButton = "BtnOwnMusicDifficulty";
     /// <summary>A file to add as soon as the song list is built (the desktop's --add-music), as if picked in the browser.</summary>
     public static string? AddMusicOnOpen { get; set; }
 
     static void BuildOwnMusic(Engine e, GameObject page, RectLayout content, DownloadData dd, ScrollView scroll, GridLayout grid)
     {
         var import = page.AddComponent<OwnSongImport>();
-        var add = BigButton(e, page.Transform, AddMusicButton, "+  Add your music", new Vector2(0, 236), new Vector2(980, 110), Palette.Video);
+        var add = BigButton(e, page.Transform, AddMusicButton, "+  Add your music", new Vector2(-140, 236), new Vector2(700, 110), Palette.Video);
+        // The difficulty of the charts made from here on: pressing it steps easy, normal, hard.
+        var level = BigButton(e, page.Transform, DifficultyButton, "", new Vector2(360, 236), new Vector2(260, 110), Palette.Quiet);
+        var levelLabel = level.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        void ShowLevel()
+        {
+            import.difficulty = ChartMaker.TryParse(PlayerPrefs.GetString(PrefKeys.OwnMusicDifficulty, "normal"), out var d) ? d : ChartDifficulty.Normal;
+            levelLabel.text = import.difficulty.ToString();
+        }
+        ShowLevel();
+        level.onClick.Add(() =>
+        {
+            var next = (ChartDifficulty)(((int)import.difficulty + 1) % 3);
+            PlayerPrefs.SetString(PrefKeys.OwnMusicDifficulty, next.ToString().ToLowerInvariant());
+            ShowLevel();
+        });
 
         // The analysis card: title, the file, a progress bar, and a message with an OK button when refused.
         var progressPanel = new GameObject(e, "PanelAddMusic", page.Transform);

@@ -145,7 +145,12 @@ public sealed class PanelOffset : Behaviour
 
     void ShowSuggestion()
     {
-        if (BtnAccept != null) BtnAccept.interactable = Suggested != null;
+        if (BtnAccept != null)
+        {
+            BtnAccept.interactable = Suggested != null;
+            // Unavailable until there is a suggestion, and it looks it.
+            if (BtnAccept.targetGraphic is { } face) face.color = face.color.WithAlpha(Suggested != null ? 1f : 0.35f);
+        }
         if (TextSuggestion == null) return;
         int left = OffsetSuggestion.MinTaps - Taps.Count;
         TextSuggestion.text = Suggested is float s

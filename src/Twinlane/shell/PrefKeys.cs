@@ -36,6 +36,8 @@ public static class PrefKeys
     public const string Molandau = "Molandau";
     public const string TimeShowAds = "TimeShowAds";
     public const string SpeedAndRange = "SpeedAndRange";
+    /// <summary>Difficulty of the charts made for the player's own songs ("easy", "normal" or "hard"; none: normal).</summary>
+    public const string OwnMusicDifficulty = "OwnMusicDifficulty";
 
     /// <summary>Default of the ID lists "Songunlock" and "SongComplete": song 0 alone.</summary>
     public const string ListDefault = "0";

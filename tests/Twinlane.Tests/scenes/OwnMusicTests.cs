@@ -59,6 +59,10 @@ public sealed class OwnMusicTests : IDisposable
         int best;
         using (var h = Start())
         {
+            // The player picks the difficulty first: normal steps to hard.
+            h.Click(h.Find(MainMenu.DifficultyButton));
+            h.Host.Run(1);
+            Assert.Equal("hard", h.E.Prefs.GetString(PrefKeys.OwnMusicDifficulty));
             Pick(h, "my song.wav");
             var import = h.E.FindObjectOfType<OwnSongImport>()!;
             var seen = new List<float>();
@@ -69,6 +73,7 @@ public sealed class OwnMusicTests : IDisposable
 
             var entry = Assert.Single(h.Dd.OwnEntries);
             id = entry.ID;
+            Assert.Equal("hard", OwnSongs.Current.Find(id)!.Difficulty);
             Assert.True(OwnSongs.IsOwn(id));
             Assert.Equal("my song", entry.NameSong);
             Assert.True(entry.IsUnlocked, "an own song is never locked");
@@ -105,6 +110,7 @@ public sealed class OwnMusicTests : IDisposable
             Assert.Equal(best, h.E.Prefs.GetInt(PrefKeys.BestScore(id)));
             Assert.True(entry.IsUnlocked);
             Assert.NotEmpty(entry.file); // its chart came back with it
+            Assert.Equal("Hard", h.Find(MainMenu.DifficultyButton).GetComponentInChildren<Twinlane.Platform.UI.Label>()!.text);
 
             // Removing asks first; keeping changes nothing, removing takes the entry and its files.
             var card = entry.Transform.Find("Card")!;
