@@ -1,4 +1,6 @@
 #:project ../src/Twinlane/Twinlane.csproj
+#:project ../src/Twinlane.Content/Twinlane.Content.csproj
+#:property JsonSerializerIsReflectionEnabledByDefault=true
 // Mutation fuzzer for the file readers: takes a valid seed file, damages copies of
 // it (bit flips, random bytes, runs of bytes, cuts, dropped or repeated stretches)
 // and feeds each copy to one reader with a time limit. Reports escaped exceptions,
@@ -8,6 +10,8 @@
 //   dotnet run tools/fuzz_readers.cs -- READER --replay FILE
 //
 // Readers: wav, mp3, ogg (the engine's decoder), cache (an analysis cache record),
+// chart (a level chart's text), prefs (the preference file), catalogue (the content
+// pack's catalogue), idlist (a stored ID list such as "0-7-12"),
 // library-ogg (the Vorbis library's own reader over its own Ogg layer, for comparison).
 // Exit 1 when an exception escaped or an input hung.
 using System.Diagnostics;
@@ -43,13 +47,25 @@ Action<byte[]> target = reader switch
     "mp3" => b => AudioDecoder.Decode(b, "fuzz", ".mp3"),
     "ogg" => b => AudioDecoder.Decode(b, "fuzz", ".ogg"),
     "cache" => b => { var p = Path.Combine(scratch, $"c{Environment.CurrentManagedThreadId}.tmpo"); File.WriteAllBytes(p, b); SongData.Load(p); },
+    "chart" => b => Twinlane.Gameplay.ControlTick.ParseChart(System.Text.Encoding.UTF8.GetString(b), out _),
+    "prefs" => b =>
+    {
+        var p = Path.Combine(scratch, $"p{Environment.CurrentManagedThreadId}", "prefs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(p)!);
+        foreach (var f in Directory.GetFiles(Path.GetDirectoryName(p)!)) File.Delete(f); // a file moved aside stays out of the next round
+        File.WriteAllBytes(p, b);
+        var store = PreferenceStore.Open(p);
+        foreach (var k in store.Keys) { store.GetInt(k); store.GetFloat(k); store.GetString(k); }
+    },
+    "catalogue" => b => Twinlane.Content.Pack.ContentCatalogue.Parse(System.Text.Encoding.UTF8.GetString(b), out _),
+    "idlist" => b => Twinlane.Shell.IdList.Parse(System.Text.Encoding.UTF8.GetString(b), "fuzz"),
     "library-ogg" => b =>
     {
         using var r = new VorbisReader(new MemoryStream(b), true);
         var buf = new float[4096 * Math.Max(1, r.Channels)];
         while (r.ReadSamples(buf, 0, buf.Length) > 0) { }
     },
-    _ => throw new ArgumentException($"unknown reader {reader} (wav, mp3, ogg, cache, library-ogg)"),
+    _ => throw new ArgumentException($"unknown reader {reader} (wav, mp3, ogg, cache, chart, prefs, catalogue, idlist, library-ogg)"),
 };
 // The library's reader throws on damage by design; only its hangs count.
 bool exceptionsCount = reader != "library-ogg";
