@@ -5,6 +5,7 @@
 using System.Numerics;
 using Twinlane.Analysis;
 using Twinlane.Art;
+using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Graphics;
@@ -50,26 +51,21 @@ public static class PreviewScene
         var inspector = BuildInspector(e, root, status);
 
         string? path = importFile ?? content?.Prepare(0, new LoadProgress(), out _)?.AudioPath;
-        var clip = path != null ? AudioDecoder.Load(path) : null;
-        if (clip == null || clip.LoadState != AudioLoadState.Loaded)
+        if (path == null)
         {
-            status.text = path == null ? "No song: start with --import FILE" : $"{path} does not decode: {clip?.Error}";
+            status.text = "No song: start with --import FILE";
             return;
         }
-        clip.Name = Path.GetFileNameWithoutExtension(path!);
-        title.text = clip.Name;
-
+        // Decoded on a worker (the window never freezes; leaving the scene cancels it), then analysed.
+        var importer = new AudioFileImporter();
+        importer.Import(path);
         var toData = new GameObject(e, "Audio To Data");
         toData.SetActive(false);
         var analysis = toData.AddComponent(new AudioToData
         {
-            audioClip = clip,
             engine = engine,
             previewTemplate = new Template("Onset Preview", p => OnsetPreviewBuilder.Build(e, p).GameObject),
         });
-        var progress = toData.AddComponent(new EveryFrameText(() => analysis.Preview == null
-            ? $"Analysing {clip.Name}: {analysis.Progress * 100:0} %"
-            : null, status));
         analysis.Ready += preview =>
         {
             inspector.Preview = preview;
@@ -77,11 +73,42 @@ public static class PreviewScene
             // Work saved before comes back; the editor opens on the first onset.
             if (File.Exists(inspector.RecordPath)) inspector.Open();
             inspector.Step(+1);
-            status.text = (status.text.StartsWith("Opened", StringComparison.Ordinal) ? status.text + " · " : "") + $"{preview.BPM:0} BPM · {preview.onsetsParent!.GameObject.GetComponentsInChildren<OnsetPreviewOnsetController>().Count} onsets · {clip.Length:0} s";
+            status.text = (status.text.StartsWith("Opened", StringComparison.Ordinal) ? status.text + " · " : "") + $"{preview.BPM:0} BPM · {preview.onsetsParent!.GameObject.GetComponentsInChildren<OnsetPreviewOnsetController>().Count} onsets · {preview.audioClip?.Length ?? 0:0} s";
         };
-        toData.SetActive(true);
-        _ = hint;
-        _ = progress;
+        var watcher = new GameObject(e, "Import");
+        watcher.AddComponent(new ImportWatch(importer, analysis, title, status));
+    }
+
+    /// <summary>Shows the decode, hands the clip to the analysis when it is ready, and the analysis progress after it.</summary>
+    sealed class ImportWatch(AudioFileImporter importer, AudioToData analysis, Label title, Label status) : Behaviour
+    {
+        bool handed;
+
+        protected internal override void Update()
+        {
+            if (!handed)
+            {
+                if (!importer.isDone)
+                {
+                    status.text = $"Reading {Path.GetFileName(importer.path)}: {importer.progress * 100:0} %";
+                    return;
+                }
+                handed = true;
+                var clip = importer.audioClip;
+                if (importer.isError || clip == null || clip.LoadState != AudioLoadState.Loaded)
+                {
+                    status.text = $"{importer.path} does not decode: {importer.errorMessage}";
+                    return;
+                }
+                clip.Name = Path.GetFileNameWithoutExtension(importer.path);
+                title.text = clip.Name;
+                analysis.audioClip = clip;
+                analysis.GameObject.SetActive(true);
+            }
+            if (analysis.Preview == null && analysis.audioClip != null) status.text = $"Analysing {analysis.audioClip.Name}: {analysis.Progress * 100:0} %";
+        }
+
+        protected override void OnDestroy() => importer.Dispose();
     }
 
     static OnsetInspector BuildInspector(Engine e, Transform root, Label status)
@@ -144,14 +171,5 @@ public static class PreviewScene
         open.onClick.Add(() => inspector.Open());
         panel.SetActive(false);
         return inspector;
-    }
-
-    /// <summary>Writes a line into a label every frame while the line is not null.</summary>
-    sealed class EveryFrameText(Func<string?> line, Label label) : Behaviour
-    {
-        protected internal override void Update()
-        {
-            if (line() is { } text) label.text = text;
-        }
     }
 }
