@@ -3,8 +3,8 @@
 // logged before it. At the size limit the file moves to "analytics.1.jsonl" (the
 // one before that is dropped). When events are uploaded, "analytics.posted" holds
 // how far the current file has been sent; lines not yet sent are carried into the
-// new file at rotation, and a file with nothing sent is not rotated at all, so an
-// upload that keeps failing loses nothing.
+// new file at rotation, and a file with nothing sent is not rotated until four
+// times the limit, so an upload that fails for a while loses nothing.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -37,6 +37,8 @@ public sealed class AnalyticsLog : IDisposable
     string CursorPath => Path.Combine(folder, CursorFileName);
 
     public long SizeLimit { get; }
+    /// <summary>Largest the file grows while uploads fail.</summary>
+    public long HardLimit => SizeLimit * 4;
     /// <summary>Lines are uploaded: keep the unsent ones through rotation and track what was sent.</summary>
     public bool TracksUploads { get; set; }
     /// <summary>Bytes of the current file already uploaded.</summary>
@@ -53,8 +55,18 @@ public sealed class AnalyticsLog : IDisposable
         if (!Open()) return;
         try
         {
-            // While nothing has been sent there is nothing to let go: the file grows until the server answers.
-            if (stream!.Length > 0 && stream.Length + line.Length > SizeLimit && !UploadInFlight && (!TracksUploads || Posted > 0)) Rotate();
+            long after = stream!.Length + line.Length;
+            // While nothing has been sent there is nothing to let go: the file grows until the server answers,
+            // up to a hard bound, where the unsent lines move aside whole (still on disk, no longer sent).
+            if (stream.Length > 0 && !UploadInFlight)
+            {
+                if (after > SizeLimit && (!TracksUploads || Posted > 0)) Rotate(carryUnsent: true);
+                else if (TracksUploads && after > HardLimit)
+                {
+                    Log.Warning($"Analytics uploads have not gone through; {FileName} moves to {RotatedFileName} unsent to stay within {HardLimit} bytes");
+                    Rotate(carryUnsent: false);
+                }
+            }
             stream!.Write(line);
             stream.Flush();
         }
@@ -120,10 +132,10 @@ public sealed class AnalyticsLog : IDisposable
         return long.TryParse(text?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long v) ? v : 0;
     }
 
-    void Rotate()
+    void Rotate(bool carryUnsent)
     {
         byte[] carry = [];
-        if (TracksUploads && Posted < stream!.Length)
+        if (carryUnsent && TracksUploads && Posted < stream!.Length)
         {
             stream.Position = Posted;
             carry = new byte[stream.Length - Posted];

@@ -107,4 +107,15 @@ public sealed class AnalyticsTests : IDisposable
         using var again = new AnalyticsLog(folder, sizeLimit: 2048) { TracksUploads = true };
         Assert.Equal(again.Length, again.Posted);
     }
+
+    [Fact]
+    public void While_uploads_never_go_through_the_file_stays_bounded()
+    {
+        using var log = new AnalyticsLog(folder, sizeLimit: 1024) { TracksUploads = true };
+        for (int i = 0; i < 300; i++) log.Write("event" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange(log.Length, 1, log.HardLimit);
+        Assert.True(File.Exists(log.RotatedPath));
+        Assert.Equal("event299", Names(log.FilePath)[^1]);
+        Assert.Equal(0, log.Posted);
+    }
 }
