@@ -4,6 +4,7 @@ public static class Program
 {
     /// <summary>
     /// Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content", "songclock"), or all of them.
+    /// "firststart" (not among all: it builds the pack twice) measures the first start and the whole content build.
     /// "server [CLIENTS [SECONDS [SERVER-FOLDER]]]" runs only the content server load test (200 clients, 20 s by default).
     /// </summary>
     public static int Main(string[] args)
@@ -14,6 +15,12 @@ public static class Program
             int clients = args.Length > 1 ? int.Parse(args[1], inv) : 200;
             int seconds = args.Length > 2 ? int.Parse(args[2], inv) : 20;
             ServerBench.Run(Console.Out, clients, seconds, args.Length > 3 ? args[3] : null);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == FirstStartBench.Child) return FirstStartBench.RunChild(args[1], args[2]);
+        if (args.Length > 0 && args[0].Equals("firststart", StringComparison.OrdinalIgnoreCase))
+        {
+            FirstStartBench.Run(Console.Out);
             return 0;
         }
         bool All(string name) => args.Length == 0 || args.Contains(name, StringComparer.OrdinalIgnoreCase);

@@ -2,6 +2,7 @@
 // result, previews it, unlocks it (coins or a rewarded advertisement) and hands the
 // song to the play field. The fetching of songs that are not built in lives in its own
 // part of this class (ChooseSong.Download.cs).
+using System.Collections;
 using Twinlane.Art;
 using Twinlane.Economy;
 using Twinlane.Gameplay;
@@ -251,20 +252,33 @@ public sealed partial class ChooseSong : Behaviour
         }
     }
 
-    /// <summary>The player's own song: its audio from the data folder, decoded now.</summary>
+    /// <summary>The player's own song: its audio from the data folder, decoded on a worker so a long song never freezes the window.</summary>
     void StartOwnSong()
     {
         DownloadData._instance?.StopMusic();
         var own = OwnSongs.Current.Find(ID);
-        var clip = own == null ? null : AudioDecoder.Load(OwnSongs.Current.AudioPath(own));
-        if (clip == null || clip.LoadState != AudioLoadState.Loaded)
+        if (own == null)
         {
-            Log.Error($"Your song \"{NameSong}\" cannot be played: {clip?.Error ?? "it is no longer kept"}");
+            Log.Error($"Your song \"{NameSong}\" cannot be played: it is no longer kept");
             return;
+        }
+        ShowPanelLoading();
+        Run(LoadOwnSong(OwnSongs.Current.AudioPath(own)));
+    }
+
+    static readonly WebRequestOptions OwnSongRequest = new() { Timeout = TimeSpan.FromMinutes(3), MaxBytes = 1L << 30 };
+
+    IEnumerator LoadOwnSong(string file)
+    {
+        using var request = WebRequest.GetAudioClip(new Uri(Path.GetFullPath(file)).AbsoluteUri, OwnSongRequest);
+        yield return request.Wait();
+        if (request.AudioClip is not { LoadState: AudioLoadState.Loaded } clip)
+        {
+            Log.Error($"Your song \"{NameSong}\" cannot be played: {request.AudioClip?.Error ?? request.Error ?? "it does not decode"}");
+            yield break;
         }
         CurrentAudio = clip;
         LoadSong();
-        ShowPanelLoading();
     }
 
     /// <summary>Fetches or reads the cached audio, then starts the song; sets <paramref name="started"/> when it took the job.</summary>

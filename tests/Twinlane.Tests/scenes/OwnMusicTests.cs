@@ -90,7 +90,9 @@ public sealed class OwnMusicTests : IDisposable
 
             // Play it: the automatic player clears a round, then the player lets the balls go and the run ends.
             h.Click(entry.GroupUnLocked!.Transform.Children[0].GameObject);
-            h.Host.Run(2);
+            // The song decodes on a worker: frames go on until it is handed to the play field.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (h.Gc.CurrentIDSong != id && clock.Elapsed < TimeSpan.FromSeconds(30)) { h.Host.Run(1); Thread.Sleep(1); }
             Assert.Equal(id, h.Gc.CurrentIDSong);
             h.Gc.AIactiveNow = true;
             h.Host.Tap(new System.Numerics.Vector2(540, 960));
