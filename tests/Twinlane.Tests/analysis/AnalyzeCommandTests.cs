@@ -18,18 +18,6 @@ public sealed class AnalyzeCommandTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    string WriteWav(AudioClip clip, string name)
-    {
-        string path = Path.Combine(folder, name);
-        using var w = new BinaryWriter(File.Create(path));
-        int bytes = clip.Data.Length * 2;
-        w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)clip.Channels);
-        w.Write(clip.Frequency); w.Write(clip.Frequency * clip.Channels * 2); w.Write((short)(clip.Channels * 2)); w.Write((short)16);
-        w.Write("data"u8); w.Write(bytes);
-        foreach (var v in clip.Data) w.Write((short)Math.Clamp(v * 32767, -32768, 32767));
-        return path;
-    }
 
     static (int rc, string output, string errors) Run(params string[] args)
     {
@@ -57,7 +45,7 @@ public sealed class AnalyzeCommandTests : IDisposable
     public void Json_output_holds_frames_tempo_beats_changes_onsets_and_timings()
     {
         var clip = TestSongs.Sections(30, 10, 20); // a 124 bpm click track over a noise bed, loud from 10 to 20 s
-        var (rc, output, errors) = Run(WriteWav(clip, "click.wav"), "--json");
+        var (rc, output, errors) = Run(TestSongs.WriteWav(folder, clip, "click.wav"), "--json");
         Assert.Equal(0, rc);
         Assert.Equal("", errors);
 
@@ -93,7 +81,7 @@ public sealed class AnalyzeCommandTests : IDisposable
     [Fact]
     public void The_summary_names_tempo_beats_onsets_and_changes()
     {
-        var (rc, output, _) = Run(WriteWav(TestSongs.ClickTrack(120, 20, channels: 1), "mono.wav"));
+        var (rc, output, _) = Run(TestSongs.WriteWav(folder, TestSongs.ClickTrack(120, 20, channels: 1), "mono.wav"));
         Assert.Equal(0, rc);
         foreach (var field in new[] { "duration:  20.00 s (44100 Hz, 1 channel)", "frames:    600 of 33.33 ms", "tempo:     120 bpm", "beats:", "onsets:    low ", "changes:", "seconds:   decode " })
             Assert.Contains(field, output);
@@ -103,7 +91,7 @@ public sealed class AnalyzeCommandTests : IDisposable
     public void Through_the_cache_the_second_run_gives_the_same_analysis()
     {
         AppFolders.SetData(folder);
-        string path = WriteWav(TestSongs.ClickTrack(110, 25), "cached.wav");
+        string path = TestSongs.WriteWav(folder, TestSongs.ClickTrack(110, 25), "cached.wav");
         var first = Run(path, "--json", "--cache");
         Assert.True(File.Exists(Path.Combine(folder, "cached.tmpo")));
         var second = Run(path, "--json", "--cache");

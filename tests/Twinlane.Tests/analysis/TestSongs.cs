@@ -6,6 +6,20 @@ namespace Twinlane.Tests.MusicAnalysis;
 /// <summary>Songs made in code for the analysis tests.</summary>
 static class TestSongs
 {
+    /// <summary>Writes a clip as a 16-bit PCM WAV file in <paramref name="folder"/>; the file's path.</summary>
+    public static string WriteWav(string folder, AudioClip clip, string name)
+    {
+        string path = Path.Combine(folder, name);
+        using var w = new BinaryWriter(File.Create(path));
+        int bytes = clip.Data.Length * 2;
+        w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)clip.Channels);
+        w.Write(clip.Frequency); w.Write(clip.Frequency * clip.Channels * 2); w.Write((short)(clip.Channels * 2)); w.Write((short)16);
+        w.Write("data"u8); w.Write(bytes);
+        foreach (var v in clip.Data) w.Write((short)Math.Clamp(v * 32767, -32768, 32767));
+        return path;
+    }
+
     public static AudioClip Silence(int frames, int channels = 2, int rate = 44100, string name = "silence")
         => new(name, channels, rate, new float[frames * channels]);
 

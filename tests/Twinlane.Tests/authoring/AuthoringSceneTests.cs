@@ -31,22 +31,10 @@ public sealed class AuthoringSceneTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    internal static string WriteWav(string folder, AudioClip clip, string name)
-    {
-        string path = Path.Combine(folder, name);
-        using var w = new BinaryWriter(File.Create(path));
-        int bytes = clip.Data.Length * 2;
-        w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)clip.Channels);
-        w.Write(clip.Frequency); w.Write(clip.Frequency * clip.Channels * 2); w.Write((short)(clip.Channels * 2)); w.Write((short)16);
-        w.Write("data"u8); w.Write(bytes);
-        foreach (var v in clip.Data) w.Write((short)Math.Clamp(v * 32767, -32768, 32767));
-        return path;
-    }
 
     TempovoTestSceneController Open(AudioClip song, string name = "song.wav")
     {
-        string path = WriteWav(folder, song, name);
+        string path = TestSongs.WriteWav(folder, song, name);
         AuthoringScene.Register(host.Engine.Scenes, null, path);
         host.Engine.Scenes.Load(AuthoringScene.Name);
         var c = TempovoTestSceneController.i!;

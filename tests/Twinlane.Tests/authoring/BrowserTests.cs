@@ -151,7 +151,7 @@ public sealed class BrowserTests : IDisposable
     [Fact]
     public void The_importer_decodes_on_a_worker_and_reports_failures()
     {
-        string good = AuthoringSceneTests.WriteWav(folder, TestSongs.ClickTrack(120, 3), "click.wav");
+        string good = TestSongs.WriteWav(folder, TestSongs.ClickTrack(120, 3), "click.wav");
         string bad = Path.Combine(folder, "bad.mp3");
         File.WriteAllText(bad, "not audio");
         var importer = new AudioFileImporter();
@@ -168,7 +168,7 @@ public sealed class BrowserTests : IDisposable
         }
 
         // A second import at once: only its song arrives.
-        string longer = AuthoringSceneTests.WriteWav(folder, TestSongs.Noise(1470 * 1800), "long.wav");
+        string longer = TestSongs.WriteWav(folder, TestSongs.Noise(1470 * 1800), "long.wav");
         importer.Import(longer);
         importer.Import(good);
         var deadline = DateTime.UtcNow.AddSeconds(20);
@@ -195,7 +195,7 @@ public sealed class BrowserTests : IDisposable
     public void A_picked_file_is_remembered_imported_and_handed_to_the_scene()
     {
         AppFolders.SetData(folder);
-        string song = AuthoringSceneTests.WriteWav(folder, TestSongs.ClickTrack(120, 8), "picked.wav");
+        string song = TestSongs.WriteWav(folder, TestSongs.ClickTrack(120, 8), "picked.wav");
         string broken = Path.Combine(folder, "broken.ogg");
         File.WriteAllText(broken, "OggS but not really");
         AuthoringScene.Register(host.Engine.Scenes, null, null);

@@ -231,7 +231,7 @@ public sealed class ChartMakerTests
         AppFolders.SetData(folder);
         try
         {
-            string wav = AuthoringSceneTests.WriteWav(folder, TestSongs.Sections(20, 7, 13), "song.wav");
+            string wav = TestSongs.WriteWav(folder, TestSongs.Sections(20, 7, 13), "song.wav");
             string outFile = Path.Combine(folder, "chart.txt");
             var (rc, output, errors) = RunChart(wav, "--difficulty", "hard", "--out", outFile);
             Assert.Equal((0, ""), (rc, output));

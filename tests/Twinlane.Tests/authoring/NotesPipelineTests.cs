@@ -87,18 +87,6 @@ public sealed class NotesPipelineTests : IDisposable
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("broken"));
     }
 
-    string WriteWav(AudioClip clip, string name)
-    {
-        string path = Path.Combine(folder, name);
-        using var w = new BinaryWriter(File.Create(path));
-        int bytes = clip.Data.Length * 2;
-        w.Write("RIFF"u8); w.Write(36 + bytes); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)clip.Channels);
-        w.Write(clip.Frequency); w.Write(clip.Frequency * clip.Channels * 2); w.Write((short)(clip.Channels * 2)); w.Write((short)16);
-        w.Write("data"u8); w.Write(bytes);
-        foreach (var v in clip.Data) w.Write((short)Math.Clamp(v * 32767, -32768, 32767));
-        return path;
-    }
 
     static (int rc, string output, string errors) Run(params string[] args)
     {
@@ -113,7 +101,7 @@ public sealed class NotesPipelineTests : IDisposable
     {
         AppFolders.SetData(folder);
         var clip = TestSongs.Sections(16, 5, 11);
-        string wav = WriteWav(clip, "song.wav");
+        string wav = TestSongs.WriteWav(folder, clip, "song.wav");
 
         var (rc, output, errors) = Run(wav);
         Assert.Equal((0, ""), (rc, errors));
@@ -141,7 +129,7 @@ public sealed class NotesPipelineTests : IDisposable
     public void The_records_command_makes_the_song_record_of_the_big_notes()
     {
         AppFolders.SetData(folder);
-        string wav = WriteWav(TestSongs.Sections(16, 5, 11), "song.wav");
+        string wav = TestSongs.WriteWav(folder, TestSongs.Sections(16, 5, 11), "song.wav");
         var notes = TpvNotes.fromString(Run(wav).output)!;
         var output = new StringWriter();
         var errors = new StringWriter();

@@ -54,7 +54,7 @@ public sealed class OwnMusicTests : IDisposable
     [Fact]
     public void A_song_added_from_a_file_is_played_by_the_automatic_player_and_found_with_its_best_score_after_a_restart()
     {
-        AuthoringSceneTests.WriteWav(music, TestSongs.Sections(20, 7, 13), "my song.wav");
+        TestSongs.WriteWav(music, TestSongs.Sections(20, 7, 13), "my song.wav");
         int id;
         int best;
         using (var h = Start())
