@@ -181,6 +181,23 @@ public abstract class TessellatingRenderer : IRenderer
         FillConvexCanvas(canvasPts.AsSpan(0, n), color, color);
     }
 
+    public void FillRoundedRectGradientV(RectF rect, float radius, Color top, Color bottom)
+    {
+        if (top.A <= 0 && bottom.A <= 0) return;
+        int n = RoundedRectPoints(rect, radius);
+        EnsurePixels(n);
+        // Each point takes its colour from its height in the rect: the fan inside is then the
+        // exact gradient, with no seam where caps and strip would meet.
+        Span<float> along = n <= 256 ? stackalloc float[n] : new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            pixelPts[i] = Vector2.Transform(canvasPts[i], current);
+            along[i] = rect.Height > 0 ? Math.Clamp((canvasPts[i].Y - rect.Top) / rect.Height, 0, 1) : 0;
+        }
+        shapes.FillConvexGradient(pixelPts.AsSpan(0, n), along, top, bottom);
+        Submit();
+    }
+
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
     {
         // Stroke centred on the rim inset by half the thickness, so it stays inside the rect.

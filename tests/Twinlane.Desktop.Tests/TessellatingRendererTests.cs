@@ -49,6 +49,27 @@ public class TessellatingRendererTests
         Assert.StartsWith("scissor 320,50", r.Events[tris + 2]);
     }
 
+    [Theory]
+    [InlineData(60f)]  // a pill: the rounded ends meet, nothing straight between them
+    [InlineData(20f)]
+    public void A_rounded_gradient_takes_each_points_colour_from_its_height_with_no_seam(float radius)
+    {
+        var r = new Recorder();
+        r.BeginFrame(540, 960); // scale 0.5
+        Color top = Color.FromHex("20C080"), bottom = Color.FromHex("104060");
+        var rect = new RectF(100, 200, 400, 120);
+        ((IRenderer)r).FillRoundedRectGradientV(rect, radius, top, bottom);
+        var opaque = r.Vertices.Where(v => v.A == 255).ToList();
+        Assert.NotEmpty(opaque);
+        foreach (var v in opaque)
+        {
+            float t = Math.Clamp((v.Position.Y * 2 - rect.Top) / rect.Height, 0, 1);
+            var want = new ShapeVertex(v.Position, Color.Lerp(top, bottom, t));
+            Assert.True(Math.Abs(v.R - want.R) <= 3 && Math.Abs(v.G - want.G) <= 3 && Math.Abs(v.B - want.B) <= 3,
+                $"at y {v.Position.Y}: ({v.R},{v.G},{v.B}) where the gradient has ({want.R},{want.G},{want.B})");
+        }
+    }
+
     [Fact]
     public void Shapes_follow_the_transform_stack_into_window_pixels()
     {
