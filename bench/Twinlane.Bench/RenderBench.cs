@@ -12,16 +12,6 @@ namespace Twinlane.Bench;
 
 public static class RenderBench
 {
-    sealed class CountingRenderer : TessellatingRenderer
-    {
-        public long Vertices;
-        protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v) => Vertices += v.Length;
-        protected override void Flush() { }
-        protected override void SetScissor(PixelRect scissor) { }
-        protected override void DrawTextCore(string text, Vector2 position, float size, Color color) { }
-        public override Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    }
-
     sealed class Background : Behaviour
     {
         protected override void Draw(IRenderer r) => SpriteRegistry.Draw(r, SpriteNames.FieldBackground, new RectF(0, 0, 1080, 1920), Color.White);

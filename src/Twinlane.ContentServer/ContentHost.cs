@@ -1,5 +1,6 @@
 // The content server: a static file server over one content root, plus the remote
-// configuration document. Only GET and HEAD; ranges, ETags and Last-Modified come from
+// configuration document and the game's analytics batches. Only GET and HEAD, but for
+// the one POST of analytics (AnalyticsSink); ranges, ETags and Last-Modified come from
 // the framework's static file handler. Nothing outside the root is ever served: the raw
 // target is judged first (PathGuard), dot files are hidden by the file provider, and a
 // file reached through a symbolic link must still lie inside the root.
@@ -66,11 +67,17 @@ public sealed class ContentHost : IAsyncDisposable
         types.Mappings[".txt"] = "text/plain; charset=utf-8";
         types.Mappings[".json"] = "application/json";
 
+        var analytics = new AnalyticsSink(root);
         app.Use(async (context, next) =>
         {
             var request = context.Request;
             requests.AddOrUpdate(request.Method + " " + request.Path.Value, 1, (_, n) => n + 1);
             if (options.LogRequests) Console.WriteLine($"{request.Method} {request.Path.Value}");
+            if (request.Path.Value == AnalyticsSink.RequestPath)
+            {
+                await analytics.Handle(context);
+                return;
+            }
             if (!HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method))
             {
                 context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;

@@ -66,6 +66,36 @@ public sealed class ShapeBuilder
     }
 
     /// <summary>
+    /// A convex polygon whose points take colours from <paramref name="from"/> to <paramref name="to"/>
+    /// by <paramref name="along"/> (0..1 each): a linear gradient, exact inside and feathered at the rim.
+    /// </summary>
+    public void FillConvexGradient(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> along, Color from, Color to)
+    {
+        int n = points.Length;
+        if (n < 3 || MathF.Abs(SignedArea(points)) < 1e-6f) return;
+        EnsureNormals(n);
+        float orient = SignedArea(points) >= 0 ? 1f : -1f;
+        OutwardNormals(points, orient, closed: true);
+
+        var c = Vector2.Zero;
+        float ct = 0;
+        for (int i = 0; i < n; i++) { c += points[i]; ct += along[i]; }
+        c /= n;
+        var centre = Color.Lerp(from, to, ct / n);
+        const float h = Feather / 2f;
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            var ci = Color.Lerp(from, to, along[i]);
+            var cj = Color.Lerp(from, to, along[j]);
+            var pi = points[i] - normals[i] * h;
+            var pj = points[j] - normals[j] * h;
+            Tri(c, centre, pi, ci, pj, cj);
+            Quad(pi, ci, pj, cj, points[j] + normals[j] * h, cj.WithAlpha(0), points[i] + normals[i] * h, ci.WithAlpha(0));
+        }
+    }
+
+    /// <summary>
     /// A simple polygon, convex or not (stars, crowns): ear-clipped inside, feathered
     /// only along its outline so inner seams never show.
     /// </summary>

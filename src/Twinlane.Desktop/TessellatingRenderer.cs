@@ -5,9 +5,9 @@
 // intersected with the enclosing one). A subclass sends triangles and scissors to
 // the GPU and draws text.
 //
-// Sprites keep their meshes: a sprite painted again at the same size, tint and
-// orientation makes the same triangles, only moved, so the first painting's
-// triangles are kept and replayed with the new offset instead of tessellated anew.
+// Sprites keep their meshes (SpriteMeshStore): a sprite painted again at the same
+// size, tint and stretch makes the same triangles, only moved and turned, so they
+// are replayed instead of tessellated anew.
 using System.Numerics;
 using Twinlane.Platform.Graphics;
 
@@ -64,20 +64,17 @@ public abstract class TessellatingRenderer : IRenderer
 
     // ---- sprite meshes ----
 
-    readonly record struct MeshKey(string Name, RectF Rect, Color Tint, float M11, float M12, float M21, float M22);
-
-    /// <summary>Vertices kept at the most; past it the kept meshes are dropped and made again as needed.</summary>
-    public const int MeshBudget = 1 << 20;
-    readonly Dictionary<MeshKey, ShapeVertex[]> meshes = [];
+    readonly SpriteMeshStore meshes = new();
     readonly List<ShapeVertex> recorded = [];
     ShapeVertex[] moved = new ShapeVertex[4096];
-    int meshVertices;
     bool recording, spoilt;
 
     /// <summary>Sprite paintings served from kept meshes, and paintings tessellated (for benchmarks).</summary>
     public long MeshHits { get; private set; }
     public long MeshMisses { get; private set; }
     public void ResetMeshCounts() => (MeshHits, MeshMisses) = (0, 0);
+    /// <summary>Vertices held in kept meshes.</summary>
+    public int MeshVerticesKept => meshes.VerticesKept;
 
     /// <summary>Off: every sprite is tessellated each time (for comparisons).</summary>
     public bool KeepMeshes { get; set; } = true;
@@ -85,16 +82,20 @@ public abstract class TessellatingRenderer : IRenderer
     public void PaintSprite(string name, RectF rect, Color tint, SpritePainter paint)
     {
         // A sprite inside a sprite is part of the outer one.
-        if (recording || !KeepMeshes) { paint(this, rect, tint); return; }
-        var key = new MeshKey(name, rect, tint, current.M11, current.M12, current.M21, current.M22);
-        var origin = current.Translation;
-        if (meshes.TryGetValue(key, out var mesh))
+        if (recording || !KeepMeshes || !SpriteMeshStore.KeyOf(name, rect, tint, current, out var key, out var turn))
+        {
+            paint(this, rect, tint);
+            return;
+        }
+        var origin = Vector2.Transform(new Vector2(rect.X, rect.Y), current);
+        if (meshes.TryGet(key, out var mesh))
         {
             MeshHits++;
-            Replay(mesh, origin);
+            Replay(mesh, origin, turn);
             return;
         }
         MeshMisses++;
+        if (!meshes.SeenBefore(key)) { paint(this, rect, tint); return; }
         recorded.Clear();
         recording = true;
         spoilt = false;
@@ -102,28 +103,32 @@ public abstract class TessellatingRenderer : IRenderer
         try { paint(this, rect, tint); }
         finally { recording = false; }
         if (spoilt || clips.Count != clipDepth) return;
-        if (meshVertices + recorded.Count > MeshBudget) { meshes.Clear(); meshVertices = 0; }
-        var keep = new ShapeVertex[recorded.Count];
-        for (int i = 0; i < keep.Length; i++)
-        {
-            var v = recorded[i];
-            v.Position -= origin;
-            keep[i] = v;
-        }
-        meshes[key] = keep;
-        meshVertices += keep.Length;
+        meshes.Keep(key, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recorded), origin, turn);
     }
 
-    void Replay(ShapeVertex[] mesh, Vector2 origin)
+    void Replay(ReadOnlySpan<ShapeVertex> mesh, Vector2 origin, in Matrix3x2 turn)
     {
+        if (mesh.Length == 0) return;
         if (moved.Length < mesh.Length) Array.Resize(ref moved, Math.Max(mesh.Length, moved.Length * 2));
-        for (int i = 0; i < mesh.Length; i++)
+        var into = moved.AsSpan(0, mesh.Length);
+        if (turn.IsIdentity)
+            for (int i = 0; i < mesh.Length; i++)
+            {
+                var v = mesh[i];
+                v.Position += origin;
+                into[i] = v;
+            }
+        else
         {
-            var v = mesh[i];
-            v.Position += origin;
-            moved[i] = v;
+            var place = turn with { Translation = origin };
+            for (int i = 0; i < mesh.Length; i++)
+            {
+                var v = mesh[i];
+                v.Position = Vector2.Transform(v.Position, place);
+                into[i] = v;
+            }
         }
-        if (mesh.Length > 0) SubmitTriangles(moved.AsSpan(0, mesh.Length));
+        SubmitTriangles(into);
     }
 
     /// <summary>
@@ -132,6 +137,7 @@ public abstract class TessellatingRenderer : IRenderer
     /// </summary>
     public void BeginFrame(int windowWidth, int windowHeight, Vector2 shake = default)
     {
+        meshes.NextFrame();
         box = Letterbox.Fit(CanvasSize, windowWidth, windowHeight);
         var vp = box.Viewport;
         BeginTarget(Matrix3x2.CreateTranslation(shake) * box.CanvasToWindow, PixelRect.FromBounds(vp.Left, vp.Top, vp.Right, vp.Bottom));
@@ -173,6 +179,23 @@ public abstract class TessellatingRenderer : IRenderer
     {
         int n = RoundedRectPoints(rect, radius);
         FillConvexCanvas(canvasPts.AsSpan(0, n), color, color);
+    }
+
+    public void FillRoundedRectGradientV(RectF rect, float radius, Color top, Color bottom)
+    {
+        if (top.A <= 0 && bottom.A <= 0) return;
+        int n = RoundedRectPoints(rect, radius);
+        EnsurePixels(n);
+        // Each point takes its colour from its height in the rect: the fan inside is then the
+        // exact gradient, with no seam where caps and strip would meet.
+        Span<float> along = n <= 256 ? stackalloc float[n] : new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            pixelPts[i] = Vector2.Transform(canvasPts[i], current);
+            along[i] = rect.Height > 0 ? Math.Clamp((canvasPts[i].Y - rect.Top) / rect.Height, 0, 1) : 0;
+        }
+        shapes.FillConvexGradient(pixelPts.AsSpan(0, n), along, top, bottom);
+        Submit();
     }
 
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)

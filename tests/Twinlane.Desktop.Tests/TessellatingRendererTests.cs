@@ -49,6 +49,27 @@ public class TessellatingRendererTests
         Assert.StartsWith("scissor 320,50", r.Events[tris + 2]);
     }
 
+    [Theory]
+    [InlineData(60f)]  // a pill: the rounded ends meet, nothing straight between them
+    [InlineData(20f)]
+    public void A_rounded_gradient_takes_each_points_colour_from_its_height_with_no_seam(float radius)
+    {
+        var r = new Recorder();
+        r.BeginFrame(540, 960); // scale 0.5
+        Color top = Color.FromHex("20C080"), bottom = Color.FromHex("104060");
+        var rect = new RectF(100, 200, 400, 120);
+        ((IRenderer)r).FillRoundedRectGradientV(rect, radius, top, bottom);
+        var opaque = r.Vertices.Where(v => v.A == 255).ToList();
+        Assert.NotEmpty(opaque);
+        foreach (var v in opaque)
+        {
+            float t = Math.Clamp((v.Position.Y * 2 - rect.Top) / rect.Height, 0, 1);
+            var want = new ShapeVertex(v.Position, Color.Lerp(top, bottom, t));
+            Assert.True(Math.Abs(v.R - want.R) <= 3 && Math.Abs(v.G - want.G) <= 3 && Math.Abs(v.B - want.B) <= 3,
+                $"at y {v.Position.Y}: ({v.R},{v.G},{v.B}) where the gradient has ({want.R},{want.G},{want.B})");
+        }
+    }
+
     [Fact]
     public void Shapes_follow_the_transform_stack_into_window_pixels()
     {
@@ -139,37 +160,52 @@ public class SpriteMeshTests
         return [.. r.Vertices];
     }
 
+    static bool SameMesh(List<ShapeVertex> a, List<ShapeVertex> b) => a.Count == b.Count && a.Zip(b).All(p =>
+        // Within half a pixel: the feather of a rounded shape's corner joins moves that much
+        // between two fresh paintings at different places too (float rounding of the place).
+        Vector2.Distance(p.First.Position, p.Second.Position) < 0.5f
+        && (p.First.R, p.First.G, p.First.B, p.First.A) == (p.Second.R, p.Second.G, p.Second.B, p.Second.A));
+
     [Fact]
-    public void A_kept_mesh_is_the_fresh_painting_moved_for_every_game_sprite()
+    public void A_kept_mesh_is_the_fresh_painting_moved_and_turned_for_every_game_sprite()
     {
         Twinlane.Art.GameSprites.Register();
         var rect = new RectF(-60, -60, 120, 120);
         var here = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(200.25f, 300);
-        var there = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(612.5f, 1480.75f);
+        var mirrored = Matrix3x2.CreateScale(-1, 1) * Matrix3x2.CreateTranslation(700, 400);
+        // Kept at the first place, replayed at the second. The play field puts an object's place
+        // into its rect, a ball spins, a flipped picture mirrors.
+        var moves = new (string What, Matrix3x2 First, Matrix3x2 Then, RectF Rect)[]
+        {
+            ("moved", here, Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(612.5f, 1480.75f), rect),
+            ("rect moved and turned", here, Matrix3x2.CreateRotation(1.9f) * Matrix3x2.CreateTranslation(500, 900), new RectF(137.5f, -212.25f, 120, 120)),
+            ("mirrored and turned", mirrored, Matrix3x2.CreateScale(-1, 1) * Matrix3x2.CreateRotation(-2.2f) * Matrix3x2.CreateTranslation(300, 1400), rect),
+        };
         var bad = new List<string>();
         foreach (var name in SpriteRegistry.Names)
         {
-            var cached = new Collector();
-            cached.BeginFrame(1080, 1920);
-            Paint(cached, name, here, rect, Color.White);
-            var replayed = Paint(cached, name, there, rect, Color.White);
-            var fresh = new Collector();
-            fresh.BeginFrame(1080, 1920);
-            var painted = Paint(fresh, name, there, rect, Color.White);
-            bool same = replayed.Count == painted.Count && replayed.Zip(painted).All(p =>
-                // Within half a pixel: the feather of a rounded shape's corner joins moves that much
-                // between two fresh paintings at different places too (float rounding of the place).
-                Vector2.Distance(p.First.Position, p.Second.Position) < 0.5f
-                && (p.First.R, p.First.G, p.First.B, p.First.A) == (p.Second.R, p.Second.G, p.Second.B, p.Second.A));
-            if (!same) bad.Add($"{name}: {replayed.Count} vs {painted.Count} vertices, {(replayed.Count == painted.Count ? replayed.Zip(painted).Max(p => Vector2.Distance(p.First.Position, p.Second.Position)) : -1)} px apart");
-            // Sprites that clip (tails, the field) are painted every time.
-            if (cached.MeshHits + (ClipsItself(name) ? 1 : 0) != 1) bad.Add($"{name}: {cached.MeshHits} hits");
+            bool clips = ClipsItself(name);
+            foreach (var (what, first, then, r) in moves)
+            {
+                var cached = new Collector();
+                cached.BeginFrame(1080, 1920);
+                Paint(cached, name, first, rect, Color.White); // first sight: painted, noted
+                Paint(cached, name, first, rect, Color.White); // back again: kept
+                var replayed = Paint(cached, name, then, r, Color.White);
+                var fresh = new Collector();
+                fresh.BeginFrame(1080, 1920);
+                var painted = Paint(fresh, name, then, r, Color.White);
+                if (!SameMesh(replayed, painted))
+                    bad.Add($"{name} {what}: {replayed.Count} vs {painted.Count} vertices, {(replayed.Count == painted.Count ? replayed.Zip(painted).Max(p => Vector2.Distance(p.First.Position, p.Second.Position)) : -1)} px apart");
+                // Sprites that clip (tails, the field) are painted every time.
+                if (cached.MeshHits != (clips ? 0 : 1)) bad.Add($"{name} {what}: {cached.MeshHits} hits");
+            }
         }
         Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 
     [Fact]
-    public void Another_size_tint_or_turn_is_painted_anew_and_a_writing_sprite_every_time()
+    public void Only_a_painting_that_comes_back_is_kept_another_size_tint_or_stretch_is_painted_anew_and_a_writing_sprite_every_time()
     {
         int painted = 0;
         SpriteRegistry.Register("test-writer", new Vector2(10, 10), (r, rect, tint) => { painted++; r.FillRect(rect, tint); r.DrawText("x", default, 10, tint); });
@@ -179,13 +215,44 @@ public class SpriteMeshTests
         var rect = new RectF(0, 0, 50, 50);
         Paint(r, "test-box", Matrix3x2.Identity, rect, Color.White);
         Paint(r, "test-box", Matrix3x2.CreateTranslation(10, 0), rect, Color.White);
-        Assert.Equal((1, 1L), (painted, r.MeshHits));
+        Assert.Equal((2, 0L), (painted, r.MeshHits));
+        Paint(r, "test-box", Matrix3x2.CreateRotation(0.5f), new RectF(300, 20, 50, 50), Color.White);
+        Assert.Equal((2, 1L), (painted, r.MeshHits));
         Paint(r, "test-box", Matrix3x2.Identity, new RectF(0, 0, 60, 60), Color.White);
         Paint(r, "test-box", Matrix3x2.Identity, rect, new Color(1, 0, 0, 1));
-        Paint(r, "test-box", Matrix3x2.CreateRotation(0.5f), rect, Color.White);
-        Assert.Equal((4, 1L), (painted, r.MeshHits));
+        Paint(r, "test-box", Matrix3x2.CreateScale(2, 1), rect, Color.White);
+        Assert.Equal((5, 1L), (painted, r.MeshHits));
         Paint(r, "test-writer", Matrix3x2.Identity, rect, Color.White);
         Paint(r, "test-writer", Matrix3x2.Identity, rect, Color.White);
-        Assert.Equal(6, painted);
+        Paint(r, "test-writer", Matrix3x2.Identity, rect, Color.White);
+        Assert.Equal(8, painted);
+    }
+
+    [Fact]
+    public void A_full_store_drops_the_meshes_out_of_use_and_keeps_those_in_use()
+    {
+        int ballPaintings = 0;
+        SpriteRegistry.Register("test-ball", new Vector2(10, 10), (r, rect, tint) => { ballPaintings++; r.FillCircle(rect.Center, rect.Width / 2, tint); });
+        SpriteRegistry.Register("test-disc", new Vector2(10, 10), (r, rect, tint) => r.StrokeCircle(rect.Center, rect.Width / 2, 4, tint));
+        var r = new Collector();
+        var ball = new RectF(0, 0, 80, 80);
+        r.BeginFrame(1080, 1920);
+        Paint(r, "test-ball", Matrix3x2.Identity, ball, Color.White);
+        Paint(r, "test-ball", Matrix3x2.Identity, ball, Color.White);
+        var first = Paint(r, "test-ball", Matrix3x2.Identity, ball, Color.White);
+        // Each frame the ball comes again and a disc of a new size is painted twice (kept), till the store is full.
+        bool compacted = false;
+        for (int frame = 0; frame < 2000 && !compacted; frame++)
+        {
+            r.BeginFrame(1080, 1920);
+            int before = r.MeshVerticesKept;
+            for (int k = 0; k < 2; k++) Paint(r, "test-disc", Matrix3x2.Identity, new RectF(0, 0, 400 + frame * 0.5f, 400), Color.White);
+            Assert.Equal(first.Count, Paint(r, "test-ball", Matrix3x2.Identity, ball, Color.White).Count);
+            compacted = r.MeshVerticesKept < before;
+        }
+        Assert.True(compacted, "the store never filled");
+        Assert.InRange(r.MeshVerticesKept, 1, SpriteMeshStore.Budget / 100);
+        Assert.Equal(2, ballPaintings);
+        Assert.True(SameMesh(first, Paint(r, "test-ball", Matrix3x2.Identity, ball, Color.White)));
     }
 }

@@ -12,7 +12,8 @@ public sealed class ReviveItemButton : Behaviour
     public Button? Button;
     public Label? Text;
     public Box? Face;
-    Color? faceColor;
+    (Color Top, Color? Bottom)? faceColors;
+    static readonly Color Unavailable = new(0.35f, 0.37f, 0.45f, 1f);
 
     protected internal override void Update()
     {
@@ -23,8 +24,10 @@ public sealed class ReviveItemButton : Behaviour
             Text.text = any ? $"Use a revive item ({items.ToString(CultureInfo.InvariantCulture)})" : "No revive items";
         if (Face != null)
         {
-            faceColor ??= Face.color;
-            Face.color = any ? faceColor.Value : new Color(0.35f, 0.37f, 0.45f, 1f);
+            // Both ends of the face's gradient: the bottom alone kept the button looking live.
+            faceColors ??= (Face.color, Face.bottomColor);
+            Face.color = any ? faceColors.Value.Top : Unavailable;
+            Face.bottomColor = any ? faceColors.Value.Bottom : Color.Lerp(Unavailable, Color.Black, 0.3f);
         }
     }
 }

@@ -69,7 +69,7 @@ public static class FinishPanelView
         var coinRow = new GameObject(e, "CoinRow", lose.Transform).AddComponent<RectLayout>();
         coinRow.Place(new Vector2(0.5f, 0), new Vector2(0, 830), new Vector2(420, 90));
         var coinIcon = Widget.Create<Image>("Icon", coinRow.Transform);
-        coinIcon.sprite = SpriteNames.IconCoin;
+        coinIcon.sprite = SpriteNames.IconDiamond;
         coinIcon.Layout.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80));
         var coins = Text(coinRow.Transform, "LabelCoin", "0", 70, Palette.Gold, new Vector2(170, 0), new Vector2(220, 90), TextAlign.Left);
         Text(coinRow.Transform, "Plus", "+", 70, Palette.Gold, new Vector2(10, 0), new Vector2(60, 90));

@@ -120,15 +120,17 @@ public static partial class MainMenu
         coin.bottomColor = Color.FromHex("6E4A0E");
         coin.cornerRadius = 45;
         var coinIcon = Widget.Create<Image>("Icon", coin.Transform);
-        coinIcon.sprite = SpriteNames.IconCoin;
+        coinIcon.sprite = SpriteNames.IconDiamond;
         coinIcon.Layout.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(58, 58));
-        var price = Text(coin.Transform, "LabelPrice", s.PriceUnlock > 0 ? s.PriceUnlock.ToString(CultureInfo.InvariantCulture) : "—", 42, Palette.Ink, new Vector2(80, 12), new Vector2(124, 66), TextAlign.Center);
+        var price = Text(coin.Transform, "LabelPrice", s.PriceUnlock.ToString(CultureInfo.InvariantCulture), 42, Palette.Ink, new Vector2(80, 12), new Vector2(124, 66), TextAlign.Center);
         price.shrinkToFit = true;
         var coinButton = coin.GameObject.AddComponent<Button>();
         coinButton.targetGraphic = coin;
-        coinButton.interactable = s.PriceUnlock > 0;
+        // A song that cannot be bought with coins offers only the video, in the middle.
+        bool forCoins = s.PriceUnlock > 0;
+        coin.GameObject.SetActive(forCoins);
         var video = Widget.Create<Box>("BtnUnlock", locked.Transform);
-        video.Layout.Place(new Vector2(1, 0), new Vector2(-36, 126), new Vector2(220, 90));
+        video.Layout.Place(new Vector2(1, 0), new Vector2(-36, forCoins ? 126 : 75), new Vector2(220, 90));
         video.color = Palette.Video;
         video.bottomColor = Color.Lerp(Palette.Video, Color.Black, 0.3f);
         video.cornerRadius = 45;

@@ -38,7 +38,7 @@ public static partial class MainMenu
         pill.borderWidth = 2;
         pill.borderColor = Palette.Gold.WithAlpha(0.5f);
         var coin = Widget.Create<Image>("Icon", pill.Transform);
-        coin.sprite = SpriteNames.IconCoin;
+        coin.sprite = SpriteNames.IconDiamond;
         coin.Layout.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(70, 70));
         var label = Text(pill.Transform, "Value", "0", 44, Palette.Gold, new Vector2(90, 13), new Vector2(140, 70), TextAlign.Right);
         label.shrinkToFit = true;

@@ -3,6 +3,7 @@ using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Scenes;
 using Twinlane.Shell;
+using Twinlane.Tests.Catalogue;
 
 namespace Twinlane.Tests.Scenes;
 
@@ -57,6 +58,20 @@ public class MainMenuTests
         Assert.False(h.Shown(MainMenu.MainPage));
         Assert.True(h.Gc.PanelGameplay!.ActiveSelf);
         Assert.False(h.Dd.PreviewPlaying);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(0, false)] // cannot be bought with coins: the video alone
+    public void A_locked_song_offers_coins_only_when_it_has_a_price(int price, bool coinButton)
+    {
+        using var h = new MenuHarness(new FakePack(price: price));
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        var locked = h.Dd.Entry(9)!.GroupLock!;
+        Assert.True(locked.ActiveSelf);
+        Assert.Equal(coinButton, locked.Transform.Find("BtnUnlockWithCoin")!.GameObject.ActiveSelf);
+        Assert.True(locked.Transform.Find("BtnUnlock")!.GameObject.ActiveSelf);
     }
 
     [Fact]

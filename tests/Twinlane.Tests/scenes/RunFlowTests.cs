@@ -84,6 +84,8 @@ public class RunFlowTests
         var item = h.E.Find("BtnRevivebasic")!;
         Assert.False(item.GetComponent<Button>()!.interactable);
         Assert.Equal("No revive items", item.GetComponentInChildren<Label>()!.text);
+        var face = item.GetComponent<Box>()!; // greyed at both ends of its gradient, no longer the live green
+        Assert.All(new[] { face.color, face.bottomColor!.Value }, c => Assert.True(c.G < c.B, $"face still green: {c}"));
 
         double diedAt = h.E.Time.RealTime;
         h.Gc.NoThanks();

@@ -27,6 +27,17 @@ public interface IRenderer
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
     /// <summary>A rectangle with a vertical gradient from top colour to bottom colour.</summary>
     void FillRectGradientV(RectF rect, Color top, Color bottom);
+    /// <summary>
+    /// A rounded rectangle with a vertical gradient. The default approximates it with caps in
+    /// the end colours around a gradient strip; a renderer that colours vertices does it exactly.
+    /// </summary>
+    void FillRoundedRectGradientV(RectF rect, float radius, Color top, Color bottom)
+    {
+        if (radius <= 0.5f || rect.Height <= radius * 2) { FillRectGradientV(rect, top, bottom); return; }
+        FillRoundedRect(new RectF(rect.X, rect.Y, rect.Width, radius * 2), radius, top);
+        FillRoundedRect(new RectF(rect.X, rect.Bottom - radius * 2, rect.Width, radius * 2), radius, bottom);
+        FillRectGradientV(new RectF(rect.X, rect.Y + radius, rect.Width, rect.Height - radius * 2), top, bottom);
+    }
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);

@@ -34,6 +34,7 @@ internal sealed class AlphaRenderer : IRenderer
     public void Line(Vector2 a, Vector2 b, float thickness, Color color) => inner.Line(a, b, thickness, F(color));
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => inner.FillPolygon(points, F(color));
     public void FillRectGradientV(RectF rect, Color top, Color bottom) => inner.FillRectGradientV(rect, F(top), F(bottom));
+    public void FillRoundedRectGradientV(RectF rect, float radius, Color top, Color bottom) => inner.FillRoundedRectGradientV(rect, radius, F(top), F(bottom));
     public void DrawText(string text, Vector2 position, float size, Color color) => inner.DrawText(text, position, size, F(color));
     public Vector2 MeasureText(string text, float size) => inner.MeasureText(text, size);
     public void PushClip(RectF rect) => inner.PushClip(rect);

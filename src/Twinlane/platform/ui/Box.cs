@@ -32,18 +32,7 @@ public sealed class Box : Widget
                 renderer.FillRoundedRect(r, radius + grow / 2, shadowColor.WithAlpha(shadowColor.A * color.A / Layers));
             }
         }
-        if (bottomColor is { } bottom)
-        {
-            if (radius <= 0.5f) renderer.FillRectGradientV(rect, color, bottom);
-            else
-            {
-                // Rounded caps in the end colours, the gradient in between.
-                float cap = radius;
-                renderer.FillRoundedRect(new RectF(rect.X, rect.Y, rect.Width, cap * 2), radius, color);
-                renderer.FillRoundedRect(new RectF(rect.X, rect.Bottom - cap * 2, rect.Width, cap * 2), radius, bottom);
-                renderer.FillRectGradientV(new RectF(rect.X, rect.Y + cap, rect.Width, rect.Height - cap * 2), color, bottom);
-            }
-        }
+        if (bottomColor is { } bottom) renderer.FillRoundedRectGradientV(rect, radius, color, bottom);
         else renderer.FillRoundedRect(rect, radius, color);
         if (borderWidth > 0 && borderColor.A > 0)
             renderer.StrokeRoundedRect(rect, radius, borderWidth, borderColor.WithAlpha(borderColor.A * color.A));
