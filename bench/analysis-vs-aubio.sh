@@ -5,20 +5,24 @@
 # our peak memory against the decoded samples' size; then the median and the
 # largest ratio over all tracks. Not a test.
 #
-#   bench/analysis-vs-aubio.sh FILE_OR_FOLDER... [--runs N]
+#   bench/analysis-vs-aubio.sh FILE_OR_FOLDER... [--runs N] [--cli PATH]
 #
+# The tool is published ahead-of-time compiled to native code, as it ships;
+# --cli PATH measures a given build of it instead (to compare two versions).
 # Folders are searched for .ogg, .mp3 and .wav files. Needs aubiotrack
 # (Debian: apt-get install aubio-tools) and GNU time (/usr/bin/time).
 set -euo pipefail
 runs=5
+cli=""
 inputs=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --runs) runs=$2; shift 2 ;;
+    --cli) cli=$2; shift 2 ;;
     *) inputs+=("$1"); shift ;;
   esac
 done
-[ ${#inputs[@]} -gt 0 ] || { echo "usage: bench/analysis-vs-aubio.sh FILE_OR_FOLDER... [--runs N]" >&2; exit 1; }
+[ ${#inputs[@]} -gt 0 ] || { echo "usage: bench/analysis-vs-aubio.sh FILE_OR_FOLDER... [--runs N] [--cli PATH]" >&2; exit 1; }
 command -v aubiotrack >/dev/null || { echo "aubiotrack not found (apt-get install aubio-tools)" >&2; exit 1; }
 [ -x /usr/bin/time ] || { echo "/usr/bin/time not found (apt-get install time)" >&2; exit 1; }
 
@@ -34,11 +38,13 @@ done
 root=$(cd "$(dirname "$0")/.." && pwd)
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
-# The tool as it ships: published with ahead-of-time compiled code (measured: the start-up
-# otherwise runs the decoder's hot paths unoptimised for the first few hundred milliseconds).
-dotnet publish "$root/src/Twinlane.Cli" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
-  -o "$tmp/cli" -v quiet -nologo >/dev/null
-cli="$tmp/cli/Twinlane.Cli"
+if [ -z "$cli" ]; then
+  # The tool as it ships: native code compiled ahead of time (measured: with the JIT, start-up
+  # and the decoder's first, unoptimised runs cost a quarter to a half of a song's time).
+  dotnet publish "$root/src/Twinlane.Cli" -c Release -r linux-x64 -p:NativeTool=true \
+    -o "$tmp/cli" -v quiet -nologo >/dev/null
+  cli="$tmp/cli/Twinlane.Cli"
+fi
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 

@@ -33,12 +33,16 @@ public static class FirstStartBench
     {
         var clock = Stopwatch.StartNew();
         long allocated0 = GC.GetTotalAllocatedBytes(precise: true);
+        PackReport? report = null;
         if (kind == "builtin") BuiltInContent.Ensure(dir);
-        else PackBuilder.Build(dir, includeServer: true);
+        else report = PackBuilder.Build(dir, includeServer: true);
         double seconds = clock.Elapsed.TotalSeconds;
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated0;
+        // How often lossy coding overshot the limiter's margin and a song was encoded again, and the closest call.
+        string encodes = report == null ? "" : string.Create(CultureInfo.InvariantCulture,
+            $", {report.Songs.Count(s => s.Encodes > 1)} of {report.Songs.Count} songs encoded more than once, highest decoded peak {report.Songs.Max(s => s.DecodedPeakDb):0.00} dBFS");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{seconds:0.0} s, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6:0} MB, allocated {allocated / 1e9:0.0} GB, {Environment.ProcessorCount} cores"));
+            $"{seconds:0.0} s, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6:0} MB, allocated {allocated / 1e9:0.0} GB, {Environment.ProcessorCount} cores{encodes}"));
         return 0;
     }
 }

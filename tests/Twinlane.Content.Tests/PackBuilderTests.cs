@@ -83,6 +83,8 @@ public class PackBuilderTests(SmallPackFixture pack) : IClassFixture<SmallPackFi
             Assert.True(Loudness.PeakDb(preview) <= -1.0, $"{b.Song.Name} preview peaks at {Loudness.PeakDb(preview):F2} dBFS");
             Assert.True(Loudness.LongestSilence(song, 2, 44100) <= 2.0, $"{b.Song.Name} is silent for {Loudness.LongestSilence(song, 2, 44100):F2} s");
             Assert.InRange(b.Loudness, SongRenderer.TargetLoudness - 1, SongRenderer.TargetLoudness + 1);
+            // The limiter leaves room for the codec: one encode.
+            Assert.Equal(1, b.Encodes);
         }
     }
 

@@ -11,7 +11,7 @@ public class VoiceTuningTests
     /// Power-weighted centre of the spectrum within 30 cents of <paramref name="expectedHz"/>, in cents from it:
     /// the pitch of a single oscillator, or the middle of a detuned pair.
     /// </summary>
-    static double CentsOff(float[] x, int from, int to, double expectedHz)
+    static double CentsOff(ReadOnlySpan<float> x, int from, int to, double expectedHz)
     {
         int n = to - from;
         var w = new double[n];

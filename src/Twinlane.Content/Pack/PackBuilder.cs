@@ -1,6 +1,7 @@
 // Builds the content pack: the built-in part the game ships with and the content server's
-// folders. Songs build in parallel on all cores; every song's output depends only on its
-// definition, so two builds are identical.
+// folders. Songs build in parallel on all cores, as many at once as their memory estimates
+// fit in a budget; every song's output depends only on its definition, so two builds are
+// identical.
 //
 // Layout:
 //   DIR/builtin/catalogue.json           entries and initial record rows
@@ -26,6 +27,8 @@ public static class PackBuilder
     public const string BuiltInFolder = "builtin";
     public const string ServerFolder = "server";
     public const int BuiltInSongs = 5;
+    /// <summary>Memory the songs being built may hold at once (their estimates); many players' machines have 8 GB in all.</summary>
+    public const long MemoryBudget = 640_000_000;
 
     /// <param name="progress">Fraction done, 0 to 1; called from worker threads.</param>
     public static PackReport Build(string outDir, bool includeServer = true, Action<float>? progress = null, IReadOnlyList<SongDefinition>? songs = null)
@@ -43,12 +46,23 @@ public static class PackBuilder
             var builds = new SongBuild[songs.Count];
             int done = 0;
             progress?.Invoke(0f);
-            // Longest songs first keeps all cores busy to the end.
-            var order = Enumerable.Range(0, songs.Count).OrderByDescending(i => songs[i].TargetSeconds).ToArray();
-            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+            bool Full(int i) => includeServer || songs[i].ID < BuiltInSongs;
+            // Dearest first keeps all cores busy to the end: a full song costs its length, a preview alone a few seconds.
+            var order = Enumerable.Range(0, songs.Count).OrderByDescending(i => SongBuild.PeakBytes(songs[i], Full(i))).ThenBy(i => i).ToArray();
+            var gate = new MemoryGate(MemoryBudget);
+            int next = -1;
+            int workers = Math.Max(1, Math.Min(Environment.ProcessorCount, songs.Count));
+            Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
             {
-                builds[i] = SongBuild.Make(songs[i], encodeSong: includeServer || songs[i].ID < BuiltInSongs);
-                progress?.Invoke(Interlocked.Increment(ref done) / (float)(songs.Count + 1));
+                for (int k; (k = Interlocked.Increment(ref next)) < order.Length;)
+                {
+                    int i = order[k];
+                    long bytes = SongBuild.PeakBytes(songs[i], Full(i));
+                    gate.Enter(bytes);
+                    try { builds[i] = SongBuild.Make(songs[i], encodeSong: Full(i)); }
+                    finally { gate.Exit(bytes); }
+                    progress?.Invoke(Interlocked.Increment(ref done) / (float)(songs.Count + 1));
+                }
             });
             Write(temp, builds, includeServer);
             PackFolder.Replace(temp, outDir);

@@ -27,7 +27,20 @@ public sealed class SongBuild
     public required double DecodedPeakDb { get; init; }
     public required double LongestSilence { get; init; }
 
+    /// <summary>Times the song's audio was encoded (more than once only when the codec overshot the margin).</summary>
+    public int Encodes { get; init; } = 1;
+
     public double Seconds => (double)Frames / SongRenderer.SampleRate;
+
+    /// <summary>
+    /// Room the limiter leaves under <see cref="MaxPeakDb"/> for lossy coding, which rebuilds
+    /// peaks above the samples it was given: measured over the 30 songs, 0.4 to 1.4 dB over the
+    /// ceiling (pulse-wave chiptune the most), so each song is encoded once.
+    /// </summary>
+    public const double CodecMarginDb = 1.8;
+
+    /// <summary>The limiter's ceiling for everything this build encodes.</summary>
+    public static readonly double Ceiling = Math.Pow(10, (MaxPeakDb - CodecMarginDb) / 20);
 
     /// <param name="encodeSong">
     /// False builds only the preview, rendered from its own section: the built-in part needs
@@ -40,70 +53,117 @@ public sealed class SongBuild
         var score = Composer.Compose(song);
         var (start, len) = score.PreviewWindow(MinPreviewSeconds, MaxPreviewSeconds);
         int frames = (int)Math.Round(score.LengthSeconds * SongRenderer.SampleRate);
+        const int rate = SongRenderer.SampleRate;
         if (!encodeSong)
         {
-            var alone = SongRenderer.RenderPreview(score, start, len);
-            var ogg = EncodeUnderPeak(alone, song.ID * 2 + 2, out var decodedPreview);
+            var alone = SongRenderer.RenderPreviewMix(score, start, len);
+            var clip = Master(alone, SongRenderer.PreviewLoudness, song.ID * 2 + 2, null);
             return new SongBuild
             {
                 Song = song,
                 Score = score,
                 Audio = [],
-                Preview = ogg,
+                Preview = clip.Ogg,
                 Chart = ChartWriter.WriteText(score),
                 Frames = frames,
                 PreviewStart = start,
                 PreviewLength = len,
-                Loudness = Synth.Loudness.Integrated(alone.Left, alone.Right, alone.SampleRate),
-                DecodedPeakDb = Synth.Loudness.PeakDb(decodedPreview),
-                LongestSilence = Synth.Loudness.LongestSilence(decodedPreview, 2, alone.SampleRate),
+                Loudness = clip.Loudness,
+                DecodedPeakDb = clip.Levels.PeakDb,
+                LongestSilence = clip.Levels.LongestSilence,
+                Encodes = clip.Encodes,
             };
         }
 
-        var rendered = SongRenderer.Render(score);
-        var preview = rendered.Cut(start, len);
-        byte[] audio = EncodeUnderPeak(rendered, song.ID * 2 + 1, out var decoded);
-        var previewOgg = EncodeUnderPeak(preview, song.ID * 2 + 2, out _);
+        var mix = SongRenderer.RenderMix(score, 0, score.LengthSeconds);
+        // The preview is the song's own samples: kept as the final pass goes by.
+        int previewAt = (int)Math.Round(start * rate), previewFrames = (int)Math.Round(len * rate);
+        var previewL = new float[previewFrames];
+        var previewR = new float[previewFrames];
+        void Keep(int at, Span<float> l, Span<float> r)
+        {
+            int from = Math.Max(at, previewAt), to = Math.Min(at + l.Length, previewAt + previewFrames);
+            if (from >= to) return;
+            l[(from - at)..(to - at)].CopyTo(previewL.AsSpan(from - previewAt));
+            r[(from - at)..(to - at)].CopyTo(previewR.AsSpan(from - previewAt));
+        }
+        var full = Master(mix, SongRenderer.TargetLoudness, song.ID * 2 + 1, Keep);
+        var cut = new RenderedSong(previewL, previewR, rate).Cut(0, previewFrames / (double)rate);
+        var preview = Encode(cut, song.ID * 2 + 2);
         return new SongBuild
         {
             Song = song,
             Score = score,
-            Audio = audio,
-            Preview = previewOgg,
+            Audio = full.Ogg,
+            Preview = preview.Ogg,
             Chart = ChartWriter.WriteText(score),
-            Frames = rendered.Frames,
+            Frames = frames,
             PreviewStart = start,
             PreviewLength = len,
-            Loudness = Synth.Loudness.Integrated(rendered.Left, rendered.Right, rendered.SampleRate),
-            DecodedPeakDb = Synth.Loudness.PeakDb(decoded),
-            LongestSilence = Synth.Loudness.LongestSilence(decoded, 2, rendered.SampleRate),
+            Loudness = full.Loudness,
+            DecodedPeakDb = full.Levels.PeakDb,
+            LongestSilence = full.Levels.LongestSilence,
+            Encodes = full.Encodes,
         };
     }
 
-    /// <summary>Memory a build of this song holds at its peak, roughly: the render's buffers, the encoder's and the decoded check.</summary>
+    /// <summary>Memory a build of this song holds at its peak, roughly: the mix, the mix's rings, the encoded bytes and the encoder's state.</summary>
     public static long PeakBytes(SongDefinition song, bool encodeSong) =>
-        (long)((encodeSong ? song.TargetSeconds : MaxPreviewSeconds + SongRenderer.PreviewPreRoll) * SongRenderer.SampleRate * BytesPerFrame);
+        (long)((encodeSong ? song.TargetSeconds : MaxPreviewSeconds + SongRenderer.PreviewPreRoll) * SongRenderer.SampleRate * BytesPerFrame) + FixedBytes;
 
-    /// <summary>Measured: some 14 float buffers a stereo frame is held in at once while a song renders, masters and encodes.</summary>
-    const double BytesPerFrame = 56;
+    /// <summary>Measured: the stereo float mix and the compressed output; the rings and the encoder are about fixed.</summary>
+    const double BytesPerFrame = 10;
+    const long FixedBytes = 24_000_000;
+
+    sealed record Encoded(byte[] Ogg, DecodedLevels Levels, double Loudness, int Encodes);
 
     /// <summary>
-    /// Encodes and decodes again; lossy coding can push a peak past the limiter's ceiling, and
-    /// then the whole clip is turned down by the overshoot and encoded once more.
+    /// Levels the mix to <paramref name="target"/>, then limits, measures and encodes it in one
+    /// pass. Lossy coding can push a peak past the margin the ceiling leaves: then the mix is
+    /// turned down by the overshoot and encoded once more.
     /// </summary>
-    static byte[] EncodeUnderPeak(RenderedSong s, int serial, out float[] decoded)
+    static Encoded Master(RenderedSong mix, double target, int serial, Limiter.BlockSink? keep)
     {
-        var left = s.Left;
-        var right = s.Right;
-        for (int attempt = 0; ; attempt++)
+        SongRenderer.Level(mix.Left, mix.Right, target, Ceiling);
+        float trim = 1f;
+        for (int attempt = 1; ; attempt++)
         {
-            var ogg = OggEncoder.Encode([left, right], s.SampleRate, Quality, serial);
-            decoded = OggDecoder.Decode(ogg, out _, out _);
-            double peak = Synth.Loudness.PeakDb(decoded);
-            if (peak <= MaxPeakDb - 0.05 || attempt == 3) return ogg;
-            float g = (float)Math.Pow(10, (MaxPeakDb - 0.2 - peak) / 20);
-            left = left.Select(v => v * g).ToArray();
-            right = right.Select(v => v * g).ToArray();
+            using var output = new MemoryStream(mix.Frames / 2 + 8192);
+            var encoder = new OggEncoder(output, 2, mix.SampleRate, Quality, serial);
+            var meter = new LoudnessMeter(mix.SampleRate);
+            SongRenderer.Limit(mix.Left, mix.Right, Ceiling, (at, l, r) =>
+            {
+                if (trim != 1f)
+                    for (int i = 0; i < l.Length; i++) { l[i] *= trim; r[i] *= trim; }
+                encoder.Write(l, r);
+                meter.Add(l, r);
+                keep?.Invoke(at, l, r);
+            });
+            encoder.Finish();
+            var ogg = output.ToArray();
+            var levels = OggDecoder.Measure(ogg);
+            if (levels.PeakDb <= MaxPeakDb - 0.05 || attempt == 4) return new Encoded(ogg, levels, meter.Integrated, attempt);
+            // Turned down after the limiter, so the limited peaks come down too.
+            trim *= (float)Math.Pow(10, (MaxPeakDb - 0.2 - levels.PeakDb) / 20);
         }
+    }
+
+    /// <summary>Encodes finished audio (the preview cut from its song) under the peak limit.</summary>
+    static Encoded Encode(RenderedSong s, int serial)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var ogg = OggEncoder.Encode([s.Left, s.Right], s.SampleRate, Quality, serial);
+            var levels = OggDecoder.Measure(ogg);
+            if (levels.PeakDb <= MaxPeakDb - 0.05 || attempt == 4) return new Encoded(ogg, levels, Synth.Loudness.Integrated(s.Left, s.Right, s.SampleRate), attempt);
+            float g = (float)Math.Pow(10, (MaxPeakDb - 0.2 - levels.PeakDb) / 20);
+            Scale(s.Left, g);
+            Scale(s.Right, g);
+        }
+    }
+
+    static void Scale(float[] x, float g)
+    {
+        for (int i = 0; i < x.Length; i++) x[i] *= g;
     }
 }

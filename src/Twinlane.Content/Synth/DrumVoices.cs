@@ -1,4 +1,5 @@
 // Synthesized drums. Every voice starts from a short ramp and ends in a fade so nothing clicks.
+// Voices are written into the thread's VoiceBuffer: a voice is valid until the next one is made.
 using Twinlane.Content.Music;
 
 namespace Twinlane.Content.Synth;
@@ -8,7 +9,7 @@ internal static class DrumVoices
     public const int Rate = SongRenderer.SampleRate;
 
     /// <summary>Sine kick whose pitch falls from a punchy start to the body frequency.</summary>
-    public static float[] Kick(Style style, float vel, SongRandom rng)
+    public static Span<float> Kick(Style style, float vel, SongRandom rng)
     {
         bool boomy = style is Style.HalfTime or Style.LoFi;
         double body = style switch { Style.HalfTime => 44, Style.DrumAndBass => 52, Style.Chiptune => 60, _ => 48 };
@@ -16,7 +17,7 @@ internal static class DrumVoices
         double pitchTau = boomy ? 0.045 : 0.032;
         double decay = boomy ? 0.42 : 0.26;
         int n = (int)(Rate * (boomy ? 0.7 : 0.45));
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double phase = 0;
         var click = new Svf(); click.Set(3500, 0.7, Rate);
         for (int i = 0; i < n; i++)
@@ -32,10 +33,10 @@ internal static class DrumVoices
         return o;
     }
 
-    public static float[] Snare(Style style, float vel, SongRandom rng)
+    public static Span<float> Snare(Style style, float vel, SongRandom rng)
     {
         int n = (int)(Rate * 0.32);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         var hp = new Svf(); hp.Set(style == Style.LoFi ? 900 : 1400, 0.7, Rate);
         var bp = new Svf(); bp.Set(style == Style.LoFi ? 3000 : 5000, 0.6, Rate);
         double noiseTau = style is Style.DrumAndBass or Style.HalfTime ? 0.075 : 0.095;
@@ -53,10 +54,10 @@ internal static class DrumVoices
     }
 
     /// <summary>Three quick noise bursts and a short tail, like hands clapping together.</summary>
-    public static float[] Clap(float vel, SongRandom rng)
+    public static Span<float> Clap(float vel, SongRandom rng)
     {
         int n = (int)(Rate * 0.3);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         var bp = new Svf(); bp.Set(1150, 1.4, Rate);
         for (int i = 0; i < n; i++)
         {
@@ -76,11 +77,11 @@ internal static class DrumVoices
     static readonly double[] MetalHz = [205.3, 304.4, 369.6, 522.7, 540.0, 800.0];
 
     /// <summary>Six detuned square waves and noise through a high pass: the metallic hat sound.</summary>
-    public static float[] Hat(bool open, Style style, float vel, SongRandom rng)
+    public static Span<float> Hat(bool open, Style style, float vel, SongRandom rng)
     {
         int n = (int)(Rate * (open ? 0.45 : 0.09));
         double tau = open ? 0.16 : 0.028;
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         var hp = new Svf(); hp.Set(style == Style.LoFi ? 6000 : 7500, 0.8, Rate);
         var ph = new double[MetalHz.Length];
         double mix = style == Style.Chiptune ? 0.15 : 0.55;
@@ -100,10 +101,10 @@ internal static class DrumVoices
         return o;
     }
 
-    public static float[] Crash(float vel, SongRandom rng)
+    public static Span<float> Crash(float vel, SongRandom rng)
     {
         int n = (int)(Rate * 2.4);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         var hp = new Svf(); hp.Set(4200, 0.7, Rate);
         var ph = new double[MetalHz.Length];
         for (int i = 0; i < n; i++)
@@ -122,10 +123,10 @@ internal static class DrumVoices
         return o;
     }
 
-    public static float[] Tom(int midi, float vel)
+    public static Span<float> Tom(int midi, float vel)
     {
         int n = (int)(Rate * 0.38);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f0 = Scales.Hz(midi), phase = 0;
         for (int i = 0; i < n; i++)
         {
@@ -137,10 +138,10 @@ internal static class DrumVoices
     }
 
     /// <summary>Noise through a band pass that sweeps up, swelling into the next section.</summary>
-    public static float[] Riser(double seconds, float vel, SongRandom rng)
+    public static Span<float> Riser(double seconds, float vel, SongRandom rng)
     {
         int n = (int)(Rate * seconds);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         var bp = new Svf();
         for (int i = 0; i < n; i++)
         {

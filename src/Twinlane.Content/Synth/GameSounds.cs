@@ -67,7 +67,7 @@ public static class GameSounds
         return mix;
     }
 
-    static void Add(float[] mix, float[] voice, double at, float gain = 1f)
+    static void Add(float[] mix, ReadOnlySpan<float> voice, double at, float gain = 1f)
     {
         int start = (int)Math.Round(at * Rate);
         for (int i = 0; i < voice.Length; i++)

@@ -12,55 +12,79 @@ namespace Twinlane.Content.Synth;
 
 public static class Limiter
 {
+    /// <summary>
+    /// Receives limited audio in order, a block at a time, from frame <paramref name="start"/>.
+    /// The block is the limiter's scratch, valid during the call; the sink may change it.
+    /// </summary>
+    public delegate void BlockSink(int start, Span<float> left, Span<float> right);
+
+    const int OutBlock = 4096;
+
+    /// <summary>Limits the samples in place.</summary>
     public static void Apply(float[] left, float[] right, double ceiling, int sampleRate, double lookaheadSeconds = 0.005, double releaseSeconds = 0.08)
     {
-        int n = left.Length;
-        int look = Math.Max(1, (int)(lookaheadSeconds * sampleRate));
-        var need = new double[n];
-        for (int i = 0; i < n; i++)
-        {
-            double p = Math.Max(TruePeak(left, i, ceiling), TruePeak(right, i, ceiling));
-            need[i] = p > ceiling ? ceiling / p : 1.0;
-        }
+        // The output lags the input by the look-ahead, so writing it back never overwrites a sample still
+        // to be read, except with a look-ahead shorter than the true-peak filter's reach.
+        var (srcL, srcR) = Look(lookaheadSeconds, sampleRate) < Taps ? ((float[])left.Clone(), (float[])right.Clone()) : (left, right);
+        Run(srcL, srcR, ceiling, sampleRate, (start, l, r) => { l.CopyTo(left.AsSpan(start)); r.CopyTo(right.AsSpan(start)); }, lookaheadSeconds, releaseSeconds);
+    }
 
-        // Forward minimum over [i, i + look) with a monotone deque.
-        var held = new double[n];
-        var dq = new int[n];
-        int head = 0, tail = 0;
-        int next = 0;
+    static int Look(double seconds, int sampleRate) => Math.Max(1, (int)(seconds * sampleRate));
+
+    /// <summary>
+    /// Limits the samples into <paramref name="sink"/> without changing them. Memory is the
+    /// look-ahead's, not the song's: the needs, the forward minimum and the moving average
+    /// live in rings of the look-ahead's length.
+    /// </summary>
+    public static void Run(float[] left, float[] right, double ceiling, int sampleRate, BlockSink sink, double lookaheadSeconds = 0.005, double releaseSeconds = 0.08)
+    {
+        int n = left.Length;
+        int look = Look(lookaheadSeconds, sampleRate);
+        // need[j] lives at j % cap while j is in [i, i + look); the deque holds indices of that window.
+        int cap = look + 1;
+        var need = new double[cap];
+        var dq = new int[cap];
+        var recent = new double[look];
+        var outL = new float[Math.Min(OutBlock, Math.Max(1, n))];
+        var outR = new float[outL.Length];
+        int head = 0, tail = 0, next = 0, outStart = 0, outCount = 0;
+        double rel = 1.0 - Math.Exp(-1.0 / (releaseSeconds * sampleRate));
+        double g = 1.0, sum = 0;
         for (int i = 0; i < n; i++)
         {
+            // Forward minimum of the needs over [i, i + look) with a monotone deque.
             int end = Math.Min(n, i + look);
             while (next < end)
             {
-                while (tail > head && need[dq[tail - 1]] >= need[next]) tail--;
-                dq[tail++] = next++;
+                double p = Math.Max(TruePeak(left, next, ceiling), TruePeak(right, next, ceiling));
+                double v = p > ceiling ? ceiling / p : 1.0;
+                need[next % cap] = v;
+                while (tail > head && need[dq[(tail - 1) % cap] % cap] >= v) tail--;
+                dq[tail++ % cap] = next++;
             }
-            while (dq[head] < i) head++;
-            held[i] = need[dq[head]];
-        }
+            while (dq[head % cap] < i) head++;
+            double held = need[dq[head % cap] % cap];
 
-        // Release: the gain may fall at once but rises only gradually.
-        double rel = 1.0 - Math.Exp(-1.0 / (releaseSeconds * sampleRate));
-        double g = 1.0;
-        for (int i = 0; i < n; i++)
-        {
-            g = Math.Min(held[i], g + (1.0 - g) * rel);
-            held[i] = g;
-        }
+            // Release: the gain may fall at once but rises only gradually.
+            g = Math.Min(held, g + (1.0 - g) * rel);
 
-        // Moving average over the look-ahead (backwards window), keeps the gain smooth.
-        double sum = 0;
-        for (int i = 0; i < n; i++)
-        {
-            sum += held[i];
-            if (i >= look) sum -= held[i - look];
+            // Moving average over the look-ahead (backwards window), keeps the gain smooth.
+            sum += g;
+            if (i >= look) sum -= recent[i % look];
+            recent[i % look] = g;
             double avg = sum / Math.Min(i + 1, look);
             // A rounding guard: never more gain than the sample itself allows.
-            double gain = Math.Min(avg, need[i]);
-            left[i] = (float)(left[i] * gain);
-            right[i] = (float)(right[i] * gain);
+            double gain = Math.Min(avg, need[i % cap]);
+            outL[outCount] = (float)(left[i] * gain);
+            outR[outCount] = (float)(right[i] * gain);
+            if (++outCount == outL.Length)
+            {
+                sink(outStart, outL, outR);
+                outStart += outCount;
+                outCount = 0;
+            }
         }
+        if (outCount > 0) sink(outStart, outL.AsSpan(0, outCount), outR.AsSpan(0, outCount));
     }
 
     const int Taps = 8;

@@ -1,42 +1,18 @@
 // Perceived loudness and signal levels of stereo audio.
 //
-// Loudness follows the broadcast recipe in spirit: a K-style weighting (a high shelf that
-// favours presence and a high pass that ignores sub rumble), mean square over 400 ms blocks
-// with 75 % overlap, an absolute gate at -70 and a relative gate 10 dB under the ungated
-// mean. The result is in LUFS-like decibels; songs normalised to one target sound alike.
+// Loudness follows the broadcast recipe in spirit (see LoudnessMeter): a K-style weighting,
+// mean square over 400 ms blocks with 75 % overlap, an absolute gate at -70 and a relative
+// gate 10 dB under the ungated mean. The result is in LUFS-like decibels; songs normalised
+// to one target sound alike.
 namespace Twinlane.Content.Synth;
 
 public static class Loudness
 {
     public static double Integrated(float[] left, float[] right, int sampleRate)
     {
-        var wl = Weight(left, sampleRate);
-        var wr = Weight(right, sampleRate);
-        int block = (int)(0.4 * sampleRate), hop = block / 4;
-        var blocks = new List<double>();
-        for (int s = 0; s + block <= wl.Length; s += hop)
-        {
-            double sum = 0;
-            for (int i = s; i < s + block; i++) sum += wl[i] * wl[i] + wr[i] * wr[i];
-            blocks.Add(sum / block);
-        }
-        if (blocks.Count == 0) return double.NegativeInfinity;
-        var loud = blocks.Where(m => ToLufs(m) > -70).ToList();
-        if (loud.Count == 0) return double.NegativeInfinity;
-        double rel = ToLufs(loud.Average()) - 10;
-        var gated = loud.Where(m => ToLufs(m) > rel).ToList();
-        return ToLufs(gated.Average());
-    }
-
-    static double ToLufs(double meanSquare) => meanSquare <= 0 ? double.NegativeInfinity : -0.691 + 10 * Math.Log10(meanSquare);
-
-    static double[] Weight(float[] x, int rate)
-    {
-        var shelf = Biquad.HighShelf(1500, 4.0, 0.707, rate);
-        var hp = Biquad.HighPass(38, 0.5, rate);
-        var y = new double[x.Length];
-        for (int i = 0; i < x.Length; i++) y[i] = hp.Process(shelf.Process(x[i]));
-        return y;
+        var meter = new LoudnessMeter(sampleRate);
+        meter.Add(left, right);
+        return meter.Integrated;
     }
 
     /// <summary>Largest absolute sample of either channel, in dBFS.</summary>

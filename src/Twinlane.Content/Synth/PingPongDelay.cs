@@ -1,31 +1,24 @@
 // Tempo-synced echo that bounces between the sides; the feedback path is low-passed so
-// repeats grow darker, as tape and analogue delays do.
+// repeats grow darker, as tape and analogue delays do. Runs a sample at a time.
 namespace Twinlane.Content.Synth;
 
-internal static class PingPongDelay
+internal sealed class PingPongDelay(int delaySamples, double feedback)
 {
-    public static (float[] L, float[] R) Process(float[] input, int delaySamples, double feedback)
+    const double A = 0.35;
+    readonly float[] bufL = new float[delaySamples], bufR = new float[delaySamples];
+    int idx;
+    double lpL, lpR;
+
+    public void Process(float input, out float outLeft, out float outRight)
     {
-        int n = input.Length;
-        var l = new float[n];
-        var r = new float[n];
-        var bufL = new float[delaySamples];
-        var bufR = new float[delaySamples];
-        int idx = 0;
-        double lpL = 0, lpR = 0;
-        const double a = 0.35;
-        for (int i = 0; i < n; i++)
-        {
-            double outL = bufL[idx], outR = bufR[idx];
-            lpL += a * (outL - lpL);
-            lpR += a * (outR - lpR);
-            // The input enters on the left; each side feeds the other.
-            bufL[idx] = (float)(input[i] + lpR * feedback);
-            bufR[idx] = (float)(lpL * feedback);
-            if (++idx == delaySamples) idx = 0;
-            l[i] = (float)outL;
-            r[i] = (float)outR;
-        }
-        return (l, r);
+        double outL = bufL[idx], outR = bufR[idx];
+        lpL += A * (outL - lpL);
+        lpR += A * (outR - lpR);
+        // The input enters on the left; each side feeds the other.
+        bufL[idx] = (float)(input + lpR * feedback);
+        bufR[idx] = (float)(lpL * feedback);
+        if (++idx == delaySamples) idx = 0;
+        outLeft = (float)outL;
+        outRight = (float)outR;
     }
 }

@@ -1,8 +1,8 @@
 // Plays a score into stereo samples: every note through its voice, panned, with reverb and
 // delay sends, side-chain ducking from the kick, then loudness normalisation and limiting.
 //
-// One song renders on one thread, in score order, with noise drawn from per-note seeds, so
-// the output depends on nothing but the score.
+// One song renders on one thread, notes in order of their start, with noise drawn from
+// per-note seeds, so the output depends on nothing but the score.
 using Twinlane.Content.Music;
 
 namespace Twinlane.Content.Synth;
@@ -18,19 +18,32 @@ public static class SongRenderer
     public static RenderedSong Render(Score score) => Render(score, 0, score.LengthSeconds);
 
     /// <summary>One instrument alone (or the whole mix), unmastered: for balancing the mix.</summary>
-    public static RenderedSong RenderStem(Score score, Instrument? only) => Render(score, 0, score.LengthSeconds, only, false);
+    public static RenderedSong RenderStem(Score score, Instrument? only) => RenderMix(score, 0, score.LengthSeconds, only);
 
-    /// <summary>Renders the part of the song between two times (a whole song, or a short excerpt for tests).</summary>
-    public static RenderedSong Render(Score score, double fromSeconds, double toSeconds) => Render(score, fromSeconds, toSeconds, null, true);
+    /// <summary>Renders and masters the part of the song between two times (a whole song, or a short excerpt for tests).</summary>
+    public static RenderedSong Render(Score score, double fromSeconds, double toSeconds)
+    {
+        var mix = RenderMix(score, fromSeconds, toSeconds);
+        MasterInPlace(mix.Left, mix.Right, TargetLoudness);
+        return mix;
+    }
 
-    internal static RenderedSong Render(Score score, double fromSeconds, double toSeconds, Instrument? only, bool master)
+    /// <summary>
+    /// The unmastered mix between two times. Notes are played in order of their start into a ring
+    /// a little longer than the longest note, and every block leaves it through the reverb, the
+    /// delay and the DC blocker as soon as no later note can reach it: only the mix itself is
+    /// held whole.
+    /// </summary>
+    public static RenderedSong RenderMix(Score score, double fromSeconds, double toSeconds, Instrument? only = null)
     {
         var song = score.Song;
         int n = (int)Math.Round((toSeconds - fromSeconds) * SampleRate);
         long offset = (long)Math.Round(fromSeconds * SampleRate);
-        var mix = new Mix(n, offset);
-        mix.Duck = DuckCurve(score, n, offset);
+        var left = new float[n];
+        var right = new float[n];
 
+        var notes = new List<(long Start, int Index)>();
+        double longest = 0;
         for (int idx = 0; idx < score.Events.Count; idx++)
         {
             var e = score.Events[idx];
@@ -39,27 +52,26 @@ public static class SongRenderer
             double len = e.Length * score.SecondsPerBeat;
             // Voices never last longer than a few seconds past their end; skip those over before the window.
             if (t + len + 3.0 < fromSeconds) continue;
-            var rng = new SongRandom(((ulong)(uint)song.ID << 32) ^ (ulong)idx * 0x9E3779B97F4A7C15UL);
-            long start = (long)Math.Round(t * SampleRate);
-            Play(mix, song, e, len, start, rng, idx);
+            notes.Add(((long)Math.Round(t * SampleRate), idx));
+            longest = Math.Max(longest, len);
         }
-
-        int delay = (int)Math.Round(0.75 * score.SecondsPerBeat * SampleRate);
-        var (rl, rr) = Reverb.Process(mix.ReverbSend, 0.8, 0.35);
-        var (dl, dr) = PingPongDelay.Process(mix.DelaySend, delay, 0.38);
-        var left = new float[n];
-        var right = new float[n];
-        double dcL = 0, dcR = 0, prevL = 0, prevR = 0;
-        const double dcCoef = 0.9971;
-        for (int i = 0; i < n; i++)
+        notes.Sort();
+        // The longest voice: a note and its release (under half a second), or a crash cymbal.
+        int reach = (int)(Math.Max(LongestDrum, longest + LongestRelease) * SampleRate) + 64;
+        var bus = new MixBus(score, n, offset, reach);
+        int next = 0;
+        for (int b0 = 0; b0 < n; b0 += MixBus.Block)
         {
-            double l = mix.L[i] + rl[i] * 0.9 + dl[i] * 0.5;
-            double r = mix.R[i] + rr[i] * 0.9 + dr[i] * 0.5;
-            // DC blocker.
-            dcL = l - prevL + dcCoef * dcL; prevL = l;
-            dcR = r - prevR + dcCoef * dcR; prevR = r;
-            left[i] = (float)dcL;
-            right[i] = (float)dcR;
+            int b1 = Math.Min(n, b0 + MixBus.Block);
+            bus.DuckAhead(b0);
+            for (; next < notes.Count && notes[next].Start - offset < b1; next++)
+            {
+                var (start, idx) = notes[next];
+                var e = score.Events[idx];
+                var rng = new SongRandom(((ulong)(uint)song.ID << 32) ^ (ulong)idx * 0x9E3779B97F4A7C15UL);
+                Play(bus, song, e, e.Length * score.SecondsPerBeat, start, rng, idx);
+            }
+            bus.Emit(b0, b1, left, right);
         }
         // Fade the very end so a cut excerpt or the song's tail stops cleanly.
         int fade = Math.Min(n, SampleRate / 5);
@@ -69,11 +81,11 @@ public static class SongRenderer
             left[n - 1 - i] *= g;
             right[n - 1 - i] *= g;
         }
-        if (master) Master(left, right, TargetLoudness);
         return new RenderedSong(left, right, SampleRate);
     }
 
-    /// <summary>Gain to the target loudness, measured on the whole song's sound, then the limiter.</summary>
+    const double LongestDrum = 2.4, LongestRelease = 0.5;
+
     /// <summary>
     /// Loudness of a preview rendered on its own: a chorus sits about 1.6 dB above its song's
     /// average (-12.2 to -12.8 LUFS measured when cut from mastered songs), so a preview made
@@ -89,34 +101,55 @@ public static class SongRenderer
     /// </summary>
     public static RenderedSong RenderPreview(Score score, double startSeconds, double seconds)
     {
-        double from = Math.Max(0, startSeconds - PreviewPreRoll);
-        var raw = Render(score, from, startSeconds + seconds, null, master: false);
-        var clip = raw.Cut(startSeconds - from, seconds);
-        Master(clip.Left, clip.Right, PreviewLoudness);
+        var clip = RenderPreviewMix(score, startSeconds, seconds);
+        MasterInPlace(clip.Left, clip.Right, PreviewLoudness);
         return clip;
     }
 
-    static void Master(float[] left, float[] right, double target)
+    /// <summary>The preview's section with its pre-roll and fades, unmastered.</summary>
+    public static RenderedSong RenderPreviewMix(Score score, double startSeconds, double seconds)
+    {
+        double from = Math.Max(0, startSeconds - PreviewPreRoll);
+        var raw = RenderMix(score, from, startSeconds + seconds);
+        return raw.Cut(startSeconds - from, seconds);
+    }
+
+    /// <summary>
+    /// Sets the gain that brings the mix to <paramref name="target"/> loudness after the limiter,
+    /// scaling the samples in place (they stay unlimited). The loudness is measured on the mix,
+    /// then once more through the limiter, which takes off a little; a second gain puts it back.
+    /// Nothing is encoded or stored on the way: the final pass (<see cref="Limit"/>) comes once.
+    /// </summary>
+    public static void Level(float[] left, float[] right, double target, double ceiling)
     {
         double lufs = Loudness.Integrated(left, right, SampleRate);
-        if (double.IsFinite(lufs))
+        if (!double.IsFinite(lufs)) return;
+        Scale(left, right, Math.Pow(10, (target - lufs) / 20));
+        var meter = new LoudnessMeter(SampleRate);
+        Limiter.Run(left, right, ceiling, SampleRate, (_, l, r) => meter.Add(l, r));
+        double after = meter.Integrated;
+        if (double.IsFinite(after) && Math.Abs(target - after) > 0.3) Scale(left, right, Math.Pow(10, (target - after) / 20));
+    }
+
+    /// <summary>The final pass: the limiter and a hard guard at the ceiling, block by block into <paramref name="sink"/>.</summary>
+    public static void Limit(float[] left, float[] right, double ceiling, Limiter.BlockSink sink)
+    {
+        float c = (float)ceiling;
+        Limiter.Run(left, right, ceiling, SampleRate, (start, l, r) =>
         {
-            // Two passes: the limiter takes off a little loudness, the second pass puts it back.
-            double gain = Math.Pow(10, (target - lufs) / 20);
-            Scale(left, right, gain);
-            Limiter.Apply(left, right, Ceiling, SampleRate);
-            double after = Loudness.Integrated(left, right, SampleRate);
-            if (double.IsFinite(after) && Math.Abs(target - after) > 0.3)
+            for (int i = 0; i < l.Length; i++)
             {
-                Scale(left, right, Math.Pow(10, (target - after) / 20));
-                Limiter.Apply(left, right, Ceiling, SampleRate);
+                l[i] = Math.Clamp(l[i], -c, c);
+                r[i] = Math.Clamp(r[i], -c, c);
             }
-        }
-        for (int i = 0; i < left.Length; i++)
-        {
-            left[i] = (float)Math.Clamp(left[i], -Ceiling, Ceiling);
-            right[i] = (float)Math.Clamp(right[i], -Ceiling, Ceiling);
-        }
+            sink(start, l, r);
+        });
+    }
+
+    static void MasterInPlace(float[] left, float[] right, double target)
+    {
+        Level(left, right, target, Ceiling);
+        Limit(left, right, Ceiling, (start, l, r) => { l.CopyTo(left.AsSpan(start)); r.CopyTo(right.AsSpan(start)); });
     }
 
     static void Scale(float[] l, float[] r, double g)
@@ -124,7 +157,7 @@ public static class SongRenderer
         for (int i = 0; i < l.Length; i++) { l[i] = (float)(l[i] * g); r[i] = (float)(r[i] * g); }
     }
 
-    static void Play(Mix mix, SongDefinition song, NoteEvent e, double len, long start, SongRandom rng, int idx)
+    static void Play(MixBus mix, SongDefinition song, NoteEvent e, double len, long start, SongRandom rng, int idx)
     {
         var style = song.Style;
         float v = e.Velocity;
@@ -160,59 +193,6 @@ public static class SongRenderer
                 float del = style is Style.Synthwave or Style.Trance or Style.LoFi or Style.HalfTime ? 0.25f : 0.12f;
                 mix.Add(TonalVoices.Lead(song.Lead, e.Midi, len, v, e.Bright, rng), start, -0.08f, 0.32f, 0.25f, del, false);
                 break;
-            }
-        }
-    }
-
-    /// <summary>Gain curve that dips after every kick: the pumping of dance music. Ramps, never steps.</summary>
-    static float[] DuckCurve(Score score, int n, long offset)
-    {
-        var duck = new float[n];
-        Array.Fill(duck, 1f);
-        double depth = score.Song.Style switch
-        {
-            Style.House or Style.Trance => 0.55, Style.Synthwave => 0.35, Style.DrumAndBass or Style.HalfTime => 0.25, _ => 0.15,
-        };
-        int attack = SampleRate / 200;
-        foreach (var e in score.Events)
-        {
-            if (e.Instrument != Instrument.Kick) continue;
-            long s = (long)Math.Round(score.TimeOf(e.Beat) * SampleRate) - offset;
-            int len = (int)(0.3 * SampleRate);
-            for (int i = 0; i < len; i++)
-            {
-                long k = s + i;
-                if (k < 0 || k >= n) continue;
-                double t = (double)i / SampleRate;
-                double dip = depth * e.Velocity * Math.Exp(-t / 0.09) * Math.Min(1.0, (double)i / attack);
-                duck[k] = (float)Math.Min(duck[k], 1.0 - dip);
-            }
-        }
-        return duck;
-    }
-
-    sealed class Mix(int n, long offset)
-    {
-        public readonly float[] L = new float[n], R = new float[n];
-        public readonly float[] ReverbSend = new float[n], DelaySend = new float[n];
-        public float[] Duck = [];
-
-        public void Add(float[] voice, long start, float pan, float gain, float reverb, float delay, bool duck)
-        {
-            double angle = (Math.Clamp(pan, -1f, 1f) + 1) * Math.PI / 4;
-            float gl = (float)(Math.Cos(angle) * Math.Sqrt(2) * gain), gr = (float)(Math.Sin(angle) * Math.Sqrt(2) * gain);
-            long s0 = start - offset;
-            for (int i = 0; i < voice.Length; i++)
-            {
-                long k = s0 + i;
-                if (k < 0) continue;
-                if (k >= n) break;
-                float x = voice[i];
-                if (duck) x *= Duck[k];
-                L[k] += x * gl;
-                R[k] += x * gr;
-                ReverbSend[k] += x * gain * reverb;
-                DelaySend[k] += x * gain * delay;
             }
         }
     }

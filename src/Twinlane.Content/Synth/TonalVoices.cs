@@ -1,5 +1,6 @@
 // Pitched voices: bass, pads, stabs, arpeggios and leads, one timbre per style.
 // A voice renders the note plus its release; the envelope reaches zero before the buffer ends.
+// Voices are written into the thread's VoiceBuffer: a voice is valid until the next one is made.
 using Twinlane.Content.Music;
 
 namespace Twinlane.Content.Synth;
@@ -9,7 +10,7 @@ internal static class TonalVoices
     const int Rate = SongRenderer.SampleRate;
     const int CoefEvery = 16;
 
-    public static float[] Bass(Style style, int midi, double len, float vel, float bright, SongRandom rng)
+    public static Span<float> Bass(Style style, int midi, double len, float vel, float bright, SongRandom rng)
     {
         double f = Scales.Hz(midi);
         var env = style switch
@@ -22,7 +23,7 @@ internal static class TonalVoices
             _ => new Envelope(0.003, 0.15, 0.55, 0.05),
         };
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         var lp = new Svf();
         double p1 = rng.NextDouble(), p2 = rng.NextDouble(), ps = 0, dt = f / Rate;
         for (int i = 0; i < n; i++)
@@ -66,7 +67,7 @@ internal static class TonalVoices
         return o;
     }
 
-    public static float[] Pad(Style style, int midi, double len, float vel, float bright, SongRandom rng)
+    public static Span<float> Pad(Style style, int midi, double len, float vel, float bright, SongRandom rng)
     {
         switch (style)
         {
@@ -77,7 +78,7 @@ internal static class TonalVoices
         double attack = style == Style.Trance ? 0.5 : style == Style.House ? 0.15 : 0.3;
         var env = new Envelope(attack, 1.0, 0.85, 0.5);
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi);
         double[] det = [-0.006, 0, 0.0065];
         var ph = det.Select(_ => rng.NextDouble()).ToArray();
@@ -98,11 +99,11 @@ internal static class TonalVoices
         return o;
     }
 
-    public static float[] Stab(Style style, int midi, double len, float vel, float bright)
+    public static Span<float> Stab(Style style, int midi, double len, float vel, float bright)
     {
         var env = new Envelope(0.002, 0.09, 0.0, 0.05);
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi), dt = f / Rate;
         double p1 = 0, p2 = 0.37;
         var flt = new Svf();
@@ -128,12 +129,12 @@ internal static class TonalVoices
         return o;
     }
 
-    public static float[] Arp(Style style, int midi, double len, float vel, float bright)
+    public static Span<float> Arp(Style style, int midi, double len, float vel, float bright)
     {
         if (style == Style.Chiptune) return Chip(midi, len, vel, 0.125, new Envelope(0.002, 0.08, 0.5, 0.03));
         var env = new Envelope(0.002, 0.12, 0.0, 0.06);
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi), dt = f / Rate, p = 0;
         var lp = new Svf();
         for (int i = 0; i < n; i++)
@@ -146,7 +147,7 @@ internal static class TonalVoices
         return o;
     }
 
-    public static float[] Lead(LeadTimbre timbre, int midi, double len, float vel, float bright, SongRandom rng)
+    public static Span<float> Lead(LeadTimbre timbre, int midi, double len, float vel, float bright, SongRandom rng)
     {
         switch (timbre)
         {
@@ -162,7 +163,7 @@ internal static class TonalVoices
             _ => new Envelope(0.005, 0.3, 0.7, 0.12),
         };
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi);
         double p1 = rng.NextDouble(), p2 = rng.NextDouble();
         var lp = new Svf();
@@ -190,11 +191,11 @@ internal static class TonalVoices
     }
 
     /// <summary>Two-operator FM bell: bright strike, long ring.</summary>
-    static float[] Bell(int midi, double len, float vel)
+    static Span<float> Bell(int midi, double len, float vel)
     {
         var env = new Envelope(0.002, 0.6, 0.15, 0.25);
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi), pc = 0, pm = 0;
         for (int i = 0; i < n; i++)
         {
@@ -208,11 +209,11 @@ internal static class TonalVoices
     }
 
     /// <summary>FM electric piano with a soft tremolo: the warm keys of lo-fi.</summary>
-    static float[] EPiano(int midi, double len, float vel, float bright)
+    static Span<float> EPiano(int midi, double len, float vel, float bright)
     {
         var env = new Envelope(0.003, 0.9, 0.35, 0.25);
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi), pc = 0, pm = 0;
         for (int i = 0; i < n; i++)
         {
@@ -226,11 +227,11 @@ internal static class TonalVoices
         return o;
     }
 
-    static float[] Organ(int midi, double len, float vel)
+    static Span<float> Organ(int midi, double len, float vel)
     {
         var env = new Envelope(0.008, 1.0, 1.0, 0.08);
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi), p = 0;
         for (int i = 0; i < n; i++)
         {
@@ -242,10 +243,10 @@ internal static class TonalVoices
         return o;
     }
 
-    static float[] Chip(int midi, double len, float vel, double width, Envelope env, bool vibrato = false)
+    static Span<float> Chip(int midi, double len, float vel, double width, Envelope env, bool vibrato = false)
     {
         int n = Samples(len, env.Release);
-        var o = new float[n];
+        var o = VoiceBuffer.Take(n);
         double f = Scales.Hz(midi), p = 0;
         for (int i = 0; i < n; i++)
         {

@@ -309,8 +309,15 @@ public sealed partial class ChooseSong : Behaviour
     public void ActiveKhungPlay()
     {
         var dd = DownloadData._instance;
-        IEnumerable<ChooseSong> group = isFinish ? PanelFinish.Current?.ListChoosesong ?? [] : dd?.ArrayChooseSong.OfType<ChooseSong>() ?? [];
-        foreach (var e in group) if (e != null && !e.IsDestroyed) e.KhungPlay?.SetActive(false);
+        IEnumerable<ChooseSong> group = isFinish ? PanelFinish.Current?.ListChoosesong ?? []
+            : (dd?.ArrayChooseSong.OfType<ChooseSong>() ?? []).Concat(dd?.OwnEntries ?? []);
+        // The other entries lose the frame and show themselves paused: one preview plays at a time.
+        foreach (var e in group)
+        {
+            if (e == null || e.IsDestroyed || e == this) continue;
+            e.KhungPlay?.SetActive(false);
+            e.ShowHideStatusPlayandPause(e.ImagePause?.Name ?? "");
+        }
         KhungPlay?.SetActive(true);
         if (ImagePlay != null && ImagePlay.ActiveSelf)
         {

@@ -1,8 +1,10 @@
 // The catalogue's shared object: the preview player, every song entry by ID, the entries
 // still locked, the per-level records and the stored current song. One per scene; a
 // later one removes itself.
+using System.Collections;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
+using Twinlane.Platform.Web;
 using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
@@ -57,7 +59,7 @@ public partial class DownloadData : Behaviour
     /// <summary>The song's preview clip (ArrayAudioClip[id]), read from the pack once.</summary>
     public AudioClip? PreviewClip(int id)
     {
-        if (OwnSongs.IsOwn(id)) return null; // the player's own songs have no preview cut
+        if (OwnSongs.IsOwn(id)) return ownPreview.Id == id ? ownPreview.Clip : null; // decoded on first press
         if (previews.TryGetValue(id, out var c)) return c;
         c = SongContent.Pack?.Preview(id);
         previews[id] = c;
@@ -72,16 +74,54 @@ public partial class DownloadData : Behaviour
         if (audio == null) return;
         var clip = PreviewClip(id);
         PreviewId = id;
+        previewWanted = true;
         audio.Stop();
         audio.clip = clip;
-        if (clip != null && clip.LoadState == AudioLoadState.Loaded) audio.Play();
+        if (clip == null && OwnSongs.IsOwn(id)) { StartRoutine(LoadOwnPreview(id)); return; }
+        if (clip != null && clip.LoadState == AudioLoadState.Loaded) PlayPreview(id, clip);
     }
 
-    public void StopMusic() => audio?.Pause();
+    // The player's own songs have no preview cut: their file is decoded when its preview is first
+    // asked for (only the latest one is kept, a whole song is large) and heard from a third in.
+    (int Id, AudioClip? Clip) ownPreview = (-1, null);
+    bool previewWanted;
+    const float OwnPreviewStart = 1f / 3;
+    static readonly WebRequestOptions OwnPreviewRequest = new() { Timeout = TimeSpan.FromMinutes(3), MaxBytes = 1L << 30 };
+
+    IEnumerator LoadOwnPreview(int id)
+    {
+        var own = OwnSongs.Current.Find(id);
+        if (own == null) yield break;
+        using var request = WebRequest.GetAudioClip(new Uri(Path.GetFullPath(OwnSongs.Current.AudioPath(own))).AbsoluteUri, OwnPreviewRequest);
+        yield return request.Wait();
+        if (request.AudioClip is not { LoadState: AudioLoadState.Loaded } clip)
+        {
+            Log.Warning($"Your song \"{own.Title}\" has no preview: {request.AudioClip?.Error ?? request.Error ?? "it does not decode"}");
+            yield break;
+        }
+        ownPreview = (id, clip);
+        // Paused, or another song chosen, while it decoded: stay quiet.
+        if (audio == null || PreviewId != id || !previewWanted) yield break;
+        audio.clip = clip;
+        PlayPreview(id, clip);
+    }
+
+    void PlayPreview(int id, AudioClip clip)
+    {
+        audio!.Play();
+        if (OwnSongs.IsOwn(id)) audio.time = clip.Length * OwnPreviewStart;
+    }
+
+    public void StopMusic()
+    {
+        previewWanted = false;
+        audio?.Pause();
+    }
 
     /// <summary>Plays the loaded preview on from where it was paused.</summary>
     public void ResumeMusic()
     {
+        previewWanted = true;
         if (audio?.clip == null) return;
         if (audio.isPaused) audio.UnPause();
         else if (!audio.isPlaying) audio.Play();

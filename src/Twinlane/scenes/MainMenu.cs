@@ -279,8 +279,8 @@ public static partial class MainMenu
     {
         var pill = Widget.Create<Box>("GroupConnectToNetwork", root);
         pill.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(900, 170));
-        pill.color = Color.FromHex("3A1230").WithAlpha(0.96f);
-        pill.bottomColor = Color.FromHex("2A0E26").WithAlpha(0.96f);
+        pill.color = Color.FromHex("3A1230");
+        pill.bottomColor = Color.FromHex("2A0E26");
         pill.cornerRadius = 50;
         pill.shadowSize = 30;
         pill.borderWidth = 3;

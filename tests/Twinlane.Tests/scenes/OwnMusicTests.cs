@@ -114,6 +114,25 @@ public sealed class OwnMusicTests : IDisposable
             Assert.NotEmpty(entry.file); // its chart came back with it
             Assert.Equal("Hard", h.Find(MainMenu.DifficultyButton).GetComponentInChildren<Twinlane.Platform.UI.Label>()!.text);
 
+            // Its preview: the file decodes on a worker, then plays from a third of the way in; a second press pauses it.
+            h.Host.RunSeconds(0.5); // the now-playing strip starts its own song first
+            entry.BtnPreview();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!h.Dd.PreviewPlaying && clock.Elapsed < TimeSpan.FromSeconds(30)) { h.Host.Run(1); Thread.Sleep(1); }
+            Assert.True(h.Dd.PreviewPlaying, "the own song's preview never played");
+            var clip = h.Dd.audio!.clip!;
+            Assert.Equal(20f, clip.Length, 0.1f); // the whole song, not a cut
+            Assert.InRange(h.Dd.audio.time, clip.Length / 3 - 0.01f, clip.Length / 3 + 1f);
+            // Another song's preview takes over: the own entry loses its frame and shows itself paused.
+            var other = h.Dd.Entry(1)!;
+            other.BtnPreview();
+            h.Host.Run(2);
+            Assert.Equal((false, false, true), (entry.KhungPlay!.ActiveSelf, entry.ImagePlay!.ActiveSelf, entry.ImagePause!.ActiveSelf));
+            Assert.Equal((true, true), (other.KhungPlay!.ActiveSelf, other.ImagePlay!.ActiveSelf));
+            other.BtnPreview();
+            h.Host.Run(2);
+            Assert.False(h.Dd.PreviewPlaying);
+
             // Removing asks first; keeping changes nothing, removing takes the entry and its files.
             var card = entry.Transform.Find("Card")!;
             h.Click(card.Find("BtnRemoveOwnSong")!.GameObject);

@@ -3,6 +3,7 @@
 // neighbours; the granule positions of the pages anchor each unbroken run of
 // packets in time, so a run that follows a damaged page lands where its pages
 // say and the lost stretch stays silent instead of pulling the rest earlier.
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using NVorbis;
 
@@ -14,6 +15,10 @@ sealed class VorbisModes
     public readonly int Short, Long, ModeBits;
     readonly bool[] longModes;
 
+    // The fields are kept for ahead-of-time compiled builds by the dependencies named here.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, typeof(StreamDecoder))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, "NVorbis.Mode", "NVorbis")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The mode type's fields are kept by the dependency above.")]
     public VorbisModes(StreamDecoder decoder)
     {
         const BindingFlags f = BindingFlags.NonPublic | BindingFlags.Instance;
