@@ -40,6 +40,16 @@ public class SteadyPlayTests
         // Garbage every frame brings collections, and they are the slow frames of play.
         Log.ToConsole = false;
         var host = new HeadlessHost();
+        try { PlayAndMeasure(host); }
+        finally
+        {
+            // The game's singletons go with their objects, for the tests that come after.
+            foreach (var go in host.Engine.Roots.ToArray()) host.Engine.DestroyImmediate(go);
+        }
+    }
+
+    static void PlayAndMeasure(HeadlessHost host)
+    {
         host.Engine.Prefs.SetInt(PrefKeys.Vibration, 1); // the headless device keeps a list of every vibration
         var ticks = new List<ControlTick>();
         for (int i = 0; i < 80; i++)
