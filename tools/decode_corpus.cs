@@ -2,7 +2,8 @@
 #:property PublishAot=false
 #:property TieredPGO=true
 // Decodes every given Ogg Vorbis file with 1 to 16 decoders and checks that each
-// gives the samples of one decoder, frame for frame; also compares the one-decoder
+// gives the samples of one decoder, frame for frame, and that the mono mix made while
+// decoding (1 and 16 decoders) is that of one decoder's samples; also compares the one-decoder
 // result with the Vorbis library's own reader over its own Ogg layer (when that ends
 // within a time limit). Prints one line per file and a summary; exit 1 on any difference.
 //   dotnet run tools/decode_corpus.cs -- FILE_OR_FOLDER... [--max-workers N]   (folders: every .ogg below)
@@ -44,6 +45,11 @@ foreach (var file in files)
         if (pieces < Math.Min(wantPieces, 2)) { fellBack++; problems.Add($"{w} workers: {pieces} piece(s)"); }
         if (!one.Data.SequenceEqual(many.Data)) problems.Add($"{w} workers: samples differ");
     }
+    // Mixed to mono as the pieces decode (what `analyze` holds): the one decoder's samples, mixed.
+    var mixed = MonoMix.Of(one).Data;
+    foreach (int w in new[] { 1, maxWorkers })
+        if (!OggVorbisDecoder.Decode(bytes, name, w, OggVorbisDecoder.MinFramesPerPiece, mono: true, default, out _, out _).Data.SequenceEqual(mixed))
+            problems.Add($"{w} workers: mono mix differs");
     // The library's own reader, bounded: it is known to spin on some files.
     string library = "library reader: ";
     var task = Task.Run(() =>

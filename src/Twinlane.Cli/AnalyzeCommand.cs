@@ -47,7 +47,9 @@ public static class AnalyzeCommand
         // Engine diagnostics are collected, not echoed: only errors reach the author.
         using var log = Log.Capture();
         var clock = Stopwatch.StartNew();
-        var clip = Load(file, stderr);
+        // Without the cache (whose key is the song's own samples) the song is held mixed down to
+        // mono, as the analysis mixes it: the same values in half the memory.
+        var clip = Load(file, stderr, mono: !cache, out int channels);
         double decodeSeconds = clock.Elapsed.TotalSeconds;
         if (clip.LoadState != AudioLoadState.Loaded)
         {
@@ -62,7 +64,7 @@ public static class AnalyzeCommand
         if (progress) stderr.Write("\r               \r");
         foreach (var line in log.Messages(LogLevel.Error)) stderr.WriteLine(line);
 
-        var report = new Report(file, clip, result, decodeSeconds, analysisSeconds);
+        var report = new Report(file, clip, channels, result, decodeSeconds, analysisSeconds);
         stdout.Write(json ? report.ToJson() : report.ToText());
         if (!json) stdout.WriteLine();
         result.Engine.DestroyImmediate(result.GameObject); // ends the beat-finder thread
@@ -70,10 +72,12 @@ public static class AnalyzeCommand
     }
 
     /// <summary>Decodes the file (Ogg Vorbis across the cores); what the decoder warns of reaches the author.</summary>
-    internal static AudioClip Load(string file, TextWriter? stderr = null)
+    internal static AudioClip Load(string file, TextWriter? stderr = null) => Load(file, stderr, mono: false, out _);
+
+    internal static AudioClip Load(string file, TextWriter? stderr, bool mono, out int channels)
     {
         using var decodeLog = Log.Capture();
-        var clip = AudioDecoder.Load(file);
+        var clip = AudioDecoder.Load(file, mono, out channels);
         if (clip.LoadState == AudioLoadState.Loaded && stderr != null)
             foreach (var line in decodeLog.Messages(LogLevel.Warning)) stderr.WriteLine("analyze: " + line);
         return clip;
@@ -112,7 +116,7 @@ public static class AnalyzeCommand
         return values.Length % 2 == 1 ? values[m] : (values[m - 1] + values[m]) / 2;
     }
 
-    sealed class Report(string file, AudioClip clip, Tempovo t, double decode, double analysis)
+    sealed class Report(string file, AudioClip clip, int channels, Tempovo t, double decode, double analysis)
     {
         static string F(double v, string format = "0.###") => v.ToString(format, CultureInfo.InvariantCulture);
 
@@ -124,7 +128,7 @@ public static class AnalyzeCommand
         {
             var sb = new StringBuilder();
             sb.AppendLine(Inv, $"file:      {file}");
-            sb.AppendLine(Inv, $"duration:  {F(clip.Length, "0.00")} s ({clip.Frequency} Hz, {clip.Channels} channel{(clip.Channels == 1 ? "" : "s")})");
+            sb.AppendLine(Inv, $"duration:  {F(clip.Length, "0.00")} s ({clip.Frequency} Hz, {channels} channel{(channels == 1 ? "" : "s")})");
             sb.AppendLine(Inv, $"frames:    {t.totalFrames} of {F(t.frameLength * 1000, "0.00")} ms");
             sb.AppendLine(Inv, $"tempo:     {F(MedianBpm(), "0.#")} bpm");
             sb.AppendLine(Inv, $"beats:     {t.beats.Count}");
@@ -142,7 +146,7 @@ public static class AnalyzeCommand
                 w.WriteStartObject();
                 w.WriteString("file", file);
                 w.WriteNumber("sampleRate", clip.Frequency);
-                w.WriteNumber("channels", clip.Channels);
+                w.WriteNumber("channels", channels);
                 Num(w, "duration", clip.Length);
                 w.WriteNumber("totalFrames", t.totalFrames);
                 Num(w, "frameLength", t.frameLength);

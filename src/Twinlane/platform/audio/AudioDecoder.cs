@@ -17,8 +17,16 @@ public static class AudioDecoder
     public const double MaxSeconds = AudioLimits.MaxSeconds;
 
     /// <summary>Reads and decodes the file at <paramref name="path"/>; the clip is named after the file.</summary>
-    public static AudioClip Load(string path)
+    public static AudioClip Load(string path) => Load(path, mono: false, out _);
+
+    /// <summary>
+    /// As <see cref="Load(string)"/>; with <paramref name="mono"/> the clip holds the song mixed down to
+    /// one channel as the analysis mixes it (<see cref="MonoMix"/>), and <paramref name="channels"/> tells
+    /// how many the file has (0 when it does not decode).
+    /// </summary>
+    public static AudioClip Load(string path, bool mono, out int channels)
     {
+        channels = 0;
         string name = Path.GetFileNameWithoutExtension(path);
         byte[] bytes;
         try { bytes = ReadBounded(path, MaxFileBytes); }
@@ -26,7 +34,7 @@ public static class AudioDecoder
         {
             return Fail(name, $"cannot read {path}: {e.Message}");
         }
-        return Decode(bytes, name, Path.GetExtension(path));
+        return Decode(bytes, bytes, name, Path.GetExtension(path), 0, mono, default, out channels);
     }
 
     /// <summary>Largest audio file read (an hour of 96 kHz 8-channel 24-bit WAV is under 8 GB; songs are far smaller).</summary>
@@ -53,30 +61,35 @@ public static class AudioDecoder
 
     /// <summary>As <see cref="Decode(ReadOnlySpan{byte}, string, string?)"/>, without copying an Ogg file's bytes.</summary>
     public static AudioClip Decode(byte[] bytes, string name, string? hint = null, int workers = 0, CancellationToken cancel = default)
-        => Decode(bytes, bytes, name, hint, workers, cancel);
+        => Decode(bytes, bytes, name, hint, workers, mono: false, cancel, out _);
 
     /// <summary>
     /// Decodes a whole file held in memory. <paramref name="hint"/> is a file name or
     /// extension (".ogg", "song.mp3") used only when the bytes do not tell the format.
     /// </summary>
     public static AudioClip Decode(ReadOnlySpan<byte> bytes, string name, string? hint = null)
-        => Decode(bytes, null, name, hint, 0, default);
+        => Decode(bytes, null, name, hint, 0, mono: false, default, out _);
 
-    static AudioClip Decode(ReadOnlySpan<byte> bytes, byte[]? array, string name, string? hint, int workers, CancellationToken cancel)
+    static AudioClip Decode(ReadOnlySpan<byte> bytes, byte[]? array, string name, string? hint, int workers, bool mono,
+        CancellationToken cancel, out int channels)
     {
         var format = Detect(bytes, hint);
+        channels = 0;
         try
         {
-            return format switch
+            if (format == AudioFormat.OggVorbis)
+                return OggVorbisDecoder.Decode(array ?? bytes.ToArray(), name, workers, OggVorbisDecoder.MinFramesPerPiece, mono, cancel, out _, out channels);
+            var clip = format switch
             {
                 AudioFormat.Wav => WavDecoder.Decode(bytes, name),
                 AudioFormat.OggOpus => OpusDecoder.Decode(bytes, name),
-                AudioFormat.OggVorbis => OggVorbisDecoder.Decode(array ?? bytes.ToArray(), name, workers, cancel: cancel),
                 AudioFormat.Mp3 => Mp3Frames.Recognisable(bytes)
                     ? DecodeStream(bytes, name, s => new Mp3Reader(s))
                     : throw new InvalidDataException("no MPEG audio frames found"),
                 _ => Fail(name, bytes.Length == 0 ? "the file is empty" : "unknown audio format (not WAV, Ogg Vorbis, Opus or MP3)"),
             };
+            if (clip.LoadState == AudioLoadState.Loaded) channels = clip.Channels;
+            return mono ? MonoMix.Of(clip) : clip;
         }
         catch (OperationCanceledException)
         {

@@ -17,7 +17,7 @@ namespace Twinlane.Platform.Audio;
 public static class OggVorbisDecoder
 {
     /// <summary>Below this many frames per piece one decoder is as quick (a decoder first builds its codebooks).</summary>
-    public const long MinFramesPerPiece = 44100L * 10;
+    public const long MinFramesPerPiece = 44100L * 5;
 
     /// <summary>Decoders used when the caller does not say.</summary>
     public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount, 1, 16);
@@ -32,6 +32,14 @@ public static class OggVorbisDecoder
 
     /// <summary>As above, also telling how many pieces were decoded apart.</summary>
     public static AudioClip Decode(byte[] bytes, string name, int workers, long minFramesPerPiece, CancellationToken cancel, out int pieceCount)
+        => Decode(bytes, name, workers, minFramesPerPiece, mono: false, cancel, out pieceCount, out _);
+
+    /// <summary>
+    /// Decodes a whole file; with <paramref name="mono"/> the pieces write the song mixed down to one
+    /// channel (see <see cref="MonoMix"/>) and the whole stereo song is never held.
+    /// </summary>
+    public static AudioClip Decode(byte[] bytes, string name, int workers, long minFramesPerPiece, bool mono, CancellationToken cancel,
+        out int pieceCount, out int channels)
     {
         if (workers <= 0) workers = DefaultWorkers;
         var pages = OggPages.Scan(bytes, out _);
@@ -49,7 +57,8 @@ public static class OggVorbisDecoder
         {
             throw new InvalidDataException($"bad stream header ({e.Message})");
         }
-        int channels = setup.Channels, rate = setup.SampleRate;
+        channels = setup.Channels;
+        int rate = setup.SampleRate;
         AudioLimits.Check(channels, rate);
         var modes = new VorbisModes(setup);
 
@@ -61,13 +70,15 @@ public static class OggVorbisDecoder
 
         var pieces = Split(layout, packets, workers, minFramesPerPiece);
         pieceCount = pieces.Count;
-        var samples = new float[layout.Frames * channels];
+        int stored = mono ? 1 : channels;
+        var samples = new float[layout.Frames * stored];
         var short_ = new long[pieces.Count];
         var failed = new string?[pieces.Count];
+        int sourceChannels = channels; // an out parameter cannot be read inside the lambda
         var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = cancel };
         Parallel.For(0, pieces.Count, options, k =>
         {
-            try { short_[k] = DecodePiece(headers, packets, modes, pieces[k], samples, layout.Frames, channels, cancel); }
+            try { short_[k] = DecodePiece(headers, packets, modes, pieces[k], samples, layout.Frames, sourceChannels, mono, cancel); }
             catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
             {
                 failed[k] = e.Message;
@@ -75,11 +86,11 @@ public static class OggVorbisDecoder
                 var piece = pieces[k];
                 long from = Math.Clamp(Math.Max(piece.Start, piece.WriteFrom), 0, layout.Frames);
                 long to = Math.Clamp(piece.Start + piece.Frames, from, layout.Frames);
-                Array.Clear(samples, (int)(from * channels), (int)((to - from) * channels));
+                Array.Clear(samples, (int)(from * stored), (int)((to - from) * stored));
             }
         });
         Report(name, rate, layout, pieces, short_, failed, list);
-        return new AudioClip(name, channels, rate, samples);
+        return new AudioClip(name, stored, rate, samples);
     }
 
     /// <summary>The runs of the layout, cut into about <paramref name="workers"/> pieces at verified pages.</summary>
@@ -109,7 +120,7 @@ public static class OggVorbisDecoder
 
     /// <summary>Decodes one piece into place; returns how many of its frames it did not get.</summary>
     static long DecodePiece(List<VorbisPacket> headers, List<VorbisPacket> packets, VorbisModes modes, VorbisSpan piece,
-        float[] samples, long songFrames, int channels, CancellationToken cancel)
+        float[] samples, long songFrames, int channels, bool mono, CancellationToken cancel)
     {
         var feed = new PacketFeed(headers, packets, piece.First, piece.Last);
         using var decoder = new StreamDecoder(feed);
@@ -129,7 +140,13 @@ public static class OggVorbisDecoder
             long from = Math.Max(0, piece.WriteFrom);
             int skip = at < from ? (int)Math.Min(take, from - at) : 0;
             int fit = (int)Math.Clamp(songFrames - (at + skip), 0, take - skip);
-            if (fit > 0)
+            if (fit > 0 && mono)
+            {
+                var src = block.AsSpan(skip * channels, fit * channels);
+                var dst = samples.AsSpan((int)(at + skip), fit);
+                for (int i = 0; i < dst.Length; i++) dst[i] = MonoMix.Of(src.Slice(i * channels, channels), channels);
+            }
+            else if (fit > 0)
             {
                 var src = block.AsSpan(skip * channels, fit * channels);
                 var dst = samples.AsSpan((int)((at + skip) * channels), fit * channels);

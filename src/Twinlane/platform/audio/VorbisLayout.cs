@@ -76,7 +76,7 @@ sealed class VorbisLayout
     public long Frames, Origin;
     /// <summary>Per packet of a run, in song frames: where the decoder's output for it ends.</summary>
     public long[] End = [];
-    /// <summary>Per packet: its page's granule position agrees with where the layout puts the packet.</summary>
+    /// <summary>Per packet: its page's granule position agrees with where the layout puts the packet, or moved on from the page before as the layout does.</summary>
     public bool[] Verified = [];
 
     /// <summary>
@@ -119,11 +119,18 @@ sealed class VorbisLayout
                 else if (!any && start > 0) layout.Lost.Add(new LostAudio(0, start));
                 long stop = end[last] + shift - layout.Origin;
                 layout.Runs.Add(new VorbisSpan(runFirst, last, start, stop - start, writeFrom));
+                // A page is verified when its position agrees with the layout: with the run's anchor, or
+                // with the page before it (some encoders' positions jump once mid-stream; the packets
+                // between two pages that agree are still laid out right).
+                long previousAnchor = long.MinValue;
                 for (int i = runFirst; i <= last; i++)
                 {
                     end[i] += shift - layout.Origin;
                     var p = packets[i];
-                    layout.Verified[i] = p.Granule >= 0 && !p.OnLastPage && centers[i] + shift == p.Granule;
+                    if (p.Granule < 0 || p.OnLastPage) continue;
+                    long anchor = p.Granule - centers[i];
+                    layout.Verified[i] = anchor == shift || anchor == previousAnchor;
+                    previousAnchor = anchor;
                 }
                 songEnd = Math.Max(songEnd, stop);
                 any = true;

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using NVorbis;
@@ -38,6 +39,22 @@ public class OggVorbisDecoderTests
         Assert.InRange(pieces, (workers + 1) / 2, workers); // cut only at page ends, 9 s holds too few for 16 shares
         Assert.Equal((one.Channels, one.Frequency, one.Samples), (many.Channels, many.Frequency, many.Samples));
         Assert.True(one.Data.SequenceEqual(many.Data), "samples differ");
+    }
+
+    [Fact]
+    public void Page_positions_that_jump_once_still_let_the_song_be_cut_after_the_jump()
+    {
+        // A real track's positions jump by 104 frames after its first pages; its split used to find no page to cut at.
+        var bytes = Stereo.Value;
+        var jumped = (byte[])bytes.Clone();
+        foreach (var page in Pages(bytes).Where(p => p.Granule > 0).Skip(1))
+        {
+            BinaryPrimitives.WriteInt64LittleEndian(jumped.AsSpan(page.Offset + 6), page.Granule + 104);
+            BinaryPrimitives.WriteUInt32LittleEndian(jumped.AsSpan(page.Offset + 22), OggPages.Checksum(jumped.AsSpan(page.Offset, page.Length)));
+        }
+        var many = OggVorbisDecoder.Decode(jumped, "jumped", 4, 30000, default, out int pieces);
+        Assert.Equal(4, pieces);
+        Assert.True(One(bytes).Data.SequenceEqual(many.Data), "samples differ from the intact file's");
     }
 
     [Fact]
