@@ -22,6 +22,9 @@ public sealed class FirstMeetHints : Behaviour
     autorun? showingFor;
     double shownAt;
     readonly HashSet<autorun> looked = [];
+    readonly HashSet<HintKind> shownCache = [];
+    string? shownFrom;
+    Predicate<autorun>? gone;
 
     public static string Text(HintKind kind) => kind switch
     {
@@ -39,23 +42,52 @@ public sealed class FirstMeetHints : Behaviour
     /// <summary>What a released runner brings that a hint can explain, most telling first.</summary>
     public static IEnumerable<HintKind> KindsOf(autorun r, bool ballsSwapped)
     {
-        if (r._isHolding) { yield return HintKind.Hold; yield break; }
-        if (r._isHoldingDiamond) { yield return HintKind.HoldDiamond; yield break; }
+        var into = new HintKind[MaxKinds];
+        return into[..KindsOf(r, ballsSwapped, into)];
+    }
+
+    const int MaxKinds = 4;
+
+    // The same into a buffer, for the check of every frame (no iterator to allocate).
+    static int KindsOf(autorun r, bool ballsSwapped, Span<HintKind> into)
+    {
+        if (r._isHolding) { into[0] = HintKind.Hold; return 1; }
+        if (r._isHoldingDiamond) { into[0] = HintKind.HoldDiamond; return 1; }
         bool b = !r._isBInactive, y = !r._isYInactive;
-        if ((b && r._isBBomb) || (y && r._isYBomb)) { yield return HintKind.Bomb; yield break; }
-        if ((b && r._isBMid && r._isBDiamond) || (y && r._isYMid && r._isYDiamond)) yield return HintKind.MiddleDiamond;
-        else if ((b && r._isBDiamond) || (y && r._isYDiamond)) yield return HintKind.Diamond;
-        if ((b && r._isBHideBall) || (y && r._isYHideBall)) yield return HintKind.HiddenBall;
-        if (r._isBLongBeat || r._isYLongBeat) yield return HintKind.LongBeat;
-        if (r._isBlackYellow != ballsSwapped) yield return HintKind.Swap;
+        if ((b && r._isBBomb) || (y && r._isYBomb)) { into[0] = HintKind.Bomb; return 1; }
+        int n = 0;
+        if ((b && r._isBMid && r._isBDiamond) || (y && r._isYMid && r._isYDiamond)) into[n++] = HintKind.MiddleDiamond;
+        else if ((b && r._isBDiamond) || (y && r._isYDiamond)) into[n++] = HintKind.Diamond;
+        if ((b && r._isBHideBall) || (y && r._isYHideBall)) into[n++] = HintKind.HiddenBall;
+        if (r._isBLongBeat || r._isYLongBeat) into[n++] = HintKind.LongBeat;
+        if (r._isBlackYellow != ballsSwapped) into[n++] = HintKind.Swap;
+        return n;
     }
 
     public static HashSet<HintKind> Shown()
     {
         var set = new HashSet<HintKind>();
-        foreach (var piece in PlayerPrefs.GetString(PrefKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            if (Enum.TryParse<HintKind>(piece, out var k) && Enum.IsDefined(k)) set.Add(k);
+        Parse(PlayerPrefs.GetString(PrefKey, ""), set);
         return set;
+    }
+
+    static void Parse(string stored, HashSet<HintKind> into)
+    {
+        into.Clear();
+        foreach (var piece in stored.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            if (Enum.TryParse<HintKind>(piece, out var k) && Enum.IsDefined(k)) into.Add(k);
+    }
+
+    // The shown set as stored, read again only when the stored text has changed.
+    HashSet<HintKind> ShownNow()
+    {
+        var stored = PlayerPrefs.GetString(PrefKey, "");
+        if (!string.Equals(stored, shownFrom, StringComparison.Ordinal))
+        {
+            Parse(stored, shownCache);
+            shownFrom = stored;
+        }
+        return shownCache;
     }
 
     static void MarkShown(HintKind kind)
@@ -75,15 +107,17 @@ public sealed class FirstMeetHints : Behaviour
         if (gc == null) return;
         var runners = gc.ListEnemy;
         if (Showing != null && (showingFor == null || !runners.Contains(showingFor) || Engine.Time.Time - shownAt > MaxSeconds)) Hide();
-        looked.RemoveWhere(r => !runners.Contains(r));
+        if (looked.Count > 0) looked.RemoveWhere(gone ??= r => GameControl.instance?.ListEnemy.Contains(r) != true);
+        Span<HintKind> kinds = stackalloc HintKind[MaxKinds];
         foreach (var r in runners)
         {
             if (!looked.Add(r) || Showing != null) continue;
-            var shown = Shown();
-            foreach (var kind in KindsOf(r, Balls?._isCyanRed ?? false))
+            var shown = ShownNow();
+            int n = KindsOf(r, Balls?._isCyanRed ?? false, kinds);
+            for (int i = 0; i < n; i++)
             {
-                if (shown.Contains(kind)) continue;
-                Show(kind, r);
+                if (shown.Contains(kinds[i])) continue;
+                Show(kinds[i], r);
                 break;
             }
         }

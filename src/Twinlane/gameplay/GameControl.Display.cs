@@ -58,10 +58,24 @@ public sealed partial class GameControl
         LastPointAt = Engine.Time.RealTime;
         if (LabelPoint != null)
         {
-            LabelPoint.text = Point.ToString(CultureInfo.InvariantCulture);
+            LabelPoint.text = PointText(Point);
             Pulse(LabelPoint.GameObject);
         }
     }
+
+    // Score texts made once each (ahead of a round, see PrepareScores), so that a catch makes no new string.
+    static readonly string?[] pointTexts = new string?[4096];
+
+    /// <summary>Makes the score texts up to <paramref name="highest"/> ahead of play.</summary>
+    public static void PrepareScores(int highest)
+    {
+        for (int p = 0; p <= highest && p < pointTexts.Length; p++) PointText(p);
+    }
+
+    static string PointText(int point) =>
+        (uint)point < (uint)pointTexts.Length
+            ? pointTexts[point] ??= point.ToString(CultureInfo.InvariantCulture)
+            : point.ToString(CultureInfo.InvariantCulture);
 
     static void Pulse(GameObject go)
     {
@@ -80,9 +94,34 @@ public sealed partial class GameControl
             case 3: newFX = EFXMix; break;
         }
         if (newFX == null) return;
-        var fx = newFX.Instantiate(EffectParent);
+        var fx = ReuseEffect(ID);
+        if (fx == null)
+        {
+            fx = newFX.Instantiate(EffectParent);
+            var burst = fx.GetComponent<HitEffect>();
+            if (burst != null) burst.Finished = finishedEffect ??= idleEffects.Add;
+        }
         fx.Transform.Position = Pos;
         fx.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    // Finished bursts, switched off, shown again for the next catch instead of building new ones.
+    readonly List<HitEffect> idleEffects = [];
+    Action<HitEffect>? finishedEffect;
+
+    GameObject? ReuseEffect(int id)
+    {
+        for (int i = idleEffects.Count - 1; i >= 0; i--)
+        {
+            var fx = idleEffects[i];
+            if (fx.IsDestroyed || fx.GameObject.IsDestroyed || fx.Transform.Parent != EffectParent) { idleEffects.RemoveAt(i); continue; }
+            if (fx.Identity != id) continue;
+            idleEffects.RemoveAt(i);
+            fx.Transform.SetAsLastSibling(); // drawn over the older bursts, as a new one would be
+            fx.Restart();
+            return fx.GameObject;
+        }
+        return null;
     }
 
     public void ScaleBG() => BG?.AddImpulse(new Vector3(0, -Force, Force));

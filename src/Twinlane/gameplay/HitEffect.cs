@@ -1,5 +1,6 @@
 // A hit effect: a short burst where an object was caught, in the colour of its
-// identity (0 cyan, 1 red, 3 mixed). It removes itself when done.
+// identity (0 cyan, 1 red, 3 mixed). When done it switches itself off and goes
+// back to whoever shows it again (Finished), or removes itself.
 using Twinlane.Platform;
 
 namespace Twinlane.Gameplay;
@@ -11,9 +12,22 @@ public sealed class HitEffect : Behaviour
     public float Age { get; private set; }
     public float Progress => Lifetime > 0 ? Math.Clamp(Age / Lifetime, 0f, 1f) : 1f;
 
+    /// <summary>Takes a finished burst back to be shown again; without it the burst removes itself.</summary>
+    public Action<HitEffect>? Finished;
+
+    /// <summary>Shows the burst again from its start.</summary>
+    public void Restart()
+    {
+        Age = 0;
+        GameObject.SetActive(true);
+    }
+
     protected internal override void Update()
     {
         Age += Engine.Time.UnscaledDeltaTime;
-        if (Age >= Lifetime) GameObject.Destroy(GameObject);
+        if (Age < Lifetime) return;
+        if (Finished == null) { GameObject.Destroy(GameObject); return; }
+        GameObject.SetActive(false);
+        Finished(this);
     }
 }

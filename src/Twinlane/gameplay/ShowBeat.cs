@@ -102,6 +102,8 @@ public sealed partial class ShowBeat : Behaviour
             r.CopyFlags(tick);
             runners.Add(r);
         }
+        // Every score this round can reach, as text, made now rather than at each catch.
+        if (gc != null) GameControl.PrepareScores(gc.Point + 2 * runners.Count);
     }
 
     /// <summary>Starts the song once its audio has loaded (and one frame more).</summary>

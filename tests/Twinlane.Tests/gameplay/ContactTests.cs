@@ -76,6 +76,30 @@ public class ContactTests
         Assert.Equal([20], h.Device.Vibrations); // vibration on: every contact vibrates once
     }
 
+    [Fact]
+    public void A_finished_hit_burst_is_shown_again_for_the_next_catch_of_its_colour()
+    {
+        var h = Field();
+        var effects = h.E.Find("Effects")!.Transform;
+        h.Gc.SpawnEfx(0, new Vector3(1, 2, 0));
+        h.Gc.SpawnEfx(1, new Vector3(-1, 2, 0));
+        var cyan = effects.Children[^2].GameObject;
+        h.Host.RunSeconds(0.5); // both bursts have played out
+        Assert.False(cyan.ActiveSelf);
+        int count = effects.ChildCount;
+
+        h.Gc.SpawnEfx(0, new Vector3(0, -1, 0));
+        var burst = cyan.GetComponent<HitEffect>()!;
+        // The same object, from its start, where the catch is, drawn over the older bursts.
+        Assert.Equal((count, true, 0f, 0), (effects.ChildCount, cyan.ActiveSelf, burst.Progress, burst.Identity));
+        Assert.Same(cyan.Transform, effects.Children[^1]);
+        Assert.True(Vector3.Distance(new Vector3(0, -1, 0), cyan.Transform.Position) < 1e-4f);
+        h.Gc.SpawnEfx(3, Vector3.Zero); // no finished burst of that colour: a new one
+        Assert.Equal(count + 1, effects.ChildCount);
+        h.Host.Step();
+        Assert.True(burst.Progress > 0 && burst.Progress < 1);
+    }
+
     [Theory]
     [InlineData(null, 1)]
     [InlineData(0, 1)]

@@ -33,7 +33,7 @@ public abstract class Behaviour
             enabled = value;
             if (GameObject == null || !GameObject.ActiveInHierarchy || IsDestroyed) return;
             if (value) Activate();
-            else if (active) { active = false; SafeCall(OnDisable); }
+            else if (active) { active = false; SafeCall(Hook.OnDisable); }
         }
     }
 
@@ -61,13 +61,13 @@ public abstract class Behaviour
         if (!awoken)
         {
             awoken = true;
-            SafeCall(Awake);
+            SafeCall(Hook.Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
         if (enabled && !active)
         {
             active = true;
-            SafeCall(OnEnable);
+            SafeCall(Hook.OnEnable);
             // Start runs before the first Update after the component first becomes active.
             if (!Started && !QueuedForStart && active)
             {
@@ -83,29 +83,42 @@ public abstract class Behaviour
         if (active)
         {
             active = false;
-            SafeCall(OnDisable);
+            SafeCall(Hook.OnDisable);
         }
     }
 
     internal void RunStart()
     {
         Started = true;
-        SafeCall(Start);
+        SafeCall(Hook.Start);
     }
 
     internal void RunDestroy()
     {
         if (IsDestroyed) return;
         Engine.Routines.StopAll(this);
-        if (active) { active = false; SafeCall(OnDisable); }
+        if (active) { active = false; SafeCall(Hook.OnDisable); }
         IsDestroyed = true;
-        if (awoken) SafeCall(OnDestroy);
+        if (awoken) SafeCall(Hook.OnDestroy);
     }
 
     // A faulty component must not take the frame loop down with it.
-    internal void SafeCall(Action hook)
+    internal enum Hook { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    // By name rather than by delegate: a delegate to a hook would be allocated on every call.
+    internal void SafeCall(Hook hook)
     {
-        try { hook(); }
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: Awake(); break;
+                case Hook.OnEnable: OnEnable(); break;
+                case Hook.Start: Start(); break;
+                case Hook.OnDisable: OnDisable(); break;
+                case Hook.OnDestroy: OnDestroy(); break;
+            }
+        }
         catch (Exception e) { HookFaults.Report(GameObject?.Engine, $"{GetType().Name} on {GameObject?.Name}", e); }
     }
 

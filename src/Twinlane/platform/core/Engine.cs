@@ -19,6 +19,9 @@ public sealed class Engine
     readonly List<Behaviour?> behaviours = [];
     readonly List<Behaviour> toStart = [];
     readonly List<(GameObject? go, Behaviour? b, double at)> pendingDestroy = [];
+    // Reused every frame, so that a frame that starts or destroys things allocates nothing of its own.
+    readonly List<Behaviour> startBatch = [];
+    readonly List<(GameObject? go, Behaviour? b, double at)> dueDestroy = [];
     Behaviour?[] pass = new Behaviour?[64];
     double fixedAccumulator;
     int holes;
@@ -156,14 +159,19 @@ public sealed class Engine
     {
         if (toStart.Count == 0) return;
         // Start may add components; those start next frame.
-        var batch = toStart.ToArray();
+        startBatch.AddRange(toStart);
         toStart.Clear();
-        foreach (var b in batch)
+        try
         {
-            b.QueuedForStart = false;
-            if (b.IsDestroyed || b.Started || !b.IsActiveAndEnabled) continue;
-            b.RunStart();
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var b = startBatch[i];
+                b.QueuedForStart = false;
+                if (b.IsDestroyed || b.Started || !b.IsActiveAndEnabled) continue;
+                b.RunStart();
+            }
         }
+        finally { startBatch.Clear(); }
     }
 
     void Each(Action<Behaviour> hook)
@@ -191,7 +199,8 @@ public sealed class Engine
     {
         if (pendingDestroy.Count == 0) return;
         var now = Time.Time;
-        var due = new List<(GameObject? go, Behaviour? b, double at)>();
+        var due = dueDestroy;
+        due.Clear();
         for (int i = pendingDestroy.Count - 1; i >= 0; i--)
         {
             if (pendingDestroy[i].at <= now + 1e-9)
@@ -206,14 +215,32 @@ public sealed class Engine
             if (go != null) DestroyImmediate(go);
             else if (b != null) DestroyComponent(b);
         }
+        due.Clear();
     }
 
     /// <summary>Destroys an object and its children now. Prefer GameObject.Destroy from game code.</summary>
     public void DestroyImmediate(GameObject go)
     {
         if (go.IsDestroyed) return;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyImmediate(child.GameObject);
-        foreach (var c in go.Components.ToArray()) DestroyComponent(c);
+        // Snapshots (destroying changes both lists) in pooled arrays: no garbage per destroy.
+        var children = go.Transform.Children;
+        if (children.Count > 0)
+        {
+            var snap = System.Buffers.ArrayPool<Transform>.Shared.Rent(children.Count);
+            int n = children.Count;
+            for (int i = 0; i < n; i++) snap[i] = children[i];
+            try { for (int i = 0; i < n; i++) DestroyImmediate(snap[i].GameObject); }
+            finally { System.Buffers.ArrayPool<Transform>.Shared.Return(snap, clearArray: true); }
+        }
+        var comps = go.Components;
+        if (comps.Count > 0)
+        {
+            var snap = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(comps.Count);
+            int n = comps.Count;
+            for (int i = 0; i < n; i++) snap[i] = comps[i];
+            try { for (int i = 0; i < n; i++) DestroyComponent(snap[i]); }
+            finally { System.Buffers.ArrayPool<Behaviour>.Shared.Return(snap, clearArray: true); }
+        }
         go.IsDestroyed = true;
         if (go.Transform.Parent != null) go.Transform.SetParent(null);
         Roots.Remove(go);
@@ -233,8 +260,15 @@ public sealed class Engine
 
     void Compact()
     {
-        behaviours.RemoveAll(static b => b == null);
-        for (int i = 0; i < behaviours.Count; i++) behaviours[i]!.RegistryIndex = i;
+        int to = 0;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b == null) continue;
+            b.RegistryIndex = to;
+            behaviours[to++] = b;
+        }
+        behaviours.RemoveRange(to, behaviours.Count - to);
         holes = 0;
     }
 

@@ -13,8 +13,9 @@ namespace Twinlane.Platform.Physics;
 public abstract class Collider2D : Behaviour
 {
     static int nextId;
-    readonly List<Collider2D> touching = [];
-    readonly List<int> touchStamp = [];
+    // Room for a few touches from the start: the first touch comes in play, where nothing should allocate.
+    readonly List<Collider2D> touching = new(4);
+    readonly List<int> touchStamp = new(4);
 
     internal int WorldIndex = -1;
     internal bool HasPrevious;

@@ -16,15 +16,24 @@ public sealed class Rigidbody2D : Behaviour
         set { var p = Transform.Position; Transform.Position = new(value.X, value.Y, p.Z); }
     }
 
-    protected override void OnEnable()
-    {
-        // Colliders that were enabled before this body existed take it as theirs now.
-        foreach (var c in GameObject.GetComponentsInChildren<Collider2D>()) c.RefreshBody();
-    }
+    // Colliders that were enabled before this body existed take it as theirs now.
+    protected override void OnEnable() => RefreshColliders(GameObject, excluding: null, includeInactive: false);
 
     protected override void OnDisable()
     {
         if (GameObject.IsDestroyed) return;
-        foreach (var c in GameObject.GetComponentsInChildren<Collider2D>(includeInactive: true)) c.RefreshBody(excluding: this);
+        RefreshColliders(GameObject, excluding: this, includeInactive: true);
+    }
+
+    // Every collider on the object and below it, walked in place: runners switch their bodies
+    // on and off all through a round, and a collected list would be garbage each time.
+    static void RefreshColliders(GameObject go, Rigidbody2D? excluding, bool includeInactive)
+    {
+        if (!includeInactive && !go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c && !c.IsDestroyed) c.RefreshBody(excluding);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RefreshColliders(children[i].GameObject, excluding, includeInactive);
     }
 }

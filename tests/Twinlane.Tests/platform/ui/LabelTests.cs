@@ -67,4 +67,24 @@ public class LabelTests
         Assert.InRange(label.DrawnFontSize, 8.5f, 10f);
         Assert.All(ui.Renderer.Texts, t => Assert.Equal(label.DrawnFontSize, t.size));
     }
+
+    [Fact]
+    public void A_text_changing_between_words_and_one_word_lays_out_anew_each_time()
+    {
+        var ui = new UiFixture();
+        var label = Widget.Create<Label>("l", ui.Root);
+        label.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+        label.fontSize = 10;
+        label.alignment = TextAlign.TopLeft;
+        label.color = Color.FromHex("10FFFF");
+        // A score goes one word at a time; the lines of the text before must not linger.
+        foreach (var (text, lines) in new[] { ("two words\nand a line", new[] { "two words", "and a line" }), ("42", ["42"]), ("43", ["43"]), ("a [FF0000]b", ["a ", "b"]), ("7", ["7"]) })
+        {
+            ui.Renderer.Texts.Clear();
+            label.text = text;
+            ui.Host.Step();
+            Assert.Equal(lines, ui.Renderer.Texts.Select(t => t.text));
+            Assert.Equal(Color.FromHex("10FFFF"), ui.Renderer.Texts[0].color);
+        }
+    }
 }
