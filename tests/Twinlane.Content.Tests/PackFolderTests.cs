@@ -48,6 +48,17 @@ public sealed class PackFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_of_empty_folders_may_be_replaced_and_is()
+    {
+        // What a first start finds when the game's content server has made its folder before the build.
+        Directory.CreateDirectory(Path.Combine(Pack, PackBuilder.ServerFolder));
+        Assert.Null(Record.Exception(() => PackFolder.CheckReplaceable(Pack)));
+        var built = Folder("built", [PackFolder.MarkerFile, "builtin/catalogue.json"]);
+        PackFolder.Replace(built, Pack);
+        Assert.True(File.Exists(Path.Combine(Pack, "builtin", "catalogue.json")));
+    }
+
+    [Fact]
     public void A_file_in_the_packs_place_is_refused()
     {
         File.WriteAllText(Pack, "x");

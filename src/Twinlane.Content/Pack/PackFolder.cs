@@ -33,7 +33,9 @@ public static class PackFolder
     public static void CheckReplaceable(string outDir)
     {
         if (File.Exists(outDir)) throw new PackFolderException($"{outDir} is a file, not a folder; choose an empty or new folder");
-        if (!Directory.Exists(outDir) || !Directory.EnumerateFileSystemEntries(outDir).Any()) return;
+        // Empty folders hold nothing to lose: the game's own content server makes the pack's server
+        // folder before the first start has built anything.
+        if (!Directory.Exists(outDir) || !Directory.EnumerateFiles(outDir, "*", SearchOption.AllDirectories).Any()) return;
         if (!IsPack(outDir))
             throw new PackFolderException($"{outDir} is not empty and holds no content pack; choose an empty or new folder (nothing was changed)");
     }
