@@ -46,4 +46,19 @@ public class OggEncoderTests
         var tail = decoded.AsSpan(decoded.Length - 2 * 22050 + 2000, 2 * 18000);
         Assert.True(Loudness.RmsDb(tail) > -12, $"tail rms {Loudness.RmsDb(tail):F1} dB");
     }
+
+    [Fact]
+    public void Encoding_reuses_its_buffers_from_block_to_block()
+    {
+        // The pack encodes 118 million frames; at the library's former 119 bytes a frame that was 14 GB.
+        int frames = 10 * 44100;
+        var l = new float[frames];
+        var r = new float[frames];
+        var rng = new Random(2);
+        for (int i = 0; i < frames; i++) { l[i] = 0.3f * MathF.Sin(i * 0.05f) + 0.1f * (float)(rng.NextDouble() - 0.5); r[i] = 0.3f * MathF.Sin(i * 0.031f); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var ogg = OggEncoder.Encode([l, r], 44100, 0.4f, 1);
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before - 2.0 * ogg.Length) / frames;
+        Assert.True(perFrame < 25, $"{perFrame:F1} bytes allocated per frame");
+    }
 }

@@ -20,7 +20,7 @@ public sealed class PackFolderTests : IDisposable
         {
             string path = Path.Combine(dir, f);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, name);
+            if (!f.EndsWith('/')) File.WriteAllText(path, name); // "a/": an empty folder
         }
         return dir;
     }
@@ -30,6 +30,9 @@ public sealed class PackFolderTests : IDisposable
     [InlineData(new string[0], true, true)]                                         // empty
     [InlineData(new[] { PackFolder.MarkerFile, "builtin/x.ogg" }, true, true)]       // made by the builder
     [InlineData(new[] { "builtin/catalogue.json", "server/a/a.ogg" }, true, true)]   // made before the marker existed
+    [InlineData(new[] { "server/" }, true, true)]                                   // the game's own server came first
+    [InlineData(new[] { "server/.analytics/events.jsonl", "server/a/a.ogg" }, true, true)] // built-in part lost, served songs kept
+    [InlineData(new[] { "server/", "notes.txt" }, true, false)]                    // someone's file beside it
     [InlineData(new[] { "notes.txt" }, true, false)]                               // someone's files
     [InlineData(new[] { "builtin/catalogue.json", "README.md" }, true, false)]     // a pack's name, other files beside it
     [InlineData(new[] { "src/Program.cs", ".git/HEAD" }, true, false)]             // `--out .` in a repository

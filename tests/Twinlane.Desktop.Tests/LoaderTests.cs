@@ -72,6 +72,8 @@ public sealed class LoaderTests : IDisposable
         using var cap = Log.Capture();
         string pack = Path.Combine(root, "data", PackContent.FolderName);
         var provider = new PackContent(pack, OneSong);
+        // The desktop host starts the game's own content server first, and it makes its folder.
+        Directory.CreateDirectory(Path.Combine(pack, "server"));
 
         var run = Start(provider);
         Assert.True(run.Shown.Zip(run.Shown.Skip(1)).All(p => p.Second >= p.First), "the bar went back");

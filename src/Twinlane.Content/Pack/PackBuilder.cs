@@ -50,6 +50,7 @@ public static class PackBuilder
             // Dearest first keeps all cores busy to the end: a full song costs its length, a preview alone a few seconds.
             var order = Enumerable.Range(0, songs.Count).OrderByDescending(i => SongBuild.PeakBytes(songs[i], Full(i))).ThenBy(i => i).ToArray();
             var gate = new MemoryGate(MemoryBudget);
+            var buffers = new Synth.BufferPool();
             int next = -1;
             int workers = Math.Max(1, Math.Min(Environment.ProcessorCount, songs.Count));
             Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
@@ -59,7 +60,7 @@ public static class PackBuilder
                     int i = order[k];
                     long bytes = SongBuild.PeakBytes(songs[i], Full(i));
                     gate.Enter(bytes);
-                    try { builds[i] = SongBuild.Make(songs[i], encodeSong: Full(i)); }
+                    try { builds[i] = SongBuild.Make(songs[i], Full(i), buffers); }
                     finally { gate.Exit(bytes); }
                     progress?.Invoke(Interlocked.Increment(ref done) / (float)(songs.Count + 1));
                 }

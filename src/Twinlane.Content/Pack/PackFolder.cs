@@ -34,9 +34,14 @@ public static class PackFolder
     {
         if (File.Exists(outDir)) throw new PackFolderException($"{outDir} is a file, not a folder; choose an empty or new folder");
         if (!Directory.Exists(outDir) || !Directory.EnumerateFileSystemEntries(outDir).Any()) return;
-        if (!IsPack(outDir))
+        if (!IsPack(outDir) && !HoldsOnlyPackFolders(outDir))
             throw new PackFolderException($"{outDir} is not empty and holds no content pack; choose an empty or new folder (nothing was changed)");
     }
+
+    // Nothing but the pack's own folders: the game's content server makes its folder before the
+    // first build, and the songs it made stay there when the built-in part is gone.
+    static bool HoldsOnlyPackFolders(string dir) =>
+        Directory.EnumerateFileSystemEntries(dir).All(e => Directory.Exists(e) && Path.GetFileName(e) is PackBuilder.BuiltInFolder or PackBuilder.ServerFolder);
 
     public static void WriteMarker(string root) =>
         File.WriteAllText(Path.Combine(root, MarkerFile), "Twinlane content pack\n");

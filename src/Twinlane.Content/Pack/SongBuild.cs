@@ -48,7 +48,10 @@ public sealed class SongBuild
     /// song to cut twelve seconds from it cost the first start most of its time and memory.
     /// The measurements are then the preview's.
     /// </param>
-    public static SongBuild Make(SongDefinition song, bool encodeSong = true)
+    public static SongBuild Make(SongDefinition song, bool encodeSong = true) => Make(song, encodeSong, null);
+
+    /// <param name="pool">Where the song's large buffers come from and go back to (a build's, shared by its songs).</param>
+    internal static SongBuild Make(SongDefinition song, bool encodeSong, BufferPool? pool)
     {
         var score = Composer.Compose(song);
         var (start, len) = score.PreviewWindow(MinPreviewSeconds, MaxPreviewSeconds);
@@ -75,7 +78,7 @@ public sealed class SongBuild
             };
         }
 
-        var mix = SongRenderer.RenderMix(score, 0, score.LengthSeconds);
+        var mix = SongRenderer.RenderMix(score, 0, score.LengthSeconds, null, pool);
         // The preview is the song's own samples: kept as the final pass goes by.
         int previewAt = (int)Math.Round(start * rate), previewFrames = (int)Math.Round(len * rate);
         var previewL = new float[previewFrames];
@@ -88,6 +91,8 @@ public sealed class SongBuild
             r[(from - at)..(to - at)].CopyTo(previewR.AsSpan(from - previewAt));
         }
         var full = Master(mix, SongRenderer.TargetLoudness, song.ID * 2 + 1, Keep);
+        pool?.Return(mix.Left);
+        pool?.Return(mix.Right);
         var cut = new RenderedSong(previewL, previewR, rate).Cut(0, previewFrames / (double)rate);
         var preview = Encode(cut, song.ID * 2 + 2);
         return new SongBuild
@@ -124,14 +129,14 @@ public sealed class SongBuild
     /// </summary>
     static Encoded Master(RenderedSong mix, double target, int serial, Limiter.BlockSink? keep)
     {
-        SongRenderer.Level(mix.Left, mix.Right, target, Ceiling);
+        SongRenderer.Level(mix, target, Ceiling);
         float trim = 1f;
         for (int attempt = 1; ; attempt++)
         {
             using var output = new MemoryStream(mix.Frames / 2 + 8192);
             var encoder = new OggEncoder(output, 2, mix.SampleRate, Quality, serial);
             var meter = new LoudnessMeter(mix.SampleRate);
-            SongRenderer.Limit(mix.Left, mix.Right, Ceiling, (at, l, r) =>
+            SongRenderer.Limit(mix, Ceiling, (at, l, r) =>
             {
                 if (trim != 1f)
                     for (int i = 0; i < l.Length; i++) { l[i] *= trim; r[i] *= trim; }

@@ -36,9 +36,12 @@ public static class Limiter
     /// look-ahead's, not the song's: the needs, the forward minimum and the moving average
     /// live in rings of the look-ahead's length.
     /// </summary>
-    public static void Run(float[] left, float[] right, double ceiling, int sampleRate, BlockSink sink, double lookaheadSeconds = 0.005, double releaseSeconds = 0.08)
+    public static void Run(float[] left, float[] right, double ceiling, int sampleRate, BlockSink sink, double lookaheadSeconds = 0.005, double releaseSeconds = 0.08) =>
+        Run(left, right, left.Length, ceiling, sampleRate, sink, lookaheadSeconds, releaseSeconds);
+
+    /// <summary>As above, over the first <paramref name="n"/> frames.</summary>
+    public static void Run(float[] left, float[] right, int n, double ceiling, int sampleRate, BlockSink sink, double lookaheadSeconds = 0.005, double releaseSeconds = 0.08)
     {
-        int n = left.Length;
         int look = Look(lookaheadSeconds, sampleRate);
         // need[j] lives at j % cap while j is in [i, i + look); the deque holds indices of that window.
         int cap = look + 1;
@@ -56,7 +59,7 @@ public static class Limiter
             int end = Math.Min(n, i + look);
             while (next < end)
             {
-                double p = Math.Max(TruePeak(left, next, ceiling), TruePeak(right, next, ceiling));
+                double p = Math.Max(TruePeak(left, next, n, ceiling), TruePeak(right, next, n, ceiling));
                 double v = p > ceiling ? ceiling / p : 1.0;
                 need[next % cap] = v;
                 while (tail > head && need[dq[(tail - 1) % cap] % cap] >= v) tail--;
@@ -111,11 +114,11 @@ public static class Limiter
     }
 
     /// <summary>Largest of |x[i]| and the rebuilt waveform up to the next sample.</summary>
-    static double TruePeak(float[] x, int i, double ceiling)
+    static double TruePeak(float[] x, int i, int n, double ceiling)
     {
         double peak = Math.Abs(x[i]);
         // Between two small samples the waveform cannot reach the ceiling in practice: skip the filter.
-        if (i + 1 >= x.Length || Math.Max(peak, Math.Abs(x[i + 1])) < 0.5 * ceiling) return peak;
+        if (i + 1 >= n || Math.Max(peak, Math.Abs(x[i + 1])) < 0.5 * ceiling) return peak;
         int first = i - Taps + 1;
         foreach (var h in Phases)
         {
@@ -123,7 +126,7 @@ public static class Limiter
             for (int k = 0; k < h.Length; k++)
             {
                 int j = first + k;
-                if (j >= 0 && j < x.Length) v += h[k] * x[j];
+                if (j >= 0 && j < n) v += h[k] * x[j];
             }
             peak = Math.Max(peak, Math.Abs(v));
         }

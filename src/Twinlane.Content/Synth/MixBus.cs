@@ -27,14 +27,16 @@ internal sealed class MixBus
     /// <param name="n">Frames of the mix.</param>
     /// <param name="offset">Song frame the mix starts at.</param>
     /// <param name="reach">Longest voice, in frames.</param>
-    public MixBus(Score score, int n, long offset, int reach)
+    public MixBus(Score score, int n, long offset, int reach, BufferPool? pool = null)
     {
         this.n = n;
         this.offset = offset;
+        this.pool = pool;
         size = Block + reach;
-        l = new float[size]; r = new float[size];
-        reverbSend = new float[size]; delaySend = new float[size];
-        duck = new float[size];
+        // The rings start silent; the side-chain gain is written before it is read.
+        l = Ring(true); r = Ring(true);
+        reverbSend = Ring(true); delaySend = Ring(true);
+        duck = Ring(false);
         delay = new PingPongDelay((int)Math.Round(0.75 * score.SecondsPerBeat * Rate), 0.38);
         duckDepth = score.Song.Style switch
         {
@@ -44,6 +46,17 @@ internal sealed class MixBus
             .Select(e => ((long)Math.Round(score.TimeOf(e.Beat) * Rate) - offset, e.Velocity)).OrderBy(x => x.Item1).ToArray();
         kicks = k.Select(x => x.Item1).ToArray();
         kickVelocity = k.Select(x => x.Velocity).ToArray();
+    }
+
+    readonly BufferPool? pool;
+
+    float[] Ring(bool zeroed) => pool?.Rent(size, zeroed) ?? new float[size];
+
+    /// <summary>Hands the rings back to the pool, when there is one.</summary>
+    public void Release()
+    {
+        if (pool == null) return;
+        foreach (var ring in new[] { l, r, reverbSend, delaySend, duck }) pool.Return(ring);
     }
 
     int Slot(long frame) => (int)(frame % size);

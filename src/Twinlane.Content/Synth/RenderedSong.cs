@@ -1,12 +1,15 @@
 // A finished, mastered song: 44.1 kHz stereo float samples.
 namespace Twinlane.Content.Synth;
 
-public sealed class RenderedSong(float[] left, float[] right, int sampleRate)
+public sealed class RenderedSong(float[] left, float[] right, int sampleRate, int frames)
 {
+    public RenderedSong(float[] left, float[] right, int sampleRate) : this(left, right, sampleRate, left.Length) { }
+
+    /// <summary>The samples; buffers from a <see cref="BufferPool"/> run on past <see cref="Frames"/>.</summary>
     public float[] Left { get; } = left;
     public float[] Right { get; } = right;
     public int SampleRate { get; } = sampleRate;
-    public int Frames => Left.Length;
+    public int Frames { get; } = frames;
     public double Seconds => (double)Frames / SampleRate;
 
     public float[] Interleaved()

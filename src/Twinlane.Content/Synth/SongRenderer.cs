@@ -24,7 +24,7 @@ public static class SongRenderer
     public static RenderedSong Render(Score score, double fromSeconds, double toSeconds)
     {
         var mix = RenderMix(score, fromSeconds, toSeconds);
-        MasterInPlace(mix.Left, mix.Right, TargetLoudness);
+        MasterInPlace(mix, TargetLoudness);
         return mix;
     }
 
@@ -34,13 +34,18 @@ public static class SongRenderer
     /// delay and the DC blocker as soon as no later note can reach it: only the mix itself is
     /// held whole.
     /// </summary>
-    public static RenderedSong RenderMix(Score score, double fromSeconds, double toSeconds, Instrument? only = null)
+    public static RenderedSong RenderMix(Score score, double fromSeconds, double toSeconds, Instrument? only = null) =>
+        RenderMix(score, fromSeconds, toSeconds, only, null);
+
+    /// <summary>As above, into buffers of <paramref name="pool"/> when given (the caller returns them).</summary>
+    public static RenderedSong RenderMix(Score score, double fromSeconds, double toSeconds, Instrument? only, BufferPool? pool)
     {
         var song = score.Song;
         int n = (int)Math.Round((toSeconds - fromSeconds) * SampleRate);
         long offset = (long)Math.Round(fromSeconds * SampleRate);
-        var left = new float[n];
-        var right = new float[n];
+        // Every frame of the mix is written, so stale pooled buffers need no clearing.
+        var left = pool?.Rent(n, zeroed: false) ?? new float[n];
+        var right = pool?.Rent(n, zeroed: false) ?? new float[n];
 
         var notes = new List<(long Start, int Index)>();
         double longest = 0;
@@ -58,7 +63,7 @@ public static class SongRenderer
         notes.Sort();
         // The longest voice: a note and its release (under half a second), or a crash cymbal.
         int reach = (int)(Math.Max(LongestDrum, longest + LongestRelease) * SampleRate) + 64;
-        var bus = new MixBus(score, n, offset, reach);
+        var bus = new MixBus(score, n, offset, reach, pool);
         int next = 0;
         for (int b0 = 0; b0 < n; b0 += MixBus.Block)
         {
@@ -73,6 +78,7 @@ public static class SongRenderer
             }
             bus.Emit(b0, b1, left, right);
         }
+        bus.Release();
         // Fade the very end so a cut excerpt or the song's tail stops cleanly.
         int fade = Math.Min(n, SampleRate / 5);
         for (int i = 0; i < fade; i++)
@@ -81,7 +87,7 @@ public static class SongRenderer
             left[n - 1 - i] *= g;
             right[n - 1 - i] *= g;
         }
-        return new RenderedSong(left, right, SampleRate);
+        return new RenderedSong(left, right, SampleRate, n);
     }
 
     const double LongestDrum = 2.4, LongestRelease = 0.5;
@@ -102,7 +108,7 @@ public static class SongRenderer
     public static RenderedSong RenderPreview(Score score, double startSeconds, double seconds)
     {
         var clip = RenderPreviewMix(score, startSeconds, seconds);
-        MasterInPlace(clip.Left, clip.Right, PreviewLoudness);
+        MasterInPlace(clip, PreviewLoudness);
         return clip;
     }
 
@@ -120,22 +126,24 @@ public static class SongRenderer
     /// then once more through the limiter, which takes off a little; a second gain puts it back.
     /// Nothing is encoded or stored on the way: the final pass (<see cref="Limit"/>) comes once.
     /// </summary>
-    public static void Level(float[] left, float[] right, double target, double ceiling)
+    public static void Level(RenderedSong mix, double target, double ceiling)
     {
-        double lufs = Loudness.Integrated(left, right, SampleRate);
+        var before = new LoudnessMeter(SampleRate);
+        before.Add(mix.Left.AsSpan(0, mix.Frames), mix.Right.AsSpan(0, mix.Frames));
+        double lufs = before.Integrated;
         if (!double.IsFinite(lufs)) return;
-        Scale(left, right, Math.Pow(10, (target - lufs) / 20));
+        Scale(mix, Math.Pow(10, (target - lufs) / 20));
         var meter = new LoudnessMeter(SampleRate);
-        Limiter.Run(left, right, ceiling, SampleRate, (_, l, r) => meter.Add(l, r));
+        Limiter.Run(mix.Left, mix.Right, mix.Frames, ceiling, SampleRate, (_, l, r) => meter.Add(l, r));
         double after = meter.Integrated;
-        if (double.IsFinite(after) && Math.Abs(target - after) > 0.3) Scale(left, right, Math.Pow(10, (target - after) / 20));
+        if (double.IsFinite(after) && Math.Abs(target - after) > 0.3) Scale(mix, Math.Pow(10, (target - after) / 20));
     }
 
     /// <summary>The final pass: the limiter and a hard guard at the ceiling, block by block into <paramref name="sink"/>.</summary>
-    public static void Limit(float[] left, float[] right, double ceiling, Limiter.BlockSink sink)
+    public static void Limit(RenderedSong mix, double ceiling, Limiter.BlockSink sink)
     {
         float c = (float)ceiling;
-        Limiter.Run(left, right, ceiling, SampleRate, (start, l, r) =>
+        Limiter.Run(mix.Left, mix.Right, mix.Frames, ceiling, SampleRate, (start, l, r) =>
         {
             for (int i = 0; i < l.Length; i++)
             {
@@ -146,15 +154,16 @@ public static class SongRenderer
         });
     }
 
-    static void MasterInPlace(float[] left, float[] right, double target)
+    static void MasterInPlace(RenderedSong mix, double target)
     {
-        Level(left, right, target, Ceiling);
-        Limit(left, right, Ceiling, (start, l, r) => { l.CopyTo(left.AsSpan(start)); r.CopyTo(right.AsSpan(start)); });
+        Level(mix, target, Ceiling);
+        Limit(mix, Ceiling, (start, l, r) => { l.CopyTo(mix.Left.AsSpan(start)); r.CopyTo(mix.Right.AsSpan(start)); });
     }
 
-    static void Scale(float[] l, float[] r, double g)
+    static void Scale(RenderedSong mix, double g)
     {
-        for (int i = 0; i < l.Length; i++) { l[i] = (float)(l[i] * g); r[i] = (float)(r[i] * g); }
+        var (l, r) = (mix.Left, mix.Right);
+        for (int i = 0; i < mix.Frames; i++) { l[i] = (float)(l[i] * g); r[i] = (float)(r[i] * g); }
     }
 
     static void Play(MixBus mix, SongDefinition song, NoteEvent e, double len, long start, SongRandom rng, int idx)

@@ -1,0 +1,43 @@
+namespace OggVorbisEncoder.Setup.Templates.BookBlocks.Stereo16.Uncoupled.Chapter2;
+
+public class Page7_0 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 2;
+
+	public byte[] LengthList { get; } = new byte[169]
+	{
+		1, 4, 4, 7, 7, 8, 8, 8, 8, 9,
+		9, 10, 10, 4, 6, 6, 8, 8, 9, 9,
+		9, 9, 10, 10, 11, 10, 4, 6, 6, 8,
+		8, 9, 9, 9, 9, 10, 10, 11, 11, 7,
+		8, 8, 10, 9, 10, 10, 10, 10, 11, 11,
+		12, 12, 7, 8, 8, 10, 10, 10, 10, 10,
+		10, 11, 11, 12, 12, 8, 9, 9, 10, 10,
+		11, 11, 11, 11, 12, 12, 13, 13, 8, 9,
+		9, 10, 10, 11, 11, 11, 11, 12, 12, 13,
+		13, 8, 9, 9, 11, 10, 11, 11, 12, 12,
+		13, 13, 14, 13, 8, 9, 9, 10, 10, 11,
+		11, 12, 12, 13, 13, 13, 13, 9, 10, 10,
+		11, 11, 12, 12, 13, 13, 13, 13, 14, 14,
+		9, 10, 10, 11, 11, 12, 12, 13, 13, 13,
+		13, 14, 14, 10, 11, 11, 12, 12, 13, 13,
+		14, 13, 14, 14, 15, 14, 10, 11, 11, 12,
+		12, 13, 13, 14, 13, 14, 14, 15, 14
+	};
+
+	public CodeBookMapType MapType { get; } = CodeBookMapType.Implicit;
+
+	public int QuantMin { get; } = -523206656;
+
+	public int QuantDelta { get; } = 1618345984;
+
+	public int Quant { get; } = 4;
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; } = new int[13]
+	{
+		6, 5, 7, 4, 8, 3, 9, 2, 10, 1,
+		11, 0, 12
+	};
+}

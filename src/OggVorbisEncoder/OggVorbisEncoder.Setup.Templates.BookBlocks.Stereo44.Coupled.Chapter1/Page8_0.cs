@@ -1,0 +1,43 @@
+namespace OggVorbisEncoder.Setup.Templates.BookBlocks.Stereo44.Coupled.Chapter1;
+
+public class Page8_0 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 2;
+
+	public byte[] LengthList { get; } = new byte[169]
+	{
+		1, 4, 3, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 4, 8, 6, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 4, 8, 7, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+		10, 10, 10, 10, 10, 10, 10, 10, 10
+	};
+
+	public CodeBookMapType MapType { get; } = CodeBookMapType.Implicit;
+
+	public int QuantMin { get; } = -514541568;
+
+	public int QuantDelta { get; } = 1627103232;
+
+	public int Quant { get; } = 4;
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; } = new int[13]
+	{
+		6, 5, 7, 4, 8, 3, 9, 2, 10, 1,
+		11, 0, 12
+	};
+}

@@ -1,0 +1,43 @@
+namespace OggVorbisEncoder.Setup.Templates.BookBlocks.Stereo44.Coupled.Chapter2;
+
+public class Page9_0 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 2;
+
+	public byte[] LengthList { get; } = new byte[169]
+	{
+		1, 5, 4, 12, 12, 12, 12, 12, 12, 12,
+		12, 12, 12, 4, 9, 8, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 2, 8, 7, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 10, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11, 11,
+		11, 11, 11, 11, 11, 11, 11, 11, 11
+	};
+
+	public CodeBookMapType MapType { get; } = CodeBookMapType.Implicit;
+
+	public int QuantMin { get; } = -514541568;
+
+	public int QuantDelta { get; } = 1627103232;
+
+	public int Quant { get; } = 4;
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; } = new int[13]
+	{
+		6, 5, 7, 4, 8, 3, 9, 2, 10, 1,
+		11, 0, 12
+	};
+}

@@ -1,0 +1,43 @@
+namespace OggVorbisEncoder.Setup.Templates.BookBlocks.Stereo44.Coupled.Chapter9;
+
+public class Page7_0 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 2;
+
+	public byte[] LengthList { get; } = new byte[169]
+	{
+		2, 4, 4, 6, 6, 7, 7, 8, 8, 10,
+		10, 11, 11, 6, 4, 4, 6, 6, 8, 8,
+		9, 9, 10, 10, 12, 12, 6, 4, 5, 6,
+		6, 8, 8, 9, 9, 10, 10, 12, 12, 20,
+		6, 6, 6, 6, 8, 8, 9, 10, 11, 11,
+		12, 12, 20, 6, 6, 6, 6, 8, 8, 10,
+		10, 11, 11, 12, 12, 20, 10, 10, 7, 7,
+		9, 9, 10, 10, 11, 11, 12, 12, 20, 11,
+		11, 7, 7, 9, 9, 10, 10, 11, 11, 12,
+		12, 20, 20, 20, 9, 9, 9, 9, 11, 11,
+		12, 12, 13, 13, 20, 20, 20, 9, 9, 9,
+		9, 11, 11, 12, 12, 13, 13, 20, 20, 20,
+		13, 13, 10, 10, 11, 11, 12, 13, 13, 13,
+		20, 20, 20, 13, 13, 10, 10, 11, 11, 12,
+		13, 13, 13, 20, 20, 20, 20, 19, 12, 12,
+		12, 12, 13, 13, 14, 15, 19, 19, 19, 19,
+		19, 12, 12, 12, 12, 13, 13, 14, 14
+	};
+
+	public CodeBookMapType MapType { get; } = CodeBookMapType.Implicit;
+
+	public int QuantMin { get; } = -523206656;
+
+	public int QuantDelta { get; } = 1618345984;
+
+	public int Quant { get; } = 4;
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; } = new int[13]
+	{
+		6, 5, 7, 4, 8, 3, 9, 2, 10, 1,
+		11, 0, 12
+	};
+}

@@ -1,0 +1,31 @@
+namespace OggVorbisEncoder.Setup.Templates.BookBlocks.Stereo44.Uncoupled.Chapter6;
+
+public class Page1_0 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 4;
+
+	public byte[] LengthList { get; } = new byte[81]
+	{
+		1, 4, 4, 4, 8, 7, 5, 7, 7, 5,
+		8, 8, 8, 10, 10, 7, 9, 10, 5, 8,
+		8, 7, 10, 9, 8, 10, 10, 5, 8, 8,
+		8, 10, 10, 8, 10, 10, 8, 10, 10, 10,
+		12, 13, 10, 13, 13, 7, 10, 10, 10, 13,
+		11, 10, 13, 13, 5, 8, 8, 8, 11, 10,
+		8, 10, 10, 7, 10, 10, 10, 13, 13, 10,
+		11, 13, 8, 10, 11, 10, 13, 13, 10, 13,
+		12
+	};
+
+	public CodeBookMapType MapType { get; } = CodeBookMapType.Implicit;
+
+	public int QuantMin { get; } = -535822336;
+
+	public int QuantDelta { get; } = 1611661312;
+
+	public int Quant { get; } = 2;
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; } = new int[3] { 1, 0, 2 };
+}

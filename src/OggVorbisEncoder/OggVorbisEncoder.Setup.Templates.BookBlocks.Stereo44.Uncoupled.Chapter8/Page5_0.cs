@@ -1,0 +1,31 @@
+namespace OggVorbisEncoder.Setup.Templates.BookBlocks.Stereo44.Uncoupled.Chapter8;
+
+public class Page5_0 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 4;
+
+	public byte[] LengthList { get; } = new byte[81]
+	{
+		1, 4, 4, 5, 7, 7, 5, 7, 7, 5,
+		8, 8, 8, 9, 9, 7, 9, 9, 5, 8,
+		8, 7, 9, 9, 8, 9, 9, 5, 8, 8,
+		8, 10, 10, 8, 10, 10, 7, 10, 10, 9,
+		10, 12, 9, 12, 11, 7, 10, 10, 9, 11,
+		10, 9, 11, 12, 5, 8, 8, 8, 10, 10,
+		8, 10, 10, 7, 10, 10, 9, 11, 11, 9,
+		10, 11, 7, 10, 10, 9, 11, 11, 10, 12,
+		10
+	};
+
+	public CodeBookMapType MapType { get; } = CodeBookMapType.Implicit;
+
+	public int QuantMin { get; } = -529137664;
+
+	public int QuantDelta { get; } = 1618345984;
+
+	public int Quant { get; } = 2;
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; } = new int[3] { 1, 0, 2 };
+}

@@ -1,0 +1,20 @@
+namespace OggVorbisEncoder.Setup.Templates.FloorBooks;
+
+public class Line128X4Sub1 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 1;
+
+	public byte[] LengthList { get; } = new byte[10] { 0, 0, 0, 0, 3, 2, 3, 2, 3, 3 };
+
+	public CodeBookMapType MapType { get; }
+
+	public int QuantMin { get; }
+
+	public int QuantDelta { get; }
+
+	public int Quant { get; }
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; }
+}

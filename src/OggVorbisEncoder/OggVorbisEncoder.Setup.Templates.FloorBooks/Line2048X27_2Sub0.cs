@@ -1,0 +1,26 @@
+namespace OggVorbisEncoder.Setup.Templates.FloorBooks;
+
+public class Line2048X27_2Sub0 : IStaticCodeBook
+{
+	public int Dimensions { get; } = 1;
+
+	public byte[] LengthList { get; } = new byte[32]
+	{
+		2, 4, 5, 4, 5, 4, 5, 4, 5, 5,
+		5, 5, 5, 5, 6, 5, 6, 5, 6, 6,
+		6, 6, 7, 7, 7, 7, 7, 7, 8, 8,
+		8, 8
+	};
+
+	public CodeBookMapType MapType { get; }
+
+	public int QuantMin { get; }
+
+	public int QuantDelta { get; }
+
+	public int Quant { get; }
+
+	public int QuantSequenceP { get; }
+
+	public int[] QuantList { get; }
+}

@@ -1,0 +1,8 @@
+namespace OggVorbisEncoder.Setup;
+
+public enum CodeBookMapType
+{
+	None,
+	Implicit,
+	Listed
+}

@@ -1,0 +1,11 @@
+namespace OggVorbisEncoder.Setup;
+
+public class CompandBlock
+{
+	public int[] Data { get; }
+
+	public CompandBlock(int[] data)
+	{
+		Data = data;
+	}
+}

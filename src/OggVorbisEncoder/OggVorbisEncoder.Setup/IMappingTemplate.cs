@@ -1,0 +1,8 @@
+namespace OggVorbisEncoder.Setup;
+
+public interface IMappingTemplate
+{
+	Mapping[] Mapping { get; }
+
+	IResidueTemplate[] ResidueTemplate { get; }
+}

@@ -1,0 +1,6 @@
+namespace OggVorbisEncoder.Setup;
+
+public interface IStaticBookBlock
+{
+	IStaticCodeBook[][] Books { get; }
+}

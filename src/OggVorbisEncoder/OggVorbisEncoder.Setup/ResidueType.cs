@@ -1,0 +1,8 @@
+namespace OggVorbisEncoder.Setup;
+
+public enum ResidueType
+{
+	Zero,
+	One,
+	Two
+}
