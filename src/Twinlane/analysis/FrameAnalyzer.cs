@@ -6,7 +6,8 @@
 //   the spectra of a block of frames are computed in parallel, then each band steps
 //   through the block in frame order, the bands side by side (they are independent),
 //   the all band followed frame by frame by the beat tracker and the change detector,
-//   which read only it. That yields exactly what frame-by-frame analysis yields.
+//   which read only it, while the next block's spectra are computed. That yields
+//   exactly what frame-by-frame analysis yields.
 // - AnalyzeFrame, for incremental analysis on the main thread.
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
@@ -18,7 +19,7 @@ public sealed class FrameAnalyzer : IDisposable
     public const int fftWindowSize = 2048;
     public const int frameSpacing = 1470;
     public const int SpectrumSize = fftWindowSize / 2;
-    const int BlockFrames = 1024;
+    const int BlockFrames = 512;
     const int ChangeDelay = 200;
 
     /// <summary>Semitone edges of one octave, from C5; 793.99 stands where 783.99 would be.</summary>
@@ -31,7 +32,7 @@ public sealed class FrameAnalyzer : IDisposable
     float[] window = [];
     readonly float[] mono = new float[fftWindowSize];
     readonly float[] spectrumMagnitude = new float[SpectrumSize];
-    float[] blockSpectra = [];
+    readonly float[][] blockSpectra = [[], []];
     volatile int _lastFrame;
 
     public FrameAnalyzer(bool searchesInline = false)
@@ -153,8 +154,8 @@ public sealed class FrameAnalyzer : IDisposable
         if (from >= to) return true;
         int limitSamples = to * frameSpacing;
         int blockLen = Math.Min(BlockFrames, to - from);
-        if (blockSpectra.Length < blockLen * SpectrumSize) blockSpectra = new float[blockLen * SpectrumSize];
-        var spectra = blockSpectra;
+        for (int k = 0; k < 2; k++)
+            if (blockSpectra[k].Length < blockLen * SpectrumSize) blockSpectra[k] = new float[blockLen * SpectrumSize];
         int ch = channels;
         // The all band heads the list: it carries the beat tracker and the change detector
         // behind it, the longest chain of a block, so it starts first.
@@ -164,14 +165,12 @@ public sealed class FrameAnalyzer : IDisposable
         var oneAtATime = System.Collections.Concurrent.Partitioner.Create(0, order.Count, 1);
         bool stopped = false;
 
-        for (int block = from; block < to; block += BlockFrames)
+        void Spectra(int block, float[] spectra)
         {
-            if (stop?.IsSet == true) return false;
             int count = Math.Min(BlockFrames, to - block);
-
             Parallel.For(0, count, () => new WindowBuffers(ch), (j, state, buf) =>
             {
-                if (stop?.IsSet == true) { state.Stop(); return buf; }
+                if (stop?.IsSet == true) { stopped = true; state.Stop(); return buf; }
                 int f = block + j;
                 int startSample = Math.Max(0, f * frameSpacing - fftWindowSize);
                 ReadWindow(clip, startSample, limitSamples, buf.window);
@@ -180,8 +179,11 @@ public sealed class FrameAnalyzer : IDisposable
                 Util.GetSpectrumMagnitude(buf.mono, spectra.AsSpan(j * SpectrumSize, SpectrumSize));
                 return buf;
             }, static _ => { });
-            if (stop?.IsSet == true) return false;
+        }
 
+        void Bands(int block, float[] spectra)
+        {
+            int count = Math.Min(BlockFrames, to - block);
             Parallel.ForEach(oneAtATime, (range, state) =>
             {
                 for (int b = range.Item1; b < range.Item2; b++)
@@ -196,9 +198,21 @@ public sealed class FrameAnalyzer : IDisposable
                     }
                 }
             });
-            if (stopped) return false;
         }
-        return true;
+
+        // Each block's bands step while the next block's spectra are computed beside them: the
+        // bands only read their own block's spectra, so the values are those of one block after another.
+        if (stop?.IsSet == true) return false;
+        Spectra(from, blockSpectra[0]);
+        for (int block = from, k = 0; block < to; block += BlockFrames, k ^= 1)
+        {
+            if (stopped || stop?.IsSet == true) return false;
+            int next = block + BlockFrames;
+            var current = blockSpectra[k];
+            if (next < to) Parallel.Invoke(() => Bands(block, current), () => Spectra(next, blockSpectra[k ^ 1]));
+            else Bands(block, current);
+        }
+        return !stopped;
     }
 
     /// <summary>Analyses one frame on the calling thread, reading its window from the song (incremental mode).</summary>

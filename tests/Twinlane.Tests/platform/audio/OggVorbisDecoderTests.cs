@@ -112,6 +112,31 @@ public class OggVorbisDecoderTests
 
     static List<Twinlane.Platform.Audio.OggPage> Pages(byte[] bytes) => OggPages.Scan(bytes, out _);
 
+    [Theory]
+    [InlineData("intact")]
+    [InlineData("flipped bit")]
+    [InlineData("bytes after the last page")]
+    [InlineData("cut inside a page")]
+    public void Checking_pages_across_the_cores_finds_the_pages_of_the_one_core_scan(string damage)
+    {
+        // Over a megabyte, so the checksums are checked in parallel when the pages chain from end to end.
+        var one = Stereo.Value;
+        var big = Enumerable.Repeat(one, 1 + (1 << 20) / one.Length).SelectMany(b => b).ToArray();
+        int middle = Pages(big)[Pages(big).Count / 2].BodyAt + 5;
+        byte[] file = damage switch
+        {
+            "flipped bit" => Flip(big, middle),
+            "bytes after the last page" => [.. big, 1, 2, 3],
+            "cut inside a page" => big[..middle],
+            _ => big,
+        };
+        var pages = OggPages.Scan(file, out long skipped);
+        var alone = OggPages.Scan((ReadOnlySpan<byte>)file, out long skippedAlone);
+        Assert.Equal(alone, pages);
+        Assert.Equal(skippedAlone, skipped);
+        Assert.Equal(damage == "intact", skipped == 0);
+    }
+
     public static TheoryData<string> Damages => ["flipped bit", "page cut out", "page repeated"];
 
     [Theory, MemberData(nameof(Damages))]
