@@ -116,7 +116,12 @@ public sealed class SongBuild
     public static long PeakBytes(SongDefinition song, bool encodeSong) =>
         (long)((encodeSong ? song.TargetSeconds : MaxPreviewSeconds + SongRenderer.PreviewPreRoll) * SongRenderer.SampleRate * BytesPerFrame) + FixedBytes;
 
-    /// <summary>Measured: the stereo float mix and the compressed output; the rings and the encoder are about fixed.</summary>
+    /// <summary>
+    /// Counted from the buffers a build holds: the stereo float mix (8 bytes a frame) and the
+    /// compressed output (under 2); the mix's rings, the preview's copies and the encoder's state
+    /// come to a few to 20 MB whatever the length (whole builds on 8 cores peaked at 610-640 MB
+    /// of resident memory against the 640 MB budget).
+    /// </summary>
     const double BytesPerFrame = 10;
     const long FixedBytes = 24_000_000;
 
