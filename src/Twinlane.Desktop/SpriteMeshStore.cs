@@ -41,7 +41,6 @@ public sealed class SpriteMeshStore
     int used;
     long frame;
 
-    public int Count => meshes.Count;
     public int VerticesKept => used;
 
     public void NextFrame() => frame++;
