@@ -32,15 +32,8 @@ public sealed class SongBuild
 
     public double Seconds => (double)Frames / SongRenderer.SampleRate;
 
-    /// <summary>
-    /// Room the limiter leaves under <see cref="MaxPeakDb"/> for lossy coding, which rebuilds
-    /// peaks above the samples it was given: measured over the 30 songs, 0.4 to 1.4 dB over the
-    /// ceiling (pulse-wave chiptune the most), so each song is encoded once.
-    /// </summary>
-    public const double CodecMarginDb = 1.8;
-
-    /// <summary>The limiter's ceiling for everything this build encodes.</summary>
-    public static readonly double Ceiling = Math.Pow(10, (MaxPeakDb - CodecMarginDb) / 20);
+    /// <summary>The limiter's ceiling for everything this build encodes: room under <see cref="MaxPeakDb"/> for the codec.</summary>
+    public static readonly double Ceiling = SongRenderer.Ceiling;
 
     /// <param name="encodeSong">
     /// False builds only the preview, rendered from its own section: the built-in part needs
