@@ -42,7 +42,7 @@ public static class FirstStartBench
         string encodes = report == null ? "" : string.Create(CultureInfo.InvariantCulture,
             $", {report.Songs.Count(s => s.Encodes > 1)} of {report.Songs.Count} songs encoded more than once, highest decoded peak {report.Songs.Max(s => s.DecodedPeakDb):0.00} dBFS");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{seconds:0.0} s, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6:0} MB, allocated {allocated / 1e9:0.0} GB, {Environment.ProcessorCount} cores{encodes}"));
+            $"{seconds:0.0} s ({Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0} s of CPU), peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6:0} MB, allocated {allocated / 1e9:0.0} GB, {Environment.ProcessorCount} cores{encodes}"));
         return 0;
     }
 }

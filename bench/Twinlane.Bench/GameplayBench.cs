@@ -5,7 +5,7 @@
 // every 0.25 s, the balls turning now and then) and dense catches (every 0.05 s).
 //
 // Warm-up rounds are played first so the runtime has optimised the hot paths
-// (tiered compilation); each measured frame's time, drawing time, bytes allocated,
+// (tiered compilation: the compiled-method count levels off after about four); each measured frame's time, drawing time, bytes allocated,
 // collections and methods compiled are recorded, so slow frames can be told
 // apart by their cause. BENCH_TRACE=1 lists the slow and allocating frames,
 // BENCH_NOKEEP=1 tessellates every sprite anew.
@@ -46,13 +46,14 @@ public static class GameplayBench
         ("dense catches (20 pairs/s)", 24.5f, 28.5f),
     ];
 
-    public static void Run(TextWriter o, int runs = 7, int warmups = 3)
+    public static void Run(TextWriter o, int runs = 7, int warmups = 5)
     {
         Log.ToConsole = false;
         var windows = Stretches.Select(_ => new Window(runs * 700)).ToArray();
         var renderer = new CountingRenderer { KeepMeshes = Environment.GetEnvironmentVariable("BENCH_NOKEEP") != "1" };
         string chart = Chart();
         int created = 0;
+        long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(), lastWarmupCompiled = 0;
         long vertices = 0, frames = 0;
         for (int run = 0; run < warmups + runs; run++)
         {
@@ -71,8 +72,11 @@ public static class GameplayBench
                 if (counted && k == 1) (vertices, frames) = (vertices + renderer.Vertices - v0, frames + n);
             }
             RunUntil(host, renderer, () => gc.MusicControl!.CurrentTime >= 31f, 60 * 30);
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (run == warmups - 1) lastWarmupCompiled = compiled - compiledBefore;
+            compiledBefore = compiled;
         }
-        o.WriteLine($"gameplay frame (simulation + drawing tessellated as on the desktop), {created} runners, {warmups} warm-up rounds, {runs} measured, " +
+        o.WriteLine($"gameplay frame (simulation + drawing tessellated as on the desktop), {created} runners, {warmups} warm-up rounds (the last compiled {lastWarmupCompiled} methods), {runs} measured, " +
                     $"{(renderer.KeepMeshes ? "meshes kept" : "every sprite tessellated anew")}, steady play {vertices / Math.Max(1, frames) / 3} triangles/frame:");
         for (int k = 0; k < Stretches.Length; k++) Report(o, $"  {Stretches[k].Name,-31}", windows[k]);
     }

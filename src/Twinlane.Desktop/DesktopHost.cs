@@ -110,6 +110,8 @@ public sealed class DesktopHost(DesktopOptions options)
             int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             double drawMs = 0;
+            int collections = GC.CollectionCount(0);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             int frame = 1;
             for (; opened; frame++)
             {
@@ -141,7 +143,8 @@ public sealed class DesktopHost(DesktopOptions options)
             double seconds = clock.Elapsed.TotalSeconds;
             if (opened && frames != null && seconds > 0)
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame; font: {fonts.Description})"));
+                    $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame, " +
+                    $"{(GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frame:0} bytes allocated a frame, {GC.CollectionCount(0) - collections} collections; font: {fonts.Description})"));
         }
         engine.Audio.Shutdown(); // closes the sound device before the window goes
         engine.Prefs.Save(); // changes of the last second before autosave

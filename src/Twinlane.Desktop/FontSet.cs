@@ -170,8 +170,15 @@ public sealed class FontSet : IDisposable
 
     void Touch(int size)
     {
-        recent.Remove(size);
-        recent.AddFirst(size);
+        // The node moves to the front, so that drawing text makes no garbage.
+        var node = recent.First;
+        while (node != null && node.Value != size) node = node.Next;
+        if (node == null) recent.AddFirst(size);
+        else if (node != recent.First)
+        {
+            recent.Remove(node);
+            recent.AddFirst(node);
+        }
         usedInFrame[size] = frames;
     }
 

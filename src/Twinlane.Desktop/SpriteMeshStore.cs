@@ -34,23 +34,16 @@ public sealed class SpriteMeshStore
     const float StretchStep = 4096f;
 
     readonly Dictionary<Key, Entry> meshes = [];
-    readonly HashSet<Key> seen = [];
+    readonly HashSet<Key> seen = new(SeenLimit); // full size from the start: growing it would be garbage in play
+    readonly HashSet<string> neverKept = [];
     readonly List<KeyValuePair<Key, Entry>> live = [];
     ShapeVertex[] store = new ShapeVertex[16384];
     int used;
     long frame;
 
-    public int Count => meshes.Count;
     public int VerticesKept => used;
 
     public void NextFrame() => frame++;
-
-    public void Clear()
-    {
-        meshes.Clear();
-        seen.Clear();
-        used = 0;
-    }
 
     /// <summary>
     /// The key of a painting of <paramref name="rect"/> under <paramref name="m"/>, and the
@@ -86,6 +79,9 @@ public sealed class SpriteMeshStore
         return true;
     }
 
+    /// <summary>A sprite that clips or writes is painted every time: it is not even noted again.</summary>
+    public void NeverKeep(string name) => neverKept.Add(name);
+
     static float Step(float v) => MathF.Round(v * StretchStep) / StretchStep;
 
     /// <summary>The kept mesh of <paramref name="key"/>, marked as used this frame.</summary>
@@ -102,9 +98,13 @@ public sealed class SpriteMeshStore
         return true;
     }
 
-    /// <summary>True when <paramref name="key"/> came before: its painting is worth keeping now.</summary>
+    /// <summary>
+    /// True when <paramref name="key"/> came before and its sprite is one that can be kept:
+    /// its painting is worth keeping now.
+    /// </summary>
     public bool SeenBefore(in Key key)
     {
+        if (neverKept.Contains(key.Name)) return false;
         if (seen.Remove(key)) return true;
         if (seen.Count >= SeenLimit) seen.Clear();
         seen.Add(key);

@@ -102,7 +102,7 @@ public abstract class TessellatingRenderer : IRenderer
         int clipDepth = clips.Count;
         try { paint(this, rect, tint); }
         finally { recording = false; }
-        if (spoilt || clips.Count != clipDepth) return;
+        if (spoilt || clips.Count != clipDepth) { meshes.NeverKeep(name); return; }
         meshes.Keep(key, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recorded), origin, turn);
     }
 

@@ -15,68 +15,145 @@ public class SteadyPlayTests
     sealed class Tessellator : TessellatingRenderer
     {
         public long Vertices;
-        protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v) => Vertices += v.Length;
+        public List<ShapeVertex>? Kept;
+        protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v)
+        {
+            Vertices += v.Length;
+            Kept?.AddRange(v);
+        }
         protected override void Flush() { }
         protected override void SetScissor(PixelRect s) { }
         protected override void DrawTextCore(string text, Vector2 position, float size, Color color) { }
         public override Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
     }
 
+    // Draws every call into two renderers, each painting sprites its own way.
+    sealed class Both(IRenderer a, IRenderer b) : IRenderer
+    {
+        public Vector2 CanvasSize => a.CanvasSize;
+        public void FillRect(RectF rect, Color color) { a.FillRect(rect, color); b.FillRect(rect, color); }
+        public void FillRoundedRect(RectF rect, float radius, Color color) { a.FillRoundedRect(rect, radius, color); b.FillRoundedRect(rect, radius, color); }
+        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { a.StrokeRoundedRect(rect, radius, thickness, color); b.StrokeRoundedRect(rect, radius, thickness, color); }
+        public void FillCircle(Vector2 center, float radius, Color color) { a.FillCircle(center, radius, color); b.FillCircle(center, radius, color); }
+        public void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer) { a.FillCircleGradient(center, radius, inner, outer); b.FillCircleGradient(center, radius, inner, outer); }
+        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { a.StrokeCircle(center, radius, thickness, color); b.StrokeCircle(center, radius, thickness, color); }
+        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color) { a.FillRing(center, innerRadius, outerRadius, startDeg, endDeg, color); b.FillRing(center, innerRadius, outerRadius, startDeg, endDeg, color); }
+        public void Line(Vector2 p, Vector2 q, float thickness, Color color) { a.Line(p, q, thickness, color); b.Line(p, q, thickness, color); }
+        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { a.FillPolygon(points, color); b.FillPolygon(points, color); }
+        public void FillRectGradientV(RectF rect, Color top, Color bottom) { a.FillRectGradientV(rect, top, bottom); b.FillRectGradientV(rect, top, bottom); }
+        public void FillRoundedRectGradientV(RectF rect, float radius, Color top, Color bottom) { a.FillRoundedRectGradientV(rect, radius, top, bottom); b.FillRoundedRectGradientV(rect, radius, top, bottom); }
+        public void DrawText(string text, Vector2 position, float size, Color color) { a.DrawText(text, position, size, color); b.DrawText(text, position, size, color); }
+        public Vector2 MeasureText(string text, float size) => a.MeasureText(text, size);
+        public void PushClip(RectF rect) { a.PushClip(rect); b.PushClip(rect); }
+        public void PopClip() { a.PopClip(); b.PopClip(); }
+        public void PushTransform(Matrix3x2 transform) { a.PushTransform(transform); b.PushTransform(transform); }
+        public void PopTransform() { a.PopTransform(); b.PopTransform(); }
+        public void PaintSprite(string name, RectF rect, Color tint, SpritePainter paint) { a.PaintSprite(name, rect, tint, paint); b.PaintSprite(name, rect, tint, paint); }
+    }
+
+    // A round of pairs every 0.25 s from 4 s on, the colours swapping every fourth (the balls turn), played by the automatic player.
+    static (HeadlessHost Host, GameControl Gc) Round(int pairs, float seconds)
+    {
+        Log.ToConsole = false;
+        var host = new HeadlessHost();
+        host.Engine.Prefs.SetInt(PrefKeys.Vibration, 1); // the headless device keeps a list of every vibration
+        var ticks = new List<ControlTick>();
+        for (int i = 0; i < pairs; i++)
+            ticks.Add(new ControlTick { Frameindex = 4f + i * 0.25f, _isSetup = true, _isBBall = true, _isYBall = true, _isBlackYellow = i / 4 % 2 == 1 });
+        var clip = new AudioClip("song", 2, 44100, new float[(int)(44100 * seconds) * 2]);
+        PlaySession.Start(host.Engine, clip, ControlTick.toChartString([.. ticks]), new PlayRequest("song.wav", "song.txt") { Autoplay = true }, out var error);
+        Assert.Null(error);
+        return (host, GameControl.instance!);
+    }
+
+    static void TearDown(HeadlessHost host)
+    {
+        // The game's singletons go with their objects, for the tests that come after.
+        foreach (var go in host.Engine.Roots.ToArray()) host.Engine.DestroyImmediate(go);
+    }
+
     // A frame as the desktop runs it: simulation, then the scene tessellated.
-    static void Step(HeadlessHost host, Tessellator r)
+    static void Step(HeadlessHost host, Tessellator r, Tessellator? alongside = null)
     {
         host.Engine.MakeCurrent();
         host.Engine.Input.Commit();
         host.Engine.Frame(host.FrameTime);
         r.BeginFrame(1080, 1920);
-        host.Engine.Render(r);
+        alongside?.BeginFrame(1080, 1920);
+        host.Engine.Render(alongside == null ? r : new Both(r, alongside));
         r.EndFrame();
+        alongside?.EndFrame();
         host.Engine.ThrowDeferredFault();
+    }
+
+    static void RunTo(HeadlessHost host, GameControl gc, float songTime, Tessellator r)
+    {
+        for (int i = 0; i < 600 && gc.MusicControl?.Audio?.isPlaying != true; i++) Step(host, r);
+        while (gc.MusicControl!.CurrentTime < songTime) Step(host, r);
     }
 
     [Fact]
     public void Steady_play_allocates_nothing_a_frame_once_the_field_is_warm()
     {
         // Garbage every frame brings collections, and they are the slow frames of play.
-        Log.ToConsole = false;
-        var host = new HeadlessHost();
-        try { PlayAndMeasure(host); }
-        finally
+        var (host, gc) = Round(80, 26);
+        try
         {
-            // The game's singletons go with their objects, for the tests that come after.
-            foreach (var go in host.Engine.Roots.ToArray()) host.Engine.DestroyImmediate(go);
+            var r = new Tessellator();
+            // Warm: the field full, the first catches made, their bursts back for reuse.
+            RunTo(host, gc, 12f, r);
+            int points = gc.Point, frames = 0;
+            long vertices = r.Vertices;
+            var allocating = new List<string>();
+            while (gc.MusicControl!.CurrentTime < 22f)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Step(host, r);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (bytes > 0) allocating.Add($"frame {frames} at {gc.MusicControl.CurrentTime:0.00} s: {bytes} bytes");
+                frames++;
+            }
+            // The window is real play: pairs caught all through it, and the field drawn.
+            Assert.InRange(gc.Point - points, 70, 82);
+            Assert.True(r.Vertices - vertices > frames * 1000L, "the field was not drawn");
+            Assert.True(allocating.Count == 0, $"{allocating.Count} of {frames} frames allocated:\n" + string.Join("\n", allocating.Take(20)));
         }
+        finally { TearDown(host); }
     }
 
-    static void PlayAndMeasure(HeadlessHost host)
+    [Fact]
+    public void Kept_meshes_draw_the_play_field_as_tessellating_every_sprite_anew_does()
     {
-        host.Engine.Prefs.SetInt(PrefKeys.Vibration, 1); // the headless device keeps a list of every vibration
-        var ticks = new List<ControlTick>();
-        for (int i = 0; i < 80; i++)
-            ticks.Add(new ControlTick { Frameindex = 4f + i * 0.25f, _isSetup = true, _isBBall = true, _isYBall = true, _isBlackYellow = i / 4 % 2 == 1 });
-        var clip = new AudioClip("song", 2, 44100, new float[44100 * 2 * 26]);
-        PlaySession.Start(host.Engine, clip, ControlTick.toChartString([.. ticks]), new PlayRequest("song.wav", "song.txt") { Autoplay = true }, out var error);
-        Assert.Null(error);
-        var gc = GameControl.instance!;
-        var r = new Tessellator();
-        for (int i = 0; i < 600 && gc.MusicControl?.Audio?.isPlaying != true; i++) Step(host, r);
-        // Warm: the field full, the first catches made, their bursts back for reuse.
-        while (gc.MusicControl!.CurrentTime < 12f) Step(host, r);
-
-        int points = gc.Point, frames = 0;
-        long vertices = r.Vertices;
-        var allocating = new List<string>();
-        while (gc.MusicControl.CurrentTime < 22f)
+        // Frame by frame through approach, catches, bursts and turning balls.
+        var (host, gc) = Round(24, 12);
+        try
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Step(host, r);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0) allocating.Add($"frame {frames} at {gc.MusicControl.CurrentTime:0.00} s: {bytes} bytes");
-            frames++;
+            var kept = new Tessellator { Kept = [] };
+            var anew = new Tessellator { Kept = [], KeepMeshes = false };
+            RunTo(host, gc, 2f, kept);
+            int frames = 0, points = gc.Point;
+            var bad = new List<string>();
+            while (gc.MusicControl!.CurrentTime < 10f)
+            {
+                kept.Kept!.Clear();
+                anew.Kept!.Clear();
+                Step(host, kept, anew);
+                frames++;
+                var x = kept.Kept;
+                var y = anew.Kept;
+                if (x.Count != y.Count) { bad.Add($"frame {frames}: {x.Count} vs {y.Count} vertices"); continue; }
+                for (int i = 0; i < x.Count; i++)
+                {
+                    // Within half a pixel, as two fresh paintings at different places differ.
+                    if (Vector2.Distance(x[i].Position, y[i].Position) < 0.5f && (x[i].R, x[i].G, x[i].B, x[i].A) == (y[i].R, y[i].G, y[i].B, y[i].A)) continue;
+                    bad.Add($"frame {frames} vertex {i}: {x[i].Position} vs {y[i].Position}");
+                    break;
+                }
+            }
+            Assert.True(gc.Point - points >= 40, $"only {gc.Point - points} catches");
+            Assert.True(kept.MeshHits > frames * 10L, $"{kept.MeshHits} kept meshes replayed in {frames} frames");
+            Assert.True(bad.Count == 0, string.Join("\n", bad.Take(10)));
         }
-        // The window is real play: pairs caught all through it, and the field drawn.
-        Assert.InRange(gc.Point - points, 70, 82);
-        Assert.True(r.Vertices - vertices > frames * 1000L, "the field was not drawn");
-        Assert.True(allocating.Count == 0, $"{allocating.Count} of {frames} frames allocated:\n" + string.Join("\n", allocating.Take(20)));
+        finally { TearDown(host); }
     }
 }

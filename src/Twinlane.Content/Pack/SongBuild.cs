@@ -32,15 +32,8 @@ public sealed class SongBuild
 
     public double Seconds => (double)Frames / SongRenderer.SampleRate;
 
-    /// <summary>
-    /// Room the limiter leaves under <see cref="MaxPeakDb"/> for lossy coding, which rebuilds
-    /// peaks above the samples it was given: measured over the 30 songs, 0.4 to 1.4 dB over the
-    /// ceiling (pulse-wave chiptune the most), so each song is encoded once.
-    /// </summary>
-    public const double CodecMarginDb = 1.8;
-
-    /// <summary>The limiter's ceiling for everything this build encodes.</summary>
-    public static readonly double Ceiling = Math.Pow(10, (MaxPeakDb - CodecMarginDb) / 20);
+    /// <summary>The limiter's ceiling for everything this build encodes: room under <see cref="MaxPeakDb"/> for the codec.</summary>
+    public static readonly double Ceiling = SongRenderer.Ceiling;
 
     /// <param name="encodeSong">
     /// False builds only the preview, rendered from its own section: the built-in part needs
@@ -116,7 +109,12 @@ public sealed class SongBuild
     public static long PeakBytes(SongDefinition song, bool encodeSong) =>
         (long)((encodeSong ? song.TargetSeconds : MaxPreviewSeconds + SongRenderer.PreviewPreRoll) * SongRenderer.SampleRate * BytesPerFrame) + FixedBytes;
 
-    /// <summary>Measured: the stereo float mix and the compressed output; the rings and the encoder are about fixed.</summary>
+    /// <summary>
+    /// Counted from the buffers a build holds: the stereo float mix (8 bytes a frame) and the
+    /// compressed output (under 2); the mix's rings, the preview's copies and the encoder's state
+    /// come to a few to 20 MB whatever the length (whole builds on 8 cores peaked at 610-640 MB
+    /// of resident memory against the 640 MB budget).
+    /// </summary>
     const double BytesPerFrame = 10;
     const long FixedBytes = 24_000_000;
 

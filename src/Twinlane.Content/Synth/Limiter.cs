@@ -120,6 +120,18 @@ public static class Limiter
         // Between two small samples the waveform cannot reach the ceiling in practice: skip the filter.
         if (i + 1 >= n || Math.Max(peak, Math.Abs(x[i + 1])) < 0.5 * ceiling) return peak;
         int first = i - Taps + 1;
+        if (first >= 0 && first + 2 * Taps <= n)
+        {
+            // Away from the ends: the same sums without a range check per tap.
+            var w = x.AsSpan(first, 2 * Taps);
+            foreach (var h in Phases)
+            {
+                double v = 0;
+                for (int k = 0; k < w.Length; k++) v += h[k] * w[k];
+                peak = Math.Max(peak, Math.Abs(v));
+            }
+            return peak;
+        }
         foreach (var h in Phases)
         {
             double v = 0;

@@ -12,8 +12,12 @@ public static class SongRenderer
     public const int SampleRate = 44100;
     /// <summary>Loudness every song is normalised to before limiting.</summary>
     public const double TargetLoudness = -14.0;
-    /// <summary>Limiter ceiling: -1.5 dBFS, leaving room for the encoder's small overshoots under -1 dBFS.</summary>
-    public static readonly double Ceiling = Math.Pow(10, -1.5 / 20);
+    /// <summary>
+    /// Limiter ceiling: -2.8 dBFS. Lossy coding rebuilds peaks above the samples it is given
+    /// (0.4 to 1.4 dB over the ceiling, measured over the 30 songs; pulse-wave chiptune the
+    /// most), and no decoded sample may pass -1 dBFS: the margin lets every song be encoded once.
+    /// </summary>
+    public static readonly double Ceiling = Math.Pow(10, -2.8 / 20);
 
     public static RenderedSong Render(Score score) => Render(score, 0, score.LengthSeconds);
 

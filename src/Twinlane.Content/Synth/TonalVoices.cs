@@ -172,14 +172,17 @@ internal static class TonalVoices
             double t = (double)i / Rate;
             double vib = t > 0.22 ? 1 + 0.0045 * Math.Min(1, (t - 0.22) * 4) * Math.Sin(2 * Math.PI * 5.5 * t) : 1;
             double dt = f * vib / Rate;
-            double cutoff = timbre switch
+            if (i % CoefEvery == 0)
             {
-                LeadTimbre.Pluck => f * (1.5 + 14 * Math.Exp(-t / 0.08)),
-                LeadTimbre.Brass => f * (1.2 + 5 * Math.Min(1, t / 0.08) * (0.6 + 0.4 * bright)),
-                LeadTimbre.SquareLead => 1800 + 3200 * bright,
-                _ => f * (2 + 5 * bright * (0.5 + 0.5 * Math.Exp(-t / 0.2))),
-            };
-            if (i % CoefEvery == 0) lp.Set(cutoff, 0.9, Rate);
+                double cutoff = timbre switch
+                {
+                    LeadTimbre.Pluck => f * (1.5 + 14 * Math.Exp(-t / 0.08)),
+                    LeadTimbre.Brass => f * (1.2 + 5 * Math.Min(1, t / 0.08) * (0.6 + 0.4 * bright)),
+                    LeadTimbre.SquareLead => 1800 + 3200 * bright,
+                    _ => f * (2 + 5 * bright * (0.5 + 0.5 * Math.Exp(-t / 0.2))),
+                };
+                lp.Set(cutoff, 0.9, Rate);
+            }
             // The detune pair straddles the pitch; the square plays one oscillator, so it takes the pitch itself.
             p1 = Wrap(p1 + dt * (timbre == LeadTimbre.SquareLead ? 1.0 : 1.0035)); p2 = Wrap(p2 + dt * 0.9965);
             double raw = timbre == LeadTimbre.SquareLead
