@@ -19,7 +19,9 @@ public sealed class FrameAnalyzer : IDisposable
     public const int fftWindowSize = 2048;
     public const int frameSpacing = 1470;
     public const int SpectrumSize = fftWindowSize / 2;
-    const int BlockFrames = 512;
+    // Frames whose spectra are computed together (two blocks are held: 2 MB). 512 is no faster
+    // and holds twice that, a tenth of a short song's decoded samples.
+    const int BlockFrames = 256;
     const int ChangeDelay = 200;
 
     /// <summary>Semitone edges of one octave, from C5; 793.99 stands where 783.99 would be.</summary>
