@@ -50,7 +50,7 @@ median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR
 
 printf '%-34s %8s %8s %8s %7s %9s %9s %6s\n' track seconds ours_s aubio_s ratio peak_MB samples_MB mem_x
 n=0
-: >"$tmp/ratios"
+: >"$tmp/ratios"; : >"$tmp/mem"
 for file in "${files[@]}"; do
   n=$((n + 1))
   d="$tmp/$n"; mkdir -p "$d"
@@ -70,9 +70,13 @@ for file in "${files[@]}"; do
   awk -v f="$(basename "$file")" -v o="$ours" -v a="$aubio" -v m="$mem" -v r="$rate" -v c="$chans" -v t="$dur" 'BEGIN {
     samples = t * r * c * 4 / 1048576; ratio = (a > 0 ? o / a : 0)
     printf "%-34s %8.1f %8.3f %8.3f %7.3f %9.1f %9.1f %6.2f\n", substr(f, 1, 34), t, o, a, ratio, m / 1024, samples, (samples > 0 ? m / 1024 / samples : 0)
-    print ratio > "/dev/stderr" }' 2>>"$tmp/ratios"
+    print ratio > "/dev/stderr"
+    if (samples > 0) printf "%.4f\n", m / 1024 / samples >> "'"$tmp/mem"'" }' 2>>"$tmp/ratios"
 done
 count=$(wc -l <"$tmp/ratios")
 echo "tracks: $count ($runs alternated runs each)"
 echo "median ratio ours/aubio: $(median <"$tmp/ratios")"
 echo "largest ratio:           $(sort -g "$tmp/ratios" | tail -1)"
+if [ -s "$tmp/mem" ]; then
+  echo "peak memory / decoded samples: median $(median <"$tmp/mem"), largest $(sort -g "$tmp/mem" | tail -1), at most 2 on $(awk '$1 <= 2' "$tmp/mem" | wc -l) of $(wc -l <"$tmp/mem") tracks"
+fi
