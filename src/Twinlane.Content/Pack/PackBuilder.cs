@@ -53,9 +53,10 @@ public static class PackBuilder
             var buffers = new Synth.BufferPool();
             int next = -1;
             int workers = Math.Max(1, Math.Min(Environment.ProcessorCount, songs.Count));
-            Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
+            Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, (_, loop) =>
             {
-                for (int k; (k = Interlocked.Increment(ref next)) < order.Length;)
+                // A song that fails ends the build: the other workers take no further songs.
+                for (int k; !loop.ShouldExitCurrentIteration && (k = Interlocked.Increment(ref next)) < order.Length;)
                 {
                     int i = order[k];
                     long bytes = SongBuild.PeakBytes(songs[i], Full(i));
