@@ -52,8 +52,8 @@ public static class AnalyzeCommand
         var clip = Load(file, stderr, mono: !cache, out int channels);
         double decodeSeconds = clock.Elapsed.TotalSeconds;
         // The file's bytes and the decoders' garbage go before the analysis allocates, so its
-        // buffers reuse that memory instead of adding to the peak (measured: 10-15 MB less on a
-        // 1-2 minute song, under a millisecond).
+        // buffers reuse that memory instead of adding to the peak (measured on the native tool:
+        // 9-13 MB less on 1-2 minute songs).
         GC.Collect();
         if (clip.LoadState != AudioLoadState.Loaded)
         {
