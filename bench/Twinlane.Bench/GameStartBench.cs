@@ -12,7 +12,7 @@ namespace Twinlane.Bench;
 
 public static partial class GameStartBench
 {
-    sealed record Figures(double Seconds, double PeakMb, double Start, double Build, double Wait, double Menu);
+    sealed record Figures(double Seconds, double PeakMb, double CpuSeconds, double Start, double Build, double Wait, double Menu);
 
     /// <summary>"firststart game [--runs N] [--cores LIST] [--app PATH]...": none given measures this checkout's Release build.</summary>
     public static int Run(TextWriter o, IReadOnlyList<string> args)
@@ -56,7 +56,7 @@ public static partial class GameStartBench
         {
             var l = results[a];
             if (l.Count == 0) { o.WriteLine($"app {a + 1} ({apps[a]}): no run finished"); continue; }
-            var median = new Figures(Median(l, x => x.Seconds), Median(l, x => x.PeakMb), Median(l, x => x.Start), Median(l, x => x.Build), Median(l, x => x.Wait), Median(l, x => x.Menu));
+            var median = new Figures(Median(l, x => x.Seconds), Median(l, x => x.PeakMb), Median(l, x => x.CpuSeconds), Median(l, x => x.Start), Median(l, x => x.Build), Median(l, x => x.Wait), Median(l, x => x.Menu));
             o.WriteLine(Line($"app {a + 1} median of {l.Count} ({apps[a]}):", median));
             o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  range {l.Min(x => x.Seconds):0.00}-{l.Max(x => x.Seconds):0.00} s, {l.Min(x => x.PeakMb):0}-{l.Max(x => x.PeakMb):0} MB"));
         }
@@ -64,7 +64,7 @@ public static partial class GameStartBench
     }
 
     static string Line(string head, Figures r) => string.Create(CultureInfo.InvariantCulture,
-        $"{head} {r.Seconds:0.00} s, peak {r.PeakMb:0} MB (start to build {r.Start:0.00} s, build {r.Build:0.00} s, to the menu's load {r.Wait:0.00} s, menu's load and first frame {r.Menu:0.00} s)");
+        $"{head} {r.Seconds:0.00} s, peak {r.PeakMb:0} MB, {r.CpuSeconds:0.0} s of CPU (start to build {r.Start:0.00} s, build {r.Build:0.00} s, to the menu's load {r.Wait:0.00} s, menu's load and first frame {r.Menu:0.00} s)");
 
     static double Median(List<Figures> l, Func<Figures, double> f)
     {
@@ -118,11 +118,12 @@ public static partial class GameStartBench
         double seconds = double.Parse(menu.Groups[1].Value, CultureInfo.InvariantCulture);
         var started = drawn.Value - TimeSpan.FromSeconds(seconds);
         return new Figures(seconds, double.Parse(menu.Groups[2].Value, CultureInfo.InvariantCulture),
+            menu.Groups[3].Success ? double.Parse(menu.Groups[3].Value, CultureInfo.InvariantCulture) : double.NaN,
             (building.Value - started).TotalSeconds, (built.Value - building.Value).TotalSeconds,
             (loading.Value - built.Value).TotalSeconds, (drawn.Value - loading.Value).TotalSeconds);
     }
 
-    [GeneratedRegex(Desktop.FirstMenuFrame.LogPrefix + @" ([0-9.]+) s after the process started; peak memory ([0-9]+) MB")]
+    [GeneratedRegex(Desktop.FirstMenuFrame.LogPrefix + @" ([0-9.]+) s after the process started; peak memory ([0-9]+) MB(?:, ([0-9.]+) s of CPU)?")]
     private static partial Regex MenuLine();
 
     static string? RepoRoot()

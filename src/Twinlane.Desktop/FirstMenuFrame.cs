@@ -28,6 +28,6 @@ public sealed class FirstMenuFrame(Engine engine, bool watch)
         using var me = Process.GetCurrentProcess();
         double seconds = (DateTime.Now - me.StartTime).TotalSeconds;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{LogPrefix} {seconds:0.00} s after the process started; peak memory {me.PeakWorkingSet64 / 1e6:0} MB, {Environment.ProcessorCount} cores"));
+            $"{LogPrefix} {seconds:0.00} s after the process started; peak memory {me.PeakWorkingSet64 / 1e6:0} MB, {me.TotalProcessorTime.TotalSeconds:0.0} s of CPU, {Environment.ProcessorCount} cores"));
     }
 }
