@@ -49,13 +49,17 @@ public sealed class DesktopHost(DesktopOptions options)
         ServiceSettings.RequestAtStart = options.ShowAd;
         ServiceSettings.AnalyticsFolder = AppFolders.Data;
         ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
+        var pack = new PackContent(PackContent.DefaultFolder);
+        // The loader's songs are checked (on a first start, built) while the content server
+        // starts and the window opens.
+        if (options.Play == null && (options.Scene ?? SceneRegistry.StartScene) == SceneRegistry.StartScene) pack.BeginEarly();
         using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
         // The loader builds the built-in songs into the data folder on first start.
         // Songs past the built-in ones open the menu and go through the list's play button, so they
         // are fetched and cached exactly as a player's press would.
         bool viaList = options.Song >= Content.Pack.PackBuilder.BuiltInSongs;
-        SceneRegistry.RegisterAll(engine.Scenes, new PackContent(PackContent.DefaultFolder), viaList ? null : options.Song, options.Import);
+        SceneRegistry.RegisterAll(engine.Scenes, pack, viaList ? null : options.Song, options.Import);
         if (viaList)
         {
             var play = new GameObject(engine, "PlaySongOnStart");

@@ -37,7 +37,38 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
         return false;
     }
 
+    sealed record Checked(ContentCatalogue? Catalogue, string? Error);
+
+    readonly LoadProgress earlyProgress = new();
+    Task<Checked>? early;
+
+    /// <summary>
+    /// Starts checking (and on a first start building) the songs now, on a worker thread: the
+    /// build then runs while the content server starts and the window opens, not after. The
+    /// next Prepare or PrepareCatalogue takes this work over with its progress.
+    /// </summary>
+    public void BeginEarly()
+    {
+        if (early != null) return;
+        early = Task.Factory.StartNew(() => new Checked(EnsureNow(earlyProgress, out var error), error),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
     ContentCatalogue? Ensure(LoadProgress progress, out string? error)
+    {
+        var started = Interlocked.Exchange(ref early, null);
+        if (started == null) return EnsureNow(progress, out error);
+        // The early work's progress, shown as this caller's.
+        while (!((IAsyncResult)started).AsyncWaitHandle.WaitOne(20)) Follow(progress);
+        Follow(progress);
+        var result = started.GetAwaiter().GetResult();
+        error = result.Error;
+        return result.Catalogue;
+    }
+
+    void Follow(LoadProgress progress) => progress.Report(earlyProgress.Fraction, earlyProgress.What, earlyProgress.Next);
+
+    ContentCatalogue? EnsureNow(LoadProgress progress, out string? error)
     {
         error = null;
         progress.Report(0f, "Checking the songs");

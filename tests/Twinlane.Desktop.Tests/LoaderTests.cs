@@ -16,7 +16,12 @@ public sealed class LoaderTests : IDisposable
     // One built-in song at the shortest a song can be (about a minute): seconds to build, not minutes for the whole list.
     static readonly IReadOnlyList<SongDefinition> OneSong = [SongList.All[0] with { TargetSeconds = 20 }];
 
-    public LoaderTests() => Log.ToConsole = false;
+    public LoaderTests()
+    {
+        Log.ToConsole = false;
+        // An earlier test's play field is never torn down: its class-wide reference would stand in for this test's.
+        GameControl.instance = null;
+    }
 
     public void Dispose()
     {
@@ -66,14 +71,18 @@ public sealed class LoaderTests : IDisposable
         Assert.True(hint != null && !hint.clicked, "the tap-to-start hint is not waiting");
     }
 
-    [Fact]
-    public void A_fresh_folder_is_built_with_rising_progress_then_song_0_plays_and_a_broken_catalogue_is_rebuilt()
+    /// <param name="early">The host's way: the build begins before the loader opens, which takes it over.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_folder_is_built_with_rising_progress_then_song_0_plays_and_a_broken_catalogue_is_rebuilt(bool early)
     {
         using var cap = Log.Capture();
         string pack = Path.Combine(root, "data", PackContent.FolderName);
         var provider = new PackContent(pack, OneSong);
         // The desktop host starts the game's own content server first, and it makes its folder.
         Directory.CreateDirectory(Path.Combine(pack, "server"));
+        if (early) provider.BeginEarly();
 
         var run = Start(provider);
         Assert.True(run.Shown.Zip(run.Shown.Skip(1)).All(p => p.Second >= p.First), "the bar went back");
@@ -87,12 +96,14 @@ public sealed class LoaderTests : IDisposable
         // A catalogue cut short by a crash is never read half: the pack is built again.
         string file = Path.Combine(pack, "builtin", ContentCatalogue.FileName);
         File.WriteAllText(file, File.ReadAllText(file)[..200]);
+        if (early) provider.BeginEarly();
         run = Start(provider);
         Assert.Contains(run.Statuses, s => s.StartsWith("Composing", StringComparison.Ordinal));
         catalogue = ContentCatalogue.Load(file, out why);
         Assert.True(catalogue != null, why);
         AssertPlaysSongZero(run, catalogue);
         Assert.DoesNotContain(cap.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(2, cap.Lines.Count(l => l.Message.StartsWith("Building the built-in songs", StringComparison.Ordinal)));
     }
 
     [Theory]
