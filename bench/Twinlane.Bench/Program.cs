@@ -4,7 +4,8 @@ public static class Program
 {
     /// <summary>
     /// Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content", "songclock"), or all of them.
-    /// "firststart" (not among all: it builds the pack twice) measures the first start and the whole content build.
+    /// "firststart" (not among all: it builds the pack twice) measures the first start's build and the whole content build;
+    /// "firststart game [--runs N] [--cores LIST] [--app PATH]..." the whole game's first start under Xvfb, to the menu's first frame.
     /// "server [CLIENTS [SECONDS [SERVER-FOLDER]]]" runs only the content server load test (200 clients, 20 s by default).
     /// </summary>
     public static int Main(string[] args)
@@ -18,6 +19,8 @@ public static class Program
             return 0;
         }
         if (args.Length > 0 && args[0] == FirstStartBench.Child) return FirstStartBench.RunChild(args[1], args[2]);
+        if (args.Length > 1 && args[0].Equals("firststart", StringComparison.OrdinalIgnoreCase) && args[1] == "game")
+            return GameStartBench.Run(Console.Out, args[2..]);
         if (args.Length > 0 && args[0].Equals("firststart", StringComparison.OrdinalIgnoreCase))
         {
             FirstStartBench.Run(Console.Out);

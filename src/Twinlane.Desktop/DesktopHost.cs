@@ -107,12 +107,14 @@ public sealed class DesktopHost(DesktopOptions options)
             // the renderer's GPU resources must go before the window does.
             bool opened = PlayHook.Open(engine, options, scene);
             if (!opened) exit = 1;
-            int? frames = options.Frames ?? (options.Screenshot != null ? ScreenshotFrames : null);
+            int? frames = options.Frames ?? (options.Screenshot != null && !options.UntilMenu ? ScreenshotFrames : null);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             double drawMs = 0;
             int collections = GC.CollectionCount(0);
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             int frame = 1;
+            // Only a launch through the first scene reaches the menu the way a player's does.
+            var menuFrame = new FirstMenuFrame(engine, scene == SceneRegistry.StartScene && options.Song == null);
             for (; opened; frame++)
             {
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
@@ -123,6 +125,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 input.Read(engine.Input, box);
                 engine.Input.Commit();
                 engine.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+                bool firstMenu = menuFrame.IsThisFrame();
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(BarColor);
@@ -135,9 +138,10 @@ public sealed class DesktopHost(DesktopOptions options)
                 device.Tick();
                 device.RunCaptures();
 
-                bool last = frames is int n && frame >= n;
+                bool last = (frames is int n && frame >= n) || (firstMenu && options.UntilMenu);
                 if (last && options.Screenshot != null && !ScreenCapture.SavePng(options.Screenshot)) exit = 1;
                 Raylib.EndDrawing();
+                if (firstMenu) FirstMenuFrame.LogDrawn();
                 if (last) break;
             }
             double seconds = clock.Elapsed.TotalSeconds;

@@ -38,6 +38,8 @@ public sealed record DesktopOptions
     public bool Banner { get; init; }
     /// <summary>--show-ad interstitial|rewarded: asks for that advertisement as soon as one is loaded.</summary>
     public Services.AdKind? ShowAd { get; init; }
+    /// <summary>--until-menu: exit once the first frame of the menu has been drawn (for first-start measurements).</summary>
+    public bool UntilMenu { get; init; }
 
     public const string Usage =
         """
@@ -71,6 +73,8 @@ public sealed record DesktopOptions
           --ads MODE         advertisements: fill, nofill (none ever loads) or slow (they take 8 s)
           --banner           show the advertisement banner from the start
           --show-ad KIND     ask for an advertisement (interstitial or rewarded) once one is loaded
+          --until-menu       exit once the menu's first frame is drawn (the log gives the
+                             seconds from the start of the process and the peak memory)
           --help             show this text
         """;
 
@@ -197,6 +201,9 @@ public sealed record DesktopOptions
                 case "--banner":
                     o = o with { Banner = true };
                     break;
+                case "--until-menu":
+                    o = o with { UntilMenu = true };
+                    break;
                 case "--window":
                     var size = Value();
                     if (ParseSize(size) is not { } wh)
@@ -218,6 +225,11 @@ public sealed record DesktopOptions
             if (o.Scene != null && o.Scene != AuthoringScene.Name && o.Scene != PreviewScene.Name) { error = $"--import opens the authoring scene or the onset editor; leave out --scene {o.Scene}"; return null; }
             if (o.Play != null || o.Song != null) { error = "--import opens the authoring scene; it does not go with --play or --song"; return null; }
             o = o with { Scene = o.Scene ?? AuthoringScene.Name };
+        }
+        if (o.UntilMenu && (o.Song != null || o.Play != null || (o.Scene != null && o.Scene != LoaderScene.Name)))
+        {
+            error = "--until-menu waits for the menu the game's first scene opens; leave out --song, --play and --scene";
+            return null;
         }
         if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
         if (o.Song != null && o.Scene != null && o.Scene != LoaderScene.Name) { error = $"--song opens the game's first scene; leave out --scene {o.Scene}"; return null; }

@@ -68,6 +68,7 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
         Log.Info($"Building the built-in songs in {PackDir}: {why}");
         RemoveLeftovers();
         progress.Report(0f, $"Composing {count} songs (first start only)", 1f / (count + 1));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             // The builder reports one step per finished song and one for writing the files.
@@ -86,6 +87,7 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
             Log.Error(error);
             return null;
         }
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Built the built-in songs in {clock.Elapsed.TotalSeconds:0.00} s"));
         var built = BuiltInContent.TryLoadComplete(PackDir, out why);
         if (built == null)
         {

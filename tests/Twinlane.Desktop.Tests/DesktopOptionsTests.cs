@@ -17,6 +17,7 @@ public class DesktopOptionsTests
         var ads = DesktopOptions.Parse(["--ads", "nofill", "--banner", "--show-ad=rewarded"], out _)!;
         Assert.Equal((Services.AdFill.NoFill, true, Services.AdKind.Rewarded), (ads.Ads!.Value, ads.Banner, ads.ShowAd!.Value));
         Assert.Equal(Services.AdFill.Slow, DesktopOptions.Parse(["--ads=slow"], out _)!.Ads);
+        Assert.True(DesktopOptions.Parse(["--until-menu", "--data-dir", "/tmp/d", "--screenshot", "menu.png"], out _)!.UntilMenu);
     }
 
     [Theory]
@@ -43,6 +44,8 @@ public class DesktopOptionsTests
     [InlineData("--ads needs fill, nofill or slow, not 'some'", "--ads", "some")]
     [InlineData("--ads needs fill, nofill or slow, not ''", "--ads")]
     [InlineData("--show-ad needs interstitial or rewarded, not 'banner'", "--show-ad", "banner")]
+    [InlineData("--until-menu waits for the menu the game's first scene opens; leave out --song, --play and --scene", "--until-menu", "--song", "0")]
+    [InlineData("--until-menu waits for the menu the game's first scene opens; leave out --song, --play and --scene", "--scene", "art", "--until-menu")]
     public void Bad_arguments_are_refused_with_a_clear_message(string message, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

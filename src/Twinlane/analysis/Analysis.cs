@@ -26,8 +26,9 @@ public sealed class Analysis
     readonly List<float> _magnitudeSmooth = [];
     readonly List<float> _flux = [];
     readonly List<float> _magnitudeAvg = [];
-    readonly Dictionary<int, MusicOnsetz> _onsets = new(1000);
-    readonly List<int> _onsetIndices = new(1000);
+    // Grown as onsets are found: room for 1000 in each of the 126 bands held some 4 MB up front.
+    readonly Dictionary<int, MusicOnsetz> _onsets = [];
+    readonly List<int> _onsetIndices = [];
 
     public Analysis(int start, int end, string name)
     {
