@@ -22,7 +22,10 @@ public static class EngineBench
         Log.ToConsole = false;
         var host = new HeadlessHost();
         for (int i = 0; i < objects; i++) new GameObject($"spinner{i}").AddComponent<Spinner>();
-        for (int i = 0; i < 300; i++) host.Step(); // starts run, JIT warms up
+        // Starts run; then a second of frames, so tiered compilation (which waits until no method has
+        // been compiled for 100 ms, far longer than 300 of these frames) has finished before measuring.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < 300 || warm.Elapsed.TotalSeconds < 1; i++) host.Step();
 
         var times = new double[frames];
         var sw = new Stopwatch();
