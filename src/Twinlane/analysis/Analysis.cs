@@ -45,9 +45,15 @@ public sealed class Analysis
         startFrequency = start * TopFrequency / SpectrumSize;
         endFrequency = end * TopFrequency / SpectrumSize;
         avarageFrequency = (startFrequency + endFrequency) * 0.5f;
-        analysisData = new AnalysisData(name, _magnitude.AsReadOnly(), _flux.AsReadOnly(),
-            _magnitudeSmooth.AsReadOnly(), _magnitudeAvg.AsReadOnly(), new ReadOnlyDictionary<int, MusicOnsetz>(_onsets));
+        var onsets = new ReadOnlyDictionary<int, MusicOnsetz>(_onsets);
+        // A band over no spectrum entry is all zeros (a third of the octave bands): one view of
+        // zeros stands for its four lists instead of holding them.
+        analysisData = IsEmpty
+            ? new AnalysisData(name, zeros, zeros, zeros, zeros, onsets)
+            : new AnalysisData(name, _magnitude.AsReadOnly(), _flux.AsReadOnly(), _magnitudeSmooth.AsReadOnly(), _magnitudeAvg.AsReadOnly(), onsets);
     }
+
+    readonly ZeroFrames zeros = new();
 
     /// <summary>A band between two frequencies, mapped to spectrum entries.</summary>
     public Analysis(float startFrequency, float endFrequency, string name)
@@ -87,8 +93,10 @@ public sealed class Analysis
     public void Init(int frames)
     {
         totalFrames = Math.Max(0, frames);
+        zeros.Count = IsEmpty ? totalFrames : 0;
         foreach (var list in (List<float>[])[_magnitude, _magnitudeSmooth, _flux, _magnitudeAvg])
         {
+            if (IsEmpty) break;
             list.Clear();
             CollectionsMarshal.SetCount(list, totalFrames);
             CollectionsMarshal.AsSpan(list).Clear();
@@ -123,7 +131,7 @@ public sealed class Analysis
     /// <summary>Runs the band step for frame <paramref name="i"/> on a 1024-entry magnitude spectrum.</summary>
     public void Step(int i, ReadOnlySpan<float> spectrumMagnitude)
     {
-        if ((uint)i >= (uint)totalFrames) return;
+        if ((uint)i >= (uint)totalFrames || IsEmpty) return; // an empty band's every value is 0 and it finds no onset
         var mag = CollectionsMarshal.AsSpan(_magnitude);
         var sm = CollectionsMarshal.AsSpan(_magnitudeSmooth);
         var fl = CollectionsMarshal.AsSpan(_flux);
@@ -210,4 +218,19 @@ public sealed class Analysis
         }
         onset.rank = rank;
     }
+}
+
+/// <summary>Frames that are all 0, as a read-only list of a given length.</summary>
+sealed class ZeroFrames : IReadOnlyList<float>
+{
+    public int Count { get; set; }
+
+    public float this[int index] => (uint)index < (uint)Count ? 0f : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public IEnumerator<float> GetEnumerator()
+    {
+        for (int i = 0; i < Count; i++) yield return 0f;
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -20,8 +20,9 @@ public sealed class FrameAnalyzer : IDisposable
     public const int frameSpacing = 1470;
     public const int SpectrumSize = fftWindowSize / 2;
     // Frames whose spectra are computed together (two blocks are held: 2 MB). 512 is no faster
-    // and holds twice that, a tenth of a short song's decoded samples.
-    const int BlockFrames = 256;
+    // and holds twice that; songs under some two minutes use half, where 2 MB is a tenth of the
+    // song's decoded samples and the blocks are few (on longer songs half is a tenth slower).
+    const int BlockFrames = 256, ShortSongFrames = 4096;
     const int ChangeDelay = 200;
 
     /// <summary>Semitone edges of one octave, from C5; 793.99 stands where 783.99 would be.</summary>
@@ -155,7 +156,8 @@ public sealed class FrameAnalyzer : IDisposable
         to = Math.Min(to, totalFrames);
         if (from >= to) return true;
         int limitSamples = to * frameSpacing;
-        int blockLen = Math.Min(BlockFrames, to - from);
+        int blockFrames = totalFrames < ShortSongFrames ? BlockFrames / 2 : BlockFrames;
+        int blockLen = Math.Min(blockFrames, to - from);
         for (int k = 0; k < 2; k++)
             if (blockSpectra[k].Length < blockLen * SpectrumSize) blockSpectra[k] = new float[blockLen * SpectrumSize];
         int ch = channels;
@@ -169,7 +171,7 @@ public sealed class FrameAnalyzer : IDisposable
 
         void Spectra(int block, float[] spectra)
         {
-            int count = Math.Min(BlockFrames, to - block);
+            int count = Math.Min(blockFrames, to - block);
             Parallel.For(0, count, () => new WindowBuffers(ch), (j, state, buf) =>
             {
                 if (stop?.IsSet == true) { stopped = true; state.Stop(); return buf; }
@@ -185,7 +187,7 @@ public sealed class FrameAnalyzer : IDisposable
 
         void Bands(int block, float[] spectra)
         {
-            int count = Math.Min(BlockFrames, to - block);
+            int count = Math.Min(blockFrames, to - block);
             Parallel.ForEach(oneAtATime, (range, state) =>
             {
                 for (int b = range.Item1; b < range.Item2; b++)
@@ -206,10 +208,10 @@ public sealed class FrameAnalyzer : IDisposable
         // bands only read their own block's spectra, so the values are those of one block after another.
         if (stop?.IsSet == true) return false;
         Spectra(from, blockSpectra[0]);
-        for (int block = from, k = 0; block < to; block += BlockFrames, k ^= 1)
+        for (int block = from, k = 0; block < to; block += blockFrames, k ^= 1)
         {
             if (stopped || stop?.IsSet == true) return false;
-            int next = block + BlockFrames;
+            int next = block + blockFrames;
             var current = blockSpectra[k];
             if (next < to) Parallel.Invoke(() => Bands(block, current), () => Spectra(next, blockSpectra[k ^ 1]));
             else Bands(block, current);

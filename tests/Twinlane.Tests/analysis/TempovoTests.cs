@@ -127,6 +127,11 @@ public sealed class TempovoTests : IDisposable
         WaitLoaded(t);
         for (int i = 116; i <= 120; i++) Assert.All(t.totalOctave[i].magnitude, v => Assert.Equal(0, v));
         Assert.Contains(t.totalOctave[115].magnitude, v => v > 0);
+        // Bands over no spectrum entry hold no lists, yet read as a whole song of zeros.
+        var empty = t.totalOctave.Where(b => b.IsEmpty).ToList();
+        Assert.Equal(41, empty.Count);
+        Assert.All(empty, b => Assert.Equal([200, 200, 200, 200], new[] { b.magnitude.Count, b.flux.Count, b.magnitudeSmooth.Count, b.magnitudeAvg.Count }));
+        Assert.All(empty, b => Assert.True(b.magnitudeAvg.All(v => v == 0) && b.flux.All(v => v == 0) && b.onsets.Count == 0));
     }
 
     [Fact]

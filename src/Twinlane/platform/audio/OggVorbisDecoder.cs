@@ -18,10 +18,10 @@ public static class OggVorbisDecoder
 {
     /// <summary>
     /// Fewest frames per piece. Each decoder first builds its codebooks (some 0.8 MB) and churns about
-    /// 12 KB per packet, so on a short song every further decoder costs more memory than time: at 10 s
-    /// a minute-long song peaks 4-8 MB lower for some 10 ms more.
+    /// 12 KB per packet, so on a short song every further decoder costs more memory than time: at 12 s
+    /// a minute-long song peaks 4-8 MB lower than at 5 s for some 10-20 ms more.
     /// </summary>
-    public const long MinFramesPerPiece = 44100L * 10;
+    public const long MinFramesPerPiece = 44100L * 12;
 
     /// <summary>Decoders used when the caller does not say.</summary>
     public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount, 1, 16);
