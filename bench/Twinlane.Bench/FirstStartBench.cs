@@ -19,6 +19,8 @@ public static class FirstStartBench
             try
             {
                 var psi = new ProcessStartInfo("dotnet", [typeof(FirstStartBench).Assembly.Location, Child, kind, dir]) { RedirectStandardOutput = true };
+                // The built-in part under the desktop game's runtime setting (its project file says why).
+                if (kind == "builtin") psi.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
                 using var p = Process.Start(psi)!;
                 string line = p.StandardOutput.ReadToEnd().Trim();
                 p.WaitForExit();
@@ -31,6 +33,7 @@ public static class FirstStartBench
     /// <summary>In the child: builds and prints seconds, peak resident memory and bytes allocated.</summary>
     public static int RunChild(string kind, string dir)
     {
+        Twinlane.Platform.Log.ToConsole = false; // the parent prints the one figures line
         var clock = Stopwatch.StartNew();
         long allocated0 = GC.GetTotalAllocatedBytes(precise: true);
         PackReport? report = null;
