@@ -96,6 +96,7 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
 
+        content.AwaitStart();
         RaylibAudioOutput.TryCreate(out var audioOutput);
         engine.Audio.SetOutput(audioOutput);
 

@@ -27,8 +27,9 @@ public sealed class EmbeddedContent : IDisposable
             return new EmbeddedContent(null);
         }
         string root = Path.Combine(packFolder, PackBuilder.ServerFolder);
-        // Kestrel takes a moment to start: on the thread pool, waited for (briefly) so that the
-        // services' one fetch of the remote configuration finds the address already set.
+        // Kestrel takes a moment to start: on the thread pool, while the window opens; the host
+        // waits for it (briefly, AwaitStart) before the first frame, so that the services' one
+        // fetch of the remote configuration finds the address already set.
         var starting = Task.Run(async () =>
         {
             try
@@ -46,9 +47,14 @@ public sealed class EmbeddedContent : IDisposable
                 return null;
             }
         });
-        if (!starting.Wait(TimeSpan.FromSeconds(5))) Log.Warning("The game's content server is slow to start; songs 5 and up wait for it");
         Services.ServiceSettings.ContentBaseUrl = () => ContentAddress.ContentBaseUrl;
         return new EmbeddedContent(starting);
+    }
+
+    /// <summary>Waits (up to 5 s) for the game's own server to take requests; at once when none was started.</summary>
+    public void AwaitStart()
+    {
+        if (starting != null && !starting.Wait(TimeSpan.FromSeconds(5))) Log.Warning("The game's content server is slow to start; songs 5 and up wait for it");
     }
 
     public void Dispose()

@@ -17,10 +17,9 @@ public sealed class EmbeddedContentTests
             string pack = Path.Combine(data, "content");
             Directory.CreateDirectory(Path.Combine(pack, "server", "abc"));
             File.WriteAllBytes(Path.Combine(pack, "server", "abc", "abc.ogg"), [1, 2, 3]);
-            using (EmbeddedContent.Start(null, pack))
+            using (var content = EmbeddedContent.Start(null, pack))
             {
-                var deadline = DateTime.UtcNow.AddSeconds(20);
-                while (ContentAddress.ContentBaseUrl == null && DateTime.UtcNow < deadline) await Task.Delay(10);
+                content.AwaitStart();
                 var url = ContentAddress.ContentBaseUrl;
                 Assert.NotNull(url);
                 Assert.StartsWith("http://127.0.0.1:", url);
