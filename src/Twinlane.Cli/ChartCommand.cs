@@ -64,10 +64,11 @@ public static class ChartCommand
         }
 
         string where = output ?? "chart.txt";
-        stderr.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"chart: {chart.Ticks.Length} ticks ({chart.Difficulty.ToString().ToLowerInvariant()}), {chart.Bpm} bpm, speed {chart.Speed}, round {chart.RoundSeconds:0.0} s; play it: play {file} {where} --bpm {chart.Bpm} --speed {chart.Speed}"));
+        string summary = string.Create(CultureInfo.InvariantCulture,
+            $"chart: {chart.Ticks.Length} ticks ({chart.Difficulty.ToString().ToLowerInvariant()}), {chart.Bpm} bpm, speed {chart.Speed}, round {chart.RoundSeconds:0.0} s; play it: play {ShellWord(file)} {ShellWord(where)} --bpm {chart.Bpm} --speed {chart.Speed}");
         if (output == null)
         {
+            stderr.WriteLine(summary);
             stdout.WriteLine(chart.Text);
             return 0;
         }
@@ -77,6 +78,11 @@ public static class ChartCommand
             stderr.WriteLine($"chart: cannot write {output}: {e.Message}");
             return 1;
         }
+        stderr.WriteLine(summary);
         return 0;
     }
+
+    /// <summary>The path as one shell word, so that the suggested command can be pasted as it stands.</summary>
+    internal static string ShellWord(string s) =>
+        s.Length > 0 && s.All(c => char.IsAsciiLetterOrDigit(c) || "_./-+=:,@%".Contains(c)) ? s : "'" + s.Replace("'", "'\\''") + "'";
 }

@@ -89,6 +89,7 @@ public sealed class AudioFileImporter : IDisposable
 
     byte[]? Read(string file, int mine)
     {
+        AudioDecoder.RefuseFolder(file);
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, Chunk);
         long length = stream.Length;
         if (length > AudioDecoder.MaxFileBytes) throw new IOException($"the file is larger than {AudioDecoder.MaxFileBytes >> 20} MB");

@@ -155,7 +155,9 @@ public sealed class BrowserTests : IDisposable
         string bad = Path.Combine(folder, "bad.mp3");
         File.WriteAllText(bad, "not audio");
         var importer = new AudioFileImporter();
-        foreach (var (path, ok) in new[] { (good, true), (bad, false), (Path.Combine(folder, "none.ogg"), false) })
+        string album = Directory.CreateDirectory(Path.Combine(folder, "album.ogg")).FullName;
+        foreach (var (path, ok, why) in new[] { (good, true, ""), (bad, false, "MP3 data"), (Path.Combine(folder, "none.ogg"), false, "cannot read"),
+                     (album, false, "it is a folder, not a file") })
         {
             importer.Import(path);
             var until = DateTime.UtcNow.AddSeconds(20);
@@ -165,6 +167,7 @@ public sealed class BrowserTests : IDisposable
             Assert.Equal(!ok, importer.isError);
             Assert.Equal(ok, importer.audioClip != null);
             Assert.Equal(ok, importer.errorMessage.Length == 0);
+            Assert.Contains(why, importer.errorMessage);
         }
 
         // A second import at once: only its song arrives.

@@ -226,7 +226,8 @@ public sealed class ChartMakerTests
     [Fact]
     public void The_chart_command_writes_a_chart_the_play_command_clears()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "chart-cli-" + Guid.NewGuid().ToString("N"));
+        // A folder name with a space: the suggested play command must still paste as it stands.
+        string folder = Path.Combine(Path.GetTempPath(), "chart cli " + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         AppFolders.SetData(folder);
         try
@@ -236,6 +237,11 @@ public sealed class ChartMakerTests
             var (rc, output, errors) = RunChart(wav, "--difficulty", "hard", "--out", outFile);
             Assert.Equal((0, ""), (rc, output));
             Assert.Contains("(hard)", errors);
+            Assert.Contains($"play it: play '{wav}' '{outFile}' --bpm", errors);
+            var (rcFolder, _, unwritten) = RunChart(wav, "--out", folder);
+            Assert.Equal(1, rcFolder);
+            Assert.Contains("cannot write", unwritten);
+            Assert.DoesNotContain("play it", unwritten); // no chart to play was written
             var (rc2, stdoutChart, _) = RunChart(wav, "--difficulty", "hard");
             Assert.Equal(0, rc2);
             Assert.Equal(File.ReadAllText(outFile), stdoutChart);

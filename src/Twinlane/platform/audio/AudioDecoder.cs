@@ -37,6 +37,12 @@ public static class AudioDecoder
         return Decode(bytes, bytes, name, Path.GetExtension(path), 0, mono, default, out channels);
     }
 
+    /// <summary>Throws for a folder: opening one says "access denied", which sends the author to the permissions.</summary>
+    public static void RefuseFolder(string path)
+    {
+        if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
+    }
+
     /// <summary>Largest audio file read (an hour of 96 kHz 8-channel 24-bit WAV is under 8 GB; songs are far smaller).</summary>
     public const long MaxFileBytes = 1L << 30;
 
@@ -46,6 +52,7 @@ public static class AudioDecoder
     /// </summary>
     public static byte[] ReadBounded(string path, long max)
     {
+        RefuseFolder(path);
         using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
         if (f.CanSeek && f.Length > max) throw new IOException($"the file is larger than {max >> 20} MB");
         var buffer = new MemoryStream(f.CanSeek ? (int)f.Length : 1 << 16);
@@ -73,8 +80,10 @@ public static class AudioDecoder
     static AudioClip Decode(ReadOnlySpan<byte> bytes, byte[]? array, string name, string? hint, int workers, bool mono,
         CancellationToken cancel, out int channels)
     {
-        var format = Detect(bytes, hint);
         channels = 0;
+        // Without this an empty song.ogg would be blamed on a missing Vorbis stream.
+        if (bytes.IsEmpty) return Fail(name, "the file is empty");
+        var format = Detect(bytes, hint);
         try
         {
             if (format == AudioFormat.OggVorbis)
@@ -86,7 +95,7 @@ public static class AudioDecoder
                 AudioFormat.Mp3 => Mp3Frames.Recognisable(bytes)
                     ? DecodeStream(bytes, name, s => new Mp3Reader(s))
                     : throw new InvalidDataException("no MPEG audio frames found"),
-                _ => Fail(name, bytes.Length == 0 ? "the file is empty" : "unknown audio format (not WAV, Ogg Vorbis, Opus or MP3)"),
+                _ => Fail(name, "unknown audio format (not WAV, Ogg Vorbis, Opus or MP3)"),
             };
             if (clip.LoadState == AudioLoadState.Loaded) channels = clip.Channels;
             return mono ? MonoMix.Of(clip) : clip;

@@ -116,6 +116,8 @@ public class AudioDecoderTests
 
     [Theory]
     [InlineData("empty", null, "the file is empty")]
+    [InlineData("empty", ".ogg", "the file is empty")] // not blamed on the format the name suggests
+    [InlineData("empty", ".mp3", "the file is empty")]
     [InlineData("text", null, "unknown audio format")]
     [InlineData("riff-not-wave", null, "not a RIFF/WAVE file")]
     [InlineData("wav-no-fmt", null, "data chunk comes before the format chunk")]
@@ -159,6 +161,10 @@ public class AudioDecoderTests
             Assert.Equal(("gone", AudioLoadState.Failed), (missing.Name, missing.LoadState));
             Assert.Contains("cannot read", missing.Error);
             Assert.True(cap.Contains("\"gone\" failed to load"));
+
+            var folder = Directory.CreateDirectory(Path.Combine(dir.FullName, "album.ogg")).FullName;
+            Assert.Contains("it is a folder, not a file", AudioDecoder.Load(folder).Error);
+            Assert.Contains("folder", Assert.Throws<IOException>(() => AudioDecoder.ReadBounded(folder, AudioDecoder.MaxFileBytes)).Message);
         }
         finally { dir.Delete(true); }
     }
