@@ -74,6 +74,12 @@ public sealed class Browser : Behaviour
         directories.Clear();
         files.Clear();
         StopFilling();
+        // A new folder opens at its top: kept from the folder before, the offset hid its first entries.
+        if (scrollRect?.content is { } list)
+        {
+            scrollRect.StopMovement();
+            scrollRect.SetContentPosition(new System.Numerics.Vector2(list.anchoredPosition.X, 0));
+        }
         if (selectDrive)
         {
             directories.AddRange(drives);

@@ -75,6 +75,27 @@ public sealed class BrowserTests : IDisposable
     }
 
     [Fact]
+    public void A_new_folder_opens_at_the_top_of_its_list()
+    {
+        for (int i = 0; i < 40; i++) Directory.CreateDirectory(Path.Combine(folder, $"Album {i:00}"));
+        Directory.CreateDirectory(Path.Combine(folder, "Album 30", "Disc 1"));
+        var browser = OpenBrowser(folder, "/");
+        var content = browser.scrollRect!.content!;
+        float top = content.anchoredPosition.Y;
+        for (int i = 0; i < 10; i++) browser.scrollRect.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
+        host.Run(2);
+        Assert.NotEqual(top, content.anchoredPosition.Y); // scrolled down the long list
+
+        foreach (Action go in new Action[] { () => browser.OnDirectorySelected(30), browser.Up, browser.Up })
+        {
+            for (int i = 0; i < 10; i++) browser.scrollRect.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
+            go();
+            host.Run(3);
+            Assert.Equal(top, content.anchoredPosition.Y); // the first entries show, none cut off
+        }
+    }
+
+    [Fact]
     public void Picking_walks_folders_remembers_the_folder_and_raises_the_path()
     {
         string music = Path.Combine(folder, "Music");
