@@ -22,11 +22,9 @@ public sealed partial class GameControl
             MusicControl?.Audio?.Pause();
             Engine.Time.TimeScale = 0;
             StartRoutine(Blink());
-            InvokeRealtime(() =>
-            {
-                Engine.Time.TimeScale = 1;
-                Lose();
-            }, 2.5f);
+            // Time stays stopped until the end panel: under the interstitial the runners
+            // would go on falling and score for a run that is over.
+            InvokeRealtime(Lose, 2.5f);
             return;
         }
         Engine.Time.TimeScale = 0;

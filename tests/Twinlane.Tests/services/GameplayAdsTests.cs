@@ -56,6 +56,34 @@ public class GameplayAdsTests
     }
 
     [Fact]
+    public void After_the_last_death_the_field_stands_still_under_the_interstitial()
+    {
+        // Died, revived, died again; runners of the right colour still fall at the balls.
+        var right = Enumerable.Range(0, 12).Select(i => Right(11 + i * 0.5f));
+        var h = new PlayHarness(PlayHarness.Chart([Wrong(4), Wrong(10), .. right]), 18);
+        var sim = new AdSimulator { Fill = AdFill.Fill, LoadDelay = TimeSpan.Zero, EventJitter = TimeSpan.Zero };
+        ZAQ_AD.instance!.Ads = sim;
+        ZAQ_AD.instance.TimeShowAds = 0;
+        h.StartRound();
+        Assert.True(h.Host.RunUntil(() => h.Gc.OfferOpen, 60 * 30), "no first death");
+        h.Gc.Revive();
+        Assert.True(h.Host.RunUntil(() => h.Gc.Deaths >= 2, 60 * 30), "no second death");
+        var view = View(h);
+        Assert.True(h.Host.RunUntil(() => view.Showing != null, 60 * 10), "no interstitial");
+        Assert.Equal(AdKind.Interstitial, view.Showing!.Kind);
+        int points = h.Gc.Point;
+        h.Host.RunSeconds(4); // under the advertisement the right runners would have been taken
+        Assert.Equal(points, h.Gc.Point);
+        Assert.Equal(0f, h.E.Time.TimeScale);
+
+        h.Host.Tap(CloseAt);
+        Assert.True(sim.WaitIdle(TimeSpan.FromSeconds(10)));
+        Assert.True(h.Host.RunUntil(() => h.Gc.PanelLose!.ActiveSelf, 60 * 2), "no end panel");
+        Assert.Equal(points, h.Gc.Point);
+        Assert.Equal(1f, h.E.Time.TimeScale);
+    }
+
+    [Fact]
     public void With_no_fill_the_video_button_shows_nothing_and_the_countdown_ends_the_run()
     {
         var (h, _) = DyingWithAds(AdFill.NoFill);
