@@ -98,7 +98,23 @@ public sealed class OnsetInspector : Behaviour
         if (OffsetText != null) OffsetText.text = $"Offset {o.offsetPositionNormalized.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
-    public string RecordPath => PathField?.text is { Length: > 0 } p ? p : Path.Combine(AppFolders.Data, "records", (Preview?.audioClip?.Name ?? "song") + ".txt");
+    /// <summary>
+    /// The record file: the path field's, else DATA/records/NAME.txt, or, when that one holds the record of
+    /// another song with the same file name (another length), "NAME (N frames).txt", so neither overwrites the other.
+    /// </summary>
+    public string RecordPath
+    {
+        get
+        {
+            if (PathField?.text is { Length: > 0 } p) return p;
+            string name = Preview?.audioClip?.Name ?? "song";
+            string plain = Path.Combine(AppFolders.Data, "records", name + ".txt");
+            if (Preview == null || !OfAnotherSong(MusicData.fromString(GameFiles.ReadText(plain)?.Trim()))) return plain;
+            return Path.Combine(AppFolders.Data, "records", $"{name} ({Preview.totalFrame.ToString(System.Globalization.CultureInfo.InvariantCulture)} frames).txt");
+        }
+    }
+
+    bool OfAnotherSong(MusicData? song) => song != null && Preview != null && song.totalFrame != Preview.totalFrame;
 
     public bool Save()
     {
@@ -114,6 +130,11 @@ public sealed class OnsetInspector : Behaviour
         if (Preview == null) return false;
         var song = MusicData.fromString(GameFiles.ReadText(RecordPath)?.Trim());
         if (song == null) { Say("No song record in " + RecordPath); return false; }
+        if (OfAnotherSong(song))
+        {
+            Say($"{RecordPath} holds the record of another song ({song.totalFrame} frames, this one has {Preview.totalFrame}); not opened");
+            return false;
+        }
         Preview.ApplyRecord(song);
         Refresh();
         Say($"Opened {RecordPath} ({song.onsets.Length} onsets)");

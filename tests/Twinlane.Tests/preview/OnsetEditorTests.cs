@@ -1,6 +1,7 @@
 using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 using Twinlane.Preview;
@@ -30,7 +31,7 @@ public sealed class OnsetEditorTests : IDisposable
         new GameObject(host.Engine, "Camera").AddComponent<WorldCamera>();
         var preview = OnsetPreviewBuilder.Build(host.Engine);
         preview.PreviewData(new AudioClip("song", 1, 1000, new float[6000]), Notes());
-        var inspector = new GameObject(host.Engine, "Inspector").AddComponent(new OnsetInspector { Preview = preview, PathField = null });
+        var inspector = new GameObject(host.Engine, "Inspector").AddComponent(new OnsetInspector { Preview = preview, PathField = null, Status = new GameObject(host.Engine, "Status").AddComponent<Label>() });
         var field = new GameObject(host.Engine, "Path").AddComponent<TextField>();
         field.text = record;
         inspector.PathField = field;
@@ -78,6 +79,43 @@ public sealed class OnsetEditorTests : IDisposable
         Assert.Equal("SLOW PARALLEL", At(again, 80).LightWaveTransform!.GetComponent<WorldLabel>()!.Text);
         Assert.False(At(again, 110).isBigNote);
         Assert.Equal(saved, new MusicData(again).toString());
+    }
+
+    [Fact]
+    public void A_record_of_another_song_of_the_same_name_is_neither_opened_nor_overwritten()
+    {
+        // Two songs called "song" in different folders: the other one, 999 frames long, was saved first.
+        const string other = "120*0*0.4*0.02*999*20,1,0,0,0,0,0,0,0,0,0,0,0,#30,1,0,0,0,0,0,0,0,0,0,0,0,#*";
+        string plain = dir["records/song.txt"];
+        Directory.CreateDirectory(Path.GetDirectoryName(plain)!);
+        File.WriteAllText(plain, other + "\n");
+        File.WriteAllText(dir["elsewhere.txt"], other + "\n");
+        AppFolders.SetData(dir.Path);
+        try
+        {
+            var (_, preview, inspector) = Editor("");
+            var before = new MusicData(preview).toString();
+            Assert.False(inspector.Open());
+            Assert.Equal(before, new MusicData(preview).toString()); // its 300-frame notes are kept
+            Assert.Contains("No song record in " + dir["records/song (300 frames).txt"], inspector.Status!.text);
+
+            inspector.Step(+1);
+            inspector.Step(+1);
+            inspector.SetFlag(Array.FindIndex(OnsetInspector.Flags, f => f.Name == "Change"), true);
+            Assert.True(inspector.Save());
+            Assert.Equal(other, File.ReadAllText(plain).Trim()); // the other song's work is intact
+            Assert.NotEqual(plain, inspector.RecordPath);
+
+            var (_, again, reopened) = Editor("");
+            Assert.True(reopened.Open()); // this song's own record comes back
+            Assert.True(At(again, 50).isChange);
+
+            // Named by hand, a record of another length is refused too.
+            var (_, _, named) = Editor(dir["elsewhere.txt"]);
+            Assert.False(named.Open());
+            Assert.Contains("holds the record of another song (999 frames, this one has 300)", named.Status!.text);
+        }
+        finally { AppFolders.SetData(null); }
     }
 
     [Fact]
