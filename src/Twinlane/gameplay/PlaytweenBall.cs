@@ -48,7 +48,9 @@ public sealed class PlaytweenBall : Behaviour
         var input = Engine.Input;
         var gc = GameControl.instance;
 
-        if (input.PointerDown && !Clicked) Clicked = true;
+        // A press on the revive offer or the pause panel is for its buttons: released after
+        // the revive, it would swap the balls the player died with.
+        if (input.PointerDown && !Clicked && gc is not ({ OfferOpen: true } or { IsPaused: true })) Clicked = true;
         if (!input.PointerUp)
         {
             if (Clicked)

@@ -96,6 +96,25 @@ public class RunFlowTests
     }
 
     [Fact]
+    public void The_press_on_the_revive_item_button_revives_and_leaves_the_balls_where_they_stood()
+    {
+        var h = new PlayHarness(PlayHarness.Chart(Wrong(4), Right(9)), 11);
+        RunPrefs.ReviveIndex = 1;
+        h.StartRound();
+        Assert.True(h.Host.RunUntil(() => h.Gc.OfferOpen, 60 * 10));
+        h.Host.Step();
+        bool swapped = h.Balls._isCyanRed;
+        var item = h.E.Find("BtnRevivebasic")!;
+        Assert.True(item.GetComponent<Button>()!.interactable);
+        h.Host.Tap(item.GetComponent<RectLayout>()!.CanvasBounds.Center);
+        h.Host.Run(30);
+
+        Assert.True(h.Gc.isRevive);
+        Assert.Equal(0, RunPrefs.ReviveIndex);
+        Assert.Equal(swapped, h.Balls._isCyanRed); // the button's press is not a tap on the field
+    }
+
+    [Fact]
     public void The_run_opens_with_the_songs_title_and_author_which_go_soon_after_the_song_starts()
     {
         var h = new PlayHarness(PlayHarness.Chart(Right(4), Right(9, last: true)), 11);
