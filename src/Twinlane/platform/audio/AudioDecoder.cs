@@ -93,7 +93,7 @@ public static class AudioDecoder
                 AudioFormat.Wav => WavDecoder.Decode(bytes, name),
                 AudioFormat.OggOpus => OpusDecoder.Decode(bytes, name),
                 AudioFormat.Mp3 => Mp3Frames.Recognisable(bytes)
-                    ? DecodeStream(bytes, name, s => new Mp3Reader(s))
+                    ? DecodeStream(bytes, name, s => new Mp3Reader(s), Mp3DecoderDelay)
                     : throw new InvalidDataException("no MPEG audio frames found"),
                 _ => Fail(name, "unknown audio format (not WAV, Ogg Vorbis, Opus or MP3)"),
             };
@@ -164,7 +164,13 @@ public static class AudioDecoder
         public void Dispose() => r.Dispose();
     }
 
-    static AudioClip DecodeStream(ReadOnlySpan<byte> bytes, string name, Func<Stream, IStreamReader> open)
+    /// <summary>
+    /// Sample frames the MP3 library's output runs late: it drops the encoder's delay named in a LAME tag but not
+    /// the 529 frames every layer III decoder adds, so songs played 12 ms behind their WAV or Ogg form.
+    /// </summary>
+    internal const int Mp3DecoderDelay = 529;
+
+    static AudioClip DecodeStream(ReadOnlySpan<byte> bytes, string name, Func<Stream, IStreamReader> open, int delayFrames = 0)
     {
         using var stream = new MemoryStream(bytes.ToArray(), writable: false);
         using var reader = open(stream);
@@ -194,6 +200,13 @@ public static class AudioDecoder
                 samples[at + i] = float.IsFinite(v) ? v : 0f;
             }
             at += take;
+        }
+        // Earlier by the delay, the length kept: the tail the library cut with the encoder's padding is silence.
+        long delay = (long)delayFrames * channels;
+        if (delay > 0 && total > delay)
+        {
+            Array.Copy(samples, delay, samples, 0, total - delay);
+            Array.Clear(samples, (int)(total - delay), (int)delay);
         }
         return new AudioClip(name, channels, rate, samples);
     }

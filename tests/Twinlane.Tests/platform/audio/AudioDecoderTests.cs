@@ -52,6 +52,32 @@ public class AudioDecoderTests
         Assert.All(clip.Data.ToArray(), v => Assert.True(Math.Abs(v) < 1e-6));
     }
 
+    [Fact]
+    public void An_mp3_lines_up_with_the_source_it_was_encoded_from()
+    {
+        // lame 3.100 -b 64 -m m of 1 s of mono 44.1 kHz: silence, a noise burst from 0.25 s to 0.75 s, silence.
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "platform", "audio", "fixtures", "noise-burst-lame.mp3"));
+        var clip = AudioDecoder.Decode(bytes, "burst", ".mp3");
+        var source = new float[44100];
+        uint x = 12345;
+        for (int i = 0; i < source.Length; i++)
+        {
+            x = (uint)((x * 1103515245UL + 12345) % 2147483648UL);
+            source[i] = i is >= 11025 and < 33075 ? (((x >> 16) & 0x7fff) / 32768f - 0.5f) * 0.8f : 0f;
+        }
+        var decoded = clip.Data;
+        int bestLag = 0;
+        double best = double.MinValue;
+        for (int lag = -1500; lag <= 1500; lag++)
+        {
+            double sum = 0;
+            for (int i = 10000; i < 20000; i++) sum += source[i] * decoded[i + lag];
+            if (sum > best) (best, bestLag) = (sum, lag);
+        }
+        Assert.Equal((1, 44100, 44100), (clip.Channels, clip.Frequency, clip.Samples)); // the length the encoder recorded
+        Assert.InRange(bestLag, -2, 2); // was 529 frames (12 ms) late
+    }
+
     static byte[] Bytes(string kind) => kind switch
     {
         "empty" => [],
