@@ -26,6 +26,8 @@ public sealed class RunTitle : Behaviour
     {
         if (Group == null || !Group.ActiveSelf) return;
         var gc = GameControl.instance;
+        // The count-in's digits stand where the title is: it has been seen, it goes.
+        if (gc is { CountingIn: true }) { Group.SetActive(false); return; }
         // The catalogue sets the names just before the panel shows; follow them.
         if (gc != null && Title != null && Title.text != gc.NameSong) { Title.text = gc.NameSong; if (Author != null) Author.text = gc.AuthorSong; }
         bool playing = gc?.MusicControl?.Audio?.isPlaying ?? false;

@@ -115,6 +115,21 @@ public class RunFlowTests
     }
 
     [Fact]
+    public void The_count_in_after_a_pause_early_in_the_run_does_not_stand_on_the_songs_title()
+    {
+        var h = new PlayHarness(PlayHarness.Chart(Right(4), Right(9, last: true)), 11);
+        h.StartRound();
+        h.Host.RunSeconds(1);
+        var card = h.E.Find("RunTitle")!;
+        Assert.True(card.ActiveSelf);
+        Back(h);
+        Back(h);
+        h.Host.Step();
+        Assert.True(h.Gc.LabelCountIn!.GameObject.ActiveInHierarchy);
+        Assert.False(card.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_run_opens_with_the_songs_title_and_author_which_go_soon_after_the_song_starts()
     {
         var h = new PlayHarness(PlayHarness.Chart(Right(4), Right(9, last: true)), 11);
