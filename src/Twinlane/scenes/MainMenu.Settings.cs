@@ -77,6 +77,9 @@ public static partial class MainMenu
             sw.Layout.Place(new Vector2(1, 0.5f), new Vector2(-36, 0), new Vector2(150, 76));
             sw.interactable = false; // the row is the button; the switch shows the state
             sw.SetIsOnWithoutNotify(on);
+            // The switch takes presses itself and ignores them: a cover on top hands every
+            // press on the row, the switch's too, to the row's button.
+            new GameObject(e, "Cover", row.Transform).AddComponent<RectLayout>().Stretch().raycastTarget = true;
             var b = row.GameObject.AddComponent<Button>();
             b.targetGraphic = row;
             return row.GameObject;

@@ -107,6 +107,23 @@ public class SettingsTests
         Assert.False(h.E.Prefs.IsDirty); // the switches are flushed as they change
     }
 
+    [Theory]
+    [InlineData("BtnVibrateOff", PrefKeys.Vibration, 1)] // 1: off
+    [InlineData("SoundOn", PrefKeys.Sound, 0)]
+    [InlineData("MusicOn", PrefKeys.Music, 0)]
+    public void A_press_on_a_rows_switch_itself_flips_the_setting(string row, string key, int after)
+    {
+        using var h = new MenuHarness();
+        MainMenu.Show(MainMenu.Settings);
+        h.Host.Run(2);
+        var face = h.Find(row);
+        var sw = face.Transform.Children.Select(c => c.GameObject).Single(g => g.Name == "Switch");
+        h.Click(sw);
+        h.Host.Step();
+        Assert.Equal(after, h.E.Prefs.GetInt(key, 1 - after));
+        Assert.False(face.ActiveSelf); // the other face shows the new state
+    }
+
     [Fact]
     public void Every_menu_button_plays_the_click()
     {
