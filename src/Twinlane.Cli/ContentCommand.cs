@@ -51,6 +51,9 @@ public static class ContentCommand
             switch (args[i])
             {
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+                case "--out":
+                    stderr.WriteLine($"--out needs a folder; usage: {Usage}");
+                    return 2;
                 case "--builtin-only": server = false; break;
                 default:
                     stderr.WriteLine($"unknown argument '{args[i]}'; usage: {Usage}");

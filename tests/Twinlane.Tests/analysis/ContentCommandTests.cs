@@ -4,6 +4,18 @@ namespace Twinlane.Tests.Analysis;
 
 public class ContentCommandTests
 {
+    [Theory]
+    [InlineData(new[] { "build", "--out" }, "--out needs a folder")]
+    [InlineData(new[] { "build", "--fast" }, "unknown argument '--fast'")]
+    [InlineData(new[] { "build" }, "missing --out DIR")]
+    [InlineData(new string[0], "usage: content build --out DIR")]
+    public void Usage_errors_name_what_is_wrong_and_exit_2(string[] args, string why)
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, ContentCommand.Run(args, new StringWriter(), errors));
+        Assert.Contains(why, errors.ToString());
+    }
+
     [Fact]
     public void Building_into_a_folder_of_other_files_is_refused_and_leaves_them()
     {
