@@ -62,7 +62,8 @@ public static partial class MainMenu
         var main = BuildMainPage(e, root.Transform, out var nowPlaying);
         var list = BuildSongList(e, root.Transform, dd);
         var (settings, offset) = BuildSettings(e, root.Transform);
-        var loading = BuildLoadingPanel(e, root.Transform);
+        // Over the play field's panels: "Play again" shows it while the field waits for a tap.
+        var loading = BuildLoadingPanel(e, canvas);
         var notice = BuildNotice(e, root.Transform);
 
         var menuGo = new GameObject(e, "Menu");

@@ -60,6 +60,30 @@ public class MainMenuTests
         Assert.False(h.Dd.PreviewPlaying);
     }
 
+    [Fact]
+    public void The_loading_card_of_play_again_is_drawn_over_the_play_field_and_its_end_panel()
+    {
+        using var h = new MenuHarness();
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        h.Click(h.Dd.Entry(3)!.GroupUnLocked!.Transform.Children[0].GameObject);
+        h.Host.Run(2);
+        h.Gc.Lose();
+        h.Host.Run(2);
+        h.Gc.PanelLose!.GetComponent<PanelFinish>()!.BtnRestart(); // "Play again"
+        h.Host.RunSeconds(0.6);
+        Assert.True(h.Shown(MainMenu.Loading));
+        Assert.True(h.Shown("TapToStart"));
+
+        // Drawn in hierarchy order, depth first: what comes later covers what came before.
+        var order = new List<GameObject>();
+        void Walk(Transform t) { order.Add(t.GameObject); foreach (var c in t.Children) Walk(c); }
+        foreach (var r in h.E.Roots) Walk(r.Transform);
+        int loading = order.IndexOf(h.Find(MainMenu.Loading));
+        Assert.True(loading > order.IndexOf(h.Gc.PanelGameplay!), "the tap-to-start text covers the loading card");
+        Assert.True(loading > order.IndexOf(h.Gc.PanelLose!), "the end panel covers the loading card");
+    }
+
     [Theory]
     [InlineData(100, true)]
     [InlineData(0, false)] // cannot be bought with coins: the video alone
