@@ -94,12 +94,15 @@ public sealed class Analysis
     {
         totalFrames = Math.Max(0, frames);
         zeros.Count = IsEmpty ? totalFrames : 0;
-        foreach (var list in (List<float>[])[_magnitude, _magnitudeSmooth, _flux, _magnitudeAvg])
+        // An empty band's lists stay empty: its data reads the zeros above.
+        if (!IsEmpty)
         {
-            if (IsEmpty) break;
-            list.Clear();
-            CollectionsMarshal.SetCount(list, totalFrames);
-            CollectionsMarshal.AsSpan(list).Clear();
+            foreach (var list in (List<float>[])[_magnitude, _magnitudeSmooth, _flux, _magnitudeAvg])
+            {
+                list.Clear();
+                CollectionsMarshal.SetCount(list, totalFrames);
+                CollectionsMarshal.AsSpan(list).Clear();
+            }
         }
         _onsets.Clear();
         _onsetIndices.Clear();

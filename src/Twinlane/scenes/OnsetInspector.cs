@@ -120,24 +120,26 @@ public sealed class OnsetInspector : Behaviour
     {
         if (Preview == null) return false;
         var text = new MusicData(Preview).toString();
-        bool ok = GameFiles.WriteText(RecordPath, text + "\n");
-        Say(ok ? "Saved " + RecordPath : "Cannot write " + RecordPath);
+        string path = RecordPath; // choosing it reads the plain record: once
+        bool ok = GameFiles.WriteText(path, text + "\n");
+        Say(ok ? "Saved " + path : "Cannot write " + path);
         return ok;
     }
 
     public bool Open()
     {
         if (Preview == null) return false;
-        var song = MusicData.fromString(GameFiles.ReadText(RecordPath)?.Trim());
-        if (song == null) { Say("No song record in " + RecordPath); return false; }
+        string path = RecordPath; // choosing it reads the plain record: once
+        var song = MusicData.fromString(GameFiles.ReadText(path)?.Trim());
+        if (song == null) { Say("No song record in " + path); return false; }
         if (OfAnotherSong(song))
         {
-            Say($"{RecordPath} holds the record of another song ({song.totalFrame} frames, this one has {Preview.totalFrame}); not opened");
+            Say($"{path} holds the record of another song ({song.totalFrame} frames, this one has {Preview.totalFrame}); not opened");
             return false;
         }
         Preview.ApplyRecord(song);
         Refresh();
-        Say($"Opened {RecordPath} ({song.onsets.Length} onsets)");
+        Say($"Opened {path} ({song.onsets.Length} onsets)");
         return true;
     }
 
