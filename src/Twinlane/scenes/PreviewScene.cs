@@ -84,7 +84,7 @@ public static class PreviewScene
     {
         bool handed;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!handed)
             {

@@ -27,7 +27,8 @@ public sealed class Routine
     internal bool ConditionNegated;
     internal Routine? WaitingFor;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    /// <summary>A handle that no scheduler runs (Behaviour.StartRoutine makes the running ones).</summary>
+    public Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         Stack.Push(body);
