@@ -115,7 +115,7 @@ public sealed class BallBob : Behaviour
     public float bpm = 100f;
     float? cyanY, redY;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float beat = (float)(Engine.Time.RealTime * bpm / 60.0);
         Bob(cyan, ref cyanY, beat);

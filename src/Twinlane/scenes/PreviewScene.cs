@@ -85,7 +85,7 @@ public static class PreviewScene
     {
         bool handed;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!handed)
             {
