@@ -57,9 +57,23 @@ public sealed class OwnSongImport : Behaviour
         return true;
     }
 
+    /// <summary>Stops adding the song under way; nothing of it is kept.</summary>
+    public void Cancel()
+    {
+        if (!Busy) return;
+        if (engine != null && !engine.IsDestroyed) GameObject.Destroy(engine.GameObject); // ends its worker
+        engine = null;
+        clip = null;
+        bytes = [];
+        Busy = false;
+        Progress = 0;
+        Log.Info($"Adding \"{Title}\" was cancelled");
+    }
+
     void Finish(TpvNotes notes)
     {
-        var analysed = engine!;
+        if (engine == null) return; // cancelled while its last frame was analysed
+        var analysed = engine;
         var song = clip!;
         Progress = 1;
         MadeChart chart;
