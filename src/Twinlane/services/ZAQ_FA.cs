@@ -115,7 +115,7 @@ public sealed class ZAQ_FA : Behaviour
         Messaging.Register();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!live) return;
         queue.RunPending();

@@ -85,7 +85,7 @@ public sealed class ZAQ_PROMO : Behaviour
 
     bool Visible => live && canShow && TextureLoaded != null;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Visible) { pressed = false; return; }
         var input = Engine.Input;
@@ -98,7 +98,7 @@ public sealed class ZAQ_PROMO : Behaviour
         }
     }
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         if (!Visible) return;
         var rect = ButtonRect(renderer.CanvasSize);
