@@ -3,7 +3,7 @@
 //
 //   audio -> clock (following the song) -> scene load step -> preference autosave -> fixed steps
 //   (FixedUpdate, physics, fixed routines) -> Start -> Update -> routines ->
-//   LateUpdate -> [host draws] -> end-of-frame routines -> destroys due this frame.
+//   LateUpdate -> [host draws, notices last] -> end-of-frame routines -> destroys due this frame.
 //
 // Hosts (desktop window, headless) call Frame(realDelta) and then Render(renderer).
 // Engine.Current is the engine that game code reaches through class-wide singletons.
@@ -11,6 +11,7 @@ using Twinlane.Platform.Audio;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Input;
 using Twinlane.Platform.Physics;
+using Twinlane.Platform.UI;
 
 namespace Twinlane.Platform;
 
@@ -35,6 +36,7 @@ public sealed class Engine
         Input = new InputState();
         Physics = new Physics2DWorld();
         Audio = new AudioSystem(Time);
+        Notices = new Notices(this);
         Current = this;
     }
 
@@ -47,6 +49,8 @@ public sealed class Engine
     public InputState Input { get; }
     public Physics2DWorld Physics { get; }
     public AudioSystem Audio { get; }
+    /// <summary>Short notices for the player, drawn over everything (see Notices).</summary>
+    public Notices Notices { get; }
     /// <summary>The preference store (memory only unless the host opens a file); saved by Tick and on exit.</summary>
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
     /// <summary>Vibration, clipboard, links, screenshots and the like; the headless one records calls.</summary>
@@ -121,6 +125,7 @@ public sealed class Engine
     public void Render(IRenderer renderer)
     {
         for (int i = 0; i < Roots.Count; i++) DrawTree(Roots[i], renderer);
+        Notices.Draw(renderer);
         EndFrame();
     }
 
