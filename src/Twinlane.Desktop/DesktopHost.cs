@@ -35,14 +35,19 @@ public sealed class DesktopHost(DesktopOptions options)
             AppFolders.SetData(dir);
         }
         // One game per data folder: a second one would tear the first one's saves (and its log).
-        using var folderLock = FolderLock.TryAcquire(AppFolders.Data, out var lockError);
+        using var folderLock = FolderLock.TryAcquire(AppFolders.Data, out var lockError, out bool inUse);
         if (folderLock == null)
         {
-            Console.Error.WriteLine($"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir");
+            Console.Error.WriteLine(inUse
+                ? $"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir"
+                : $"Twinlane.Desktop: {lockError}; give another folder with --data-dir");
             return 1;
         }
 
         OpenLog();
+        // What a session killed (or out of disk) in the middle of a write left behind.
+        int swept = AtomicFile.RemoveStaleIn(AppFolders.Data) + AtomicFile.RemoveStaleIn(Path.Combine(AppFolders.Data, Catalogue.OwnSongs.FolderName));
+        if (swept > 0) Log.Info($"Removed {swept} temporary file(s) left by an earlier session");
         ServiceSettings.HostDefaultFill = AdFill.Fill;
         ServiceSettings.AdFillOverride = options.Ads;
         ServiceSettings.ShowBannerAtStart = options.Banner;
@@ -55,6 +60,8 @@ public sealed class DesktopHost(DesktopOptions options)
         if (options.Play == null && (options.Scene ?? SceneRegistry.StartScene) == SceneRegistry.StartScene) pack.BeginEarly();
         using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
         var engine = CreateEngine();
+        if (AppFolders.NotKept != null)
+            engine.Notices.Show("Progress is not being kept this time: the data folder cannot be used", Platform.UI.NoticeTone.Problem, seconds: 8);
         // The loader builds the built-in songs into the data folder on first start.
         // Songs past the built-in ones open the menu and go through the list's play button, so they
         // are fetched and cached exactly as a player's press would.

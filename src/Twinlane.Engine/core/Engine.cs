@@ -24,6 +24,7 @@ public sealed class Engine
     readonly List<Behaviour> startBatch = [];
     readonly List<(GameObject? go, Behaviour? b, double at)> dueDestroy = [];
     Behaviour?[] pass = new Behaviour?[64];
+    readonly SaveNotice saveNotice = new();
     double fixedAccumulator;
     int holes;
 
@@ -101,6 +102,7 @@ public sealed class Engine
         Time.BeginFrame(realDelta, Audio.SongClock);
         Scenes.Update();
         Prefs.Tick(realDelta);
+        saveNotice.Update(this);
 
         fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
