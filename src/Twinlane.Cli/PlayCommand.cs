@@ -82,7 +82,6 @@ public static class PlayCommand
         }
 
         if (settle && dataDir == null) { error.WriteLine("play: --settle needs --data-dir"); return 2; }
-        Log.ToConsole = false;
         var host = new HeadlessHost(strictHooks: false);
         if (dataDir != null)
         {

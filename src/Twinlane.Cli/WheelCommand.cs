@@ -45,7 +45,6 @@ public static class WheelCommand
             }
         }
 
-        Log.ToConsole = false;
         var host = new HeadlessHost(strictHooks: false);
         var e = host.Engine;
         if (dataDir != null)
@@ -53,7 +52,7 @@ public static class WheelCommand
             Directory.CreateDirectory(dataDir);
             e.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
         }
-        GameRandom.Source = new SystemRandomSource(seed);
+        e.Random = new SystemRandomSource(seed);
         var canvas = UICanvas.Create(e);
         var economy = EconomyPanels.Build(e, canvas.Transform);
         economy.Wallet.GameObject.SetActive(true);
