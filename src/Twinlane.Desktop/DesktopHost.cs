@@ -37,14 +37,19 @@ public sealed class DesktopHost(DesktopOptions options)
             folders = new AppFolders(dir);
         }
         // One game per data folder: a second one would tear the first one's saves (and its log).
-        using var folderLock = FolderLock.TryAcquire(folders.Data, out var lockError);
+        using var folderLock = FolderLock.TryAcquire(folders.Data, out var lockError, out bool inUse);
         if (folderLock == null)
         {
-            Console.Error.WriteLine($"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir");
+            Console.Error.WriteLine(inUse
+                ? $"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir"
+                : $"Twinlane.Desktop: {lockError}; give another folder with --data-dir");
             return 1;
         }
 
         OpenLog(folders);
+        // What a session killed (or out of disk) in the middle of a write left behind.
+        int swept = AtomicFile.RemoveStaleIn(folders.Data) + AtomicFile.RemoveStaleIn(Path.Combine(folders.Data, Catalogue.OwnSongs.FolderName));
+        if (swept > 0) Log.Info($"Removed {swept} temporary file(s) left by an earlier session");
         var packFolder = PackContent.DefaultFolder(folders);
         var pack = new PackContent(packFolder);
         // The loader's songs are checked (on a first start, built) while the content server
@@ -59,6 +64,8 @@ public sealed class DesktopHost(DesktopOptions options)
         settings.AnalyticsFolder = folders.Data;
         engine.ShareSheet = new ClipboardShareSheet(FolderOpener.Open);
         using var content = EmbeddedContent.Start(engine, options.ContentUrl, packFolder);
+        if (folders.NotKept != null)
+            engine.Notices.Show("Progress is not being kept this time: the data folder cannot be used", Platform.UI.NoticeTone.Problem, seconds: 8);
         // The loader builds the built-in songs into the data folder on first start.
         // Songs past the built-in ones open the menu and go through the list's play button, so they
         // are fetched and cached exactly as a player's press would.

@@ -3,7 +3,7 @@
 //
 //   audio -> clock (following the song) -> scene load step -> preference autosave -> fixed steps
 //   (FixedUpdate, physics, fixed routines) -> Start -> Update -> routines ->
-//   LateUpdate -> [host draws] -> end-of-frame routines -> destroys due this frame.
+//   LateUpdate -> [host draws, notices last] -> end-of-frame routines -> destroys due this frame.
 //
 // Hosts (desktop window, headless) call Frame(realDelta) and then Render(renderer).
 //
@@ -21,6 +21,7 @@ using Twinlane.Platform.Files;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Input;
 using Twinlane.Platform.Physics;
+using Twinlane.Platform.UI;
 using Twinlane.Platform.Web;
 
 namespace Twinlane.Platform;
@@ -34,6 +35,7 @@ public sealed class Engine
     readonly List<Behaviour> startBatch = [];
     readonly List<(GameObject? go, Behaviour? b, double at)> dueDestroy = [];
     Behaviour?[] pass = new Behaviour?[64];
+    readonly SaveNotice saveNotice = new();
     double fixedAccumulator;
     int holes;
 
@@ -46,6 +48,7 @@ public sealed class Engine
         Input = new InputState();
         Physics = new Physics2DWorld();
         Audio = new AudioSystem(Time);
+        Notices = new Notices(this);
         current.Value = this;
     }
 
@@ -60,6 +63,8 @@ public sealed class Engine
     public InputState Input { get; }
     public Physics2DWorld Physics { get; }
     public AudioSystem Audio { get; }
+    /// <summary>Short notices for the player, drawn over everything (see Notices).</summary>
+    public Notices Notices { get; }
     /// <summary>The preference store (memory only unless the host opens a file); saved by Tick and on exit.</summary>
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
     /// <summary>Vibration, clipboard, links, screenshots and the like; the headless one records calls.</summary>
@@ -128,6 +133,7 @@ public sealed class Engine
         Time.BeginFrame(realDelta, Audio.SongClock);
         Scenes.Update();
         Prefs.Tick(realDelta);
+        saveNotice.Update(this);
 
         fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
@@ -152,6 +158,7 @@ public sealed class Engine
     public void Render(IRenderer renderer)
     {
         for (int i = 0; i < Roots.Count; i++) DrawTree(Roots[i], renderer);
+        Notices.Draw(renderer);
         EndFrame();
     }
 

@@ -43,10 +43,50 @@ public static class Log
         }
         lock (fileLock)
         {
-            if (file == null) return;
-            file.WriteLine($"{DateTime.UtcNow:O} {line}");
-            file.Flush();
+            if (file == null && (filePath == null || Environment.TickCount64 < reopenAt || !Reopen())) return;
+            try
+            {
+                file!.WriteLine($"{DateTime.UtcNow:O} {line}");
+                file.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // A full disk must not take the game down through its own log: the file rests
+                // (lines go to the console and captures only) and is tried again a little later.
+                Drop();
+                reopenAt = Environment.TickCount64 + ReopenDelayMs;
+                if (!quiet) Console.Error.WriteLine($"[Warning] Log file {filePath} cannot be written ({e.Message}); trying again in {ReopenDelayMs / 1000} s");
+                quiet = true;
+            }
         }
+    }
+
+    const int ReopenDelayMs = 5000;
+    static long reopenAt;
+    static bool quiet;
+
+    static bool Reopen()
+    {
+        try
+        {
+            file = new StreamWriter(new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+            quiet = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reopenAt = Environment.TickCount64 + ReopenDelayMs;
+            return false;
+        }
+    }
+
+    // A writer whose last flush failed still holds those bytes; closing it tries them again, and may fail again.
+    static void Drop()
+    {
+        var f = file;
+        file = null;
+        try { f?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Also append every line to this file (null stops it).</summary>
@@ -54,9 +94,10 @@ public static class Log
     {
         lock (fileLock)
         {
-            file?.Dispose();
-            file = null;
+            Drop();
             filePath = null;
+            quiet = false;
+            reopenAt = 0;
             if (path == null) return;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));

@@ -94,20 +94,30 @@ public sealed class AppFolders
     /// in the way), a private temporary folder instead, made fresh and readable by this user only,
     /// so nobody can plant files or links in it beforehand, with what to tell the player.
     /// </summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> writable = new(StringComparer.Ordinal);
+
     internal static string UsableOrPrivate(string wanted, out string? notKept)
     {
         notKept = null;
+        string? why;
         try
         {
             Directory.CreateDirectory(wanted);
-            return wanted;
+            // A folder that is there but takes no file (read-only) is no better than a missing one. A full disk
+            // is kept: what is on it still reads, and saves wait in memory until there is room.
+            // Asked once per folder: the folders are looked up all the time.
+            if (writable.ContainsKey(wanted)) return wanted;
+            var refused = FolderLock.Probe(wanted);
+            if (refused == null || DiskErrors.IsFull(refused)) { writable.TryAdd(wanted, 0); return wanted; }
+            why = DiskErrors.Reason(refused);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var fallback = Directory.CreateTempSubdirectory(Folder + "-").FullName;
-            notKept = $"Cannot use folder {wanted} ({e.Message}): progress is not being kept after this session (using {fallback})";
-            Log.Warning(notKept);
-            return fallback;
+            why = e.Message;
         }
+        var fallback = Directory.CreateTempSubdirectory(Folder + "-").FullName;
+        notKept = $"Cannot use folder {wanted} ({why}): progress is not being kept after this session (using {fallback})";
+        Log.Warning(notKept);
+        return fallback;
     }
 }

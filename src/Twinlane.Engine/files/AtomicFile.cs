@@ -35,6 +35,33 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
+    static readonly System.Text.RegularExpressions.Regex TempPattern = new(
+        @"^.+\.(?<pid>[0-9]{1,10})-[0-9a-f]{12}\.tmp$|^.+\.tmpo\.tmp(?<pid>[0-9]{1,10})$",
+        System.Text.RegularExpressions.RegexOptions.CultureInvariant | System.Text.RegularExpressions.RegexOptions.ExplicitCapture);
+
+    /// <summary>
+    /// Removes the temporary files in <paramref name="folder"/> whose writer has died (killed, or out of
+    /// disk mid-write): this writer's "NAME.PID-RANDOM.tmp" and the "NAME.tmpo.tmpPID" that analysis
+    /// caches were once written through. Returns how many went; never throws.
+    /// </summary>
+    public static int RemoveStaleIn(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(folder, "*.tmp*"))
+            {
+                var m = TempPattern.Match(Path.GetFileName(f));
+                if (!m.Success || !int.TryParse(m.Groups["pid"].ValueSpan, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
+                if (pid == Environment.ProcessId ? inFlight.ContainsKey(f) : Alive(pid)) continue;
+                try { File.Delete(f); removed++; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
     static bool Alive(int pid)
     {
         try
@@ -63,15 +90,29 @@ public static class AtomicFile
         inFlight.TryAdd(temp, 0);
         try
         {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            bool made = false;
+            try
             {
+                using var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                made = true;
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
+            catch { if (made) Discard(temp); throw; }
+            // A crash here leaves the temporary file, as a real one would; the next write removes it.
             beforeRename?.Invoke(temp);
-            File.Move(temp, full, overwrite: true);
+            try { File.Move(temp, full, overwrite: true); }
+            catch { Discard(temp); throw; }
         }
         finally { inFlight.TryRemove(temp, out _); }
         RemoveStale(full);
+    }
+
+    // A write that failed takes its temporary file with it: on a full disk a half-written
+    // copy of a song would otherwise keep the disk full.
+    static void Discard(string temp)
+    {
+        try { File.Delete(temp); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

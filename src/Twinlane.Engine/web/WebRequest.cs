@@ -1,5 +1,5 @@
-// GET of text, bytes or an audio clip over http, https or file://, with progress,
-// a time-out and a size limit.
+// GET of text, bytes or an audio clip over https (http on this machine only, see
+// WebRule) or file://, with progress, a time-out and a size limit.
 //
 // The transfer (and the decoding of an audio clip) runs on the thread pool; the
 // game only ever looks at the request from the main thread: it polls IsDone and
@@ -23,16 +23,13 @@ public sealed class WebRequestOptions
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(30);
     /// <summary>Largest body accepted.</summary>
     public long MaxBytes { get; init; } = 128L * 1024 * 1024;
+    /// <summary>Whether a file:// address is read; off for addresses that come from outside.</summary>
+    public bool AllowFiles { get; init; } = true;
 }
 
 public sealed class WebRequest : IDisposable
 {
-    static readonly HttpClient client = new(new SocketsHttpHandler
-    {
-        AutomaticDecompression = DecompressionMethods.All,
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        ConnectTimeout = TimeSpan.FromSeconds(15),
-    })
+    static readonly HttpClient client = new(RuledRedirects.Create(TimeSpan.FromSeconds(15), DecompressionMethods.All))
     { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     sealed record Result(byte[]? Bytes, string? Text, AudioClip? Clip, string? Error, int StatusCode)
@@ -138,7 +135,10 @@ public sealed class WebRequest : IDisposable
                 return Fail($"not an absolute URL: {url}", 0);
             byte[] body;
             if (uri.IsFile)
+            {
+                if (!options.AllowFiles) return Fail($"\"{url}\" is a file; only a web address is taken here", 0);
                 body = await ReadFile(uri.LocalPath, options, timeout.Token);
+            }
             else if (uri.Scheme is "http" or "https")
             {
                 if (offline) return Fail("network not reachable", 0);
@@ -159,6 +159,7 @@ public sealed class WebRequest : IDisposable
             return Fail(cancel.IsCancellationRequested ? "aborted" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"timed out after {options.Timeout.TotalSeconds:0.###} s"), status);
         }
         catch (WebFailure f) { return Fail(f.Message, status); }
+        catch (WebRefusedException e) { return Fail(e.Message, status); }
         catch (HttpRequestException e) { return Fail($"cannot connect: {e.Message}", status); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

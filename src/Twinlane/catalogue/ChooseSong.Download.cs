@@ -14,6 +14,7 @@ using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Files;
+using Twinlane.Platform.UI;
 using Twinlane.Platform.Web;
 
 namespace Twinlane.Catalogue;
@@ -77,8 +78,11 @@ public sealed partial class ChooseSong
             yield break;
         }
         CurrentAudio = request.AudioClip;
-        if (!GameFiles.WriteBytes(pathToAudioData, request.Bytes))
+        if (!GameFiles.WriteBytes(pathToAudioData, request.Bytes, out var failure))
+        {
             Log.Warning($"Song \"{NameSong}\" plays, but could not be kept for the next time");
+            Engine.Notices.Show($"\"{NameSong}\" plays, but could not be kept for next time: {DiskErrors.Reason(failure!)}", NoticeTone.Problem);
+        }
         StartLoaded();
     }
 

@@ -19,6 +19,9 @@ public sealed class CoinManager : Behaviour
     /// <summary>The running engine's CoinManager (one per engine).</summary>
     public static CoinManager? coinmanger => Engine.Current?.Services.Find<CoinManager>();
 
+    /// <summary>What a press says when the balance is below the price.</summary>
+    public const string NotEnoughDiamonds = "Not enough diamonds";
+
     public int Coin;
     public int CoinBanDau;
     public Label? txtCoin;

@@ -31,6 +31,7 @@ public static class ArtGalleryScene
     static void Build(Engine engine, int page)
     {
         GameSprites.Register();
+        NoticeToast.Install(engine);
         var go = new GameObject(engine, "ArtGallery");
         go.AddComponent(new ArtGallery { Page = page });
     }

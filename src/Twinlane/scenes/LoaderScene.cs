@@ -25,6 +25,7 @@ public static class LoaderScene
     public static void Build(Engine engine, IContentProvider? content, int? songId)
     {
         GameSprites.Register();
+        NoticeToast.Install(engine);
         var canvas = UICanvas.Create(engine, "Canvas");
         var root = canvas.Transform;
 

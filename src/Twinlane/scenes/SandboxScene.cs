@@ -26,6 +26,7 @@ public static class SandboxScene
     public static void Build(Engine engine)
     {
         GameSprites.Register();
+        NoticeToast.Install(engine);
         var canvas = UICanvas.Create(engine, "Canvas");
         var root = canvas.Transform;
 
