@@ -16,7 +16,8 @@ public static class ChartCommand
 {
     public const string Usage = "chart FILE [--difficulty easy|normal|hard] [--out chart.txt]";
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <param name="folders">Where the analysis cache lives (default: the environment's data folder).</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, AppFolders? folders = null)
     {
         string? file = null, output = null;
         var difficulty = ChartDifficulty.Normal;
@@ -51,7 +52,7 @@ public static class ChartCommand
             return 1;
         }
         bool progress = !Console.IsErrorRedirected && ReferenceEquals(stderr, Console.Error);
-        var engine = AnalyzeCommand.Analyze(clip, cache: true, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null);
+        var engine = AnalyzeCommand.Analyze(clip, cache: true, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null, folders);
         if (progress) stderr.Write("\r               \r");
         MadeChart chart;
         try { chart = ChartMaker.Make(ChartSource.From(engine, clip.Length), difficulty); }

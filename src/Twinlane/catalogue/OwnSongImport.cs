@@ -52,7 +52,7 @@ public sealed class OwnSongImport : Behaviour
         engine.preAnalyze = true;
         engine.trackBeat = true;
         engine.cacheAnalysis = true;
-        engine.cacheFolder = AppFolders.Data;
+        engine.cacheFolder = Engine.Folders.Data;
         FuncTempovo.audioClipAnalystic(clip, engine, p => Progress = p, Finish);
         return true;
     }

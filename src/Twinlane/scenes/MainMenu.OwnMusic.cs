@@ -19,8 +19,6 @@ namespace Twinlane.Scenes;
 public static partial class MainMenu
 {
     public const string AddMusicButton = "BtnAddYourMusic", DifficultyButton = "BtnOwnMusicDifficulty";
-    /// <summary>A file to add as soon as the song list is built (the desktop's --add-music), as if picked in the browser.</summary>
-    public static string? AddMusicOnOpen { get; set; }
 
     static void BuildOwnMusic(Engine e, GameObject page, RectLayout content, DownloadData dd, ScrollView scroll, GridLayout grid)
     {
@@ -110,9 +108,10 @@ public static partial class MainMenu
         };
 
         foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
-        if (AddMusicOnOpen is { } asked)
+        var requests = MenuRequests.Of(e);
+        if (requests.AddMusic is { } asked)
         {
-            AddMusicOnOpen = null;
+            requests.AddMusic = null;
             Pick(asked);
         }
     }

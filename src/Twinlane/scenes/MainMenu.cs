@@ -34,9 +34,6 @@ public static partial class MainMenu
     /// <summary>The panels --panel opens (the economy's add themselves by name).</summary>
     public static readonly string[] PanelNames = [TitlePage, MainPage, SongList, Settings, Calibration, Loading];
 
-    /// <summary>A panel to show when the scene next builds (for checks and screenshots); consumed by that build.</summary>
-    public static string? PanelOnOpen { get; set; }
-
     /// <summary>Builds the menu under the scene's canvas (drawn under the play field's panels) and returns its switch.</summary>
     public static MenuControl Build(Engine e, Transform canvas, GameObject inGame)
     {
@@ -92,9 +89,10 @@ public static partial class MainMenu
         inGame.SetActive(false);
         root.SetActive(true);
 
-        if (PanelOnOpen is { } asked)
+        var requests = MenuRequests.Of(e);
+        if (requests.Panel is { } asked)
         {
-            PanelOnOpen = null;
+            requests.Panel = null;
             menuGo.AddComponent(new OpenPanelAtStart { PanelName = asked });
         }
         return menu;

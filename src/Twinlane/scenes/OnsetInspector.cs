@@ -108,9 +108,9 @@ public sealed class OnsetInspector : Behaviour
         {
             if (PathField?.text is { Length: > 0 } p) return p;
             string name = Preview?.audioClip?.Name ?? "song";
-            string plain = Path.Combine(AppFolders.Data, "records", name + ".txt");
+            string plain = Path.Combine(Engine.Folders.Data, "records", name + ".txt");
             if (Preview == null || !OfAnotherSong(MusicData.fromString(GameFiles.ReadText(plain)?.Trim()))) return plain;
-            return Path.Combine(AppFolders.Data, "records", $"{name} ({Preview.totalFrame.ToString(System.Globalization.CultureInfo.InvariantCulture)} frames).txt");
+            return Path.Combine(Engine.Folders.Data, "records", $"{name} ({Preview.totalFrame.ToString(System.Globalization.CultureInfo.InvariantCulture)} frames).txt");
         }
     }
 

@@ -52,7 +52,7 @@ public static class PreviewScene
         var inspector = BuildInspector(e, root, status);
         QuitQuestion.ForScene(e, root);
 
-        string? path = importFile ?? content?.Prepare(0, new LoadProgress(), out _)?.AudioPath;
+        string? path = importFile ?? content?.Prepare(e, 0, new LoadProgress(), out _)?.AudioPath;
         if (path == null)
         {
             status.text = "No song: start with --import FILE";

@@ -217,7 +217,7 @@ public sealed class ChartMakerTests
     [MemberData(nameof(BadArguments))]
     public void The_chart_command_refuses_bad_input_with_a_reason(string[] args, int code, string message)
     {
-        var (rc, output, errors) = RunChart(args);
+        var (rc, output, errors) = RunChart(null, args);
         Assert.Equal(code, rc);
         Assert.Equal("", output);
         Assert.Contains(message, errors);
@@ -229,20 +229,20 @@ public sealed class ChartMakerTests
         // A folder name with a space: the suggested play command must still paste as it stands.
         string folder = Path.Combine(Path.GetTempPath(), "chart cli " + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        AppFolders.SetData(folder);
+        var folders = new AppFolders(folder);
         try
         {
             string wav = TestSongs.WriteWav(folder, TestSongs.Sections(20, 7, 13), "song.wav");
             string outFile = Path.Combine(folder, "chart.txt");
-            var (rc, output, errors) = RunChart(wav, "--difficulty", "hard", "--out", outFile);
+            var (rc, output, errors) = RunChart(folders, wav, "--difficulty", "hard", "--out", outFile);
             Assert.Equal((0, ""), (rc, output));
             Assert.Contains("(hard)", errors);
             Assert.Contains($"play it: play '{wav}' '{outFile}' --bpm", errors);
-            var (rcFolder, _, unwritten) = RunChart(wav, "--out", folder);
+            var (rcFolder, _, unwritten) = RunChart(folders, wav, "--out", folder);
             Assert.Equal(1, rcFolder);
             Assert.Contains("cannot write", unwritten);
             Assert.DoesNotContain("play it", unwritten); // no chart to play was written
-            var (rc2, stdoutChart, _) = RunChart(wav, "--difficulty", "hard");
+            var (rc2, stdoutChart, _) = RunChart(folders, wav, "--difficulty", "hard");
             Assert.Equal(0, rc2);
             Assert.Equal(File.ReadAllText(outFile), stdoutChart);
 
@@ -253,18 +253,15 @@ public sealed class ChartMakerTests
             Assert.Contains("\"rounds\":1", played.ToString());
             Assert.Contains("\"deaths\":0", played.ToString());
         }
-        finally
-        {
-            AppFolders.SetData(null);
-            Directory.Delete(folder, true);
-        }
+        finally { Directory.Delete(folder, true); }
     }
 
-    static (int rc, string output, string errors) RunChart(params string[] args)
+    /// <param name="folders">The data folder (the analysis cache's); null: the environment's.</param>
+    static (int rc, string output, string errors) RunChart(AppFolders? folders, params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int rc = ChartCommand.Run(args, output, errors);
+        int rc = ChartCommand.Run(args, output, errors, folders);
         return (rc, output.ToString(), errors.ToString());
     }
 }
