@@ -21,6 +21,7 @@ public sealed class BackKeyTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "back-key-" + Guid.NewGuid().ToString("N"));
     readonly string music;
+    readonly AppFolders folders;
 
     public BackKeyTests()
     {
@@ -28,20 +29,19 @@ public sealed class BackKeyTests : IDisposable
         Directory.CreateDirectory(Path.Combine(music, "album"));
         File.WriteAllText(Path.Combine(music, "notes.mp3"), "not music");
         TestSongs.WriteWav(music, TestSongs.Sections(30, 10, 20), "long.wav");
-        AppFolders.SetData(Path.Combine(dir, "data"));
+        folders = new AppFolders(Path.Combine(dir, "data"));
         // One own song, so its card (and its remove question) is in the list.
-        OwnSongs.Current.Add("mine", [1, 2, 3, 4], ".wav", "chart", 120, 4, 10, "normal");
+        new OwnSongs(Path.Combine(folders.Data, OwnSongs.FolderName)).Add("mine", [1, 2, 3, 4], ".wav", "chart", 120, 4, 10, "normal");
     }
 
     public void Dispose()
     {
-        AppFolders.SetData(null);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     MenuHarness Start()
     {
-        var h = new MenuHarness();
+        var h = new MenuHarness(before: e => e.Folders = folders);
         h.E.Prefs.SetString(Browser.CurrentDirectoryKey, music);
         return h;
     }
@@ -113,15 +113,15 @@ public sealed class BackKeyTests : IDisposable
     {
         var r = Rows[row];
         string byButton, byKey;
-        using (var h = Start())
         {
+            var h = Start();
             r.Open(h);
             Assert.True(h.Shown(r.Panel), $"{r.Panel} did not open: {Screen(h)}");
             Press(h, r.CloseButton);
             byButton = Screen(h);
         }
-        using (var h = Start())
         {
+            var h = Start();
             r.Open(h);
             string before = Screen(h);
             h.Back();
@@ -139,7 +139,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void Every_back_key_of_the_scene_and_every_menu_panel_is_in_the_table()
     {
-        using var h = Start();
+        var h = Start();
         OwnSongCard(h);
         var inTable = Rows.Select(r => r.Panel).ToHashSet();
         // Not in the table of close buttons, each with its own fact below: the title page
@@ -160,7 +160,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void The_title_page_asks_before_quitting_and_quit_closes_the_game()
     {
-        using var h = Start();
+        var h = Start();
         h.Back();
         Assert.True(h.Shown(QuitQuestion.PanelName));
         Assert.Contains("Quit Twinlane?", h.Find(QuitQuestion.PanelName).GetComponentsInChildren<Twinlane.Platform.UI.Label>().Select(l => l.text));
@@ -172,7 +172,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void The_wheel_takes_the_back_key_while_it_turns_and_its_back_button_is_hidden()
     {
-        using var h = Start();
+        var h = Start();
         CoinManager.coinmanger!.AddCoinForPrice(500, 0);
         Press(h, "BtnPlay");
         Press(h, "BtnLuckySpin");
@@ -195,7 +195,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void In_a_browser_the_back_key_walks_back_up_the_folders_entered_then_closes_it_over_the_song_list()
     {
-        using var h = Start();
+        var h = Start();
         Press(h, "BtnPlay");
         Press(h, "BtnChooseSong");
         Press(h, MainMenu.AddMusicButton);
@@ -215,7 +215,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void A_full_screen_advertisement_takes_the_back_key_as_its_close_button_and_the_shop_stays_beneath()
     {
-        using var h = Start();
+        var h = Start();
         Press(h, "BtnPlay");
         Press(h, "BtnShop");
         var view = h.E.FindObjectOfType<AdSimulatorView>()!;
@@ -247,7 +247,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void In_play_the_back_key_pauses_and_on_the_pause_panel_it_resumes_as_its_resume_button_does()
     {
-        using var h = Start();
+        var h = Start();
         Play(h);
         h.Back();
         Assert.True(h.Gc.IsPaused);
@@ -261,7 +261,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void On_the_revive_offer_the_back_key_pauses_its_countdown_instead_of_ending_the_run()
     {
-        using var h = Start();
+        var h = Start();
         Play(h);
         h.Gc.Die();
         h.Host.RunSeconds(1.2);
@@ -292,7 +292,6 @@ public sealed class BackKeyTests : IDisposable
     public void On_the_ground_of_every_other_scene_the_back_key_asks_before_quitting(string scene)
     {
         var host = new HeadlessHost();
-        Log.ToConsole = false;
         SceneRegistry.RegisterAll(host.Engine.Scenes);
         host.Engine.Scenes.Load(scene);
         host.Run(2);
@@ -316,7 +315,6 @@ public sealed class BackKeyTests : IDisposable
     public void In_the_authoring_scene_the_back_key_closes_the_browser_before_it_asks_to_quit()
     {
         var host = new HeadlessHost();
-        Log.ToConsole = false;
         host.Engine.Prefs.SetString(Browser.CurrentDirectoryKey, music);
         SceneRegistry.RegisterAll(host.Engine.Scenes);
         host.Engine.Scenes.Load(AuthoringScene.Name);
