@@ -43,6 +43,9 @@ public sealed class DesktopHost(DesktopOptions options)
         }
 
         OpenLog();
+        // What a session killed (or out of disk) in the middle of a write left behind.
+        int swept = AtomicFile.RemoveStaleIn(AppFolders.Data) + AtomicFile.RemoveStaleIn(Path.Combine(AppFolders.Data, Catalogue.OwnSongs.FolderName));
+        if (swept > 0) Log.Info($"Removed {swept} temporary file(s) left by an earlier session");
         ServiceSettings.HostDefaultFill = AdFill.Fill;
         ServiceSettings.AdFillOverride = options.Ads;
         ServiceSettings.ShowBannerAtStart = options.Banner;

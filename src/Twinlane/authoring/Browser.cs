@@ -183,7 +183,7 @@ public sealed class Browser : Behaviour
     /// Keys while the panel is shown: the back key (or the pad's B) goes up; moving the focus
     /// with the arrows (or the pad) scrolls the list towards the focused entry.
     /// </summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         var focused = EventSystem.Current?.Selected;

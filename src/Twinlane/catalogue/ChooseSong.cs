@@ -154,7 +154,12 @@ public sealed partial class ChooseSong : Behaviour
     {
         Sound.instance?.PlaySoundBtn();
         int balance = CoinManager.coinmanger?.Coin ?? PlayerPrefs.GetInt(PrefKeys.Coin);
-        if (PriceUnlock <= 0 || balance < PriceUnlock) return;
+        if (PriceUnlock <= 0) return;
+        if (balance < PriceUnlock)
+        {
+            Engine.Notices.Show(CoinManager.NotEnoughDiamonds, NoticeTone.Problem);
+            return;
+        }
         if (CoinManager.coinmanger != null) CoinManager.coinmanger.AddCoinForPrice(-PriceUnlock, 0.6f);
         else PlayerPrefs.SetInt(PrefKeys.Coin, balance - PriceUnlock);
         IdList.Add(PrefKeys.Songunlock, ID);

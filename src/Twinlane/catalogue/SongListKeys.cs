@@ -15,7 +15,7 @@ public sealed class SongListKeys : Behaviour
 
     protected override void OnEnable() => Selected = DownloadData.CurrentSong;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dd = DownloadData._instance;
         if (dd == null || dd.ArrayChooseSong.Length == 0) return;
@@ -39,7 +39,7 @@ public sealed class SongListKeys : Behaviour
     }
 
     // The arrows and Enter belong to the list here: a button clicked before must not take them.
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (EventSystem.Current is { } es) es.Selected = null;
     }

@@ -18,6 +18,9 @@ public sealed class CoinManager : Behaviour
     /// <summary>The latest wallet to become active.</summary>
     public static CoinManager? coinmanger;
 
+    /// <summary>What a press says when the balance is below the price.</summary>
+    public const string NotEnoughDiamonds = "Not enough diamonds";
+
     public int Coin;
     public int CoinBanDau;
     public Label? txtCoin;

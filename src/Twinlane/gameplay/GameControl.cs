@@ -143,7 +143,7 @@ public sealed partial class GameControl : Behaviour
         if (LabelPoint != null) LabelPoint.text = "0";
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         FollowFocus();
         if (!DeveloperKeys) return;

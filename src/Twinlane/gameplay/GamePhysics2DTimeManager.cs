@@ -29,7 +29,7 @@ public sealed class GamePhysics2DTimeManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (instance != this) return;
         Advance(Engine.Physics, Engine.Time.FixedDeltaTime, scaleUpdate);

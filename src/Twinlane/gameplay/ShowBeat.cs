@@ -164,7 +164,7 @@ public sealed partial class ShowBeat : Behaviour
         runner.StartRun(new Vector3(0, attackEnemyDistance + (spawnTime - late) * speed, 0), speed);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var gc = GameControl.instance;
         if (Audio != null && Audio.isPlaying)

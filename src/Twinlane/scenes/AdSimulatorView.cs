@@ -42,7 +42,7 @@ public sealed class AdSimulatorView : Widget
         catcher.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         current = Showing;
         // Takes the pointer only while a full-screen advertisement is up.
@@ -54,7 +54,7 @@ public sealed class AdSimulatorView : Widget
         current?.Advance(Engine.Time.UnscaledDeltaTime);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         // Drawn last, so it covers the scene that was built after it.
         var roots = Engine.Roots;

@@ -31,6 +31,7 @@ public static class AuthoringScene
     public static void Build(Engine e, IContentProvider? content, string? importFile)
     {
         GameSprites.Register();
+        NoticeToast.Install(e);
         var canvas = UICanvas.Create(e, "Canvas");
         var root = canvas.Transform;
         var bg = Widget.Create<Box>("Backdrop", root);

@@ -54,6 +54,7 @@ public static partial class GameplayScene
     public static IEnumerable<float> BuildSteps(Engine e)
     {
         GameSprites.Register();
+        NoticeToast.Install(e);
 
         ServicesObjects.Build(e);
         var physics = new GameObject(e, "GamePhysics2DTimeManager");

@@ -298,7 +298,7 @@ public sealed class OpenPanelAtStart : Behaviour
     public string PanelName = "";
 
     // Once the whole scene is up (the controller is built last).
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Gameplay.GameControl.instance == null) return;
         MainMenu.Show(PanelName);

@@ -149,7 +149,7 @@ public sealed class OnsetInspector : Behaviour
         if (Status != null) Status.text = text;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         if (Preview == null) return;

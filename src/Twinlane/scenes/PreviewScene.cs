@@ -27,6 +27,7 @@ public static class PreviewScene
     public static void Build(Engine e, IContentProvider? content, string? importFile)
     {
         GameSprites.Register();
+        NoticeToast.Install(e);
         var camera = new GameObject(e, "Main Camera");
         // Rows from the tempo grid (-1.5) and the curve below it up to the light-wave labels (6.2).
         camera.Transform.Position = new Vector3(0, 1.3f, -10);
@@ -84,7 +85,7 @@ public static class PreviewScene
     {
         bool handed;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!handed)
             {

@@ -90,7 +90,7 @@ internal sealed class PrizeLabelPlace : Behaviour
     public Transform? IconHolder;
     Label? label;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         label ??= GameObject.GetComponent<Label>();
         if (label == null) return;
@@ -111,7 +111,7 @@ internal sealed class Rays : Widget
 {
     float angle;
 
-    protected internal override void Update() => angle = (angle + 12f * Engine.Time.UnscaledDeltaTime) % 360f;
+    protected override void Update() => angle = (angle + 12f * Engine.Time.UnscaledDeltaTime) % 360f;
 
     protected override void Paint(IRenderer renderer, RectF rect)
     {

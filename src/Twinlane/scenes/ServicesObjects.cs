@@ -32,7 +32,7 @@ public static class ServicesObjects
         public AdKind Kind;
         bool asked;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var ad = ZAQ_AD.instance;
             if (asked || ad == null || ad.GameObject != GameObject) return;

@@ -73,7 +73,7 @@ public sealed class ZAQ_AD : Behaviour
         ads.SetMediationConsent(true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!live) return;
         if (initCompleted && rewardedAd == null) OnInitCompleted();

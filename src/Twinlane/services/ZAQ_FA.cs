@@ -25,6 +25,8 @@ public enum DependencyStatus
 public sealed class ZAQ_FA : Behaviour
 {
     public const string TimeShowAdKey = "game_time_show_ad";
+    /// <summary>Longest interval between interstitials a remote value may set: an hour.</summary>
+    public const float MaxTimeShowAds = 3600;
 
     public static ZAQ_FA? instance;
 
@@ -113,7 +115,7 @@ public sealed class ZAQ_FA : Behaviour
         Messaging.Register();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!live) return;
         queue.RunPending();
@@ -197,7 +199,15 @@ public sealed class ZAQ_FA : Behaviour
         Log.Info("SetimeShowAds: " + value);
         // Only a finite number: NaN would stop every interstitial for good.
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && float.IsFinite(seconds))
+        {
+            // A negative interval or one of centuries is a mistake on the server: the default stands in.
+            if (seconds is < 0 or > MaxTimeShowAds)
+            {
+                Log.Warning($"\"{value}\" seconds between interstitials is outside 0 to {MaxTimeShowAds}; using {PrefKeys.TimeShowAdsDefault.ToString(CultureInfo.InvariantCulture)}");
+                seconds = PrefKeys.TimeShowAdsDefault;
+            }
             PlayerPrefs.SetFloat(PrefKeys.TimeShowAds, seconds);
+        }
         else
             Log.Warning($"Cannot read \"{value}\" as seconds between interstitials; keeping {PlayerPrefs.GetFloat(PrefKeys.TimeShowAds, PrefKeys.TimeShowAdsDefault).ToString(CultureInfo.InvariantCulture)}");
     }

@@ -29,7 +29,7 @@ public sealed class EscapeDetector : Behaviour
     protected override void OnDisable() => escapers.Remove(this);
     protected override void OnDestroy() => escapers.Remove(this);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Engine.Input.BackPressed) return;
         if (escapers.Count == 0 || escapers[^1] != this) return;

@@ -124,7 +124,7 @@ public sealed class GameLoader : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Error != null) return;
         if (sceneLoad != null || loadStartsAt >= 0) { FollowSceneLoad(); return; }

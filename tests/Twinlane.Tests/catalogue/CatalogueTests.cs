@@ -105,10 +105,10 @@ public class CatalogueTests
     }
 
     [Theory]
-    [InlineData(100, 100, 0, true)]   // exactly the price
-    [InlineData(99, 100, 99, false)]  // short by one
-    [InlineData(500, 0, 500, false)]  // a song that cannot be bought
-    public void Unlocking_with_coins_needs_the_whole_price_and_never_leaves_a_negative_balance(int coins, int price, int left, bool opens)
+    [InlineData(100, 100, 0, true, null)]                    // exactly the price
+    [InlineData(99, 100, 99, false, "Not enough diamonds")]  // short by one: said on screen
+    [InlineData(500, 0, 500, false, null)]                   // a song that cannot be bought
+    public void Unlocking_with_coins_needs_the_whole_price_and_never_leaves_a_negative_balance(int coins, int price, int left, bool opens, string? notice)
     {
         using var h = new CatalogueHarness(new FakePack(price: price), e => e.Prefs.SetInt(PrefKeys.Coin, coins));
         Network.Simulate(NetworkReachability.NotReachable);
@@ -117,6 +117,7 @@ public class CatalogueTests
         Assert.Equal(opens, h[9].IsUnlocked);
         Assert.Equal(opens, IdList.Read(PrefKeys.Songunlock).Contains(9));
         Assert.Equal(opens, !h.Dd.ArraySongLock.Contains(h[9]));
+        Assert.Equal(notice, h.E.Notices.Current?.Text);
     }
 
     [Fact]

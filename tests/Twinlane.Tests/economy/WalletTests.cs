@@ -38,6 +38,8 @@ public class WalletTests
         Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Wallet.txtCoin!.text);
         Assert.True(h.E.Prefs.GetInt("ReviveIndex") >= 0);
         Assert.Equal(h.E.Prefs.GetInt("ReviveIndex").ToString(System.Globalization.CultureInfo.InvariantCulture), h.Wallet.txtReviveIndex!.text);
+        // The player's press that cannot pay says so; the wallet's own refusals are the callers' to tell.
+        Assert.Equal(door == "spin for coins one coin short" ? "Not enough diamonds" : null, h.E.Notices.Current?.Text);
 
         static bool Spin(EconomyHarness h)
         {

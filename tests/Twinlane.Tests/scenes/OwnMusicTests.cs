@@ -171,4 +171,20 @@ public sealed class OwnMusicTests : IDisposable
         h.Host.Run(2);
         Assert.False(h.Shown("PanelAddMusic"));
     }
+
+    [Fact]
+    public void A_list_entry_missing_its_chart_file_is_left_out_and_the_menu_is_built_with_the_others()
+    {
+        var folder = Path.Combine(AppFolders.Data, OwnSongs.FolderName);
+        Directory.CreateDirectory(folder);
+        foreach (var f in new[] { "10000.wav", "10000.txt", "10001.wav" }) File.WriteAllText(Path.Combine(folder, f), "x");
+        File.WriteAllText(Path.Combine(folder, OwnSongs.ListName), """
+            {"format":1,"next":10002,"songs":[
+              {"ID":10001,"Title":"no chart","AudioFile":"10001.wav","BPM":120,"Speed":4,"Seconds":30,"Difficulty":"normal"},
+              {"ID":10000,"Title":"mine","AudioFile":"10000.wav","ChartFile":"10000.txt","BPM":120,"Speed":4,"Seconds":30,"Difficulty":"normal"}]}
+            """);
+        using var h = Start();
+        Assert.True(h.Shown(MainMenu.SongList), "the song list was not built");
+        Assert.Equal(["mine"], h.Dd.OwnEntries.Select(e => e.NameSong));
+    }
 }

@@ -139,9 +139,9 @@ public sealed class ShareAndPromotionTests : IDisposable
     [InlineData((CrossPromotionPosition)7, 0, 0)]
     public void The_promotion_button_sits_in_its_corner_and_opens_its_link(CrossPromotionPosition corner, float x, float y)
     {
-        using var server = new LoopbackServer(_ => new(200));
+        using var server = new LoopbackServer(_ => new(200, Bytes: Png));
         var promo = StartPromo();
-        promo.SetupCrossPromotion("https://example.org/other-game", "file://" + WritePng(), new Vector2(200, 100), corner);
+        promo.SetupCrossPromotion("https://example.org/other-game", server.BaseUrl + "promo.png", new Vector2(200, 100), corner);
         promo.ShowPromotion();
         RunUntilLoaded(promo);
         Assert.Equal((2, 1), (promo.TextureLoaded!.Width, promo.TextureLoaded.Height));
@@ -201,12 +201,26 @@ public sealed class ShareAndPromotionTests : IDisposable
         Assert.Null(promo.TextureLoaded);
     }
 
-    string WritePng()
+    // The picture's address comes from the server: a file of this machine is never read, nor a huge body.
+    [Theory]
+    [InlineData("file")]
+    [InlineData("too large")]
+    public void A_picture_address_that_is_a_file_or_a_body_too_large_gives_no_picture(string what)
     {
-        var path = Path.Combine(root, "promo.png");
+        var big = new byte[3 * 1024 * 1024];
+        Png.CopyTo(big, 0); // a picture header the button would take, padded past the limit
+        using var server = new LoopbackServer(_ => new(200, Bytes: big));
         Directory.CreateDirectory(root);
-        File.WriteAllBytes(path, Png);
-        return path;
+        var file = Path.Combine(root, "promo.png");
+        File.WriteAllBytes(file, Png);
+        using var log = Log.Capture();
+        var promo = StartPromo();
+        promo.SetupCrossPromotion("https://example.org/x", what == "file" ? new Uri(file).AbsoluteUri : server.BaseUrl + "big.png", new Vector2(200, 100), CrossPromotionPosition.TopLeft);
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!log.Contains("Web request") && DateTime.UtcNow < until) { host.Step(); Thread.Sleep(1); }
+        host.Run(3);
+        Assert.Null(promo.TextureLoaded);
+        Assert.Contains(what == "file" ? "only a web address is taken here" : "larger than the limit", string.Join(" | ", log.Lines));
     }
 
     static void DrawTree(GameObject go, IRenderer r)
