@@ -3,20 +3,21 @@
 // Each frame is a Hann-windowed FFT of about 46 ms centred on the frame's time, so a
 // frame looks as far ahead as back and a note is not heard late. Its magnitudes are
 // summed by a log-frequency filterbank and compressed, log10(1 + x).
-//   - Flux: the rise of each band over the previous frame, where the previous frame
-//     is first widened by a maximum over its neighbouring bands, so a vibrato or a
-//     glide, which moves energy to a neighbouring band, does not read as a new note
-//     (the "SuperFlux" of Böck and Widmer, 2013). Summed per band group, so that
+//   - Flux: the rise of each band over the frames just before, each first widened by
+//     a maximum over its neighbouring bands, so a vibrato or a glide, which moves
+//     energy to a neighbouring band, does not read as a new note (the "SuperFlux" of
+//     Böck and Widmer, 2013); the rise is measured from the highest of the last 50 ms,
+//     so a tremolo's swell, which only returns to where it was, counts little. Summed per band group, so that
 //     each register can be weighed on its own (a hi-hat against the cymbals, a melody
 //     note against a held chord's shimmer) and a melody told from the drums.
 //   - Complex: the rectified complex-domain function: per bin, how far the spectrum is
 //     from where a steady partial would have gone (the last magnitude, the phase
 //     advanced as in the two frames before), counted only where the magnitude grows.
 //     It hears a new pitch that starts softly, as a bowed or blown note does, where
-//     the energy barely rises.
+//     the energy barely rises. A bin counts only where it rises above its last 50 ms.
 //   - Level: the mean compressed band value, the loudness the chart maker reads.
 // Frames are independent given the ones just before, so the song is cut into blocks
-// analysed across the cores; each block first reads the two frames before it.
+// analysed across the cores; each block first reads the frames before it.
 using System.Numerics;
 
 namespace Twinlane.Analysis.Fine;
@@ -25,7 +26,8 @@ public sealed class DetectionFunctions
 {
     public const double FrameRate = 100;
     const int Block = 256;
-    static readonly int Context = int.TryParse(Environment.GetEnvironmentVariable("CTX"), out var c) ? c : 1;
+    /// <summary>Frames before the current one that its rise is measured from.</summary>
+    const int Context = 5;
 
     public int Frames { get; }
     /// <summary>Flux of each band group (<see cref="LogFilterbank.GroupEdges"/>), per frame.</summary>
@@ -41,13 +43,14 @@ public sealed class DetectionFunctions
         Complex = new float[frames]; Level = new float[frames];
     }
 
-    /// <summary>The FFT size for a sample rate: the power of two nearest to 46 ms.</summary>
+    /// <summary>The FFT size for a sample rate: the power of two of 35 to 70 ms (2048 at 44.1 and 48 kHz).</summary>
     public static int FftSize(int sampleRate) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, (int)(sampleRate * 0.0464 * 0.75)));
 
     /// <summary>Sample at which frame <paramref name="k"/> is centred.</summary>
     public static long Centre(int k, int sampleRate) => (long)Math.Round(k * sampleRate / FrameRate);
 
-    public static DetectionFunctions Compute(ReadOnlySpan<float> mono, int sampleRate, CancellationToken cancel = default)
+    /// <param name="progress">Called from the workers with the share of frames done, 0..1.</param>
+    public static DetectionFunctions Compute(ReadOnlySpan<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
     {
         int frames = (int)Math.Ceiling(mono.Length * FrameRate / sampleRate);
         var d = new DetectionFunctions(Math.Max(0, frames));
@@ -61,7 +64,7 @@ public sealed class DetectionFunctions
         // compression's knee sits where it does for the usual 16-bit-range spectra.
         float gain = (float)Math.Sqrt(n);
         var samples = mono.ToArray();
-        int blocks = (frames + Block - 1) / Block;
+        int blocks = (frames + Block - 1) / Block, done = 0;
         Parallel.For(0, blocks, new ParallelOptions { CancellationToken = cancel }, () => new Scratch(n, bank.Bands), (b, _, s) =>
         {
             int first = b * Block, end = Math.Min(frames, first + Block);
@@ -75,6 +78,7 @@ public sealed class DetectionFunctions
                 if (k >= first) d.Measure(k, bank, s);
                 s.Remember();
             }
+            progress?.Invoke((float)Interlocked.Increment(ref done) / blocks);
             return s;
         }, _ => { });
         return d;
@@ -115,7 +119,11 @@ public sealed class DetectionFunctions
         var m0 = s.LogMag; var m1 = s.PrevLogMag;
         for (int j = 1; j < re0.Length; j++)
         {
-            if (m0[j] <= m1[j]) continue;
+            // Only a bin that rises above all of its last 50 ms counts: a decaying noise's
+            // bins, whose phases are random, flicker up and down and would count all along.
+            float recent = 0;
+            foreach (var h in s.MagHistory) if (h[j] > recent) recent = h[j];
+            if (m0[j] <= recent) continue;
             float a1 = MathF.Sqrt(re1[j] * re1[j] + im1[j] * im1[j]), a2 = MathF.Sqrt(re2[j] * re2[j] + im2[j] * im2[j]);
             float pr, pi;
             if (a1 > 1e-12f && a2 > 1e-12f)
@@ -171,12 +179,20 @@ public sealed class DetectionFunctions
         public readonly float[][] History = Enumerable.Range(0, Context).Select(_ => new float[bands]).ToArray();
         int head;
 
-        public void Clear() { foreach (var h in History) Array.Clear(h); }
+        /// <summary>The compressed magnitudes of the frames just before.</summary>
+        public readonly float[][] MagHistory = Enumerable.Range(0, Context).Select(_ => new float[n / 2 + 1]).ToArray();
+
+        public void Clear()
+        {
+            foreach (var h in History) Array.Clear(h);
+            foreach (var h in MagHistory) Array.Clear(h);
+        }
 
         public void Remember()
         {
             head = (head + 1) % History.Length;
             Bands.CopyTo(History[head], 0);
+            LogMag.CopyTo(MagHistory[head], 0);
         }
         public float[] PrevRe2 = new float[n / 2 + 1], PrevIm2 = new float[n / 2 + 1];
 

@@ -7,11 +7,12 @@
 // each scaled by its own high quantile and summed, then picked with an adaptive
 // threshold. Beats: the same function drives a tempo curve and a dynamic-programming
 // beat search. Each onset keeps what the chart maker needs to tell a melody note from a
-// drum hit: its strength overall and within its band group, and the loudness there.
+// drum hit: its strength overall and within its band groups, and the loudness there;
+// section changes come with it.
 namespace Twinlane.Analysis.Fine;
 
 public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Strengths, double[] Beats, double Bpm,
-    FineAnalysis.Onset[] Details)
+    FineAnalysis.Onset[] Details, double[] Changes)
 {
     /// <summary>
     /// One onset as the chart maker reads it: its strength overall, its share in the low, mid
@@ -19,50 +20,62 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
     /// </summary>
     public readonly record struct Onset(double Time, float Strength, float Low, float Mid, float High, float Loudness);
 
-    /// <summary>Seconds the detection function's peak lies after the attack it marks, measured on clicks and plucked tones.</summary>
-    public const double Latency = 0.0;
-    const float ComplexWeight = 1f;
+    /// <summary>The complex-domain function counts three times the flux: soft starts need it.</summary>
+    const float ComplexWeight = 3f;
+    const float SalienceFloor = 0.1f;
 
-    public static FineAnalysis Analyze(ReadOnlySpan<float> mono, int sampleRate, CancellationToken cancel = default)
+    /// <summary>
+    /// Picking: a peak stands 0.3 of the function's 95th percentile above its local mean, 2.5
+    /// times the median of the second around it, and four times above its surroundings in some
+    /// register, so a held chord's shimmer does not pass.
+    /// </summary>
+    static readonly OnsetPicker.Settings Picking = new(Threshold: 0.3, FloorRatio: 2.5, SalienceRatio: 4);
+
+    /// <summary>
+    /// How far each frame stands above its surroundings in the register where it stands out most:
+    /// each group's flux (and the complex-domain function) against its running median, the
+    /// median kept at least at a share of the group's strong level so a silent register does
+    /// not stand out on noise.
+    /// </summary>
+    static float[] Salience(DetectionFunctions d)
+    {
+        var salience = new float[d.Frames];
+        foreach (var f in d.GroupFlux.Append(d.Complex))
+        {
+            var floor = OnsetPicker.Floor(f, 50);
+            float least = SalienceFloor * OnsetPicker.Scale(f, 0.99, includeZeros: true) + 1e-9f;
+            for (int i = 0; i < f.Length; i++) salience[i] = Math.Max(salience[i], f[i] / Math.Max(floor[i], least));
+        }
+        return salience;
+    }
+
+    /// <param name="progress">Called with the share done, 0..1, from the analysis's workers.</param>
+    public static FineAnalysis Analyze(ReadOnlySpan<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
     {
         double seconds = sampleRate > 0 ? (double)mono.Length / sampleRate : 0;
-        if (sampleRate <= 0 || mono.Length == 0) return new FineAnalysis(seconds, [], [], [], 0, []);
-        var d = DetectionFunctions.Compute(mono, sampleRate, cancel);
+        if (sampleRate <= 0 || mono.Length == 0) return new FineAnalysis(seconds, [], [], [], 0, [], []);
+        var d = DetectionFunctions.Compute(mono, sampleRate, progress == null ? null : p => progress(0.9f * p), cancel);
         double rate = DetectionFunctions.FrameRate;
-        int n = d.Frames;
-        double Env(string k, double v) => double.TryParse(Environment.GetEnvironmentVariable(k), System.Globalization.CultureInfo.InvariantCulture, out var x) ? x : v;
-        float beta = (float)Env("BETA", 1.5), boost = (float)Env("BOOST", 4);
-        int G = d.GroupFlux.Length;
-        var groups = new float[G + 1][];
-        for (int g = 0; g < G; g++) groups[g] = Whiten(d.GroupFlux[g], beta);
-        groups[G] = Whiten(d.Complex, beta);
-        var scales = groups.Select(f => OnsetPicker.Scale(f, 0.99, includeZeros: true)).ToArray();
-        float top = scales[..G].Max();
-        var odf = new float[n];
-        for (int g = 0; g <= G; g++)
-        {
-            float w = g == G ? (float)Env("CW", ComplexWeight) : 1f;
-            float sc = g == G ? scales[G] : Math.Max(scales[g], top / boost);
-            if (sc <= 0) continue;
-            for (int i = 0; i < n; i++) odf[i] += groups[g][i] * w / sc;
-        }
-        if (Environment.GetEnvironmentVariable("FINE_DUMP") is string dump)
-            File.WriteAllLines(dump, Enumerable.Range(0, n).Select(i => string.Join(",", groups.Select(g => g[i].ToString(System.Globalization.CultureInfo.InvariantCulture))) + "," + odf[i].ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        var salience = new float[n];
-        var raw = d.GroupFlux.Append(d.Complex).ToArray();
-        float eps = (float)Env("EPS", 0.05);
-        foreach (var f in raw)
-        {
-            var fl = OnsetPicker.Floor(f, 50);
-            float e = eps * OnsetPicker.Scale(f, 0.99, includeZeros: true);
-            for (int i = 0; i < n; i++) salience[i] = Math.Max(salience[i], f[i] / Math.Max(fl[i], e + 1e-9f));
-        }
-        var peaks = OnsetPicker.Pick(odf, salience: Env("SR", 0) > 0 ? salience : null, settings: new OnsetPicker.Settings(Threshold: Env("THR", 0.1), PreAvg: (int)Env("PRE", 10), PostAvg: (int)Env("POST", 7), Combine: (int)Env("COMB", 3), FloorRatio: Env("FR", 0), FloorReach: (int)Env("FREACH", 50), FloorQuantile: Env("FQ", 0.5), SalienceRatio: Env("SR", 0), Quantile: Env("Q", 0.95)));
+        int n = d.Frames, groups = d.GroupFlux.Length;
 
+        // The flux scaled by its strongest group's level, the complex-domain function by its own.
+        var scales = d.GroupFlux.Select(f => OnsetPicker.Scale(f, 0.99, includeZeros: true)).ToArray();
+        float top = scales.Max(), complexScale = OnsetPicker.Scale(d.Complex, 0.99, includeZeros: true);
+        var odf = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float flux = 0;
+            foreach (var f in d.GroupFlux) flux += f[i];
+            odf[i] = (top > 0 ? flux / top : 0) + (complexScale > 0 ? ComplexWeight * d.Complex[i] / complexScale : 0);
+        }
+        var peaks = OnsetPicker.Pick(odf, Picking, Salience(d));
+
+        // A register's share of an onset: its flux against that register's own strong onsets,
+        // a quiet register lifted at most four times against the strongest.
         float Part(int i, int from, int to)
         {
             float v = 0;
-            for (int g = from; g < to; g++) v += Peak(groups[g], i, 1) / Math.Max(scales[g], top / boost);
+            for (int g = from; g < to; g++) v += Peak(d.GroupFlux[g], i, 1) / Math.Max(scales[g], top / 4 + 1e-9f);
             return Math.Min(1f, v);
         }
         float loudest = OnsetPicker.Scale(d.Level, 0.99);
@@ -71,8 +84,8 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
         {
             var p = peaks[k];
             int i = p.Index;
-            details[k] = new Onset(Math.Max(0, (p.Frame - Latency * rate) / rate), Math.Min(1f, p.Height),
-                Part(i, 0, 2), Part(i, 2, 4), Part(i, 4, G),
+            details[k] = new Onset(Math.Max(0, p.Frame / rate), Math.Min(1f, p.Height),
+                Part(i, 0, 2), Part(i, 2, 4), Part(i, 4, groups),
                 loudest > 0 ? Math.Clamp(Peak(d.Level, i, 3) / loudest, 0f, 1f) : 0f);
         }
 
@@ -90,17 +103,10 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
             var gaps = beats.Zip(beats.Skip(1), (a, b) => b - a).Order().ToArray();
             bpm = 60 / gaps[gaps.Length / 2];
         }
-        return new FineAnalysis(seconds, details.Select(o => o.Time).ToArray(), details.Select(o => o.Strength).ToArray(),
-            beats, bpm, details);
-    }
-
-    /// <summary>The function less a multiple of its running median (the level it holds between onsets), never below zero.</summary>
-    static float[] Whiten(float[] f, float beta)
-    {
-        var floor = OnsetPicker.Floor(f, 50);
-        var w = new float[f.Length];
-        for (int i = 0; i < f.Length; i++) w[i] = Math.Max(0, f[i] - beta * floor[i]);
-        return w;
+        var result = new FineAnalysis(seconds, details.Select(o => o.Time).ToArray(), details.Select(o => o.Strength).ToArray(),
+            beats, bpm, details, SectionChanges.Find(d));
+        progress?.Invoke(1);
+        return result;
     }
 
     static float Peak(float[] f, int i, int reach)
