@@ -54,17 +54,17 @@ public static class OggVorbisDecoder
         if (packets.Count < 3 || packets[1].AfterLoss || packets[2].AfterLoss)
             throw new InvalidDataException("the stream's header pages are damaged");
         var headers = packets.GetRange(0, 3);
-
-        StreamDecoder setup;
-        try { setup = new StreamDecoder(new PacketFeed(headers, packets, 3, 2)); }
+        // Our own reading first: the library trusts the counts in the headers when it sizes its tables.
+        var read = VorbisHeaders.Read(headers[0], headers[1], headers[2]);
+        channels = read.Channels;
+        int rate = read.Rate;
+        var modes = read.Modes;
+        // Then the library's, once: headers it refuses would otherwise leave every piece silent.
+        try { using var setup = new StreamDecoder(new PacketFeed(headers, packets, 3, 2)); }
         catch (Exception e) when (e is ArgumentException or InvalidDataException or IndexOutOfRangeException or OverflowException)
         {
             throw new InvalidDataException($"bad stream header ({e.Message})");
         }
-        channels = setup.Channels;
-        int rate = setup.SampleRate;
-        AudioLimits.Check(channels, rate);
-        var modes = new VorbisModes(setup);
 
         var layout = VorbisLayout.Build(packets, 3, modes, list.Ended);
         if (layout.Frames <= 0) throw new InvalidDataException("no audio samples");

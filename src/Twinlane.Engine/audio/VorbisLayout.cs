@@ -3,61 +3,8 @@
 // neighbours; the granule positions of the pages anchor each unbroken run of
 // packets in time, so a run that follows a damaged page lands where its pages
 // say and the lost stretch stays silent instead of pulling the rest earlier.
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
-using NVorbis;
-
 namespace Twinlane.Platform.Audio;
 
-/// <summary>Block sizes and modes of a stream, read from its setup header by the Vorbis decoder.</summary>
-sealed class VorbisModes
-{
-    public readonly int Short, Long, ModeBits;
-    readonly bool[] longModes;
-
-    // The fields are kept for ahead-of-time compiled builds by the dependencies named here.
-    [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, typeof(StreamDecoder))]
-    [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, "NVorbis.Mode", "NVorbis")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The mode type's fields are kept by the dependency above.")]
-    public VorbisModes(StreamDecoder decoder)
-    {
-        const BindingFlags f = BindingFlags.NonPublic | BindingFlags.Instance;
-        var t = typeof(StreamDecoder);
-        Short = (int)t.GetField("_block0Size", f)!.GetValue(decoder)!;
-        Long = (int)t.GetField("_block1Size", f)!.GetValue(decoder)!;
-        ModeBits = (int)t.GetField("_modeFieldBits", f)!.GetValue(decoder)!;
-        var modes = (Array)t.GetField("_modes", f)!.GetValue(decoder)!;
-        longModes = new bool[modes.Length];
-        for (int i = 0; i < modes.Length; i++)
-        {
-            var mode = modes.GetValue(i)!;
-            longModes[i] = (bool)mode.GetType().GetField("_blockFlag", f)!.GetValue(mode)!;
-        }
-    }
-
-    /// <summary>
-    /// The block of an audio packet: its size and, for a long block, the sizes of its
-    /// neighbours as the packet declares them; false when it is not an audio packet.
-    /// </summary>
-    public bool Block(VorbisPacket p, out int size, out int before, out int after)
-    {
-        size = before = after = 0;
-        if (p.Length == 0) return false;
-        ulong bits = 0;
-        for (int i = 0; i < Math.Min(8, p.Length); i++) bits |= (ulong)p.Bytes[p.Offset + i] << (8 * i);
-        int need = 1 + ModeBits + 2;
-        if (need > p.Length * 8 || (bits & 1) != 0) return false;
-        int mode = (int)((bits >> 1) & ((1UL << ModeBits) - 1));
-        if (mode >= longModes.Length) return false;
-        if (!longModes[mode]) { size = before = after = Short; return true; }
-        size = Long;
-        before = ((bits >> (1 + ModeBits)) & 1) != 0 ? Long : Short;
-        after = ((bits >> (2 + ModeBits)) & 1) != 0 ? Long : Short;
-        return true;
-    }
-}
-
-/// <summary>A stretch of packets one decoder handles: it is primed with packet First and returns what packets First+1..Last give.</summary>
 /// <summary>
 /// A stretch of packets one decoder handles: it is primed with packet First and returns what packets
 /// First+1..Last give, from song frame Start on; it writes only from frame WriteFrom on, so that where

@@ -1,7 +1,8 @@
 // The share sheet seam. A desktop has no share sheet: the stand-in puts the subject
 // and the text (a link) on the clipboard, ready to paste, and opens the folder that
 // holds an attached file so the player can pick it up. Opening the folder is the
-// host's business (headless it is only recorded).
+// host's business (headless it is only recorded). Each engine has its share sheet
+// (Engine.ShareSheet), which hosts replace.
 namespace Twinlane.Platform;
 
 public sealed record ShareRequest(string? Title, string? Subject, string? Text, string? FilePath = null, string? FileType = null);
@@ -32,17 +33,5 @@ public sealed class ClipboardShareSheet(Func<string, bool>? openFolder = null) :
             if (openFolder != null && !openFolder(folder)) message += " (its folder could not be opened)";
         }
         Log.Info(message);
-    }
-}
-
-public static class ShareSheet
-{
-    static IShareSheet current = new ClipboardShareSheet();
-
-    /// <summary>The share sheet in use; hosts replace it (the desktop's opens folders).</summary>
-    public static IShareSheet Current
-    {
-        get => current;
-        set => current = value ?? new ClipboardShareSheet();
     }
 }

@@ -101,10 +101,11 @@ public sealed partial class ChooseSong : Behaviour
         DownloadData._instance?.ArraySongLock.Remove(this);
     }
 
+    // Only as far as needed: a current song near the top leaves the player's own songs above it in view.
     void ScrollToMe()
     {
         var item = GameObject.GetComponent<RectLayout>();
-        if (scrollView != null && item != null) scrollView.ScrollTo(item);
+        if (scrollView != null && item != null) scrollView.ScrollIntoView(item);
     }
 
     public void Unlock()

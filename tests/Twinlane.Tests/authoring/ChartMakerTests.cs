@@ -227,7 +227,6 @@ public sealed class ChartMakerTests
         // A folder name with a space: the suggested play command must still paste as it stands.
         string folder = Path.Combine(Path.GetTempPath(), "chart cli " + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        AppFolders.SetData(folder);
         try
         {
             string wav = TestSongs.WriteWav(folder, TestSongs.Sections(20, 7, 13), "song.wav");
@@ -251,11 +250,7 @@ public sealed class ChartMakerTests
             Assert.Contains("\"rounds\":1", played.ToString());
             Assert.Contains("\"deaths\":0", played.ToString());
         }
-        finally
-        {
-            AppFolders.SetData(null);
-            Directory.Delete(folder, true);
-        }
+        finally { Directory.Delete(folder, true); }
     }
 
     static (int rc, string output, string errors) RunChart(params string[] args)

@@ -12,22 +12,16 @@ public sealed class ShareAndPromotionTests : IDisposable
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-so-" + Guid.NewGuid().ToString("N"));
     readonly HeadlessHost host = new();
     readonly ClipboardShareSheet sheet = new();
-    readonly IShareSheet previousSheet = ShareSheet.Current;
 
     public ShareAndPromotionTests()
     {
-        Log.ToConsole = false;
-        AppFolders.SetData(Path.Combine(root, "data"));
-        AppFolders.SetCache(Path.Combine(root, "cache"));
-        ShareSheet.Current = sheet;
+        host.Engine.Folders = new AppFolders(Path.Combine(root, "data"), Path.Combine(root, "cache"));
+        host.Engine.ShareSheet = sheet;
         host.Engine.MakeCurrent();
     }
 
     public void Dispose()
     {
-        ShareSheet.Current = previousSheet;
-        AppFolders.SetData(null);
-        AppFolders.SetCache(null);
         if (Directory.Exists(root)) Directory.Delete(root, true);
     }
 
