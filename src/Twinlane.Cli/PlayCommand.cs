@@ -82,7 +82,6 @@ public static class PlayCommand
         }
 
         if (settle && dataDir == null) { error.WriteLine("play: --settle needs --data-dir"); return 2; }
-        Log.ToConsole = false;
         using var held = dataDir == null ? null : DataFolder.Take("play", dataDir, error);
         if (dataDir != null && held == null) return 1;
         var host = new HeadlessHost(strictHooks: false);

@@ -45,13 +45,12 @@ public static class WheelCommand
             }
         }
 
-        Log.ToConsole = false;
         using var held = dataDir == null ? null : DataFolder.Take("wheel", dataDir, error);
         if (dataDir != null && held == null) return 1;
         var host = new HeadlessHost(strictHooks: false);
         var e = host.Engine;
         if (dataDir != null) e.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
-        GameRandom.Source = new SystemRandomSource(seed);
+        e.Random = new SystemRandomSource(seed);
         var canvas = UICanvas.Create(e);
         var economy = EconomyPanels.Build(e, canvas.Transform);
         economy.Wallet.GameObject.SetActive(true);

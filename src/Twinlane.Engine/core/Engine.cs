@@ -6,12 +6,23 @@
 //   LateUpdate -> [host draws, notices last] -> end-of-frame routines -> destroys due this frame.
 //
 // Hosts (desktop window, headless) call Frame(realDelta) and then Render(renderer).
-// Engine.Current is the engine that game code reaches through class-wide singletons.
+//
+// An engine owns its services: hosts put the folders, the random source, the share
+// sheet, the network state and the game's own settings (Services, by type) on the
+// engine before its first scene, and game code reads them from its engine. Class-wide
+// singletons of game code live in Services too, so two engines never share one.
+//
+// Engine.Current is the engine game code runs in. It follows the async flow (a
+// constructor, MakeCurrent or Frame sets it for the flow that called them, and threads
+// and tasks started from there inherit it), so engines in parallel flows, such as
+// tests running side by side, each see their own.
 using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Input;
 using Twinlane.Platform.Physics;
 using Twinlane.Platform.UI;
+using Twinlane.Platform.Web;
 
 namespace Twinlane.Platform;
 
@@ -38,11 +49,13 @@ public sealed class Engine
         Physics = new Physics2DWorld();
         Audio = new AudioSystem(Time);
         Notices = new Notices(this);
-        Current = this;
+        current.Value = this;
     }
 
-    /// <summary>The engine game code runs in.</summary>
-    public static Engine? Current { get; private set; }
+    static readonly AsyncLocal<Engine?> current = new();
+
+    /// <summary>The engine game code runs in (in this async flow).</summary>
+    public static Engine? Current => current.Value;
 
     public GameTime Time { get; }
     public RoutineScheduler Routines { get; }
@@ -63,9 +76,27 @@ public sealed class Engine
     /// <summary>Whether the window has the focus and is not minimised (the host keeps it up to date).</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The game's own services and singletons, one of each type.</summary>
+    public EngineServices Services { get; } = new();
+    /// <summary>The data and cache folders (by default those of the environment, created on first use).</summary>
+    public AppFolders Folders { get; set; } = new();
+    /// <summary>The random source every draw of game code uses (tests fix it with a seed).</summary>
+    public IRandomSource Random { get; set; } = new SystemRandomSource();
+    /// <summary>Where shares go; the desktop's stand-in also opens the folder of a shared file.</summary>
+    public IShareSheet ShareSheet { get; set; } = new ClipboardShareSheet();
+    /// <summary>A network state to report instead of the device's (null: the real one).</summary>
+    public NetworkReachability? SimulatedNetwork { get; set; }
+    /// <summary>Echo log lines written in this engine's flow to the console (off in tests and tools that print their own output).</summary>
+    public bool LogToConsole { get; set; } = true;
+
+    /// <summary>The tween whose finish listeners are running (see Tweener.Current).</summary>
+    internal Platform.Tween.Tweener? FinishingTween;
+    /// <summary>Enabled cameras in the order they were switched on; the first is the main one.</summary>
+    internal readonly List<WorldCamera> Cameras = [];
+
     public void MakeCurrent()
     {
-        Current = this;
+        current.Value = this;
         ownerThread = Environment.CurrentManagedThreadId;
     }
 
@@ -95,7 +126,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
-        Current = this;
+        current.Value = this;
         ownerThread = Environment.CurrentManagedThreadId;
         // Audio first: the null output renders here, and the clock then reads the song heard.
         Audio.Update(realDelta);

@@ -74,7 +74,7 @@ public sealed class PreferenceStore
     public static PreferenceStore InMemory() => new(null);
 
     /// <summary>The store in the data folder, as the game uses it.</summary>
-    public static PreferenceStore OpenDefault() => Open(Path.Combine(AppFolders.Data, FileName));
+    public static PreferenceStore OpenDefault(AppFolders folders) => Open(Path.Combine(folders.Data, FileName));
 
     /// <summary>Loads the store at <paramref name="path"/>; a missing file is an empty store. Never throws.</summary>
     public static PreferenceStore Open(string path)
