@@ -14,7 +14,24 @@ internal static class PlayHook
             engine.Scenes.Load(scene);
             return true;
         }
-        var entry = PlaySession.Start(engine, new PlayRequest(audio, chart) { Autoplay = options.Autoplay, BPM = options.PlayBpm, Speed = options.PlaySpeed }, out var error);
+        Gameplay.Replay? replay = null;
+        if (options.Replay != null)
+        {
+            var bytes = Platform.Files.GameFiles.ReadBytesAtMost(options.Replay, Catalogue.BestReplays.MaxFileBytes, out var unread);
+            replay = bytes == null ? null : Gameplay.ReplayFile.Read(bytes, out unread);
+            if (replay == null)
+            {
+                Console.Error.WriteLine($"Twinlane.Desktop: cannot play the replay {options.Replay}: {unread}");
+                return false;
+            }
+        }
+        var request = new PlayRequest(audio, chart) { Autoplay = options.Autoplay, BPM = options.PlayBpm, Speed = options.PlaySpeed, Replay = replay, SongId = replay?.SongId ?? 0 };
+        var entry = PlaySession.Start(engine, request, out var error);
+        if (entry != null && replay != null && !(Gameplay.GameControl.instance?.Watching ?? false))
+        {
+            Console.Error.WriteLine($"Twinlane.Desktop: the replay {options.Replay} does not fit: {Gameplay.GameControl.instance?.Notice}");
+            return false;
+        }
         if (entry != null) return true;
         Console.Error.WriteLine($"Twinlane.Desktop: {error}");
         return false;

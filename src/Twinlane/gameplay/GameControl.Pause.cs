@@ -34,6 +34,7 @@ public sealed partial class GameControl
     public void Pause()
     {
         if (IsPaused || !CanPause) return;
+        Tape?.Note(ReplayAction.Pause);
         if (CountingIn)
         {
             // Paused again during the count-in: the time before it is what to go back to.
@@ -55,6 +56,7 @@ public sealed partial class GameControl
     public void Resume()
     {
         if (!IsPaused) return;
+        Tape?.Note(ReplayAction.Resume);
         IsPaused = false;
         PanelPause?.SetActive(false);
         countIn = StartRoutine(CountIn());
@@ -96,14 +98,21 @@ public sealed partial class GameControl
     /// <summary>The back key during a run: pause, or resume when paused.</summary>
     public void BackKey()
     {
-        if (IsPaused) Resume();
+        if (Watching) StopWatching();
+        else if (IsPaused) Resume();
         else Pause();
     }
 
     /// <summary>The revive offer's way out: the run ends at once.</summary>
     public void NoThanks()
     {
+        if (!Watching) Decline();
+    }
+
+    void Decline()
+    {
         if (!offerOpen) return;
+        Tape?.Note(ReplayAction.Decline);
         StopAllRoutines();
         Lose();
     }
@@ -111,7 +120,8 @@ public sealed partial class GameControl
     void FollowFocus()
     {
         bool focus = Engine.HasFocus;
-        if (hadFocus && !focus) Pause();
+        // A replay runs on its recorded clock: the viewer leaves it with the back key.
+        if (hadFocus && !focus && !Watching) Pause();
         hadFocus = focus;
     }
 }

@@ -91,6 +91,7 @@ public sealed partial class GameControl : Behaviour
 
     protected override void OnDestroy()
     {
+        DropTape(); // a replay's clock must not go on driving the next scene
         if (instance == this) instance = null;
     }
 
@@ -109,6 +110,7 @@ public sealed partial class GameControl : Behaviour
         if (beat == null || beat.IsDestroyed) { GameObject.Destroy(go); Log.Error("the scheduler template has no ShowBeat"); return; }
         MusicControl = beat;
         CurrentIDSong = id;
+        ChartText = textAsset ?? "";
         beat.assetName = Name;
         beat.AudioClipTest = audioClip;
         beat.TimeAudioClip = TimeAudio;
@@ -124,6 +126,7 @@ public sealed partial class GameControl : Behaviour
 
     public void StartGame()
     {
+        if (pendingWatch != null) PrepareWatch();
         ending = false;
         dead = false;
         offerOpen = false;
@@ -132,6 +135,8 @@ public sealed partial class GameControl : Behaviour
         PanelLose?.SetActive(false);
         MenuControl._instance?.ShowUIingame();
         CoinManager.coinmanger?.GameObject.SetActive(false);
+        // A replay starts at once: its start tap is the moment its recording begins.
+        if (Watching && Tape == null) PanelGameplay?.GetComponentInChildren<Control>()?.Begin();
     }
 
     public void ResetToBegining()
@@ -145,6 +150,7 @@ public sealed partial class GameControl : Behaviour
 
     protected internal override void Update()
     {
+        Tape?.Tick(this);
         FollowFocus();
         if (!DeveloperKeys) return;
         var input = Engine.Input;
