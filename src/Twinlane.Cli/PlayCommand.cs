@@ -107,13 +107,10 @@ public static class PlayCommand
                 return 1;
             }
         }
-        Log.ToConsole = false;
+        using var held = dataDir == null ? null : DataFolder.Take("play", dataDir, error);
+        if (dataDir != null && held == null) return 1;
         var host = new HeadlessHost(strictHooks: false);
-        if (dataDir != null)
-        {
-            Directory.CreateDirectory(dataDir);
-            host.Engine.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
-        }
+        if (dataDir != null) host.Engine.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
         var clip = AudioDecoder.Load(positional[0]);
         if (replay?.Refusal(chart, bpm, speed, PlaySession.SongLength(clip, chart)) is { } refused)
         {
@@ -161,7 +158,11 @@ public static class PlayCommand
             output.Flush();
             if (wait) while (Console.In.Read() >= 0) { }
         }
-        host.Engine.Prefs.Save();
+        if (!host.Engine.Prefs.Save())
+        {
+            error.WriteLine($"play: the run's coins and records could not be saved in {dataDir}: {host.Engine.Prefs.SaveProblem}");
+            return 1;
+        }
         return 0;
     }
 

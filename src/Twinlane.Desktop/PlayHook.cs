@@ -1,6 +1,7 @@
 // Opens the first scene, or, with --play AUDIO CHART, the play field with that
-// song and chart, past the menu.
+// song and chart, past the menu; false (the run exits 1) when either cannot be read.
 using Twinlane.Platform;
+using Twinlane.Platform.Audio;
 using Twinlane.Scenes;
 
 namespace Twinlane.Desktop;
@@ -26,13 +27,16 @@ internal static class PlayHook
             }
         }
         var request = new PlayRequest(audio, chart) { Autoplay = options.Autoplay, BPM = options.PlayBpm, Speed = options.PlaySpeed, Replay = replay, SongId = replay?.SongId ?? 0 };
-        var entry = PlaySession.Start(engine, request, out var error);
-        if (entry != null && replay != null && !(Gameplay.GameControl.instance?.Watching ?? false))
+        var text = PlaySession.ReadChart(chart, out var error);
+        var clip = text == null ? null : AudioDecoder.Load(audio);
+        // Asked for from the command line, a song that does not decode ends the run; the
+        // decoder's warning is its one line.
+        if (clip is { LoadState: not AudioLoadState.Loaded }) return false;
+        if (clip != null && PlaySession.Start(engine, clip, text!, request, out error) != null)
         {
-            Console.Error.WriteLine($"Twinlane.Desktop: the replay {options.Replay} does not fit: {Gameplay.GameControl.instance?.Notice}");
-            return false;
+            if (replay == null || (Gameplay.GameControl.instance?.Watching ?? false)) return true;
+            error = $"the replay {options.Replay} does not fit: {Gameplay.GameControl.instance?.Notice}";
         }
-        if (entry != null) return true;
         Console.Error.WriteLine($"Twinlane.Desktop: {error}");
         return false;
     }

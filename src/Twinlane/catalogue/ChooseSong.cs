@@ -101,10 +101,11 @@ public sealed partial class ChooseSong : Behaviour
         DownloadData._instance?.ArraySongLock.Remove(this);
     }
 
+    // Only as far as needed: a current song near the top leaves the player's own songs above it in view.
     void ScrollToMe()
     {
         var item = GameObject.GetComponent<RectLayout>();
-        if (scrollView != null && item != null) scrollView.ScrollTo(item);
+        if (scrollView != null && item != null) scrollView.ScrollIntoView(item);
     }
 
     public void Unlock()
@@ -154,7 +155,12 @@ public sealed partial class ChooseSong : Behaviour
     {
         Sound.instance?.PlaySoundBtn();
         int balance = CoinManager.coinmanger?.Coin ?? PlayerPrefs.GetInt(PrefKeys.Coin);
-        if (PriceUnlock <= 0 || balance < PriceUnlock) return;
+        if (PriceUnlock <= 0) return;
+        if (balance < PriceUnlock)
+        {
+            Engine.Notices.Show(CoinManager.NotEnoughDiamonds, NoticeTone.Problem);
+            return;
+        }
         if (CoinManager.coinmanger != null) CoinManager.coinmanger.AddCoinForPrice(-PriceUnlock, 0.6f);
         else PlayerPrefs.SetInt(PrefKeys.Coin, balance - PriceUnlock);
         IdList.Add(PrefKeys.Songunlock, ID);

@@ -1,5 +1,6 @@
 // Rewarded advertisements as the economy asks for them. Requests go to the
-// services bridge; a test (or a host) may put another service in its place.
+// services bridge; a test (or a host) may put another service in its place on its
+// engine (engine.Services.Set<IRewardedAds>(...)).
 using Twinlane.Platform;
 using Twinlane.Services;
 
@@ -13,12 +14,10 @@ public interface IRewardedAds
 
 public static class RewardedAds
 {
-    /// <summary>Where requests go; null sends them to the services bridge.</summary>
-    public static IRewardedAds? Service { get; set; }
-
     public static bool Show(EventList? onDone, EventList? onFailed)
     {
-        if (Service != null) return Service.ShowRewarded(onDone, onFailed);
+        // A service put on the running engine takes the requests; without one they go to the bridge.
+        if (Engine.Current?.Services.Find<IRewardedAds>() is { } service) return service.ShowRewarded(onDone, onFailed);
         var bridge = ZAQBridge.instance;
         if (bridge == null || bridge.IsDestroyed) return false;
         return bridge.ShowRewarded(onDone, onFailed);

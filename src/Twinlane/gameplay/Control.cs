@@ -15,7 +15,7 @@ public sealed class Control : Behaviour
         clicked = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Presses on the pause panel, and the release of its resume button, start nothing.
         // A replay starts itself.

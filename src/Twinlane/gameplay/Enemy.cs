@@ -24,7 +24,7 @@ public sealed class Enemy : Behaviour
 
     void FindParent() => Parent ??= Transform.Parent?.GameObject.GetComponentInParent<autorun>();
 
-    protected internal override void OnContactBegin2D(Contact2D contact)
+    protected override void OnContactBegin2D(Contact2D contact)
     {
         FindParent();
         if (RunPrefs.Vibration == 0) Device.Vibrate(20);
@@ -82,7 +82,7 @@ public sealed class Enemy : Behaviour
         GameControl.instance?.Die();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var gc = GameControl.instance;
         if (gc != null && gc.DeveloperKeys && Engine.Input.GetKeyDown(Key.F)) GameLose();

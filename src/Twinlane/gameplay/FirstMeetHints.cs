@@ -101,7 +101,7 @@ public sealed class FirstMeetHints : Behaviour
 
     protected override void OnEnable() => Hide();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var gc = GameControl.instance;
         if (gc == null) return;

@@ -153,6 +153,15 @@ public sealed partial class GameControl
     /// <summary>A decision of the replay being watched, taken again at its frame.</summary>
     internal void Replayed(ReplayAction action)
     {
+        replaying = true;
+        try { Take(action); }
+        finally { replaying = false; }
+    }
+
+    bool replaying;
+
+    void Take(ReplayAction action)
+    {
         switch (action)
         {
             case ReplayAction.Revive: Revive(); break;

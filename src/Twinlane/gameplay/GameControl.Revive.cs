@@ -107,7 +107,7 @@ public sealed partial class GameControl
 
     void ResumeCountdown()
     {
-        if (!offerOpen || ending) return;
+        if (!offerOpen || ending || offerPaused) return; // a pause over the offer resumes it itself
         Tape?.Note(ReplayAction.VideoFailed);
         ShowNotice("No video is available right now.");
         StartRoutine(Countdown());
@@ -117,14 +117,7 @@ public sealed partial class GameControl
     {
         if (!offerOpen) return;
         Tape?.Note(ReplayAction.Revive);
-        offerOpen = false;
-        PanelRevive?.SetActive(false);
-        var wallet = CoinManager.coinmanger;
-        if (wallet != null)
-        {
-            wallet.GameObject.SetActive(false);
-            wallet.ShowHideKhungHoisinh(false);
-        }
+        CloseOffer();
         isRevive = true;
         StopAllRoutines();
         ClearBeat();
@@ -139,6 +132,26 @@ public sealed partial class GameControl
             speedUpOwed = false;
             ClearReleasedRunners();
             SpeedUp();
+        }
+    }
+
+    /// <summary>Takes the revive offer off the screen, with the wallet it showed.</summary>
+    void CloseOffer()
+    {
+        offerOpen = false;
+        if (offerPaused)
+        {
+            // A revive paid while paused over the offer (a video that ended meanwhile): the run goes on.
+            offerPaused = false;
+            IsPaused = false;
+            PanelPause?.SetActive(false);
+        }
+        PanelRevive?.SetActive(false);
+        var wallet = CoinManager.coinmanger;
+        if (wallet != null)
+        {
+            wallet.GameObject.SetActive(false);
+            wallet.ShowHideKhungHoisinh(false);
         }
     }
 

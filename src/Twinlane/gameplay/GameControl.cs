@@ -23,7 +23,8 @@ public sealed partial class GameControl : Behaviour
     public const int ReviveSeconds = 5;
     public const float SpeedStep = 0.2f;
 
-    public static GameControl? instance;
+    /// <summary>The running engine's GameControl (one per engine).</summary>
+    public static GameControl? instance => Engine.Current?.Services.Find<GameControl>();
 
     public GameObject? PanelGameplay, PanelLose, PanelRevive;
     public Template? SchedulerTemplate;
@@ -83,7 +84,7 @@ public sealed partial class GameControl : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Engine.Services.Set(this);
         Engine.Time.TargetFrameRate = 60;
         timeScale = 1f;
         if (RunPrefs.DoubleGold == 0) RunPrefs.DoubleGold = 1;
@@ -92,7 +93,7 @@ public sealed partial class GameControl : Behaviour
     protected override void OnDestroy()
     {
         DropTape(); // a replay's clock must not go on driving the next scene
-        if (instance == this) instance = null;
+        Engine.Services.Remove(this);
     }
 
     public void ShowNotice(string text)
@@ -148,7 +149,7 @@ public sealed partial class GameControl : Behaviour
         if (LabelPoint != null) LabelPoint.text = "0";
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Tape?.Tick(this);
         FollowFocus();

@@ -43,7 +43,7 @@ public sealed class PlaytweenBall : Behaviour
         holdCollider = HoldBall?.GetComponent<Collider2D>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         var gc = GameControl.instance;

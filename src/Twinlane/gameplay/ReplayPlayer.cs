@@ -59,7 +59,7 @@ public sealed class ReplayPlayer : RunTape, IFrameScript
     {
         if (valueCursor < values.Count) return values[valueCursor++] != 0;
         Diverged = true;
-        return GameRandom.Range(0, 2) == 1;
+        return Engine.Random.Range(0, 2) == 1;
     }
 
     public override float Value(float live)

@@ -51,7 +51,7 @@ public sealed class ReplayRecorder : RunTape
 
     public override bool DrawSide()
     {
-        bool side = GameRandom.Range(0, 2) == 1;
+        bool side = Engine.Random.Range(0, 2) == 1;
         replay.Values.Add(side ? 1 : 0);
         return side;
     }

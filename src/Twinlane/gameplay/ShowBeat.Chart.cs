@@ -12,17 +12,17 @@ public sealed partial class ShowBeat
         if (AudioClipTest == null)
         {
             // Nothing to load; still let the next round's scheduler register.
-            if (_instance == this) _instance = null;
+            Engine.Services.Remove(this);
             return;
         }
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         Audio.clip = AudioClipTest;
-        var saved = _instance;
-        _instance = this;
+        var services = Engine.Services;
+        var saved = services.Find<ShowBeat>();
+        services.Set(this);
         fromString(textAsset);
         // The next round's scheduler registers itself while this one is torn down.
-        _instance = saved == this ? null : saved;
-        if (_instance == this) _instance = null;
+        services.Set(saved == this ? null : saved);
         loaded = true;
     }
 

@@ -19,7 +19,8 @@ public sealed partial class ShowBeat : Behaviour
     public const float spawnTime = 3f;
 
     /// <summary>The scheduler that receives ticks while a chart is read.</summary>
-    public static ShowBeat? _instance;
+    /// <summary>The running engine's ShowBeat (one per engine).</summary>
+    public static ShowBeat? _instance => Engine.Current?.Services.Find<ShowBeat>();
 
     public int speed = 3;
     public Template? BeatTemplate;
@@ -53,18 +54,18 @@ public sealed partial class ShowBeat : Behaviour
     protected override void Awake()
     {
         // A scheduler left registered by another engine (a torn-down host) does not count.
-        if (_instance != null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
+        if (Engine.Services.Find<ShowBeat>() is { IsDestroyed: false } kept && kept != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        Engine.Services.Set(this);
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Engine.Services.Remove(this);
     }
 
     protected override void Start()
@@ -169,7 +170,7 @@ public sealed partial class ShowBeat : Behaviour
         runner.StartRun(new Vector3(0, attackEnemyDistance + (spawnTime - late) * speed, 0), speed);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var gc = GameControl.instance;
         var song = gc != null && gc.MusicControl == this ? gc.SongNow() : SongView.Of(Audio);

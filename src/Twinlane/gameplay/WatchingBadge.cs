@@ -10,7 +10,7 @@ public sealed class WatchingBadge : Behaviour
     public GameObject? Badge;
     public Label? Text;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var gc = GameControl.instance;
         bool show = gc is { Watching: true, RunEnded: false };

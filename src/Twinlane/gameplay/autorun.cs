@@ -163,7 +163,7 @@ public sealed class autorun : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isDie) return;
         Transform.Position -= Transform.Up * (speed * Engine.Time.DeltaTime);

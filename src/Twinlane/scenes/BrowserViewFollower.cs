@@ -13,7 +13,7 @@ public sealed class BrowserViewFollower : Behaviour
     public GridLayout? folders, files;
     public RectLayout? content;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (browser == null) return;
         if (folder != null)

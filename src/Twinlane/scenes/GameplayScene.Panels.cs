@@ -40,6 +40,7 @@ public static partial class GameplayScene
             ReviveVideo.onClick.Add(gc.WatchVideoToRevive);
             Replay.onClick.Add(Finish.BtnRestart);
             Home.onClick.Add(gc.BtnHome);
+            RunPanels.WireEnd(Lose, Home);
         }
     }
 

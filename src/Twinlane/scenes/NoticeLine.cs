@@ -12,7 +12,7 @@ public sealed class NoticeLine : Behaviour
 
     protected override void Awake() => label = GameObject.GetComponent<Label>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var gc = GameControl.instance;
         if (label == null || gc == null) return;

@@ -120,7 +120,7 @@ public sealed class DirectPlay : Behaviour
 
     protected override void Awake() => Hand();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Entry == null || Entry.IsDestroyed) Hand();
     }
@@ -141,7 +141,7 @@ public sealed class AutoStart : Behaviour
     double shownAt = -1;
     Control? hint;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (hint == null || hint.IsDestroyed) hint = Engine.FindObjectOfType<Control>();
         if (hint == null || hint.clicked) { shownAt = -1; return; }

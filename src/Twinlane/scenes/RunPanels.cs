@@ -60,15 +60,15 @@ public static class RunPanels
         p.Resume.onClick.Add(() => { Sound.instance?.PlaySoundBtn(); gc.Resume(); });
         p.Restart.onClick.Add(() => { Sound.instance?.PlaySoundBtn(); gc.PauseRestart(); });
         p.Home.onClick.Add(() => { Sound.instance?.PlaySoundBtn(); gc.PauseHome(); });
-        // Back: pauses the run (or resumes it); on the revive offer it declines; on the end page it goes home.
-        Back(playPanel, 10, gc.BackKey);
-        Back(p.Panel, 11, gc.Resume);
-        Back(revivePanel, 12, gc.NoThanks);
-        Back(losePanel, 12, () => { Sound.instance?.PlaySoundBtn(); gc.BtnHome(); });
+        // Back: pauses the run; on the pause panel it resumes; on the revive offer it pauses the
+        // offer's countdown (declining would end the run on a stray key); on the end page it goes home.
+        BackKey.Does(playPanel, BackKey.Field, gc.BackKey);
+        BackKey.Closes(p.Panel, BackKey.RunPanel, p.Resume);
+        BackKey.Does(revivePanel, BackKey.RunPanel, gc.Pause);
     }
 
-    static void Back(GameObject panel, int order, Action action) =>
-        panel.AddComponent(new EscapeDetector { invokeOrder = order }).onEscape.Add(action);
+    /// <summary>The end page's back key: its Home button.</summary>
+    public static void WireEnd(GameObject losePanel, Button home) => BackKey.Closes(losePanel, BackKey.RunPanel, home);
 
     /// <summary>"No thanks", the item count on the item button, and the notice line inside the offer's card.</summary>
     public static Button BuildReviveExtras(Engine e, Box card, Button item)

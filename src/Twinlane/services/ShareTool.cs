@@ -11,10 +11,10 @@ public static class ShareTool
 {
     public const string screenshotName = "screenshot.png";
 
-    public static string screenShotPath => Path.Combine(AppFolders.Data, screenshotName);
+    public static string screenShotPath => Path.Combine(AppFolders.Current.Data, screenshotName);
 
     public static void shareLink(string gameName, string link) =>
-        ShareSheet.Current.Share(new ShareRequest(gameName, gameName, link));
+        Engine.Current?.ShareSheet.Share(new ShareRequest(gameName, gameName, link));
 
     /// <summary>Deletes the previous capture and asks for a new one at the end of this frame.</summary>
     public static void UpdateShareImage()
@@ -41,7 +41,7 @@ public static class ShareTool
         {
             var path = screenShotPath;
             while (!GameFiles.Exists(path)) yield return new WaitForSeconds(0.1f);
-            ShareSheet.Current.Share(new ShareRequest(title, title, text, path, "image/png"));
+            Engine.ShareSheet.Share(new ShareRequest(title, title, text, path, "image/png"));
             GameObject.Destroy(GameObject);
         }
     }

@@ -9,13 +9,14 @@ namespace Twinlane.Services;
 
 public sealed class ZAQBridge : Behaviour
 {
-    public static ZAQBridge? instance;
+    /// <summary>The running engine's ZAQBridge (one per engine).</summary>
+    public static ZAQBridge? instance => SingleService.Of<ZAQBridge>();
 
     bool live;
 
-    protected override void Awake() => live = SingleService.Claim(ref instance, this);
+    protected override void Awake() => live = SingleService.Claim(this);
 
-    protected override void OnDestroy() => SingleService.Release(ref instance, this);
+    protected override void OnDestroy() => SingleService.Release(this);
 
     protected override void Start()
     {

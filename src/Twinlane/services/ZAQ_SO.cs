@@ -11,7 +11,8 @@ public sealed class ZAQ_SO : Behaviour
     public const string SharedImageName = "shared img.png";
     public const string ShareSubject = "I'm playing this awesome game!";
 
-    public static ZAQ_SO? instance;
+    /// <summary>The running engine's ZAQ_SO (one per engine).</summary>
+    public static ZAQ_SO? instance => SingleService.Of<ZAQ_SO>();
 
     bool live;
 
@@ -19,11 +20,11 @@ public sealed class ZAQ_SO : Behaviour
     public string url => "market://details?id=" + Device.PackageId;
 
     /// <summary>Where a share's picture is written: the cache folder.</summary>
-    public static string SharedImagePath => Path.Combine(AppFolders.Cache, SharedImageName);
+    public static string SharedImagePath => Path.Combine(AppFolders.Current.Cache, SharedImageName);
 
-    protected override void Awake() => live = SingleService.Claim(ref instance, this);
+    protected override void Awake() => live = SingleService.Claim(this);
 
-    protected override void OnDestroy() => SingleService.Release(ref instance, this);
+    protected override void OnDestroy() => SingleService.Release(this);
 
     public void Share()
     {
@@ -43,7 +44,7 @@ public sealed class ZAQ_SO : Behaviour
             Log.Warning("Share: the screenshot could not be written to " + path);
             yield break;
         }
-        ShareSheet.Current.Share(new ShareRequest(null, ShareSubject, url, path));
+        Engine.ShareSheet.Share(new ShareRequest(null, ShareSubject, url, path));
     }
 
     public void Rate()

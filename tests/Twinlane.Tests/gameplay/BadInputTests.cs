@@ -28,7 +28,6 @@ public class BadInputTests
     public void Audio_that_does_not_decode_keeps_the_round_from_starting_and_tells_the_player()
     {
         var host = new HeadlessHost();
-        Log.ToConsole = false;
         var bad = AudioDecoder.Decode("not audio at all"u8, "broken", "x.ogg");
         Assert.Equal(AudioLoadState.Failed, bad.LoadState);
         using var cap = Log.Capture();

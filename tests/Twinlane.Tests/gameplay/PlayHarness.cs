@@ -18,8 +18,7 @@ sealed class PlayHarness
 
     public PlayHarness(string chart, float songSeconds, bool autoplay = false, int bpm = 120, int speed = 4, Action<Engine>? beforeStart = null, Replay? replay = null, int seed = 7)
     {
-        Log.ToConsole = false;
-        GameRandom.Source = new SystemRandomSource(seed);
+        E.Random = new SystemRandomSource(seed);
         beforeStart?.Invoke(E);
         var clip = Silence(songSeconds);
         var request = new PlayRequest("song.wav", "song.txt") { Autoplay = autoplay, BPM = bpm, Speed = speed, Replay = replay };

@@ -45,46 +45,35 @@ public sealed class ReplayFlowTests
     [Fact]
     public void The_finish_page_replays_the_run_to_its_result_paying_nothing_and_the_best_run_outlives_a_new_launch()
     {
-        Log.ToConsole = false;
-        GameRandom.Source = new SystemRandomSource(11);
-        Network.Simulate(NetworkReachability.NotReachable);
         using var dir = new TempFolder();
         var pack = new FakePack();
         pack.Charts["Song 0"] = PlayHarness.Chart(Right(4), Drawn(4.5f), Drawn(5), Wrong(6), Drawn(7), Right(9, last: true));
-        try
-        {
-            var host = Launch(dir.Path, pack);
-            var (gc, panel) = PlayToTheEnd(host);
-            var played = panel.Shown!;
-            Assert.True(played.Point > 0 && played.Rounds == 1 && played.Deaths == 1, played.ToString());
-            int coins = host.Engine.Prefs.GetInt(PrefKeys.Coin);
-            Assert.True(File.Exists(Path.Combine(dir.Path, BestReplays.FolderName, "0" + ReplayFile.Extension)));
-            Assert.Equal(played.Point, ScoreTable.For(host.Engine.Prefs).Best(0).Single().Score);
+        var host = Launch(dir.Path, pack);
+        var (gc, panel) = PlayToTheEnd(host);
+        var played = panel.Shown!;
+        Assert.True(played.Point > 0 && played.Rounds == 1 && played.Deaths == 1, played.ToString());
+        int coins = host.Engine.Prefs.GetInt(PrefKeys.Coin);
+        Assert.True(File.Exists(Path.Combine(dir.Path, BestReplays.FolderName, "0" + ReplayFile.Extension)));
+        Assert.Equal(played.Point, ScoreTable.For(host.Engine.Prefs).Best(0).Single().Score);
 
-            Assert.Equal("Watch replay", panel.WatchText!.text);
-            Click(host, "BtnWatchReplay");
-            Assert.True(gc.Watching);
-            Assert.True(host.Engine.Find("WatchingBadge")!.GetComponentInChildren<Box>() is { } badge && badge.GameObject.ActiveInHierarchy);
-            host.Tap(new System.Numerics.Vector2(540, 1400)); // the viewer's taps are no part of it
-            Assert.True(host.RunUntil(() => panel.ShownWatched && panel.GroupBtn!.ActiveSelf, 60 * 60), "the replay never reached its end");
-            Assert.Equal(played, panel.Shown);
-            Assert.True(panel.WatchedTag!.ActiveSelf);
-            Assert.Equal("Watch again", panel.WatchText!.text);
-            // Nothing of the watched run was paid or kept.
-            Assert.Equal(coins, host.Engine.Prefs.GetInt(PrefKeys.Coin));
-            Assert.Single(ScoreTable.For(host.Engine.Prefs).Best(0));
+        Assert.Equal("Watch replay", panel.WatchText!.text);
+        Click(host, "BtnWatchReplay");
+        Assert.True(gc.Watching);
+        Assert.True(host.Engine.Find("WatchingBadge")!.GetComponentInChildren<Box>() is { } badge && badge.GameObject.ActiveInHierarchy);
+        host.Tap(new System.Numerics.Vector2(540, 1400)); // the viewer's taps are no part of it
+        Assert.True(host.RunUntil(() => panel.ShownWatched && panel.GroupBtn!.ActiveSelf, 60 * 60), "the replay never reached its end");
+        Assert.Equal(played, panel.Shown);
+        Assert.True(panel.WatchedTag!.ActiveSelf);
+        Assert.Equal("Watch again", panel.WatchText!.text);
+        // Nothing of the watched run was paid or kept.
+        Assert.Equal(coins, host.Engine.Prefs.GetInt(PrefKeys.Coin));
+        Assert.Single(ScoreTable.For(host.Engine.Prefs).Best(0));
 
-            Click(host, "BtnHome");
-            host.Run(3);
-            var again = Launch(dir.Path, pack);
-            var best = BestReplays.For(again.Engine.Prefs).Best(0);
-            Assert.True(best != null && best.Result == played, best?.Result.ToString());
-            Assert.Equal(played.Point, ScoreTable.For(again.Engine.Prefs).Best(0).Single().Score);
-        }
-        finally
-        {
-            SongContent.Pack = null;
-            Network.Simulate(null);
-        }
+        Click(host, "BtnHome");
+        host.Run(3);
+        var again = Launch(dir.Path, pack);
+        var best = BestReplays.For(again.Engine.Prefs).Best(0);
+        Assert.True(best != null && best.Result == played, best?.Result.ToString());
+        Assert.Equal(played.Point, ScoreTable.For(again.Engine.Prefs).Best(0).Single().Score);
     }
 }

@@ -12,22 +12,16 @@ public sealed class ShareAndPromotionTests : IDisposable
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-so-" + Guid.NewGuid().ToString("N"));
     readonly HeadlessHost host = new();
     readonly ClipboardShareSheet sheet = new();
-    readonly IShareSheet previousSheet = ShareSheet.Current;
 
     public ShareAndPromotionTests()
     {
-        Log.ToConsole = false;
-        AppFolders.SetData(Path.Combine(root, "data"));
-        AppFolders.SetCache(Path.Combine(root, "cache"));
-        ShareSheet.Current = sheet;
+        host.Engine.Folders = new AppFolders(Path.Combine(root, "data"), Path.Combine(root, "cache"));
+        host.Engine.ShareSheet = sheet;
         host.Engine.MakeCurrent();
     }
 
     public void Dispose()
     {
-        ShareSheet.Current = previousSheet;
-        AppFolders.SetData(null);
-        AppFolders.SetCache(null);
         if (Directory.Exists(root)) Directory.Delete(root, true);
     }
 
@@ -139,9 +133,9 @@ public sealed class ShareAndPromotionTests : IDisposable
     [InlineData((CrossPromotionPosition)7, 0, 0)]
     public void The_promotion_button_sits_in_its_corner_and_opens_its_link(CrossPromotionPosition corner, float x, float y)
     {
-        using var server = new LoopbackServer(_ => new(200));
+        using var server = new LoopbackServer(_ => new(200, Bytes: Png));
         var promo = StartPromo();
-        promo.SetupCrossPromotion("https://example.org/other-game", "file://" + WritePng(), new Vector2(200, 100), corner);
+        promo.SetupCrossPromotion("https://example.org/other-game", server.BaseUrl + "promo.png", new Vector2(200, 100), corner);
         promo.ShowPromotion();
         RunUntilLoaded(promo);
         Assert.Equal((2, 1), (promo.TextureLoaded!.Width, promo.TextureLoaded.Height));
@@ -201,12 +195,26 @@ public sealed class ShareAndPromotionTests : IDisposable
         Assert.Null(promo.TextureLoaded);
     }
 
-    string WritePng()
+    // The picture's address comes from the server: a file of this machine is never read, nor a huge body.
+    [Theory]
+    [InlineData("file")]
+    [InlineData("too large")]
+    public void A_picture_address_that_is_a_file_or_a_body_too_large_gives_no_picture(string what)
     {
-        var path = Path.Combine(root, "promo.png");
+        var big = new byte[3 * 1024 * 1024];
+        Png.CopyTo(big, 0); // a picture header the button would take, padded past the limit
+        using var server = new LoopbackServer(_ => new(200, Bytes: big));
         Directory.CreateDirectory(root);
-        File.WriteAllBytes(path, Png);
-        return path;
+        var file = Path.Combine(root, "promo.png");
+        File.WriteAllBytes(file, Png);
+        using var log = Log.Capture();
+        var promo = StartPromo();
+        promo.SetupCrossPromotion("https://example.org/x", what == "file" ? new Uri(file).AbsoluteUri : server.BaseUrl + "big.png", new Vector2(200, 100), CrossPromotionPosition.TopLeft);
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!log.Contains("Web request") && DateTime.UtcNow < until) { host.Step(); Thread.Sleep(1); }
+        host.Run(3);
+        Assert.Null(promo.TextureLoaded);
+        Assert.Contains(what == "file" ? "only a web address is taken here" : "larger than the limit", string.Join(" | ", log.Lines));
     }
 
     static void DrawTree(GameObject go, IRenderer r)
