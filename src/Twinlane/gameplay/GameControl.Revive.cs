@@ -93,8 +93,12 @@ public sealed partial class GameControl
         HoldCountdownForVideo();
         var bridge = ZAQBridge.instance;
         bool showing = bridge != null && bridge.ShowRewarded(new EventList(Revive), new EventList(ResumeCountdown));
-        // Without an advertisement the offer must not freeze: the countdown goes on.
-        if (!showing) ResumeCountdown();
+        // Without an advertisement the offer must not freeze: the countdown goes on, and the player is told.
+        if (!showing)
+        {
+            RewardedAds.SayNoVideo();
+            ResumeCountdown();
+        }
     }
 
     // The offer waits while the video is asked for and shown.
@@ -105,11 +109,11 @@ public sealed partial class GameControl
         Log.Info("TimeScale = " + Engine.Time.TimeScale.ToString(CultureInfo.InvariantCulture));
     }
 
+    // After a video closed early (its screen said there is no reward then) or none at all.
     void ResumeCountdown()
     {
         if (!offerOpen || ending || offerPaused) return; // a pause over the offer resumes it itself
         Tape?.Note(ReplayAction.VideoFailed);
-        ShowNotice("No video is available right now.");
         StartRoutine(Countdown());
     }
 

@@ -96,11 +96,12 @@ public sealed partial class GameControl : Behaviour
         Engine.Services.Remove(this);
     }
 
+    /// <summary>Says something that went wrong with the run (a song that cannot be played) in the engine's notices.</summary>
     public void ShowNotice(string text)
     {
         Notice = text;
         NoticeAt = Engine.Time.RealTime;
-        Log.Info(text);
+        Engine.Notices.Show(text, Platform.UI.NoticeTone.Problem);
     }
 
     public void ChooseSong(int id, string Name, AudioClip? audioClip, string? textAsset, float TimeAudio, float BPM, int speed)

@@ -148,4 +148,25 @@ public sealed class ReplayTests
         // Watching spent nothing: the viewer's revive item is still there.
         Assert.Equal(1, watch.E.Prefs.GetInt(PrefKeys.ReviveIndex));
     }
+
+    [Fact]
+    public void The_viewer_leaves_a_replay_with_the_back_key_even_on_its_revive_offer_instead_of_pausing_its_run()
+    {
+        string chart = Drawn(30, 0.45f);
+        float length = ControlTick.ParseChart(chart, out _)[^1].Frameindex + 2;
+        var live = new PlayHarness(chart, length, seed: 4);
+        live.Host.Run(10);
+        live.Tap();
+        Assert.True(live.Host.RunUntil(() => live.Gc.OfferOpen, 60 * 30), "no death");
+        live.Host.RunSeconds(6); // the offer runs out
+
+        var watch = new PlayHarness(chart, length, seed: 5, replay: live.Gc.LastReplay);
+        Assert.True(watch.Gc.Watching);
+        Assert.True(watch.Host.RunUntil(() => watch.Gc.OfferOpen, 60 * 30), "the replay did not die where its run did");
+        watch.Host.Step(i => i.SetKey(Key.Escape, true));
+        watch.Host.Step(i => i.SetKey(Key.Escape, false));
+        watch.Host.Run(2);
+        Assert.False(watch.Gc.Watching);
+        Assert.False(watch.Gc.IsPaused);
+    }
 }
