@@ -30,7 +30,6 @@ public static class PendingTicksBench
 
     public static void Run(TextWriter o, int runs = 5)
     {
-        Log.ToConsole = false;
         o.WriteLine("pending ticks: median frame with 8 and with 8192 ticks off the field (warm, 600 frames each, best of runs):");
         foreach (var (name, at) in Shapes)
         {
@@ -54,6 +53,7 @@ public static class PendingTicksBench
     static HeadlessHost Start(string chart)
     {
         var host = new HeadlessHost(strictHooks: false);
+        host.Engine.LogToConsole = false;
         var clip = new AudioClip("bench", 2, 44100, new float[44100 * 2 * 24]);
         PlaySession.Start(host.Engine, clip, chart, new PlayRequest("bench.wav", "bench.txt") { Autoplay = true }, out _);
         host.Run(2);
