@@ -28,6 +28,7 @@ public sealed class InputState
     readonly System.Text.StringBuilder typed = new();
     bool pointerHeldRaw, pointerWasHeld, spaceHeldRaw;
     bool[] mouseHeld = new bool[3], mouseWas = new bool[3];
+    Vector2 pointerBefore;
     // The first gamepad's buttons by number (0 A, 1 B, 2 X, 3 Y): raw, this frame, last frame.
     readonly bool[] padRaw = new bool[JoystickButtons], padHeld = new bool[JoystickButtons], padWas = new bool[JoystickButtons];
 
@@ -48,6 +49,8 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; private set; } = "";
+    /// <summary>Something came from the player this frame: the pointer moved, a key, button or touch changed, the wheel turned, text was typed.</summary>
+    public bool Active { get; private set; }
 
     public bool GetKey(Key k) => held.Contains(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
@@ -117,6 +120,18 @@ public sealed class InputState
 
         TypedText = typed.ToString();
         typed.Clear();
+
+        bool moved = PointerPosition != pointerBefore;
+        pointerBefore = PointerPosition;
+        Active = moved || down.Count > 0 || up.Count > 0 || PointerDown || PointerUp || Wheel != 0 || TypedText.Length > 0
+            || !mouseHeld.AsSpan().SequenceEqual(mouseWas) || !padHeld.AsSpan().SequenceEqual(padWas) || AnyTouchMoving();
+    }
+
+    bool AnyTouchMoving()
+    {
+        foreach (var t in touches)
+            if (t.Phase != TouchPhase.Stationary) return true;
+        return false;
     }
 
     /// <summary>Called after the frame so mouse edges are measured against this frame.</summary>

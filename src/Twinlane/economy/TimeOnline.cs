@@ -68,11 +68,13 @@ public partial class TimeOnline : Behaviour
 
     protected override void OnDisable() => SaveDataTimeOnline = CurrentTimeOnline;
 
+    static readonly WaitForSecondsRealtime OneSecond = new(1f); // a wait holds no state: one for every tick
+
     IEnumerator Countdown()
     {
         while (counting)
         {
-            yield return new WaitForSecondsRealtime(1f);
+            yield return OneSecond;
             CurrentTimeOnline = Math.Max(0, CurrentTimeOnline - 1);
             SaveDataTimeOnline = CurrentTimeOnline;
             ShowTime();
@@ -96,8 +98,14 @@ public partial class TimeOnline : Behaviour
     public static string Format(int seconds)
     {
         seconds = Math.Max(0, seconds);
-        return (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + " : " + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        return seconds < Texts.Length ? Texts[seconds] : Make(seconds);
     }
+
+    // The countdown's texts, made once: the menu makes no garbage while it ticks.
+    static readonly string[] Texts = Enumerable.Range(0, 600).Select(Make).ToArray();
+
+    static string Make(int seconds) =>
+        (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + " : " + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     void ShowTime()
     {
