@@ -50,7 +50,7 @@ public sealed class ContentServerTests
     }
 
     [Fact]
-    public async Task Ranges_ETags_and_HEAD_come_from_the_framework()
+    public async Task Ranges_ETags_and_HEAD_are_answered()
     {
         await using var f = await ServerFixture.Start();
         var url = new Uri(f.BaseUri, "song/song.ogg");
