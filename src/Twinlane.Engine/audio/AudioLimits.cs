@@ -3,7 +3,7 @@
 // length is held to what one song's file and samples may take together while it
 // is decoded, so that with the game beside them they stay within 1 GB: an hour
 // fits mixed down to one channel (as the analysis holds it) from a compressed file,
-// some 36 minutes in stereo.
+// 33 to 35 minutes in stereo.
 namespace Twinlane.Platform.Audio;
 
 public static class AudioLimits
@@ -13,7 +13,7 @@ public static class AudioLimits
     /// <summary>Codecs pad a stream's end (an encoder's last frame, a decoder's delay): a one-hour song may decode a little longer.</summary>
     const double PaddingSeconds = 0.5;
     /// <summary>Bytes a song's file and its decoded samples may take together.</summary>
-    public const long MaxDecodeBytes = 768L << 20;
+    public const long MaxDecodeBytes = 704L << 20;
     public const int MinRate = 8000, MaxRate = 384_000, MaxChannels = 8;
 
     /// <summary>Throws <see cref="InvalidDataException"/> when the channel count or the sample rate is out of bounds.</summary>

@@ -13,8 +13,8 @@ public class DecodeLimitsTests
     [Theory]
     // frames, stored channels, rate, file bytes held while decoding, refused with
     [InlineData(3600L * 48000, 1, 48000, 1_200_000, null)]                 // an hour of Opus, mixed down for the analysis
-    [InlineData(3600L * 44100, 1, 44100, 635_040_044, "the song is 1:00:00 long; in mono at 44100 Hz from a file like this one songs of up to 38:02 are taken")]
-    [InlineData(3600L * 44100, 2, 44100, 8_000_000, "the song is 1:00:00 long; in stereo at 44100 Hz from a file like this one songs of up to 37:48 are taken")]
+    [InlineData(3600L * 44100, 1, 44100, 635_040_044, "the song is 1:00:00 long; in mono at 44100 Hz from a file like this one songs of up to 34:52 are taken")]
+    [InlineData(3600L * 44100, 2, 44100, 8_000_000, "the song is 1:00:00 long; in stereo at 44100 Hz from a file like this one songs of up to 34:39 are taken")]
     [InlineData(30L * 60 * 44100, 2, 44100, 40_000_000, null)]             // a half-hour mix, to play
     [InlineData(3601L * 8000, 1, 8000, 29_000_000, "the song is 1:00:01 long; songs of up to 60 minutes are taken")]
     [InlineData(3600L * 8000 + 4000, 1, 8000, 29_000_000, null)]          // codec padding past the hour
