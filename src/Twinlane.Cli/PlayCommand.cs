@@ -82,13 +82,10 @@ public static class PlayCommand
         }
 
         if (settle && dataDir == null) { error.WriteLine("play: --settle needs --data-dir"); return 2; }
-        Log.ToConsole = false;
+        using var held = dataDir == null ? null : DataFolder.Take("play", dataDir, error);
+        if (dataDir != null && held == null) return 1;
         var host = new HeadlessHost(strictHooks: false);
-        if (dataDir != null)
-        {
-            Directory.CreateDirectory(dataDir);
-            host.Engine.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
-        }
+        if (dataDir != null) host.Engine.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
         var request = new PlayRequest(positional[0], positional[1]) { Autoplay = autoplay, BPM = bpm, Speed = speed };
         var entry = PlaySession.Start(host.Engine, AudioDecoder.Load(request.AudioPath), chart, request, out why);
         if (entry == null)
@@ -116,7 +113,11 @@ public static class PlayCommand
             output.Flush();
             if (wait) while (Console.In.Read() >= 0) { }
         }
-        host.Engine.Prefs.Save();
+        if (!host.Engine.Prefs.Save())
+        {
+            error.WriteLine($"play: the run's coins and records could not be saved in {dataDir}: {host.Engine.Prefs.SaveProblem}");
+            return 1;
+        }
         return 0;
     }
 

@@ -17,22 +17,22 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
     /// <summary>The pack's folder inside the data folder; the builder replaces this folder as a whole.</summary>
     public const string FolderName = "content";
 
-    public static string DefaultFolder => Path.Combine(AppFolders.Data, FolderName);
+    public static string DefaultFolder(AppFolders folders) => Path.Combine(folders.Data, FolderName);
 
     public string PackDir { get; } = Path.GetFullPath(packDir);
 
-    public PlayableSong? Prepare(int songId, LoadProgress progress, out string? error)
+    public PlayableSong? Prepare(Engine engine, int songId, LoadProgress progress, out string? error)
     {
         var catalogue = Ensure(progress, out error);
         if (catalogue == null) return null;
-        InstallPack();
+        InstallPack(engine);
         return Resolve(catalogue, songId, out error);
     }
 
-    public bool PrepareCatalogue(LoadProgress progress, out string? error)
+    public bool PrepareCatalogue(Engine engine, LoadProgress progress, out string? error)
     {
         if (Ensure(progress, out error) == null) return false;
-        if (InstallPack()) return true;
+        if (InstallPack(engine)) return true;
         error = "The song list cannot be read; details are in the log.";
         return false;
     }
@@ -83,11 +83,11 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
     }
 
     /// <summary>Makes the whole pack the catalogue's (song list, previews, built-in audio, sounds); false with a logged reason when it is not complete.</summary>
-    public bool InstallPack()
+    public bool InstallPack(Engine engine)
     {
         var pack = PackSongs.Open(PackDir, out var why);
         if (pack == null) { Log.Error("The song list cannot be read: " + why); return false; }
-        SongContent.Pack = pack;
+        SongContent.Install(engine, pack);
         return true;
     }
 

@@ -166,7 +166,7 @@ public sealed class SongDownloadTests
         await using var server = await ServerFixture.Start();
         using var game = new GameFixture(server.Host.BaseUrl);
         using var preparer = new HeldPreparer(server.Root, failure);
-        ContentAddress.Preparer = preparer;
+        game.Address.Preparer = preparer;
 
         game.Entry.DownloadFileOgg();
         game.Host.Run(5);
@@ -279,17 +279,17 @@ public sealed class SongDownloadTests
         using var game = new GameFixture(server.Host.BaseUrl);
         bool? up = null, down = null, unset = null;
 
-        game.Entry.StartRoutine(ContentAddress.CheckReachable(ok => up = ok));
+        game.Entry.StartRoutine(game.Address.CheckReachable(ok => up = ok));
         Assert.True(game.RunUntil(() => up != null));
 
         string closed = server.Host.BaseUrl;
         await server.Host.DisposeAsync();
-        ContentAddress.Set(closed);
-        game.Entry.StartRoutine(ContentAddress.CheckReachable(ok => down = ok));
+        game.Address.Set(closed);
+        game.Entry.StartRoutine(game.Address.CheckReachable(ok => down = ok));
         Assert.True(game.RunUntil(() => down != null));
 
-        ContentAddress.Clear();
-        game.Entry.StartRoutine(ContentAddress.CheckReachable(ok => unset = ok));
+        game.Address.Clear();
+        game.Entry.StartRoutine(game.Address.CheckReachable(ok => unset = ok));
         game.Host.Step();
 
         Assert.Equal((true, false, false), (up, down, unset));

@@ -16,13 +16,6 @@ public sealed class LoaderTests : IDisposable
     // One built-in song at the shortest a song can be (about a minute): seconds to build, not minutes for the whole list.
     static readonly IReadOnlyList<SongDefinition> OneSong = [SongList.All[0] with { TargetSeconds = 20 }];
 
-    public LoaderTests()
-    {
-        Log.ToConsole = false;
-        // An earlier test's play field is never torn down: its class-wide reference would stand in for this test's.
-        GameControl.instance = null;
-    }
-
     public void Dispose()
     {
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);

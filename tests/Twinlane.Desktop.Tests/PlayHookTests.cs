@@ -12,7 +12,6 @@ public class PlayHookTests
     [InlineData("no chart", false)]
     public void Play_opens_the_field_only_on_a_song_and_a_chart_that_both_read(string kind, bool opens)
     {
-        Log.ToConsole = false;
         string dir = Directory.CreateTempSubdirectory("play-hook").FullName;
         try
         {

@@ -6,12 +6,23 @@
 //   LateUpdate -> [host draws, notices last] -> end-of-frame routines -> destroys due this frame.
 //
 // Hosts (desktop window, headless) call Frame(realDelta) and then Render(renderer).
-// Engine.Current is the engine that game code reaches through class-wide singletons.
+//
+// An engine owns its services: hosts put the folders, the random source, the share
+// sheet, the network state and the game's own settings (Services, by type) on the
+// engine before its first scene, and game code reads them from its engine. Class-wide
+// singletons of game code live in Services too, so two engines never share one.
+//
+// Engine.Current is the engine game code runs in. It follows the async flow (a
+// constructor, MakeCurrent or Frame sets it for the flow that called them, and threads
+// and tasks started from there inherit it), so engines in parallel flows, such as
+// tests running side by side, each see their own.
 using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Input;
 using Twinlane.Platform.Physics;
 using Twinlane.Platform.UI;
+using Twinlane.Platform.Web;
 
 namespace Twinlane.Platform;
 
@@ -23,7 +34,8 @@ public sealed class Engine
     // Reused every frame, so that a frame that starts or destroys things allocates nothing of its own.
     readonly List<Behaviour> startBatch = [];
     readonly List<(GameObject? go, Behaviour? b, double at)> dueDestroy = [];
-    Behaviour?[] pass = new Behaviour?[64];
+    readonly LiveHooks hookLists = new();
+    readonly SaveNotice saveNotice = new();
     double fixedAccumulator;
     int holes;
 
@@ -37,11 +49,13 @@ public sealed class Engine
         Physics = new Physics2DWorld();
         Audio = new AudioSystem(Time);
         Notices = new Notices(this);
-        Current = this;
+        current.Value = this;
     }
 
-    /// <summary>The engine game code runs in.</summary>
-    public static Engine? Current { get; private set; }
+    static readonly AsyncLocal<Engine?> current = new();
+
+    /// <summary>The engine game code runs in (in this async flow).</summary>
+    public static Engine? Current => current.Value;
 
     public GameTime Time { get; }
     public RoutineScheduler Routines { get; }
@@ -62,9 +76,27 @@ public sealed class Engine
     /// <summary>Whether the window has the focus and is not minimised (the host keeps it up to date).</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The game's own services and singletons, one of each type.</summary>
+    public EngineServices Services { get; } = new();
+    /// <summary>The data and cache folders (by default those of the environment, created on first use).</summary>
+    public AppFolders Folders { get; set; } = new();
+    /// <summary>The random source every draw of game code uses (tests fix it with a seed).</summary>
+    public IRandomSource Random { get; set; } = new SystemRandomSource();
+    /// <summary>Where shares go; the desktop's stand-in also opens the folder of a shared file.</summary>
+    public IShareSheet ShareSheet { get; set; } = new ClipboardShareSheet();
+    /// <summary>A network state to report instead of the device's (null: the real one).</summary>
+    public NetworkReachability? SimulatedNetwork { get; set; }
+    /// <summary>Echo log lines written in this engine's flow to the console (off in tests and tools that print their own output).</summary>
+    public bool LogToConsole { get; set; } = true;
+
+    /// <summary>The tween whose finish listeners are running (see Tweener.Current).</summary>
+    internal Platform.Tween.Tweener? FinishingTween;
+    /// <summary>Enabled cameras in the order they were switched on; the first is the main one.</summary>
+    internal readonly List<WorldCamera> Cameras = [];
+
     public void MakeCurrent()
     {
-        Current = this;
+        current.Value = this;
         ownerThread = Environment.CurrentManagedThreadId;
     }
 
@@ -94,13 +126,14 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
-        Current = this;
+        current.Value = this;
         ownerThread = Environment.CurrentManagedThreadId;
         // Audio first: the null output renders here, and the clock then reads the song heard.
         Audio.Update(realDelta);
         Time.BeginFrame(realDelta, Audio.SongClock);
         Scenes.Update();
         Prefs.Tick(realDelta);
+        saveNotice.Update(this);
 
         fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
@@ -109,22 +142,23 @@ public sealed class Engine
         {
             fixedAccumulator -= step;
             Time.FixedTime += step;
-            Each(static b => b.FixedUpdate());
+            LiveHooks.Run(this, hookLists.Fixed, static b => b.FixedUpdate());
             if (Physics.AutoSimulation) Physics.Simulate(step);
             Routines.RunFixedStep();
         }
         Time.InFixedStep = false;
 
         RunStarts();
-        Each(static b => b.Update());
+        LiveHooks.Run(this, hookLists.Update, static b => b.Update());
         Routines.RunFrame();
-        Each(static b => b.LateUpdate());
+        LiveHooks.Run(this, hookLists.Late, static b => b.LateUpdate());
     }
 
     /// <summary>Draws every active object, depth first in hierarchy order, then finishes the frame.</summary>
     public void Render(IRenderer renderer)
     {
-        for (int i = 0; i < Roots.Count; i++) DrawTree(Roots[i], renderer);
+        for (int i = 0; i < Roots.Count; i++)
+            if (Roots[i].ActiveSelf) DrawTree(Roots[i], renderer);
         Notices.Draw(renderer);
         EndFrame();
     }
@@ -138,9 +172,10 @@ public sealed class Engine
         if (holes > 64 && holes > behaviours.Count / 2) Compact();
     }
 
+    // Called for active objects under active parents only: whether a child is drawn is its own flag,
+    // not a walk up to the root for every object.
     static void DrawTree(GameObject go, IRenderer r)
     {
-        if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -150,7 +185,8 @@ public sealed class Engine
             catch (Exception e) { HookFaults.Report(go.Engine, $"{c.GetType().Name} on {go.Name} failed to draw", e); }
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, r);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) DrawTree(children[i].GameObject, r);
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -179,23 +215,11 @@ public sealed class Engine
         finally { startBatch.Clear(); }
     }
 
-    void Each(Action<Behaviour> hook)
-    {
-        int n = behaviours.Count;
-        if (pass.Length < n) pass = new Behaviour?[Math.Max(n, pass.Length * 2)];
-        behaviours.CopyTo(0, pass, 0, n);
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var b = pass[i];
-                if (b == null || !b.IsActiveAndEnabled || !b.Started) continue;
-                try { hook(b); }
-                catch (Exception e) { HookFaults.Report(this, $"{b.GetType().Name} on {b.GameObject.Name}", e); }
-            }
-        }
-        finally { Array.Clear(pass, 0, n); }
-    }
+    /// <summary>The component's activity changed: it joins or leaves the frame's hook lists.</summary>
+    internal void SetLive(Behaviour b, bool live) => hookLists.Set(b, live);
+
+    /// <summary>Components a frame calls Update on now (the active ones that have one).</summary>
+    internal int UpdateCount => hookLists.Update.Count;
 
     internal void ScheduleDestroy(GameObject go, float delay) => pendingDestroy.Add((go, null, Time.Time + Math.Max(0, delay)));
     internal void ScheduleDestroy(Behaviour b) => pendingDestroy.Add((null, b, Time.Time));

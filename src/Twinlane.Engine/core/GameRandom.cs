@@ -1,4 +1,5 @@
-// The one random source of the game. Tests replace it to fix draws.
+// The random source of the game: each engine has one (Engine.Random; tests give it a
+// seed to fix the draws), and the static calls draw from the running engine's.
 namespace Twinlane.Platform;
 
 public interface IRandomSource
@@ -22,9 +23,19 @@ public sealed class SystemRandomSource(int? seed = null) : IRandomSource
 
 public static class GameRandom
 {
-    public static IRandomSource Source { get; set; } = new SystemRandomSource();
+    // Draws outside any engine (tools): the process's thread-safe generator.
+    static readonly IRandomSource detached = new SharedRandomSource();
+
+    static IRandomSource Source => Engine.Current?.Random ?? detached;
 
     public static int Range(int min, int max) => Source.Range(min, max);
     public static float Range(float min, float max) => Source.Range(min, max);
     public static double Value => Source.NextDouble();
+
+    sealed class SharedRandomSource : IRandomSource
+    {
+        public int Range(int min, int max) => max <= min ? min : System.Random.Shared.Next(min, max);
+        public float Range(float min, float max) => min + (float)System.Random.Shared.NextDouble() * (max - min);
+        public double NextDouble() => System.Random.Shared.NextDouble();
+    }
 }

@@ -4,6 +4,8 @@
 // It is strict by default: game code that throws inside the engine (a hook, a
 // listener, a routine, a scene builder) throws out of Step, so tests see it fail.
 // Tools that must log and go on, as the desktop does, pass strictHooks: false.
+// Its log lines reach capture scopes and the log file but not the console: tests and
+// tools print their own output (a tool that wants the lines sets Engine.LogToConsole).
 using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Platform;
@@ -16,7 +18,7 @@ public sealed class HeadlessHost
     {
         FrameTime = frameTime;
         this.renderer = renderer ?? new NullRenderer();
-        Engine = new Engine { StrictHooks = strictHooks };
+        Engine = new Engine { StrictHooks = strictHooks, LogToConsole = false };
     }
 
     public Engine Engine { get; }

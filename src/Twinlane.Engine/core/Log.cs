@@ -1,5 +1,5 @@
-// Diagnostic log: plain lines at three levels, to the console, an optional file,
-// and any capture scopes that tests open.
+// Diagnostic log: plain lines at three levels, to the console (unless the running
+// engine turns that off), an optional file, and any capture scopes that tests open.
 //
 // Capture is scoped with an AsyncLocal so tests running in parallel only see their
 // own lines; worker threads started inside a scope inherit it (threads flow the
@@ -25,8 +25,6 @@ public static class Log
     /// <summary>The file lines also go to; null when there is none.</summary>
     public static string? FilePath { get { lock (fileLock) return filePath; } }
 
-    /// <summary>Echo lines to the console (off in tests to keep their output readable).</summary>
-    public static bool ToConsole { get; set; } = true;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -37,7 +35,8 @@ public static class Log
         var line = new LogLine(level, message);
         for (var c = current.Value; c != null; c = c.Outer)
             c.Add(line);
-        if (ToConsole && current.Value == null)
+        // The running engine says whether lines echo (Engine.LogToConsole); outside any engine they do.
+        if (current.Value == null && (Engine.Current?.LogToConsole ?? true))
         {
             var w = level == LogLevel.Info ? Console.Out : Console.Error;
             w.WriteLine(line.ToString());

@@ -4,35 +4,45 @@
 // Linux follows the XDG base directories ($XDG_DATA_HOME, $XDG_CACHE_HOME, with
 // ~/.local/share and ~/.cache when unset or not absolute); macOS and Windows use
 // their usual per-user folders. TWINLANE_DATA_DIR and TWINLANE_CACHE_DIR override
-// both, and a host may override them again (the desktop's --data-dir).
+// both, and a host may override them again (the desktop's --data-dir). Each engine has
+// its folders (Engine.Folders).
 using System.Runtime.InteropServices;
 
 namespace Twinlane.Platform.Files;
 
 public enum HostOs { Linux, MacOS, Windows }
 
-public static class AppFolders
+public sealed class AppFolders
 {
     public const string DataEnv = "TWINLANE_DATA_DIR";
     public const string CacheEnv = "TWINLANE_CACHE_DIR";
     const string Folder = "twinlane";
 
-    static string? data, cache;
+    string? data, cache;
+
+    /// <summary>
+    /// The folders of the environment, or <paramref name="dataPath"/> and <paramref name="cachePath"/>
+    /// where given (the desktop's --data-dir, a test's own folder); each is created on first use.
+    /// </summary>
+    public AppFolders(string? dataPath = null, string? cachePath = null)
+    {
+        data = dataPath == null ? null : Path.GetFullPath(dataPath);
+        cache = cachePath == null ? null : Path.GetFullPath(cachePath);
+    }
 
     /// <summary>Set when a folder could not be used and a temporary one stands in: what to tell the player.</summary>
-    public static string? NotKept { get; private set; }
+    public string? NotKept { get; private set; }
 
     /// <summary>The persistent data folder; created on first use.</summary>
-    public static string Data => Ensure(ref data, static () => Resolve(Environment.GetEnvironmentVariable, CurrentOs, Home).Data);
+    public string Data => Ensure(ref data, static () => Resolve(Environment.GetEnvironmentVariable, CurrentOs, Home).Data);
 
     /// <summary>The cache folder; created on first use.</summary>
-    public static string Cache => Ensure(ref cache, static () => Resolve(Environment.GetEnvironmentVariable, CurrentOs, Home).Cache);
+    public string Cache => Ensure(ref cache, static () => Resolve(Environment.GetEnvironmentVariable, CurrentOs, Home).Cache);
 
-    /// <summary>Uses <paramref name="path"/> as the data folder from now on (null goes back to the default).</summary>
-    public static void SetData(string? path) => data = path == null ? null : Path.GetFullPath(path);
+    /// <summary>The running engine's folders; outside any engine (tools), those of the environment.</summary>
+    public static AppFolders Current => Platform.Engine.Current?.Folders ?? Environmental;
 
-    /// <summary>Uses <paramref name="path"/> as the cache folder from now on (null goes back to the default).</summary>
-    public static void SetCache(string? path) => cache = path == null ? null : Path.GetFullPath(path);
+    static readonly AppFolders Environmental = new();
 
     /// <summary>The folders for a given environment, without touching the disk.</summary>
     public static (string Data, string Cache) Resolve(Func<string, string?> env, HostOs os, string home)
@@ -72,7 +82,7 @@ public static class AppFolders
         }
     }
 
-    static string Ensure(ref string? field, Func<string> resolve)
+    string Ensure(ref string? field, Func<string> resolve)
     {
         field = UsableOrPrivate(field ?? resolve(), out var notKept);
         if (notKept != null) NotKept = notKept;
@@ -84,20 +94,30 @@ public static class AppFolders
     /// in the way), a private temporary folder instead, made fresh and readable by this user only,
     /// so nobody can plant files or links in it beforehand, with what to tell the player.
     /// </summary>
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> writable = new(StringComparer.Ordinal);
+
     internal static string UsableOrPrivate(string wanted, out string? notKept)
     {
         notKept = null;
+        string? why;
         try
         {
             Directory.CreateDirectory(wanted);
-            return wanted;
+            // A folder that is there but takes no file (read-only) is no better than a missing one. A full disk
+            // is kept: what is on it still reads, and saves wait in memory until there is room.
+            // Asked once per folder: the folders are looked up all the time.
+            if (writable.ContainsKey(wanted)) return wanted;
+            var refused = FolderLock.Probe(wanted);
+            if (refused == null || DiskErrors.IsFull(refused)) { writable.TryAdd(wanted, 0); return wanted; }
+            why = DiskErrors.Reason(refused);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var fallback = Directory.CreateTempSubdirectory(Folder + "-").FullName;
-            notKept = $"Cannot use folder {wanted} ({e.Message}): progress is not being kept after this session (using {fallback})";
-            Log.Warning(notKept);
-            return fallback;
+            why = e.Message;
         }
+        var fallback = Directory.CreateTempSubdirectory(Folder + "-").FullName;
+        notKept = $"Cannot use folder {wanted} ({why}): progress is not being kept after this session (using {fallback})";
+        Log.Warning(notKept);
+        return fallback;
     }
 }

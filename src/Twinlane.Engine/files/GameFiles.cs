@@ -54,8 +54,12 @@ public static class GameFiles
         return bytes == null ? null : new System.IO.StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }
 
-    public static bool WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    public static bool WriteBytes(string path, ReadOnlySpan<byte> bytes) => WriteBytes(path, bytes, out _);
+
+    /// <summary>As <see cref="WriteBytes(string, ReadOnlySpan{byte})"/>, with the failure (see <see cref="DiskErrors.Reason"/>).</summary>
+    public static bool WriteBytes(string path, ReadOnlySpan<byte> bytes, out Exception? failure)
     {
+        failure = null;
         try
         {
             AtomicFile.Write(path, bytes);
@@ -63,6 +67,7 @@ public static class GameFiles
         }
         catch (Exception e) when (IsIo(e))
         {
+            failure = e;
             Log.Warning($"Cannot write {path}: {e.Message}");
             return false;
         }

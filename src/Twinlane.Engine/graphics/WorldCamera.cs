@@ -59,8 +59,6 @@ public readonly record struct CameraView(Vector2 Center, float Size, RectF Viewp
 /// </summary>
 public sealed class WorldCamera : Behaviour
 {
-    static readonly List<WorldCamera> enabled = [];
-
     /// <summary>Half the visible height in world units.</summary>
     public float Size { get; set; } = 5f;
     /// <summary>Where on the canvas the camera draws (the whole canvas by default).</summary>
@@ -75,25 +73,22 @@ public sealed class WorldCamera : Behaviour
         }
     }
 
+    /// <summary>The running engine's first enabled camera.</summary>
     public static WorldCamera? Main
     {
         get
         {
-            var engine = Engine.Current;
-            foreach (var c in enabled)
-                if (c.Engine == engine && !c.IsDestroyed) return c;
+            var cameras = Engine.Current?.Cameras;
+            if (cameras == null) return null;
+            foreach (var c in cameras)
+                if (!c.IsDestroyed) return c;
             return null;
         }
     }
 
-    protected override void OnEnable()
-    {
-        // Cameras of engines that were dropped without being destroyed (tests) go here.
-        enabled.RemoveAll(c => c.Engine != Engine);
-        enabled.Add(this);
-    }
-    protected override void OnDisable() => enabled.Remove(this);
-    protected override void OnDestroy() => enabled.Remove(this);
+    protected override void OnEnable() => Engine.Cameras.Add(this);
+    protected override void OnDisable() => Engine.Cameras.Remove(this);
+    protected override void OnDestroy() => Engine.Cameras.Remove(this);
 
     public Vector2 WorldToCanvas(Vector3 world) => View.WorldToCanvas(new Vector2(world.X, world.Y));
     public Vector2 CanvasToWorld(Vector2 canvas) => View.CanvasToWorld(canvas);

@@ -12,7 +12,6 @@ namespace Twinlane.Platform.Physics;
 
 public abstract class Collider2D : Behaviour
 {
-    static int nextId;
     // Room for a few touches from the start: the first touch comes in play, where nothing should allocate.
     readonly List<Collider2D> touching = new(4);
     readonly List<int> touchStamp = new(4);
@@ -24,7 +23,6 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>Centre of the shape in the object's own frame (scaled with it).</summary>
     public Vector2 Offset { get; set; }
-    public int Id { get; } = Interlocked.Increment(ref nextId);
     /// <summary>The body this collider belongs to (nearest Rigidbody2D upwards), or none.</summary>
     public Rigidbody2D? Body { get; private set; }
     /// <summary>Colliders this one touches since the last step.</summary>

@@ -4,7 +4,11 @@
 // Reads and writes work on memory, so a value written is read back at once.
 // Saving writes the whole file crash-safely (AtomicFile: temporary file, flush,
 // rename). Unsaved changes are saved by Save(), by the engine's per-frame Tick
-// once they are AutoSaveDelay seconds old, and by the host on exit. A file that
+// once they are AutoSaveDelay seconds old, and by the host on exit. A save the disk
+// refuses keeps the changes in memory and is tried again, less and less often (at most a
+// minute apart), until it goes through; files kept beside the store (the records) whose
+// write failed are owed to it and written again with the same retries, and SaveProblem
+// says in the player's words what is not on disk. A file that
 // does not parse is moved aside (never deleted), logged, and the store starts
 // empty; so is a file that cannot be read. Files edited by hand are read leniently: a byte-order
 // mark, comments and trailing commas are allowed, a bare value stands for its typed form, and a
@@ -38,6 +42,29 @@ public sealed class PreferenceStore
     /// <summary>True while there are changes not yet on disk.</summary>
     public bool IsDirty { get; private set; }
 
+    // The last failure of this store's own file, and the files beside it whose write failed,
+    // each with how to write it again (its latest state) and why it failed last.
+    Exception? ownFailure;
+    readonly Dictionary<string, (Func<Exception?> Write, Exception Failure)> owed = new(StringComparer.Ordinal);
+
+    /// <summary>Why something of the player's is not on disk ("the disk is full"); null when everything is saved.</summary>
+    public string? SaveProblem =>
+        (ownFailure ?? (owed.Count > 0 ? owed.Values.First().Failure : null)) is { } e ? DiskErrors.Reason(e) : null;
+
+    /// <summary>
+    /// A file kept beside the store could not be written: <paramref name="write"/> (which writes its latest
+    /// state and gives the failure, or null) is tried again with the store's own saves until it works.
+    /// </summary>
+    public void Owe(string file, Func<Exception?> write, Exception failure)
+    {
+        if (owed.Count == 0 && !IsDirty) dirtyFor = 0;
+        owed[file] = (write, failure);
+        retryAfter = Math.Max(retryAfter, 5);
+    }
+
+    /// <summary>The file was written after all: nothing of it is owed any more.</summary>
+    public void Settle(string file) => owed.Remove(file);
+
     /// <summary>Seconds of real time a change may wait before Tick saves it.</summary>
     public double AutoSaveDelay { get; set; } = 1.0;
 
@@ -47,7 +74,7 @@ public sealed class PreferenceStore
     public static PreferenceStore InMemory() => new(null);
 
     /// <summary>The store in the data folder, as the game uses it.</summary>
-    public static PreferenceStore OpenDefault() => Open(Path.Combine(AppFolders.Data, FileName));
+    public static PreferenceStore OpenDefault(AppFolders folders) => Open(Path.Combine(folders.Data, FileName));
 
     /// <summary>Loads the store at <paramref name="path"/>; a missing file is an empty store. Never throws.</summary>
     public static PreferenceStore Open(string path)
@@ -128,17 +155,31 @@ public sealed class PreferenceStore
     /// <summary>Writes unsaved changes to disk now. False (and a logged warning) when the file cannot be written.</summary>
     public bool Save()
     {
+        bool ok = SaveOwn();
+        foreach (var file in owed.Keys.ToArray())
+        {
+            var write = owed[file].Write;
+            if (write() is { } failure) { owed[file] = (write, failure); ok = false; }
+            else owed.Remove(file);
+        }
+        if (ok) retryAfter = 0;
+        return ok;
+    }
+
+    bool SaveOwn()
+    {
         if (!IsDirty) return true;
         if (FilePath == null) { IsDirty = false; return true; }
         try
         {
             AtomicFile.Write(FilePath, Serialize(), BeforeRename);
             IsDirty = false;
-            retryAfter = 0;
+            ownFailure = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            ownFailure = e;
             Log.Warning($"Preferences not saved to {FilePath}: {e.Message}");
             return false;
         }
@@ -147,7 +188,7 @@ public sealed class PreferenceStore
     /// <summary>Called by the engine each frame: saves changes once they have waited AutoSaveDelay.</summary>
     internal void Tick(float realDelta)
     {
-        if (!IsDirty) return;
+        if (!IsDirty && owed.Count == 0) return;
         dirtyFor += realDelta;
         if (dirtyFor < AutoSaveDelay + retryAfter) return;
         // A disk that refuses is tried again, less often, instead of every frame.

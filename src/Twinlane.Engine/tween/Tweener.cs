@@ -40,8 +40,8 @@ public abstract class Tweener : Behaviour
     // Frame deltas summed in floats land a hair short of the end; that counts as there.
     const float EndSlack = 1e-5f;
 
-    /// <summary>The tween whose onFinished listeners are running.</summary>
-    public static Tweener? Current { get; private set; }
+    /// <summary>The tween whose onFinished listeners are running (in the running engine).</summary>
+    public static Tweener? Current => Platform.Engine.Current?.FinishingTween;
 
     /// <summary>Where the tween stands, 0 (from) .. 1 (to).</summary>
     public float Factor => factor;
@@ -174,10 +174,11 @@ public abstract class Tweener : Behaviour
             factor = direction > 0 ? 1f : 0f;
             Sample(factor, true);
             Enabled = false;
-            var previous = Current;
-            Current = this;
+            var engine = Engine;
+            var previous = engine.FinishingTween;
+            engine.FinishingTween = this;
             onFinished.Invoke();
-            Current = previous;
+            engine.FinishingTween = previous;
             return;
         }
         Sample(factor, false);

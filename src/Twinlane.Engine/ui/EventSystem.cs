@@ -30,18 +30,21 @@ public sealed class EventSystem : Behaviour
     readonly List<int> ended = [];
     bool spacePress;
 
-    static EventSystem? current;
-
     /// <summary>The event system of the running engine (null when none).</summary>
-    public static EventSystem? Current =>
-        current != null && !current.IsDestroyed && current.Engine == Platform.Engine.Current ? current : null;
+    public static EventSystem? Current => Platform.Engine.Current is { } engine ? Live(engine) : null;
 
-    /// <summary>Gets the running engine's event system, creating one if needed.</summary>
+    static EventSystem? Live(Engine engine) => engine.Services.Find<EventSystem>() is { IsDestroyed: false } es ? es : null;
+
+    /// <summary>Gets the engine's event system, creating one if needed.</summary>
     public static EventSystem Ensure(Engine engine)
     {
-        if (current != null && !current.IsDestroyed && current.Engine == engine) return current;
+        if (Live(engine) is { } live) return live;
         var found = engine.FindObjectOfType<EventSystem>();
-        if (found != null) return current = found;
+        if (found != null)
+        {
+            engine.Services.Set(found);
+            return found;
+        }
         // It outlives scene loads, so surviving panels keep their pointer events in the next scene.
         var go = new GameObject(engine, "EventSystem");
         go.DontDestroyOnLoad();
@@ -57,12 +60,9 @@ public sealed class EventSystem : Behaviour
     /// <summary>Whether the primary pointer is over a UI object that takes pointer events.</summary>
     public bool IsPointerOverWidget() => Raycast(Engine.Input.PointerPosition) != null;
 
-    protected override void Awake() => current = this;
+    protected override void Awake() => Engine.Services.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void OnDestroy() => Engine.Services.Remove(this);
 
     protected internal override void Update()
     {

@@ -1,6 +1,7 @@
 // Whether the network can be reached at all, as the device sees it. Tests and
-// the desktop's offline switch can pretend: Network.Simulate(NotReachable) makes
-// every http(s) request fail at once, as on a phone in flight mode.
+// the desktop's offline switch can pretend: an engine whose SimulatedNetwork is
+// NotReachable makes every http(s) request of its flow fail at once, as on a phone
+// in flight mode.
 using System.Net.NetworkInformation;
 
 namespace Twinlane.Platform.Web;
@@ -9,19 +10,16 @@ public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, 
 
 public static class Network
 {
-    static NetworkReachability? simulated;
+    static NetworkReachability? Simulated => Engine.Current?.SimulatedNetwork;
 
-    /// <summary>Overrides what the device reports (null: report the real state).</summary>
-    public static void Simulate(NetworkReachability? state) => simulated = state;
-
-    public static NetworkReachability internetReachability => simulated ?? Probe();
+    public static NetworkReachability internetReachability => Simulated ?? Probe();
 
     /// <summary>
     /// Whether a request to <paramref name="uri"/> may go out: a simulated state always holds;
     /// otherwise a loopback host needs no interface, any other host needs one that is up.
     /// </summary>
     public static bool MayReach(Uri uri) =>
-        simulated is { } s ? s != NetworkReachability.NotReachable
+        Simulated is { } s ? s != NetworkReachability.NotReachable
         : uri.IsLoopback || Probe() != NetworkReachability.NotReachable;
 
     static NetworkReachability Probe()

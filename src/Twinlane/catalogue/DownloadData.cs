@@ -11,7 +11,8 @@ namespace Twinlane.Catalogue;
 
 public partial class DownloadData : Behaviour
 {
-    public static DownloadData? _instance;
+    /// <summary>The running engine's DownloadData (one per engine).</summary>
+    public static DownloadData? _instance => Engine.Current?.Services.Find<DownloadData>();
 
     /// <summary>The preview player.</summary>
     public AudioSource? audio;
@@ -41,17 +42,17 @@ public partial class DownloadData : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
+        if (Engine.Services.Find<DownloadData>() is { IsDestroyed: false } kept && kept != this)
         {
             GameObject.Destroy(this);
             return;
         }
-        _instance = this;
+        Engine.Services.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Engine.Services.Remove(this);
     }
 
     public bool PreviewPlaying => audio != null && audio.isPlaying;

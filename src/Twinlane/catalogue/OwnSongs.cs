@@ -33,10 +33,19 @@ public sealed class OwnSongs
     }
     public IReadOnlyList<OwnSong> Songs => songs;
 
-    /// <summary>The store of the current data folder.</summary>
-    public static OwnSongs Current => current != null && current.Folder == Path.Combine(AppFolders.Data, FolderName)
-        ? current : current = new OwnSongs(Path.Combine(AppFolders.Data, FolderName));
-    static OwnSongs? current;
+    /// <summary>The store of the running engine's data folder (read again when the folder changes).</summary>
+    public static OwnSongs Current
+    {
+        get
+        {
+            var folder = Path.Combine(AppFolders.Current.Data, FolderName);
+            if (Engine.Current is not { } engine) return new OwnSongs(folder);
+            if (engine.Services.Find<OwnSongs>() is { } kept && kept.Folder == folder) return kept;
+            var read = new OwnSongs(folder);
+            engine.Services.Set(read);
+            return read;
+        }
+    }
 
     public static bool IsOwn(int id) => id >= FirstId;
 

@@ -18,7 +18,8 @@ namespace Twinlane.Catalogue;
 public sealed class PanelFinish : Behaviour
 {
     /// <summary>The panel on screen, for suggestion entries that manage their preview frames among themselves.</summary>
-    public static PanelFinish? Current;
+    /// <summary>The running engine's finish panel while it shows.</summary>
+    public static PanelFinish? Current => Engine.Current?.Services.Find<PanelFinish>();
 
     public Image?[] StarDen = new Image?[3];
     public Image?[] Star = new Image?[3];
@@ -45,7 +46,7 @@ public sealed class PanelFinish : Behaviour
 
     protected override void OnEnable()
     {
-        Current = this;
+        Engine.Services.Set(this);
         var gc = GameControl.instance;
         // Only a run of this scene that has ended is settled (the panel is also shown while
         // the scene builds, before any run).
@@ -64,7 +65,7 @@ public sealed class PanelFinish : Behaviour
     {
         // The panel went before the count-up paid: pay now, a run's coins are never lost.
         if (paying) Pay();
-        if (Current == this) Current = null;
+        Engine.Services.Remove(this);
         foreach (var e in ListChoosesong) if (e != null && !e.IsDestroyed) GameObject.Destroy(e.GameObject);
         if (GridSong != null)
             foreach (var child in GridSong.Children.ToArray()) GameObject.Destroy(child.GameObject);

@@ -91,28 +91,25 @@ public sealed partial class GameControl
         Log.Info("TimeScale = " + Engine.Time.TimeScale.ToString(CultureInfo.InvariantCulture));
         var bridge = ZAQBridge.instance;
         bool showing = bridge != null && bridge.ShowRewarded(new EventList(Revive), new EventList(ResumeCountdown));
-        // Without an advertisement the offer must not freeze: the countdown goes on.
-        if (!showing) ResumeCountdown();
+        // Without an advertisement the offer must not freeze: the countdown goes on, and the player is told.
+        if (!showing)
+        {
+            RewardedAds.SayNoVideo();
+            ResumeCountdown();
+        }
     }
 
+    // After a video closed early (its screen said there is no reward then) or none at all.
     void ResumeCountdown()
     {
-        if (!offerOpen || ending) return;
-        ShowNotice("No video is available right now.");
+        if (!offerOpen || ending || offerPaused) return; // a pause over the offer resumes it itself
         StartRoutine(Countdown());
     }
 
     public void Revive()
     {
         if (!offerOpen) return;
-        offerOpen = false;
-        PanelRevive?.SetActive(false);
-        var wallet = CoinManager.coinmanger;
-        if (wallet != null)
-        {
-            wallet.GameObject.SetActive(false);
-            wallet.ShowHideKhungHoisinh(false);
-        }
+        CloseOffer();
         isRevive = true;
         StopAllRoutines();
         ClearBeat();
@@ -127,6 +124,26 @@ public sealed partial class GameControl
             speedUpOwed = false;
             ClearReleasedRunners();
             SpeedUp();
+        }
+    }
+
+    /// <summary>Takes the revive offer off the screen, with the wallet it showed.</summary>
+    void CloseOffer()
+    {
+        offerOpen = false;
+        if (offerPaused)
+        {
+            // A revive paid while paused over the offer (a video that ended meanwhile): the run goes on.
+            offerPaused = false;
+            IsPaused = false;
+            PanelPause?.SetActive(false);
+        }
+        PanelRevive?.SetActive(false);
+        var wallet = CoinManager.coinmanger;
+        if (wallet != null)
+        {
+            wallet.GameObject.SetActive(false);
+            wallet.ShowHideKhungHoisinh(false);
         }
     }
 

@@ -23,7 +23,8 @@ public sealed partial class GameControl : Behaviour
     public const int ReviveSeconds = 5;
     public const float SpeedStep = 0.2f;
 
-    public static GameControl? instance;
+    /// <summary>The running engine's GameControl (one per engine).</summary>
+    public static GameControl? instance => Engine.Current?.Services.Find<GameControl>();
 
     public GameObject? PanelGameplay, PanelLose, PanelRevive;
     public Template? SchedulerTemplate;
@@ -83,7 +84,7 @@ public sealed partial class GameControl : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Engine.Services.Set(this);
         Engine.Time.TargetFrameRate = 60;
         timeScale = 1f;
         if (RunPrefs.DoubleGold == 0) RunPrefs.DoubleGold = 1;
@@ -91,14 +92,15 @@ public sealed partial class GameControl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Engine.Services.Remove(this);
     }
 
+    /// <summary>Says something that went wrong with the run (a song that cannot be played) in the engine's notices.</summary>
     public void ShowNotice(string text)
     {
         Notice = text;
         NoticeAt = Engine.Time.RealTime;
-        Log.Info(text);
+        Engine.Notices.Show(text, Platform.UI.NoticeTone.Problem);
     }
 
     public void ChooseSong(int id, string Name, AudioClip? audioClip, string? textAsset, float TimeAudio, float BPM, int speed)

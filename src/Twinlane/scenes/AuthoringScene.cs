@@ -80,7 +80,7 @@ public static class AuthoringScene
         var import = importObject.AddComponent<TempovoBrowerImportController>();
         import.scene = controller;
         import.startFile = importFile;
-        if (content != null) import.builtInSongPath = () => content.Prepare(0, new LoadProgress(), out _)?.AudioPath;
+        if (content != null) import.builtInSongPath = () => content.Prepare(e, 0, new LoadProgress(), out _)?.AudioPath;
         import.browser = FileBrowserView.Build(e, root, "Choose a song", import.ShowHideBrowser);
         header.browse.onClick.Add(import.ShowHideBrowser);
         header.status.import = import;
@@ -88,6 +88,7 @@ public static class AuthoringScene
 
         controllerObject.SetActive(true);
         importObject.SetActive(true);
+        QuitQuestion.ForScene(e, root);
     }
 
     static Template MarkerTemplate(string name) => new(name, parent =>

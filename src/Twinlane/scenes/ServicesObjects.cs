@@ -17,8 +17,9 @@ public static class ServicesObjects
         services.AddComponent<ZAQ_AD>();
         services.AddComponent<ZAQ_FA>();
         services.AddComponent<ZAQ_SO>();
-        if (ServiceSettings.ShowBannerAtStart) services.AddComponent<BannerAtStart>();
-        if (ServiceSettings.RequestAtStart is { } kind) services.AddComponent(new AdAtStart { Kind = kind });
+        var settings = e.Services.Get<ServiceSettings>();
+        if (settings.ShowBannerAtStart) services.AddComponent<BannerAtStart>();
+        if (settings.RequestAtStart is { } kind) services.AddComponent(new AdAtStart { Kind = kind });
 
         var overlay = UICanvas.Create(e, "ServicesOverlay");
         overlay.GameObject.AddComponent<ZAQ_PROMO>();

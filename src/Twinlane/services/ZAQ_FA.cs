@@ -28,7 +28,8 @@ public sealed class ZAQ_FA : Behaviour
     /// <summary>Longest interval between interstitials a remote value may set: an hour.</summary>
     public const float MaxTimeShowAds = 3600;
 
-    public static ZAQ_FA? instance;
+    /// <summary>The running engine's ZAQ_FA (one per engine).</summary>
+    public static ZAQ_FA? instance => SingleService.Of<ZAQ_FA>();
 
     static readonly IReadOnlyDictionary<string, object> Defaults = new Dictionary<string, object>
     {
@@ -67,12 +68,12 @@ public sealed class ZAQ_FA : Behaviour
 
     protected override void Awake()
     {
-        live = SingleService.Claim(ref instance, this);
+        live = SingleService.Claim(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleService.Release(ref instance, this);
+        SingleService.Release(this);
         Analytics?.Dispose();
         Uploader?.Dispose();
         Config?.Dispose();
@@ -89,9 +90,10 @@ public sealed class ZAQ_FA : Behaviour
     // Made on first use, so an event logged before Start is kept too.
     string? EnsureSetup()
     {
-        string? folder = DataFolder ?? ServiceSettings.AnalyticsFolder;
+        var settings = Engine.Services.Get<ServiceSettings>();
+        string? folder = DataFolder ?? settings.AnalyticsFolder;
         if (Config != null) return folder;
-        string? baseUrl = ContentBaseUrl ?? ServiceSettings.ContentBaseUrl?.Invoke();
+        string? baseUrl = ContentBaseUrl ?? settings.ContentBaseUrl?.Invoke();
         if (baseUrl != null && !baseUrl.EndsWith('/')) baseUrl += "/";
         Config ??= new RemoteConfigService(baseUrl == null ? null : baseUrl + RemoteConfigService.DocumentName);
         if (baseUrl != null) Uploader ??= new AnalyticsUploader(baseUrl + AnalyticsUploader.Path);

@@ -15,7 +15,8 @@ public sealed class ZAQ_PROMO : Behaviour
     public const string ImageUrlKey = "promo_image_url", ClickUrlKey = "promo_click_url", PositionKey = "promo_position";
     const float Margin = 10;
 
-    public static ZAQ_PROMO? instance;
+    /// <summary>The running engine's ZAQ_PROMO (one per engine).</summary>
+    public static ZAQ_PROMO? instance => SingleService.Of<ZAQ_PROMO>();
 
     public string CrossPromotionUrl = "";
     public string ImageUrl = "";
@@ -31,9 +32,9 @@ public sealed class ZAQ_PROMO : Behaviour
     int download;
     bool pressed;
 
-    protected override void Awake() => live = SingleService.Claim(ref instance, this);
+    protected override void Awake() => live = SingleService.Claim(this);
 
-    protected override void OnDestroy() => SingleService.Release(ref instance, this);
+    protected override void OnDestroy() => SingleService.Release(this);
 
     public void SetupCrossPromotion(string clickUrl, string imageUrl, Vector2 size, CrossPromotionPosition position)
     {

@@ -69,9 +69,10 @@ public sealed class GameLoader : Behaviour
         lastChange = Engine.Time.RealTime;
         var provider = Provider;
         if (provider == null) { Fail("No song content is installed with this game."); return; }
+        var engine = Engine;
         var worker = SongId is int id
-            ? new Thread(() => Work(provider, id))
-            : new Thread(() => WorkCatalogue(provider));
+            ? new Thread(() => Work(engine, provider, id))
+            : new Thread(() => WorkCatalogue(engine, provider));
         worker.IsBackground = true;
         worker.Name = "Content loader";
         worker.Start();
@@ -84,11 +85,11 @@ public sealed class GameLoader : Behaviour
         return !markedZero && PlayerPrefs.Store.Keys.Any(k => k != PrefKeys.Molandau);
     }
 
-    void WorkCatalogue(IContentProvider provider)
+    void WorkCatalogue(Engine engine, IContentProvider provider)
     {
         try
         {
-            if (provider.PrepareCatalogue(Content, out var error)) Volatile.Write(ref catalogueReady, 1);
+            if (provider.PrepareCatalogue(engine, Content, out var error)) Volatile.Write(ref catalogueReady, 1);
             else Volatile.Write(ref failure, error ?? "The songs could not be made ready.");
         }
         catch (Exception e)
@@ -101,11 +102,11 @@ public sealed class GameLoader : Behaviour
     public static string LoadingText(float p) =>
         "Loading ... " + (p >= 0.9f ? 100 : (int)Math.Round(p * 100, MidpointRounding.AwayFromZero)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
-    void Work(IContentProvider provider, int id)
+    void Work(Engine engine, IContentProvider provider, int id)
     {
         try
         {
-            var song = provider.Prepare(id, Content, out var error);
+            var song = provider.Prepare(engine, id, Content, out var error);
             if (song == null) { Volatile.Write(ref failure, error ?? $"Song {id} could not be made ready."); return; }
             Volatile.Write(ref decoding, song.Title);
             var clip = AudioDecoder.Load(song.AudioPath);

@@ -15,11 +15,7 @@ public sealed class BrowserTests : IDisposable
 
     public BrowserTests() => Directory.CreateDirectory(folder);
 
-    public void Dispose()
-    {
-        AppFolders.SetData(null);
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => Directory.Delete(folder, true);
 
     [Theory]
     [InlineData("/storage/emulated/0/Android/data/app/files", 4, "/storage/emulated/0")]
@@ -218,7 +214,7 @@ public sealed class BrowserTests : IDisposable
     [Fact]
     public void A_picked_file_is_remembered_imported_and_handed_to_the_scene()
     {
-        AppFolders.SetData(folder);
+        host.Engine.Folders = new AppFolders(folder);
         string song = TestSongs.WriteWav(folder, TestSongs.ClickTrack(120, 8), "picked.wav");
         string broken = Path.Combine(folder, "broken.ogg");
         File.WriteAllText(broken, "OggS but not really");

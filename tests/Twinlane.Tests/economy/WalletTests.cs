@@ -22,7 +22,7 @@ public class WalletTests
     [MemberData(nameof(Payments))]
     public void No_payment_takes_coins_or_revive_items_below_zero(string door, int coins, int revives, int coinsAfter, bool paid)
     {
-        using var h = new EconomyHarness(coins, revives);
+        var h = new EconomyHarness(coins, revives);
         h.ShowWheel();
         bool result = door switch
         {
@@ -54,7 +54,7 @@ public class WalletTests
         using var dir = new TempFolder();
         var store = PreferenceStore.Open(dir["prefs.json"]);
         store.AutoSaveDelay = 1e6; // only an explicit write can put it on disk
-        using var h = new EconomyHarness(store: store);
+        var h = new EconomyHarness(store: store);
         h.Wallet.AddCoinForPrice(300, 0.5f);
         h.Wallet.AddCoinForPrice(-120, 0.5f);
         h.Wallet.AddReviveIndex(3);

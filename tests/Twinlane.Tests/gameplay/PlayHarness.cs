@@ -18,8 +18,7 @@ sealed class PlayHarness
 
     public PlayHarness(string chart, float songSeconds, bool autoplay = false, int bpm = 120, int speed = 4, Action<Engine>? beforeStart = null)
     {
-        Log.ToConsole = false;
-        GameRandom.Source = new SystemRandomSource(7);
+        E.Random = new SystemRandomSource(7);
         beforeStart?.Invoke(E);
         var clip = Silence(songSeconds);
         var entry = PlaySession.Start(E, clip, chart, new PlayRequest("song.wav", "song.txt") { Autoplay = autoplay, BPM = bpm, Speed = speed }, out var error);

@@ -9,8 +9,6 @@ public sealed class AnalyticsTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "twinlane-an-" + Guid.NewGuid().ToString("N"));
 
-    public AnalyticsTests() => Log.ToConsole = false;
-
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);

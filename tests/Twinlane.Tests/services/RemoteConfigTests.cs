@@ -8,8 +8,6 @@ public sealed class RemoteConfigTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "twinlane-fa-" + Guid.NewGuid().ToString("N"));
 
-    public RemoteConfigTests() => Log.ToConsole = false;
-
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);

@@ -5,7 +5,6 @@ using Twinlane.Tests.Platform.Audio;
 
 namespace Twinlane.Tests.Platform.Web;
 
-[Collection("Engine")] // Network.Simulate is process-wide
 public class WebRequestTests
 {
     static void Finish(WebRequest r)
@@ -118,15 +117,12 @@ public class WebRequestTests
         var junk = WebRequest.Get("not a url");
         var badAudio = WebRequest.GetAudioClip(server.Url("/text"));
         var badTimeout = WebRequest.Get(server.Url("/text"), new WebRequestOptions { Timeout = TimeSpan.FromSeconds(-2) });
-        Network.Simulate(NetworkReachability.NotReachable);
-        WebRequest offline;
-        try
-        {
-            offline = WebRequest.Get(server.Url("/text"));
-            Finish(offline);
-            Assert.Equal(NetworkReachability.NotReachable, Network.internetReachability);
-        }
-        finally { Network.Simulate(null); }
+        // An engine whose network is switched off: its requests fail at once.
+        var engine = new Engine { SimulatedNetwork = NetworkReachability.NotReachable };
+        var offline = WebRequest.Get(server.Url("/text"));
+        Finish(offline);
+        Assert.Equal(NetworkReachability.NotReachable, Network.internetReachability);
+        engine.SimulatedNetwork = null;
 
         foreach (var r in new[] { slow, aborted, noFile, ftp, junk, badAudio, badTimeout }) Finish(r);
         Assert.Equal("timed out after 0.2 s", slow.Error);
