@@ -100,6 +100,17 @@ public sealed class Engine
         ownerThread = Environment.CurrentManagedThreadId;
     }
 
+    /// <summary>
+    /// Game time owed to the next fixed step, from 0 to one step: where the fixed steps fall
+    /// among the frames. A recorded run keeps it so that its playback steps physics at the
+    /// same moments.
+    /// </summary>
+    public double FixedPhase
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = double.IsFinite(value) ? Math.Clamp(value, 0, Time.FixedDeltaTime) : 0;
+    }
+
     /// <summary>Game code that throws fails loudly instead of being logged and passed over (tests).</summary>
     public bool StrictHooks { get; set; }
 

@@ -136,11 +136,16 @@ public sealed partial class ShowBeat : Behaviour
     {
         if (Audio == null || AudioClipTest == null) return;
         Audio.clip = AudioClipTest;
-        float offset = RunPrefs.Offset;
+        // Both are taken through the run's tape: a replay releases its runners as its run did.
+        var tape = GameControl.instance?.Tape;
+        float pitch = GameControl.instance?.timeScale ?? 1f;
+        tape?.RoundAhead((TimeAudioClip - TimeJump) / Math.Max(0.1f, pitch), ArrayTicks.Length);
+        float offset = tape?.Value(RunPrefs.Offset) ?? RunPrefs.Offset;
         // The song is heard only once the output's queue has drained, so each release
         // waits that much longer (in game time) and objects meet the hit line on the
         // beat the player hears. Headless the queue is empty and nothing changes.
         float heardLag = Engine.Audio.LatencySeconds * Engine.Time.TimeScale;
+        if (tape != null) heardLag = tape.Value(heardLag);
         int n = Math.Min(ArrayTicks.Length, runners.Count);
         var pending = new List<(double Due, int Index)>(n);
         double now = Engine.Time.Time;
@@ -193,9 +198,10 @@ public sealed partial class ShowBeat : Behaviour
     protected override void Update()
     {
         var gc = GameControl.instance;
-        if (Audio != null && Audio.isPlaying)
+        var song = gc != null && gc.MusicControl == this ? gc.SongNow() : SongView.Of(Audio);
+        if (song.Playing)
         {
-            CurrentTime = Audio.time;
+            CurrentTime = song.Time;
             if (gc != null && TimeAudioClip > 0) gc.ProgressFill = CurrentTime / TimeAudioClip;
         }
         if (gc != null) AwardStar(gc);

@@ -172,6 +172,7 @@ public static partial class GameplayScene
         ui.Finish = end.Finish;
         ui.Lose = lose;
         RunPanels.BuildTitleCard(e, play);
+        WatchingBadgeView.Build(e, play);
         ui.Pause = RunPanels.BuildPause(e, canvas);
         play.SetActive(false); // shown when a song starts
         return ui;
