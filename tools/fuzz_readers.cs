@@ -38,7 +38,9 @@ for (int i = 1; i < args.Length; i++)
     }
 }
 
-Log.ToConsole = false;
+// The readers' warnings about each broken input are not printed: an engine that keeps
+// them off the console is this run's (its workers inherit it).
+_ = new Engine { LogToConsole = false };
 string scratch = Path.Combine(Path.GetTempPath(), $"fuzz-{reader}-{Environment.ProcessId}");
 Directory.CreateDirectory(scratch);
 Action<byte[]> target = reader switch

@@ -19,7 +19,6 @@ public static class EngineBench
 
     public static void Run(TextWriter o, int objects = 1000, int frames = 2000)
     {
-        Log.ToConsole = false;
         var host = new HeadlessHost();
         for (int i = 0; i < objects; i++) new GameObject($"spinner{i}").AddComponent<Spinner>();
         // Starts run; then a second of frames, so tiered compilation (which waits until no method has

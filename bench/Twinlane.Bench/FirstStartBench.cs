@@ -33,7 +33,8 @@ public static class FirstStartBench
     /// <summary>In the child: builds and prints seconds, peak resident memory and bytes allocated.</summary>
     public static int RunChild(string kind, string dir)
     {
-        Twinlane.Platform.Log.ToConsole = false; // the parent prints the one figures line
+        // The parent prints the one figures line: the build's few log lines are collected, not printed.
+        using var quiet = Twinlane.Platform.Log.Capture();
         var clock = Stopwatch.StartNew();
         long allocated0 = GC.GetTotalAllocatedBytes(precise: true);
         PackReport? report = null;

@@ -48,7 +48,6 @@ public static class GameplayBench
 
     public static void Run(TextWriter o, int runs = 7, int warmups = 5)
     {
-        Log.ToConsole = false;
         var windows = Stretches.Select(_ => new Window(runs * 700)).ToArray();
         var renderer = new CountingRenderer { KeepMeshes = Environment.GetEnvironmentVariable("BENCH_NOKEEP") != "1" };
         string chart = Chart();

@@ -38,7 +38,6 @@ public static class SongClockBench
 
     public static void Run(TextWriter o)
     {
-        Log.ToConsole = false;
         foreach (bool follow in new[] { true, false }) RunOnce(o, follow);
     }
 

@@ -12,7 +12,8 @@ namespace Twinlane.Cli;
 internal static class AnalysisTextCommand
 {
     /// <param name="make">The text of an analysed song; null with the reason when there is none.</param>
-    public static int Run(string name, string usage, string[] args, TextWriter stdout, TextWriter stderr, Func<Tempovo, (string? Text, string? Why)> make)
+    /// <param name="folders">Where the analysis cache lives (default: the environment's data folder).</param>
+    public static int Run(string name, string usage, string[] args, TextWriter stdout, TextWriter stderr, Func<Tempovo, (string? Text, string? Why)> make, AppFolders? folders = null)
     {
         string? file = null, output = null;
         for (int i = 0; i < args.Length; i++)
@@ -41,7 +42,7 @@ internal static class AnalysisTextCommand
         }
 
         bool progress = !Console.IsErrorRedirected && ReferenceEquals(stderr, Console.Error);
-        var engine = AnalyzeCommand.Analyze(clip, cache: true, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null);
+        var engine = AnalyzeCommand.Analyze(clip, cache: true, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null, folders);
         if (progress) stderr.Write("\r               \r");
         (string? text, string? why) made;
         try { made = make(engine); }

@@ -18,7 +18,8 @@ public static class AnalyzeCommand
 {
     static readonly string[] FixedBands = ["low", "mid", "high", "top", "all"];
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <param name="folders">Where the analysis cache lives (default: the environment's data folder).</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, AppFolders? folders = null)
     {
         string? file = null;
         bool json = false, cache = false;
@@ -63,7 +64,7 @@ public static class AnalyzeCommand
 
         bool progress = !Console.IsErrorRedirected && ReferenceEquals(stderr, Console.Error);
         clock.Restart();
-        var result = Analyze(clip, cache, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null);
+        var result = Analyze(clip, cache, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null, folders);
         double analysisSeconds = clock.Elapsed.TotalSeconds;
         if (progress) stderr.Write("\r               \r");
         foreach (var line in log.Messages(LogLevel.Error)) stderr.WriteLine(line);
@@ -88,14 +89,15 @@ public static class AnalyzeCommand
     }
 
     /// <summary>Runs the driver headless until the song is analysed (or read from the cache).</summary>
-    internal static Tempovo Analyze(AudioClip clip, bool cache, Action<float>? onProgress)
+    internal static Tempovo Analyze(AudioClip clip, bool cache, Action<float>? onProgress, AppFolders? folders = null)
     {
         var host = new HeadlessHost(1f / 60f, strictHooks: false);
+        if (folders != null) host.Engine.Folders = folders;
         var engine = new GameObject("analysis").AddComponent<Tempovo>();
         engine.preAnalyze = true;
         engine.trackBeat = true;
         engine.cacheAnalysis = cache;
-        if (cache) engine.cacheFolder = AppFolders.Data;
+        if (cache) engine.cacheFolder = host.Engine.Folders.Data;
         engine.audioClip = clip;
         int shown = -1;
         while (!engine.songLoaded)

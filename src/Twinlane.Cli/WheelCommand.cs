@@ -45,15 +45,12 @@ public static class WheelCommand
             }
         }
 
-        Log.ToConsole = false;
+        using var held = dataDir == null ? null : DataFolder.Take("wheel", dataDir, error);
+        if (dataDir != null && held == null) return 1;
         var host = new HeadlessHost(strictHooks: false);
         var e = host.Engine;
-        if (dataDir != null)
-        {
-            Directory.CreateDirectory(dataDir);
-            e.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
-        }
-        GameRandom.Source = new SystemRandomSource(seed);
+        if (dataDir != null) e.Prefs = PreferenceStore.Open(Path.Combine(dataDir, PreferenceStore.FileName));
+        e.Random = new SystemRandomSource(seed);
         var canvas = UICanvas.Create(e);
         var economy = EconomyPanels.Build(e, canvas.Transform);
         economy.Wallet.GameObject.SetActive(true);
@@ -85,6 +82,11 @@ public static class WheelCommand
             var s = wheel.slots[i];
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{i,4}  {s.sType + " " + s.num,-15}  {s.winrate,5:0.#}%  {100.0 * counts[i] / spins,5:0.0}%"));
+        }
+        if (!e.Prefs.Save())
+        {
+            error.WriteLine($"wheel: the prizes could not be saved in {dataDir}: {e.Prefs.SaveProblem}");
+            return 1;
         }
         if (wait)
         {

@@ -22,6 +22,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
     public int Run()
     {
+        var folders = new AppFolders();
         if (options.DataDir != null)
         {
             var dir = Path.GetFullPath(options.DataDir);
@@ -31,30 +32,41 @@ public sealed class DesktopHost(DesktopOptions options)
                 Console.Error.WriteLine($"Twinlane.Desktop: cannot use the data folder {dir}: {e.Message}");
                 return 2;
             }
+            // Child processes (the song builder's) use the same folder.
             Environment.SetEnvironmentVariable(AppFolders.DataEnv, dir);
-            AppFolders.SetData(dir);
+            folders = new AppFolders(dir);
         }
         // One game per data folder: a second one would tear the first one's saves (and its log).
-        using var folderLock = FolderLock.TryAcquire(AppFolders.Data, out var lockError);
+        using var folderLock = FolderLock.TryAcquire(folders.Data, out var lockError, out bool inUse);
         if (folderLock == null)
         {
-            Console.Error.WriteLine($"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir");
+            Console.Error.WriteLine(inUse
+                ? $"Twinlane.Desktop: {lockError}; close the other window first, or give this one another folder with --data-dir"
+                : $"Twinlane.Desktop: {lockError}; give another folder with --data-dir");
             return 1;
         }
 
-        OpenLog();
-        ServiceSettings.HostDefaultFill = AdFill.Fill;
-        ServiceSettings.AdFillOverride = options.Ads;
-        ServiceSettings.ShowBannerAtStart = options.Banner;
-        ServiceSettings.RequestAtStart = options.ShowAd;
-        ServiceSettings.AnalyticsFolder = AppFolders.Data;
-        ShareSheet.Current = new ClipboardShareSheet(FolderOpener.Open);
-        var pack = new PackContent(PackContent.DefaultFolder);
+        OpenLog(folders);
+        // What a session killed (or out of disk) in the middle of a write left behind.
+        int swept = AtomicFile.RemoveStaleIn(folders.Data) + AtomicFile.RemoveStaleIn(Path.Combine(folders.Data, Catalogue.OwnSongs.FolderName));
+        if (swept > 0) Log.Info($"Removed {swept} temporary file(s) left by an earlier session");
+        var packFolder = PackContent.DefaultFolder(folders);
+        var pack = new PackContent(packFolder);
         // The loader's songs are checked (on a first start, built) while the content server
         // starts and the window opens.
         if (options.Play == null && (options.Scene ?? SceneRegistry.StartScene) == SceneRegistry.StartScene) pack.BeginEarly();
-        using var content = EmbeddedContent.Start(options.ContentUrl, PackContent.DefaultFolder);
-        var engine = CreateEngine();
+        var engine = CreateEngine(folders);
+        var settings = engine.Services.Get<ServiceSettings>();
+        settings.HostDefaultFill = AdFill.Fill;
+        settings.AdFillOverride = options.Ads;
+        settings.ShowBannerAtStart = options.Banner;
+        settings.RequestAtStart = options.ShowAd;
+        settings.AnalyticsFolder = folders.Data;
+        // A shared screenshot is kept in the player's pictures folder, which opens.
+        engine.ShareSheet = new ClipboardShareSheet(FolderOpener.Open, () => Platform.Files.UserFolders.Pictures, "Twinlane");
+        using var content = EmbeddedContent.Start(engine, options.ContentUrl, packFolder);
+        if (folders.NotKept != null)
+            engine.Notices.Show("Progress is not being kept this time: the data folder cannot be used", Platform.UI.NoticeTone.Problem, seconds: 8);
         // The loader builds the built-in songs into the data folder on first start.
         // Songs past the built-in ones open the menu and go through the list's play button, so they
         // are fetched and cached exactly as a player's press would.
@@ -66,8 +78,9 @@ public sealed class DesktopHost(DesktopOptions options)
             play.DontDestroyOnLoad();
             play.AddComponent(new Catalogue.PlaySongOnStart { SongId = options.Song!.Value });
         }
-        MainMenu.PanelOnOpen = options.Panel;
-        MainMenu.AddMusicOnOpen = options.AddMusic;
+        var requests = MenuRequests.Of(engine);
+        requests.Panel = options.Panel;
+        requests.AddMusic = options.AddMusic;
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
         {
@@ -90,7 +103,7 @@ public sealed class DesktopHost(DesktopOptions options)
             return 1;
         }
         // The player must know when nothing of this session will be kept.
-        if (AppFolders.NotKept != null) Raylib.SetWindowTitle("Twinlane (progress is not being kept: the data folder cannot be used)");
+        if (folders.NotKept != null) Raylib.SetWindowTitle("Twinlane (progress is not being kept: the data folder cannot be used)");
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         if (options.Window == null) FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -178,9 +191,9 @@ public sealed class DesktopHost(DesktopOptions options)
     public const string LogFileName = "twinlane.log";
 
     /// <summary>Sends the log to a file in the data folder as well; the previous launch's log is kept beside it (".1").</summary>
-    public static string? OpenLog()
+    public static string? OpenLog(AppFolders folders)
     {
-        var path = Path.Combine(AppFolders.Data, LogFileName);
+        var path = Path.Combine(folders.Data, LogFileName);
         try
         {
             Log.SetFile(null);
@@ -195,11 +208,11 @@ public sealed class DesktopHost(DesktopOptions options)
         }
     }
 
-    /// <summary>The game's engine with its preference store on disk in the data folder, so the player's state outlives a launch.</summary>
-    public static Engine CreateEngine()
+    /// <summary>The game's engine on <paramref name="folders"/>, with its preference store on disk in the data folder, so the player's state outlives a launch.</summary>
+    public static Engine CreateEngine(AppFolders folders)
     {
-        var engine = new Engine();
-        engine.Prefs = PreferenceStore.OpenDefault();
+        var engine = new Engine { Folders = folders };
+        engine.Prefs = PreferenceStore.OpenDefault(folders);
         return engine;
     }
 

@@ -12,19 +12,26 @@ namespace Twinlane.Desktop;
 
 public sealed class EmbeddedContent : IDisposable
 {
+    readonly ContentAddress address;
     readonly Task<ContentHost?>? starting;
 
-    EmbeddedContent(Task<ContentHost?>? starting) => this.starting = starting;
-
-    /// <summary>Sets the content address for this run; starts the in-process server when none is chosen.</summary>
-    public static EmbeddedContent Start(string? commandLineUrl, string packFolder)
+    EmbeddedContent(ContentAddress address, Task<ContentHost?>? starting)
     {
-        var (url, source) = ContentUrlSetting.Resolve(commandLineUrl, Environment.GetEnvironmentVariable, AppFolders.Data);
+        this.address = address;
+        this.starting = starting;
+    }
+
+    /// <summary>Sets the content address of <paramref name="engine"/> for this run; starts the in-process server when none is chosen.</summary>
+    public static EmbeddedContent Start(Engine engine, string? commandLineUrl, string packFolder)
+    {
+        var address = ContentAddress.Of(engine);
+        // The remote configuration is fetched from the same server.
+        engine.Services.Get<Services.ServiceSettings>().ContentBaseUrl = () => address.ContentBaseUrl;
+        var (url, source) = ContentUrlSetting.Resolve(commandLineUrl, Environment.GetEnvironmentVariable, engine.Folders.Data);
         if (url != null)
         {
-            if (ContentAddress.Set(url)) Log.Info($"Songs come from {url} (set by {source})");
-            Services.ServiceSettings.ContentBaseUrl = () => ContentAddress.ContentBaseUrl;
-            return new EmbeddedContent(null);
+            if (address.Set(url)) Log.Info($"Songs come from {url} (set by {source})");
+            return new EmbeddedContent(address, null);
         }
         string root = Path.Combine(packFolder, PackBuilder.ServerFolder);
         // Kestrel takes a moment to start: on the thread pool, while the window opens; the host
@@ -36,8 +43,8 @@ public sealed class EmbeddedContent : IDisposable
             {
                 Directory.CreateDirectory(root);
                 var host = await ContentHost.StartAsync(new ContentServerOptions { Root = root, Urls = ["http://127.0.0.1:0"] });
-                ContentAddress.Preparer = new PackSongPreparer(root);
-                ContentAddress.Set(host.BaseUrl);
+                address.Preparer = new PackSongPreparer(root);
+                address.Set(host.BaseUrl);
                 Log.Info($"Content server of this game at {host.BaseUrl} over {root}");
                 return host;
             }
@@ -47,8 +54,7 @@ public sealed class EmbeddedContent : IDisposable
                 return null;
             }
         });
-        Services.ServiceSettings.ContentBaseUrl = () => ContentAddress.ContentBaseUrl;
-        return new EmbeddedContent(starting);
+        return new EmbeddedContent(address, starting);
     }
 
     /// <summary>Waits (up to 5 s) for the game's own server to take requests; at once when none was started.</summary>
@@ -59,8 +65,7 @@ public sealed class EmbeddedContent : IDisposable
 
     public void Dispose()
     {
-        ContentAddress.Clear();
-        Services.ServiceSettings.ContentBaseUrl = null;
+        address.Clear();
         if (starting == null) return;
         try
         {

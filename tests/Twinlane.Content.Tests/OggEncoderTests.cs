@@ -47,18 +47,26 @@ public class OggEncoderTests
         Assert.True(Loudness.RmsDb(tail) > -12, $"tail rms {Loudness.RmsDb(tail):F1} dB");
     }
 
-    [Fact]
-    public void Encoding_reuses_its_buffers_from_block_to_block()
+    // The encoder comes as a package: a new version (or a wrapper around it) that changes a single
+    // byte of what songs ship with changes these. Pinned from the build the pack was released with.
+    [Theory]
+    [InlineData(2, 44100, 44100 + 333, 0.4f, true, "83d508dc88a19bd5147ef68b487b75022d95ac47962ca0ff05fcaa41c1ac23e0")]
+    [InlineData(2, 44100, 5000, 0.1f, false, "b3c00eb46291c55312ed52266b217f08e613489351f8d2304339ce313de1f876")]
+    [InlineData(2, 48000, 20000, 0.7f, true, "ab63d43a0d2adf2a888b368c8695f9b1973db178feb03ed6d687201261243e72")]
+    public void Encoded_bytes_are_pinned(int channels, int rate, int frames, float quality, bool exactLength, string sha256)
     {
-        // The pack encodes 118 million frames; at the library's former 119 bytes a frame that was 14 GB.
-        int frames = 10 * 44100;
-        var l = new float[frames];
-        var r = new float[frames];
-        var rng = new Random(2);
-        for (int i = 0; i < frames; i++) { l[i] = 0.3f * MathF.Sin(i * 0.05f) + 0.1f * (float)(rng.NextDouble() - 0.5); r[i] = 0.3f * MathF.Sin(i * 0.031f); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var ogg = OggEncoder.Encode([l, r], 44100, 0.4f, 1);
-        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before - 2.0 * ogg.Length) / frames;
-        Assert.True(perFrame < 25, $"{perFrame:F1} bytes allocated per frame");
+        var planes = new float[channels][];
+        for (int c = 0; c < channels; c++)
+        {
+            planes[c] = new float[frames];
+            uint noise = 12345u + (uint)c;
+            for (int i = 0; i < frames; i++)
+            {
+                noise = noise * 1664525u + 1013904223u;
+                planes[c][i] = 0.4f * MathF.Sin(i * (0.03f + 0.02f * c)) + 0.05f * ((noise >> 8) / 16777216f - 0.5f);
+            }
+        }
+        var ogg = OggEncoder.Encode(planes, rate, quality, 99, exactLength);
+        Assert.Equal(sha256, Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(ogg)));
     }
 }

@@ -193,6 +193,13 @@ public class ContentCatalogueTests
     [InlineData("{\"Version\":2,\"Songs\":[],\"mapData\":[]}", "version")]
     [InlineData("{\"Version\":1,\"Songs\":[{\"ID\":0,\"Name\":\"Bad Name\",\"NameSong\":\"x\",\"BPM\":100,\"TimeAudio\":60}],\"mapData\":[{\"IDLevel\":0,\"param\":{}}]}", "incomplete")]
     [InlineData("{\"Version\":1,\"Songs\":[{\"ID\":0,\"Name\":\"ok\",\"NameSong\":\"x\",\"BPM\":100,\"TimeAudio\":60}],\"mapData\":[]}", "record rows")]
+    // JSON's null where a list, an entry or a text belongs (a hand edit, a foreign writer).
+    [InlineData("{\"Version\":1,\"Songs\":null,\"mapData\":[]}", "no song list")]
+    [InlineData("{\"Version\":1,\"Songs\":[null],\"mapData\":[{\"IDLevel\":0,\"param\":{}}]}", "index 0 is null")]
+    [InlineData("{\"Version\":1,\"Songs\":[{\"ID\":0,\"Name\":\"ok\",\"NameSong\":\"x\",\"BPM\":100,\"TimeAudio\":60}],\"mapData\":null}", "no record rows")]
+    [InlineData("{\"Version\":1,\"Songs\":[{\"ID\":0,\"Name\":\"ok\",\"NameSong\":\"x\",\"BPM\":100,\"TimeAudio\":60}],\"mapData\":[null]}", "record rows")]
+    [InlineData("{\"Version\":1,\"Songs\":[{\"ID\":0,\"Name\":\"ok\",\"NameSong\":\"x\",\"BPM\":100,\"TimeAudio\":60}],\"mapData\":[{\"IDLevel\":0,\"name\":null,\"param\":{}}]}", "record rows")]
+    [InlineData("{\"Version\":1,\"Songs\":[{\"ID\":0,\"Name\":\"ok\",\"NameSong\":\"x\",\"BPM\":100,\"TimeAudio\":60,\"Chart\":null}],\"mapData\":[{\"IDLevel\":0,\"param\":{}}]}", "text field")]
     public void A_broken_catalogue_is_refused_whole(string? json, string reason)
     {
         Assert.Null(ContentCatalogue.Parse(json, out var err));

@@ -20,20 +20,23 @@ sealed class GameFixture : IDisposable
     public GameControl Gc => GameControl.instance!;
     public string CachedAudio => Path.Combine(Data, SongFixture.Name + ".ogg");
     public string CachedChart => Path.Combine(Data, SongFixture.Name + ".txt");
+    /// <summary>The running engine's content address.</summary>
+    public ContentAddress Address => ContentAddress.Of(E);
+    readonly string baseUrl;
 
     public GameFixture(string baseUrl)
     {
-        Log.ToConsole = false;
-        AppFolders.SetData(Data);
-        Assert.True(ContentAddress.Set(baseUrl));
+        this.baseUrl = baseUrl;
         Restart();
     }
 
-    /// <summary>A new run of the application: a fresh engine and scene, nothing in memory from before.</summary>
+    /// <summary>A new run of the application on the same data folder and server: a fresh engine and scene, nothing in memory from before.</summary>
     public void Restart()
     {
         Host = new HeadlessHost();
-        E.MakeCurrent();
+        E.LogToConsole = false;
+        E.Folders = new AppFolders(Data);
+        Assert.True(Address.Set(baseUrl));
         GameplayScene.Register(E.Scenes);
         E.Scenes.Load(GameplayScene.Name);
         MenuBody = new GameObject(E, "MenuBody");
@@ -75,8 +78,6 @@ sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        ContentAddress.Clear();
-        AppFolders.SetData(null);
         try { Directory.Delete(Data, true); } catch (IOException) { }
     }
 }

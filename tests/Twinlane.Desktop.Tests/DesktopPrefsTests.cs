@@ -8,28 +8,22 @@ namespace Twinlane.Desktop.Tests;
 public sealed class DesktopPrefsTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-dprefs-" + Guid.NewGuid().ToString("N")[..8]);
-
-    public DesktopPrefsTests()
-    {
-        Log.ToConsole = false;
-        AppFolders.SetData(root);
-    }
+    AppFolders Folders => new(root);
 
     public void Dispose()
     {
-        AppFolders.SetData(null);
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
     }
 
     [Fact]
     public void A_value_written_in_one_launch_is_read_in_the_next()
     {
-        var first = DesktopHost.CreateEngine();
+        var first = DesktopHost.CreateEngine(Folders);
         Assert.Equal(Path.Combine(root, PreferenceStore.FileName), first.Prefs.FilePath);
         PlayerPrefs.SetInt("Coin", 250);
         first.Frame(2f); // autosave
 
-        var second = DesktopHost.CreateEngine();
+        var second = DesktopHost.CreateEngine(Folders);
         Assert.Equal(250, PlayerPrefs.GetInt("Coin"));
         Assert.Same(second, Engine.Current);
     }
@@ -39,9 +33,9 @@ public sealed class DesktopPrefsTests : IDisposable
     {
         try
         {
-            var path = DesktopHost.OpenLog();
+            var path = DesktopHost.OpenLog(Folders);
             Log.Info("first launch");
-            Assert.Equal(path, DesktopHost.OpenLog());
+            Assert.Equal(path, DesktopHost.OpenLog(Folders));
             Log.Warning("second launch");
             Log.SetFile(null);
             Assert.Contains("[Info] first launch", File.ReadAllText(path + ".1"));

@@ -4,43 +4,43 @@ using Twinlane.Platform.Files;
 
 namespace Twinlane.Desktop.Tests;
 
-[Collection("Engine")] // the content address and the data folder are process-wide
 public sealed class EmbeddedContentTests
 {
     [Fact]
     public async Task Without_a_chosen_address_the_game_serves_its_own_pack_on_loopback_and_an_address_given_starts_nothing()
     {
         var data = Directory.CreateTempSubdirectory("twinlane-embedded-").FullName;
-        AppFolders.SetData(data);
+        var engine = new Twinlane.Platform.Engine { Folders = new AppFolders(data) };
+        var address = ContentAddress.Of(engine);
         try
         {
             string pack = Path.Combine(data, "content");
             Directory.CreateDirectory(Path.Combine(pack, "server", "abc"));
             File.WriteAllBytes(Path.Combine(pack, "server", "abc", "abc.ogg"), [1, 2, 3]);
-            using (var content = EmbeddedContent.Start(null, pack))
+            using (var content = EmbeddedContent.Start(engine, null, pack))
             {
                 content.AwaitStart();
-                var url = ContentAddress.ContentBaseUrl;
+                var url = address.ContentBaseUrl;
                 Assert.NotNull(url);
                 Assert.StartsWith("http://127.0.0.1:", url);
                 using var http = new HttpClient();
                 Assert.Equal([1, 2, 3], await http.GetByteArrayAsync(url + "abc/abc.ogg"));
-                Assert.NotNull(ContentAddress.Preparer);
-                Assert.Equal(url, Twinlane.Services.ServiceSettings.ContentBaseUrl?.Invoke()); // the remote configuration comes from there too
+                Assert.NotNull(address.Preparer);
+                // the remote configuration comes from there too
+                Assert.Equal(url, engine.Services.Get<Twinlane.Services.ServiceSettings>().ContentBaseUrl?.Invoke());
             }
-            Assert.Null(ContentAddress.ContentBaseUrl);
+            Assert.Null(address.ContentBaseUrl);
 
-            using (EmbeddedContent.Start("https://songs.example/", pack))
+            using (EmbeddedContent.Start(engine, "https://songs.example/", pack))
             {
-                Assert.Equal("https://songs.example/", ContentAddress.ContentBaseUrl);
-                Assert.Null(ContentAddress.Preparer);
+                Assert.Equal("https://songs.example/", address.ContentBaseUrl);
+                Assert.Null(address.Preparer);
             }
-            using (EmbeddedContent.Start("http://songs.example/", pack))
-                Assert.Null(ContentAddress.ContentBaseUrl); // refused, and nothing started in its place
+            using (EmbeddedContent.Start(engine, "http://songs.example/", pack))
+                Assert.Null(address.ContentBaseUrl); // refused, and nothing started in its place
         }
         finally
         {
-            AppFolders.SetData(null);
             Directory.Delete(data, true);
         }
     }

@@ -18,7 +18,6 @@ public class RaylibAudioOutputTests
     public void The_device_pulls_the_mix_from_its_own_thread_while_the_main_thread_stalls()
     {
         using var cap = Log.Capture();
-        Log.ToConsole = false;
         bool real = RaylibAudioOutput.TryCreate(out var output);
         if (DeviceExpected) Assert.True(real, "no sound device opened: " + string.Join(" | ", cap.Lines));
         var host = new HeadlessHost();

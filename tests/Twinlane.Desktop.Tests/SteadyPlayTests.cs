@@ -54,7 +54,6 @@ public class SteadyPlayTests
     // A round of pairs every 0.25 s from 4 s on, the colours swapping every fourth (the balls turn), played by the automatic player.
     static (HeadlessHost Host, GameControl Gc) Round(int pairs, float seconds)
     {
-        Log.ToConsole = false;
         var host = new HeadlessHost();
         host.Engine.Prefs.SetInt(PrefKeys.Vibration, 1); // the headless device keeps a list of every vibration
         var ticks = new List<ControlTick>();

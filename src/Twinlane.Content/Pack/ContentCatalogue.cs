@@ -29,16 +29,21 @@ public sealed class ContentCatalogue
         catch (JsonException e) { error = "catalogue does not parse: " + e.Message; return null; }
         if (c == null) { error = "catalogue is null"; return null; }
         if (c.Version != CurrentVersion) { error = $"catalogue version {c.Version}, expected {CurrentVersion}"; return null; }
+        // JSON's null gets past the property defaults: every list, entry and text must be there.
+        if (c.Songs == null || c.mapData == null) { error = "catalogue has no song list or no record rows"; return null; }
         if (c.Songs.Count == 0) { error = "catalogue has no songs"; return null; }
         for (int i = 0; i < c.Songs.Count; i++)
         {
             var s = c.Songs[i];
+            if (s == null) { error = $"song at index {i} is null"; return null; }
             if (s.ID != i) { error = $"song at index {i} has ID {s.ID}"; return null; }
+            if (s.NameAuthor == null || s.Style == null || s.Key == null || s.Chart == null || s.Preview == null)
+            { error = $"song {i} lacks a text field"; return null; }
             if (!IsAssetName(s.Name) || string.IsNullOrEmpty(s.NameSong) || s.BPM <= 0 || s.TimeAudio <= 0)
             { error = $"song {i} is incomplete"; return null; }
 
         }
-        if (c.mapData.Count != c.Songs.Count || c.mapData.Where((r, i) => r.IDLevel != i || r.param == null).Any())
+        if (c.mapData.Count != c.Songs.Count || c.mapData.Where((r, i) => r == null || r.name == null || r.IDLevel != i || r.param == null).Any())
         { error = "record rows do not match the songs"; return null; }
         return c;
     }
@@ -48,7 +53,7 @@ public sealed class ContentCatalogue
         if (!File.Exists(path)) { error = "no catalogue file at " + path; return null; }
         string text;
         try { text = File.ReadAllText(path); }
-        catch (IOException e) { error = e.Message; return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; return null; }
         return Parse(text, out error);
     }
 

@@ -7,8 +7,8 @@ public static class AnalysisCacheFolder
 {
     public const string Extension = ".tmpo";
 
-    /// <summary>The app's persistent data folder.</summary>
-    public static string Default() => Twinlane.Platform.Files.AppFolders.Data;
+    /// <summary>The running engine's persistent data folder.</summary>
+    public static string Default() => Twinlane.Platform.Files.AppFolders.Current.Data;
 
     public static string FileNameFor(string songName)
     {

@@ -16,6 +16,7 @@
 // Anything else reads as no record.
 using System.Text;
 using Twinlane.Platform;
+using Twinlane.Platform.Files;
 
 namespace Twinlane.Analysis;
 
@@ -45,25 +46,18 @@ public sealed class SongData
     /// <summary>Writes the record, replacing any older file at once (temporary file, then rename).</summary>
     public static void Save(string path, SongData data)
     {
-        string temp = path + ".tmp" + Environment.ProcessId;
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var record = new MemoryStream();
             using (var w = new BinaryWriter(record, Encoding.UTF8, leaveOpen: true)) Write(w, data);
             record.Write(BitConverter.GetBytes(ContentHash.Hash(record.GetBuffer().AsSpan(0, (int)record.Length))));
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
-            {
-                stream.Write(record.GetBuffer(), 0, (int)record.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            // The atomic writer's temporary names are the ones its clean-up knows: a kill mid-write
+            // leaves nothing that stays for good.
+            AtomicFile.Write(path, record.GetBuffer().AsSpan(0, (int)record.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Analysis cache could not be written to " + path + ": " + e.Message);
-            try { File.Delete(temp); } catch (Exception) { }
         }
     }
 

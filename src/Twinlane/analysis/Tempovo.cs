@@ -209,7 +209,7 @@ public sealed class Tempovo : Behaviour
             contentKey);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var p = _player;
         bool playing = p != null && p.isPlaying;

@@ -5,9 +5,14 @@
 // few entries per displayed frame, so a large folder never stalls a frame.
 //
 // Preference "currentDirectory" remembers the folder of the last picked file; a
-// folder that is gone starts the browser on the storage roots.
+// folder that is gone starts the browser on the storage roots. With nothing remembered
+// it opens in the start folder (on the desktop the player's music folder), not on the
+// roots: a player looking for a song should not begin at the file system's root.
+// A filter (typed by the player) keeps the entries whose names hold it; GoTo jumps to a
+// folder typed or picked from a shortcut.
 using System.Collections;
 using Twinlane.Platform;
+using Twinlane.Platform.Files;
 using Twinlane.Platform.Input;
 using Twinlane.Platform.UI;
 
@@ -32,6 +37,11 @@ public sealed class Browser : Behaviour
     public Func<IEnumerable<string>> storageRoots = StorageRoots.Desktop;
     /// <summary>Entries each list gains per displayed frame.</summary>
     public int entriesPerFrame = 24;
+    /// <summary>Where the browser opens when no folder is remembered; null: the storage roots.</summary>
+    public Func<string?>? startFolder = () => UserFolders.Music;
+
+    /// <summary>Only entries whose names hold this text (any case) are listed; empty lists all.</summary>
+    public string filter = "";
 
     // ---- state ----
     public string currentDirectory = "";
@@ -42,13 +52,21 @@ public sealed class Browser : Behaviour
     public bool scrolling;
 
     Routine? fillFolders, fillFiles;
+    // Folders entered one by one since the browser opened: the back key walks back up them first.
+    int entered;
+
+    /// <summary>Folders the player went into from the list since the browser opened (the back key goes back up those first).</summary>
+    public int FoldersEntered => entered;
 
     protected override void OnEnable()
     {
+        entered = 0;
         directories.Clear();
         files.Clear();
         drives = GetAndroidExternalFilesDirs();
+        filter = "";
         currentDirectory = PlayerPrefs.GetString(CurrentDirectoryKey, "");
+        if (currentDirectory.Length == 0) currentDirectory = StartFolder() ?? "";
         selectDrive = currentDirectory.Length == 0 || !Directory.Exists(currentDirectory);
         ClearContent();
         BuildContent();
@@ -69,7 +87,60 @@ public sealed class Browser : Behaviour
         return [.. roots];
     }
 
+    string? StartFolder()
+    {
+        try { return startFolder?.Invoke(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>The folder the last file was picked in, or null.</summary>
+    public static string? LastUsed => PlayerPrefs.GetString(CurrentDirectoryKey, "") is { Length: > 0 } d && Directory.Exists(d) ? d : null;
+
+    /// <summary>
+    /// Goes to a folder (typed in the path box or a shortcut); a playable file's path picks it.
+    /// False, with nothing changed, when there is no such folder or file.
+    /// </summary>
+    public bool GoTo(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return false;
+        path = path.Trim();
+        if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal)) path = UserFolders.Home + path[1..];
+        try { path = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or System.Security.SecurityException) { return false; }
+        if (Directory.Exists(path))
+        {
+            currentDirectory = path;
+            selectDrive = false;
+            entered = 0;
+            filter = "";
+            ClearContent();
+            BuildContent();
+            return true;
+        }
+        if (File.Exists(path) && extensions.Contains(Path.GetExtension(path)))
+        {
+            currentDirectory = Path.GetDirectoryName(path) ?? currentDirectory;
+            FileSelected?.Invoke(path);
+            PlayerPrefs.SetString(CurrentDirectoryKey, currentDirectory);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lists again with the current filter, the focus left where it is (the player is typing).</summary>
+    public void Refilter()
+    {
+        ClearContent();
+        FillLists();
+    }
+
     public void BuildContent()
+    {
+        FillLists();
+        if (!selectDrive && upButton != null && EventSystem.Current is { } es) es.Selected = upButton.GameObject;
+    }
+
+    void FillLists()
     {
         directories.Clear();
         files.Clear();
@@ -82,16 +153,16 @@ public sealed class Browser : Behaviour
         }
         if (selectDrive)
         {
-            directories.AddRange(drives);
+            directories.AddRange(drives.Where(Matches));
             fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: true));
             return;
         }
         try
         {
             foreach (var d in Directory.EnumerateDirectories(currentDirectory).Order(StringComparer.OrdinalIgnoreCase))
-                if (!IsHidden(d)) directories.Add(d);
+                if (!IsHidden(d) && Matches(d)) directories.Add(d);
             foreach (var f in Directory.EnumerateFiles(currentDirectory).Order(StringComparer.OrdinalIgnoreCase))
-                if (!IsHidden(f) && extensions.Contains(Path.GetExtension(f))) files.Add(f);
+                if (!IsHidden(f) && extensions.Contains(Path.GetExtension(f)) && Matches(f)) files.Add(f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
@@ -99,8 +170,9 @@ public sealed class Browser : Behaviour
         }
         fillFiles = StartRoutine(Fill(filePanel, files, OnFileSelected, full: false));
         fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: false));
-        if (upButton != null && EventSystem.Current is { } es) es.Selected = upButton.GameObject;
     }
+
+    bool Matches(string path) => filter.Length == 0 || DisplayName(path).Contains(filter, StringComparison.OrdinalIgnoreCase);
 
     static bool IsHidden(string path) => Path.GetFileName(path).StartsWith('.');
 
@@ -148,6 +220,8 @@ public sealed class Browser : Behaviour
             selectDrive = false;
         }
         else currentDirectory = directories[index];
+        entered++;
+        filter = "";
         ClearContent();
         BuildContent();
     }
@@ -155,11 +229,13 @@ public sealed class Browser : Behaviour
     public void Up()
     {
         if (selectDrive) return;
+        entered = Math.Max(0, entered - 1);
         string? parent = null;
         try { parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(currentDirectory)); }
         catch (ArgumentException) { }
         if (string.IsNullOrEmpty(parent)) selectDrive = true;
         else currentDirectory = parent;
+        filter = "";
         ClearContent();
         BuildContent();
     }
@@ -179,16 +255,37 @@ public sealed class Browser : Behaviour
         }
     }
 
+    /// <summary>Whether the control with the input focus is part of this panel.</summary>
+    public bool FocusInside => EventSystem.Current?.Selected is { IsDestroyed: false } f && f.Transform.IsChildOf(Transform);
+
     /// <summary>
-    /// Keys while the panel is shown: the back key (or the pad's B) goes up; moving the focus
-    /// with the arrows (or the pad) scrolls the list towards the focused entry.
+    /// The back key on the browser (its scene routes it here): with the focus in the panel it
+    /// goes back up the folders the player went into; with none left to go back up (or the focus
+    /// elsewhere) it is the close button's, so the screen beneath is never lost.
     /// </summary>
-    protected internal override void Update()
+    public void Back(Action close)
+    {
+        if (filter.Length > 0)
+        {
+            // A filter typed is taken away first.
+            filter = "";
+            Refilter();
+        }
+        else if (FocusInside && entered > 0) Up();
+        else close();
+    }
+
+    /// <summary>
+    /// Keys while the panel is shown: Backspace goes up a folder while the focus is in the panel
+    /// (not while typing); moving the focus with the arrows (or the pad) scrolls the list
+    /// towards the focused entry.
+    /// </summary>
+    protected override void Update()
     {
         var input = Engine.Input;
         var focused = EventSystem.Current?.Selected;
         bool typing = focused?.GetComponent<TextField>() != null;
-        if (!typing && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace))) Up();
+        if (!typing && FocusInside && input.GetKeyDown(Key.Backspace)) Up();
         if (scrollRect == null) return;
         float axis = input.VerticalAxis;
         if (MathF.Abs(axis) > 0.3f)

@@ -8,5 +8,5 @@ namespace Twinlane.Authoring;
 public sealed class EveryFrame(Action action) : Behaviour
 {
     public EveryFrame() : this(() => { }) { }
-    protected internal override void Update() => action();
+    protected override void Update() => action();
 }

@@ -14,7 +14,7 @@ public sealed class TempovoShuttleController : Behaviour
     public float playbackTime;
     public Label? frame, time;
 
-    protected internal override void Update() => playbackTime = PlayerSeconds(engine);
+    protected override void Update() => playbackTime = PlayerSeconds(engine);
 
     /// <summary>The engine's player position in seconds (0 without a song).</summary>
     public static float PlayerSeconds(Tempovo? engine)

@@ -25,11 +25,11 @@ public sealed partial class TempovoTestSceneController : Behaviour
     const float FrameStep = 7f, CurveScale = 0.0017f, CurveBase = -4f;
     static readonly Color Red = new(1, 0, 0, 1), Blue = new(0, 0, 1, 1);
     static readonly Color MiniBlack = new(0, 0, 0, 0.3f), MiniRed = new(1, 0, 0, 0.3f);
-    /// <summary>Whether this process has said that no record-audio permission is needed (once is enough).</summary>
-    internal static bool permissionNoted;
+    /// <summary>The active scene's controller (in the running engine).</summary>
+    public static TempovoTestSceneController? i => Engine.Current?.Services.Find<TempovoTestSceneController>();
 
-    /// <summary>The active scene's controller.</summary>
-    public static TempovoTestSceneController? i { get; private set; }
+    // Put on the engine once it has said that no record-audio permission is needed (once is enough).
+    sealed class PermissionNoted;
 
     public readonly GameBooleanPreference SmoothRun = new("smoothrun", false);
     public readonly GameFloatPreference offsetAudioPref = new("offsetAudio", 0f);
@@ -69,11 +69,11 @@ public sealed partial class TempovoTestSceneController : Behaviour
 
     protected override void OnEnable()
     {
-        i = this;
+        Engine.Services.Set(this);
         Engine.Device.KeepAwake = true;
-        if (!permissionNoted)
+        if (Engine.Services.Find<PermissionNoted>() == null)
         {
-            permissionNoted = true;
+            Engine.Services.Set(new PermissionNoted());
             Log.Info("Recording audio needs no permission on the desktop; none is asked for");
         }
         ShowSettings();
@@ -83,7 +83,7 @@ public sealed partial class TempovoTestSceneController : Behaviour
     protected override void OnDisable()
     {
         if (engine != null) engine.SongLoaded -= Draw;
-        if (i == this) i = null;
+        Engine.Services.Remove(this);
     }
 
     /// <summary>The three float preferences in their text fields, the run mode in the toggle.</summary>

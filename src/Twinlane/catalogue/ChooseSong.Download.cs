@@ -4,7 +4,9 @@
 //
 // Differences from a plain fetch-and-save, each for the player's sake:
 // - a response is cached only when it is what was asked for: no HTML page, no body cut
-//   short, audio that decodes, a chart that reads; the cache files are written atomically;
+//   short, audio that decodes and whose stream ends as it says (a server may send part of
+//   a song under a Content-Length that matches the part), a chart that reads; the cache
+//   files are written atomically;
 // - a cached audio file that no longer decodes is deleted and fetched again at once,
 //   instead of making its song unplayable for good.
 // The routines run on the catalogue's shared object when there is one, since the list
@@ -14,6 +16,7 @@ using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Files;
+using Twinlane.Platform.UI;
 using Twinlane.Platform.Web;
 
 namespace Twinlane.Catalogue;
@@ -26,13 +29,16 @@ public sealed partial class ChooseSong
 
     partial void DownloadFileOgg(ref bool started)
     {
-        if (ContentAddress.ContentBaseUrl == null) return;
+        if (Address.ContentBaseUrl == null) return;
         started = true;
         DownloadFileOgg();
     }
 
+    /// <summary>Where this entry's engine fetches songs from.</summary>
+    ContentAddress Address => ContentAddress.Of(Engine);
+
     /// <summary>The cache folder of songs (the private data folder).</summary>
-    static string Data => AppFolders.Data;
+    string Data => Engine.Folders.Data;
 
     /// <summary>The song's audio: from the cache when it is there, else from the content server; then the song starts.</summary>
     public void DownloadFileOgg()
@@ -45,12 +51,12 @@ public sealed partial class ChooseSong
     /// <summary>Fetches the audio with the panel showing real progress, caches it and starts the song.</summary>
     public IEnumerator DownLoadOgg()
     {
-        if (ContentAddress.ContentBaseUrl == null) { Log.Warning($"No content server is set; song \"{NameSong}\" cannot be fetched"); yield break; }
+        if (Address.ContentBaseUrl == null) { Log.Warning($"No content server is set; song \"{NameSong}\" cannot be fetched"); yield break; }
         var panel = Panel;
         pathToAudioData = Path.Combine(Data, Name + ".ogg");
 
         // The game's own server makes a song's files the first time they are asked for.
-        if (ContentAddress.Preparer?.Prepare(Name) is { } making)
+        if (Address.Preparer?.Prepare(Name) is { } making)
         {
             panel?.CheckProgressInPreparation(making, $"Making \"{NameSong}\" (first play only)");
             while (!making.IsDone) yield return null;
@@ -62,7 +68,7 @@ public sealed partial class ChooseSong
             }
         }
 
-        string url = ContentAddress.AudioUrl(Name);
+        string url = Address.AudioUrl(Name);
         Log.Info(url);
         var request = WebRequest.GetAudioClip(url, SongRequest);
         panel?.CheckProgressInUrl(request, $"Downloading \"{NameSong}\"");
@@ -74,8 +80,11 @@ public sealed partial class ChooseSong
             yield break;
         }
         CurrentAudio = request.AudioClip;
-        if (!GameFiles.WriteBytes(pathToAudioData, request.Bytes))
+        if (!GameFiles.WriteBytes(pathToAudioData, request.Bytes, out var failure))
+        {
             Log.Warning($"Song \"{NameSong}\" plays, but could not be kept for the next time");
+            Engine.Notices.Show($"\"{NameSong}\" plays, but could not be kept for next time: {DiskErrors.Reason(failure!)}", NoticeTone.Problem);
+        }
         StartLoaded();
     }
 
@@ -87,7 +96,7 @@ public sealed partial class ChooseSong
         var request = WebRequest.GetAudioClip(url);
         yield return request.Wait();
         Log.Info(url);
-        if (request.AudioClip is { LoadState: AudioLoadState.Loaded } clip)
+        if (request.AudioClip is { LoadState: AudioLoadState.Loaded, CutShort: null } clip)
         {
             CurrentAudio = clip;
             Panel?.ShowPanel();
@@ -95,10 +104,11 @@ public sealed partial class ChooseSong
             yield break;
         }
         if (!GameFiles.Exists(cached)) { Log.Warning($"Cached song {cached} is gone: {request.Error}"); yield break; }
-        // A file that does not decode stays broken: fetch it again rather than fail on every play.
-        Log.Warning($"Cached song {cached} does not play ({request.Error}); fetching it again");
+        // A file that does not decode, or holds only part of the song (kept by an older version from a cut
+        // download), stays that way: fetch it again rather than fail or play part of it every time.
+        Log.Warning($"Cached song {cached} does not play ({request.Error ?? request.AudioClip?.CutShort}); fetching it again");
         GameFiles.Delete(cached);
-        if (ContentAddress.ContentBaseUrl != null) yield return DownLoadOgg();
+        if (Address.ContentBaseUrl != null) yield return DownLoadOgg();
     }
 
     public void ChooseAndPlayAudio() => Run(GetOgg());
@@ -119,14 +129,14 @@ public sealed partial class ChooseSong
 
     public IEnumerator Download()
     {
-        if (ContentAddress.ContentBaseUrl == null) { Log.Warning($"No content server is set; the chart of \"{NameSong}\" cannot be fetched"); yield break; }
+        if (Address.ContentBaseUrl == null) { Log.Warning($"No content server is set; the chart of \"{NameSong}\" cannot be fetched"); yield break; }
         path = Path.Combine(Data, Name + ".txt");
-        if (ContentAddress.Preparer?.Prepare(Name) is { } making)
+        if (Address.Preparer?.Prepare(Name) is { } making)
         {
             while (!making.IsDone) yield return null;
             if (making.Error != null) { Log.Error($"Song \"{NameSong}\" could not be made: {making.Error}"); yield break; }
         }
-        string url = ContentAddress.ChartUrl(Name);
+        string url = Address.ChartUrl(Name);
         var request = WebRequest.GetText(url, ChartRequest);
         yield return request.Wait();
         if (!request.Succeeded) { Log.Warning($"The chart of \"{NameSong}\" was not downloaded: {request.Error}"); yield break; }
@@ -162,7 +172,7 @@ public sealed partial class ChooseSong
     /// Runs <paramref name="go"/> once the content server answers (a HEAD of its address, briefly
     /// waited for); otherwise the no-network notice. A loopback server needs no network at all.
     /// </summary>
-    void WhenReachable(Action go) => Run(ContentAddress.CheckReachable(ok =>
+    void WhenReachable(Action go) => Run(Address.CheckReachable(ok =>
     {
         if (IsDestroyed) return;
         if (ok) go();

@@ -1,5 +1,6 @@
 // Where songs that are not built in come from: the content server's base address
-// (ContentBaseUrl) and the addresses of one song's files under it.
+// (ContentBaseUrl) and the addresses of one song's files under it. One per engine: the
+// host sets it on its engine (ContentAddress.Of(engine).Set(url)) before the first scene.
 //
 // The address must be absolute HTTPS and end with "/"; plain HTTP only for a loopback
 // host (the game's own server, a test server). Anything else is refused with one log
@@ -10,19 +11,22 @@ using Twinlane.Platform.Web;
 
 namespace Twinlane.Catalogue;
 
-public static class ContentAddress
+public sealed class ContentAddress
 {
     /// <summary>How long the server may take to answer the reachability check.</summary>
     public static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(2);
 
+    /// <summary>The content address of <paramref name="engine"/>.</summary>
+    public static ContentAddress Of(Engine engine) => engine.Services.Get<ContentAddress>();
+
     /// <summary>The validated base address, ending with "/"; null when none is set or it was refused.</summary>
-    public static string? ContentBaseUrl { get; private set; }
+    public string? ContentBaseUrl { get; private set; }
 
     /// <summary>The in-process server's hook that makes a song's files on first need (null: the server has them all).</summary>
-    public static ISongPreparer? Preparer { get; set; }
+    public ISongPreparer? Preparer { get; set; }
 
     /// <summary>Uses <paramref name="url"/> from now on; false (and the address unset) when it is refused.</summary>
-    public static bool Set(string? url)
+    public bool Set(string? url)
     {
         ContentBaseUrl = null;
         if (url == null) return false;
@@ -36,7 +40,7 @@ public static class ContentAddress
     }
 
     /// <summary>Forgets the address (no content server).</summary>
-    public static void Clear()
+    public void Clear()
     {
         ContentBaseUrl = null;
         Preparer = null;
@@ -64,16 +68,16 @@ public static class ContentAddress
         name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
     /// <summary>ContentBaseUrl + name + "/" + name + ".ogg".</summary>
-    public static string AudioUrl(string name) => ContentBaseUrl + name + "/" + name + ".ogg";
+    public string AudioUrl(string name) => ContentBaseUrl + name + "/" + name + ".ogg";
 
     /// <summary>ContentBaseUrl + name + "/" + name + ".txt".</summary>
-    public static string ChartUrl(string name) => ContentBaseUrl + name + "/" + name + ".txt";
+    public string ChartUrl(string name) => ContentBaseUrl + name + "/" + name + ".txt";
 
     /// <summary>
     /// A routine that asks the content server whether it is there (a HEAD of the base address
     /// within <see cref="ProbeTimeout"/>) and then calls <paramref name="done"/> on the main thread.
     /// </summary>
-    public static IEnumerator CheckReachable(Action<bool> done)
+    public IEnumerator CheckReachable(Action<bool> done)
     {
         var url = ContentBaseUrl;
         if (url == null) { done(false); yield break; }

@@ -11,7 +11,8 @@ namespace Twinlane.Catalogue;
 
 public partial class DownloadData : Behaviour
 {
-    public static DownloadData? _instance;
+    /// <summary>The running engine's DownloadData (one per engine).</summary>
+    public static DownloadData? _instance => Engine.Current?.Services.Find<DownloadData>();
 
     /// <summary>The preview player.</summary>
     public AudioSource? audio;
@@ -41,17 +42,17 @@ public partial class DownloadData : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
+        if (Engine.Services.Find<DownloadData>() is { IsDestroyed: false } kept && kept != this)
         {
             GameObject.Destroy(this);
             return;
         }
-        _instance = this;
+        Engine.Services.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Engine.Services.Remove(this);
     }
 
     public bool PreviewPlaying => audio != null && audio.isPlaying;
@@ -61,7 +62,10 @@ public partial class DownloadData : Behaviour
     {
         if (OwnSongs.IsOwn(id)) return ownPreview.Id == id ? ownPreview.Clip : null; // decoded on first press
         if (previews.TryGetValue(id, out var c)) return c;
-        c = SongContent.Pack?.Preview(id);
+        var pack = SongContent.Pack;
+        // Not kept while the song is being composed: it is there later.
+        if (pack?.Composing(id) != null) return null;
+        c = pack?.Preview(id);
         previews[id] = c;
         return c;
     }
@@ -78,7 +82,29 @@ public partial class DownloadData : Behaviour
         audio.Stop();
         audio.clip = clip;
         if (clip == null && OwnSongs.IsOwn(id)) { StartRoutine(LoadOwnPreview(id)); return; }
+        if (clip == null && SongContent.Pack is { } pack && pack.Composing(id) != null)
+        {
+            // Its preview plays once the song is made, if it is still the one asked for.
+            pack.Hurry(id);
+            composingPreview = id;
+            return;
+        }
         if (clip != null && clip.LoadState == AudioLoadState.Loaded) PlayPreview(id, clip);
+    }
+
+    int composingPreview = -1;
+
+    protected override void Update()
+    {
+        if (composingPreview < 0) return;
+        int id = composingPreview;
+        if (PreviewId != id) { composingPreview = -1; return; }
+        if (SongContent.Pack?.Composing(id) != null) return;
+        composingPreview = -1;
+        var clip = PreviewClip(id);
+        if (audio == null || clip == null || clip.LoadState != AudioLoadState.Loaded) return;
+        audio.clip = clip;
+        if (previewWanted) PlayPreview(id, clip);
     }
 
     // The player's own songs have no preview cut: their file is decoded when its preview is first

@@ -3,7 +3,8 @@
 // ships them; the rows the player has raised are kept in a file beside the preference
 // store ("records.json"), written atomically whenever a row changes, and read back over
 // the shipped rows at the next launch. Without a store file (tests, tools) they live as
-// long as the store does, so going home keeps them.
+// long as the store does, so going home keeps them. A write the disk refuses is owed to
+// the store, which writes the rows again with its own retries once it can.
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Twinlane.Platform;
@@ -36,8 +37,11 @@ public sealed class LevelData
 
     static readonly ConditionalWeakTable<PreferenceStore, LevelData> byStore = new();
 
-    public LevelData(IEnumerable<LevelRow> shipped, string? filePath = null)
+    readonly PreferenceStore? store;
+
+    public LevelData(IEnumerable<LevelRow> shipped, string? filePath = null, PreferenceStore? store = null)
     {
+        this.store = store;
         foreach (var r in shipped)
             mapData.Add(new Data { name = r.name, IDLevel = r.IDLevel, param = new LevelParam { StarCount = r.StarCount, CrownCount = r.CrownCount } });
         FilePath = filePath;
@@ -52,7 +56,7 @@ public sealed class LevelData
     {
         if (byStore.TryGetValue(store, out var existing)) return existing;
         string? path = store.FilePath == null ? null : Path.Combine(Path.GetDirectoryName(store.FilePath)!, FileName);
-        var table = new LevelData(shipped, path);
+        var table = new LevelData(shipped, path, store);
         byStore.AddOrUpdate(store, table);
         return table;
     }
@@ -96,20 +100,29 @@ public sealed class LevelData
     public bool Save()
     {
         if (FilePath == null) return true;
+        if (Write() is not { } failure)
+        {
+            store?.Settle(FileName);
+            return true;
+        }
+        Log.Error($"Records could not be saved to {FilePath}: {failure.Message}");
+        store?.Owe(FileName, Write, failure);
+        return false;
+    }
+
+    /// <summary>Writes the rows as they are now; the failure, or null.</summary>
+    Exception? Write()
+    {
         var file = new StoredFile();
         foreach (var d in mapData)
             if (d.param.StarCount != 0 || d.param.CrownCount != 0)
                 file.rows.Add(new StoredRow { IDLevel = d.IDLevel, StarCount = d.param.StarCount, CrownCount = d.param.CrownCount });
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(file, Indented));
-            return true;
+            AtomicFile.Write(FilePath!, JsonSerializer.SerializeToUtf8Bytes(file, Indented));
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Records could not be saved to {FilePath}: {e.Message}");
-            return false;
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e; }
     }
 
     void Load(string path)

@@ -33,10 +33,19 @@ public sealed class OwnSongs
     }
     public IReadOnlyList<OwnSong> Songs => songs;
 
-    /// <summary>The store of the current data folder.</summary>
-    public static OwnSongs Current => current != null && current.Folder == Path.Combine(AppFolders.Data, FolderName)
-        ? current : current = new OwnSongs(Path.Combine(AppFolders.Data, FolderName));
-    static OwnSongs? current;
+    /// <summary>The store of the running engine's data folder (read again when the folder changes).</summary>
+    public static OwnSongs Current
+    {
+        get
+        {
+            var folder = Path.Combine(AppFolders.Current.Data, FolderName);
+            if (Engine.Current is not { } engine) return new OwnSongs(folder);
+            if (engine.Services.Find<OwnSongs>() is { } kept && kept.Folder == folder) return kept;
+            var read = new OwnSongs(folder);
+            engine.Services.Set(read);
+            return read;
+        }
+    }
 
     public static bool IsOwn(int id) => id >= FirstId;
 
@@ -47,16 +56,53 @@ public sealed class OwnSongs
         if (!File.Exists(list)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(list)) ?? new Stored();
-            next = Math.Max(FirstId, read.next);
-            // An entry whose files are gone (removed by hand) is not offered.
-            songs.AddRange(read.songs.Where(s => s.ID >= FirstId && File.Exists(AudioPath(s)) && File.Exists(ChartPath(s))).DistinctBy(s => s.ID));
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(list));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the list is not a JSON object");
+            if (root.TryGetProperty("next", out var n) && n.TryGetInt32(out int nextId)) next = Math.Max(FirstId, nextId);
+            if (!root.TryGetProperty("songs", out var entries) || entries.ValueKind != JsonValueKind.Array) return;
+            int at = 0;
+            foreach (var e in entries.EnumerateArray())
+            {
+                if (Read(e, at++, list) is not { } s) continue;
+                // An entry whose files are gone (removed by hand) is not offered.
+                if (songs.Any(o => o.ID == s.ID) || !File.Exists(AudioPath(s)) || !File.Exists(ChartPath(s))) continue;
+                songs.Add(s);
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"The list of your songs ({list}) cannot be read: {e.Message}");
         }
     }
+
+    /// <summary>One entry of the list, or null (with one warning) when a field is missing or unusable.</summary>
+    static OwnSong? Read(JsonElement e, int at, string list)
+    {
+        OwnSong? s = null;
+        string? why;
+        try
+        {
+            s = e.ValueKind == JsonValueKind.Object ? e.Deserialize<OwnSong>() : null;
+            why = s == null ? "it is not a song entry" : Unusable(s);
+        }
+        catch (JsonException x) { why = x.Message; }
+        if (why == null) return s;
+        Log.Warning($"The list of your songs ({list}): entry {at + 1} is skipped, {why}");
+        return null;
+    }
+
+    static string? Unusable(OwnSong s) =>
+        s.ID < FirstId ? $"its ID {s.ID} is not one of your songs'"
+        : s.Title == null || s.Difficulty == null ? "it has no title or difficulty"
+        : !IsPlainFileName(s.AudioFile) || !IsPlainFileName(s.ChartFile) ? "its files are not plain names inside the folder"
+        : s.BPM <= 0 || s.Speed <= 0 || !float.IsFinite(s.Seconds) || s.Seconds <= 0 ? "its tempo, speed or length is not a positive number"
+        : null;
+
+    /// <summary>A name of a file directly in the folder: no folder part, no "..", nothing rooted.</summary>
+    static bool IsPlainFileName(string? name) =>
+        !string.IsNullOrEmpty(name) && name is not ("." or "..") && name.IndexOfAny(['/', '\\', ':', '\0']) < 0
+        && !Path.IsPathRooted(name) && Path.GetFileName(name) == name;
 
     public OwnSong? Find(int id) => songs.FirstOrDefault(s => s.ID == id);
 
@@ -124,6 +170,18 @@ public sealed class OwnSongs
         return true;
     }
 
+    /// <summary>Deletes a file of this folder; a path that leads anywhere else is left alone.</summary>
+    void TryDelete(string path)
+    {
+        string folder = Path.GetFullPath(Folder), full = Path.GetFullPath(path);
+        if (!string.Equals(Path.GetDirectoryName(full), folder.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))
+        {
+            Log.Warning($"{path} is not in {Folder}; not deleted");
+            return;
+        }
+        DeleteFile(full);
+    }
+
     bool Save()
     {
         try
@@ -142,7 +200,7 @@ public sealed class OwnSongs
     static string SafeExtension(string ext) =>
         ext.Length is > 1 and <= 6 && ext[0] == '.' && ext.Skip(1).All(char.IsAsciiLetterOrDigit) ? ext.ToLowerInvariant() : ".audio";
 
-    static void TryDelete(string path)
+    static void DeleteFile(string path)
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"{path} could not be deleted: {e.Message}"); }

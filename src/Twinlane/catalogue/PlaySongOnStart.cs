@@ -10,7 +10,7 @@ public sealed class PlaySongOnStart : Behaviour
     public int SongId;
     ChooseSong? found;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // One frame after the entry appears, so that its own set-up has run.
         if (found != null)

@@ -77,7 +77,7 @@ public sealed class ShowProgress : Behaviour
         if (LabelStatus != null) LabelStatus.text = status;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (preparing != null)
         {

@@ -1,7 +1,9 @@
 // The catalogue's one way into the whole content pack: every song's entry values, the
 // built-in chart texts by title, a preview clip for every song, the built-in full audio
 // of the first songs, the shipped record rows and the game's short sounds. The pack lives
-// in another assembly; a host (or a test) installs an implementation in SongContent.Pack.
+// in another assembly; a host (or a test) installs an implementation on its engine
+// (SongContent.Install).
+using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 
 namespace Twinlane.Catalogue;
@@ -26,6 +28,14 @@ public interface ISongPack
     AudioClip? BuiltInAudio(int id);
     /// <summary>A short game sound by name (<see cref="SoundNames"/>); null when the pack has none.</summary>
     AudioClip? Sound(string name);
+    /// <summary>
+    /// How far the song's audio is composed (0 to 1) while this start is still making it; null
+    /// once it is there (or when the pack makes nothing). Until then its preview and built-in
+    /// audio are null.
+    /// </summary>
+    float? Composing(int id) => null;
+    /// <summary>The player chose this song: it is composed next.</summary>
+    void Hurry(int id) { }
 }
 
 /// <summary>The game sounds shipped with the built-in content.</summary>
@@ -42,11 +52,14 @@ public static class SoundNames
     public const int CalibrationBeats = 8;
 }
 
-/// <summary>The pack the running game reads songs from.</summary>
+/// <summary>The pack the running game reads songs from: one per engine.</summary>
 public static class SongContent
 {
-    /// <summary>Installed by the host once the content is ready; null before (and in tools without songs).</summary>
-    public static ISongPack? Pack { get; set; }
+    /// <summary>The running engine's pack, installed by the host once the content is ready; null before (and in tools without songs).</summary>
+    public static ISongPack? Pack => Engine.Current?.Services.Find<ISongPack>();
+
+    /// <summary>Makes <paramref name="pack"/> the songs of <paramref name="engine"/> (null removes them).</summary>
+    public static void Install(Engine engine, ISongPack? pack) => engine.Services.Set(pack);
 
     /// <summary>Number of songs of the installed pack (0 without one).</summary>
     public static int Count => Pack?.Songs.Count ?? 0;

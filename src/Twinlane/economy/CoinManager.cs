@@ -16,7 +16,11 @@ namespace Twinlane.Economy;
 public sealed class CoinManager : Behaviour
 {
     /// <summary>The latest wallet to become active.</summary>
-    public static CoinManager? coinmanger;
+    /// <summary>The running engine's CoinManager (one per engine).</summary>
+    public static CoinManager? coinmanger => Engine.Current?.Services.Find<CoinManager>();
+
+    /// <summary>What a press says when the balance is below the price.</summary>
+    public const string NotEnoughDiamonds = "Not enough diamonds";
 
     public int Coin;
     public int CoinBanDau;
@@ -31,7 +35,7 @@ public sealed class CoinManager : Behaviour
 
     protected override void Awake()
     {
-        coinmanger = this;
+        Engine.Services.Set(this);
         Coin = CoinBanDau = Math.Max(0, PlayerPrefs.GetInt(PrefKeys.Coin));
         if (txtCoin != null) txtCoin.text = Text(Coin);
         AddReviveIndex(0);
@@ -39,7 +43,7 @@ public sealed class CoinManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (coinmanger == this) coinmanger = null;
+        Engine.Services.Remove(this);
     }
 
     public int ReviveCount => PlayerPrefs.GetInt(PrefKeys.ReviveIndex);

@@ -51,7 +51,12 @@ public sealed class LuckySpinUI : Behaviour
     {
         if (Busy || ad.Pending) return;
         var wallet = CoinManager.coinmanger;
-        if (wallet == null || wallet.Coin < SpinPrice) return;
+        if (wallet == null) return;
+        if (wallet.Coin < SpinPrice)
+        {
+            Engine.Notices.Show(CoinManager.NotEnoughDiamonds, NoticeTone.Problem);
+            return;
+        }
         if (!wallet.AddCoinForPrice(-SpinPrice, 0.5f)) return;
         UiClick.Play();
         StartSpin();

@@ -15,7 +15,8 @@ public sealed class PanelPrizeReward : Behaviour
 {
     public enum PrizeType { Diamond = 0, ItemRevive = 1, NewSong = 2 }
 
-    public static PanelPrizeReward? _instance;
+    /// <summary>The running engine's PanelPrizeReward (one per engine).</summary>
+    public static PanelPrizeReward? _instance => Engine.Current?.Services.Find<PanelPrizeReward>();
 
     public static readonly Color AmountCyan = Color.FromHex("20D8FF");
     public static readonly Color AmountGreen = Color.FromHex("3CF08C");
@@ -47,17 +48,17 @@ public sealed class PanelPrizeReward : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
+        if (Engine.Services.Find<PanelPrizeReward>() is { IsDestroyed: false } kept && kept != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        Engine.Services.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Engine.Services.Remove(this);
     }
 
     public void SetParameter(int IndexPrize, int IDicon, int IDImgPrize, bool ClaimOnlineReward, string Text)

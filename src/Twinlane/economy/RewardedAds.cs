@@ -1,5 +1,6 @@
 // Rewarded advertisements as the economy asks for them. Requests go to the
-// services bridge; a test (or a host) may put another service in its place.
+// services bridge; a test (or a host) may put another service in its place on its
+// engine (engine.Services.Set<IRewardedAds>(...)).
 using Twinlane.Platform;
 using Twinlane.Services;
 
@@ -13,12 +14,16 @@ public interface IRewardedAds
 
 public static class RewardedAds
 {
-    /// <summary>Where requests go; null sends them to the services bridge.</summary>
-    public static IRewardedAds? Service { get; set; }
+    /// <summary>What a press says when no advertisement is there to watch.</summary>
+    public const string NoVideo = "No video available right now, try again later";
+
+    /// <summary>Tells the player that no advertisement is there (a press must not vanish without a word).</summary>
+    public static void SayNoVideo() => Engine.Current?.Notices.Show(NoVideo, Platform.UI.NoticeTone.Problem);
 
     public static bool Show(EventList? onDone, EventList? onFailed)
     {
-        if (Service != null) return Service.ShowRewarded(onDone, onFailed);
+        // A service put on the running engine takes the requests; without one they go to the bridge.
+        if (Engine.Current?.Services.Find<IRewardedAds>() is { } service) return service.ShowRewarded(onDone, onFailed);
         var bridge = ZAQBridge.instance;
         if (bridge == null || bridge.IsDestroyed) return false;
         return bridge.ShowRewarded(onDone, onFailed);
@@ -52,9 +57,10 @@ public sealed class RewardedRequest
         bool shown = RewardedAds.Show(new EventList(() => Answer(onDone)), new EventList(() => Answer(onFailed)));
         if (!shown && !answered)
         {
-            // None available: the bridge calls neither list, so nothing is owed.
+            // None available: the bridge calls neither list, so nothing is owed; the player is told.
             answered = true;
             Pending = false;
+            RewardedAds.SayNoVideo();
         }
         return shown;
     }

@@ -1,17 +1,17 @@
 // The click every economy button makes first: the shell's sound player, unless a
-// test listens in its place.
+// click player is put on the running engine in its place (tests count clicks so).
+using Twinlane.Platform;
 using Twinlane.Shell;
 
 namespace Twinlane.Economy;
 
-public static class UiClick
+public sealed class UiClick(Action play)
 {
-    /// <summary>Plays the click instead of the scene's sound player (tests count clicks here).</summary>
-    public static Action? Player { get; set; }
+    readonly Action play = play;
 
     public static void Play()
     {
-        if (Player != null) Player();
+        if (Engine.Current?.Services.Find<UiClick>() is { } player) player.play();
         else Sound.instance?.PlaySoundBtn();
     }
 }

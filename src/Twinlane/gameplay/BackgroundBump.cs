@@ -22,7 +22,7 @@ public sealed class BackgroundBump : Behaviour
         Impulses++;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Real time, in a few sub-steps: the bump plays out even while the game is frozen.
         float dt = MathF.Min(Engine.Time.UnscaledDeltaTime, 0.1f);

@@ -24,7 +24,7 @@ public sealed class Enemy : Behaviour
 
     void FindParent() => Parent ??= Transform.Parent?.GameObject.GetComponentInParent<autorun>();
 
-    protected internal override void OnContactBegin2D(Contact2D contact)
+    protected override void OnContactBegin2D(Contact2D contact)
     {
         FindParent();
         if (RunPrefs.Vibration == 0) Device.Vibrate(20);
@@ -39,10 +39,15 @@ public sealed class Enemy : Behaviour
                     if (ball != null && ball.ID == ID)
                     {
                         taken = true;
+                        gc?.NoteCatch();
                         gc?.AddPoint(1);
                         Parent?.CheckDie();
                     }
-                    else GameLose();
+                    else
+                    {
+                        gc?.NoteMiss();
+                        GameLose();
+                    }
                     SpawnHit(gc);
                     break;
                 case EnemyType.Diamond:
@@ -59,7 +64,11 @@ public sealed class Enemy : Behaviour
         }
         else if (other.CompareTag(FinishTag))
         {
-            if (Types == EnemyType.Ball && !taken) GameLose();
+            if (Types == EnemyType.Ball && !taken)
+            {
+                gc?.NoteMiss();
+                GameLose();
+            }
             Parent?.CheckDie();
         }
     }
@@ -73,7 +82,7 @@ public sealed class Enemy : Behaviour
         GameControl.instance?.Die();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var gc = GameControl.instance;
         if (gc != null && gc.DeveloperKeys && Engine.Input.GetKeyDown(Key.F)) GameLose();

@@ -23,7 +23,7 @@ public sealed class FieldPart : Behaviour
     /// <summary>Paints this part; the scene that builds it says how (none draws nothing).</summary>
     public Action<FieldPart, IRenderer>? Painter;
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         if (Drawn) Painter?.Invoke(this, renderer);
     }

@@ -29,13 +29,14 @@ public sealed class GameButtonController : Behaviour,
     public EventList onButtonClicked = new();
     public EventList onButtonTouch = new();
     public Vector3[] startScale = [], scaleTo = [];
-    public static AnimationCurveObject? scaleCurve;
+    /// <summary>The swell's shape, loaded once from the stored curve "ButtonLurch" (it is never changed).</summary>
+    public static AnimationCurveObject? scaleCurve => ButtonLurch.Value;
+    static readonly Lazy<AnimationCurveObject?> ButtonLurch = new(() => AnimationCurveObject.Load("ButtonLurch"));
     public ScrollView? scrollRect;
     public bool isTouching, isDragging, isViewTouching;
     public ValueAnimation? scaleAction, colorChangeAction;
 
     static readonly Color OpaqueBlack = new(0, 0, 0, 1);
-    static bool curveLoaded;
     bool initialised;
 
     protected override void Start()
@@ -47,11 +48,6 @@ public sealed class GameButtonController : Behaviour,
     public void Init()
     {
         initialised = true;
-        if (!curveLoaded)
-        {
-            curveLoaded = true;
-            scaleCurve = AnimationCurveObject.Load("ButtonLurch");
-        }
         if (scaleObject.Count == 0) scaleObject.Add(Transform);
         startScale = new Vector3[scaleObject.Count];
         scaleTo = new Vector3[scaleObject.Count];

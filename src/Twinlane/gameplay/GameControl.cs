@@ -23,7 +23,8 @@ public sealed partial class GameControl : Behaviour
     public const int ReviveSeconds = 5;
     public const float SpeedStep = 0.2f;
 
-    public static GameControl? instance;
+    /// <summary>The running engine's GameControl (one per engine).</summary>
+    public static GameControl? instance => Engine.Current?.Services.Find<GameControl>();
 
     public GameObject? PanelGameplay, PanelLose, PanelRevive;
     public Template? SchedulerTemplate;
@@ -83,7 +84,7 @@ public sealed partial class GameControl : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Engine.Services.Set(this);
         Engine.Time.TargetFrameRate = 60;
         timeScale = 1f;
         if (RunPrefs.DoubleGold == 0) RunPrefs.DoubleGold = 1;
@@ -91,14 +92,16 @@ public sealed partial class GameControl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        DropTape(); // a replay's clock must not go on driving the next scene
+        Engine.Services.Remove(this);
     }
 
+    /// <summary>Says something that went wrong with the run (a song that cannot be played) in the engine's notices.</summary>
     public void ShowNotice(string text)
     {
         Notice = text;
         NoticeAt = Engine.Time.RealTime;
-        Log.Info(text);
+        Engine.Notices.Show(text, Platform.UI.NoticeTone.Problem);
     }
 
     public void ChooseSong(int id, string Name, AudioClip? audioClip, string? textAsset, float TimeAudio, float BPM, int speed)
@@ -109,6 +112,7 @@ public sealed partial class GameControl : Behaviour
         if (beat == null || beat.IsDestroyed) { GameObject.Destroy(go); Log.Error("the scheduler template has no ShowBeat"); return; }
         MusicControl = beat;
         CurrentIDSong = id;
+        ChartText = textAsset ?? "";
         beat.assetName = Name;
         beat.AudioClipTest = audioClip;
         beat.TimeAudioClip = TimeAudio;
@@ -124,6 +128,7 @@ public sealed partial class GameControl : Behaviour
 
     public void StartGame()
     {
+        if (pendingWatch != null) PrepareWatch();
         ending = false;
         dead = false;
         offerOpen = false;
@@ -132,6 +137,8 @@ public sealed partial class GameControl : Behaviour
         PanelLose?.SetActive(false);
         MenuControl._instance?.ShowUIingame();
         CoinManager.coinmanger?.GameObject.SetActive(false);
+        // A replay starts at once: its start tap is the moment its recording begins.
+        if (Watching && Tape == null) PanelGameplay?.GetComponentInChildren<Control>()?.Begin();
     }
 
     public void ResetToBegining()
@@ -143,8 +150,9 @@ public sealed partial class GameControl : Behaviour
         if (LabelPoint != null) LabelPoint.text = "0";
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
+        Tape?.Tick(this);
         FollowFocus();
         if (!DeveloperKeys) return;
         var input = Engine.Input;

@@ -8,9 +8,16 @@ namespace Twinlane.Gameplay;
 
 public sealed class GamePhysics2DTimeManager : Behaviour
 {
-    public static GamePhysics2DTimeManager? instance;
-    /// <summary>Sub-steps per fixed step.</summary>
-    public static int scaleUpdate = 1;
+    /// <summary>The running engine's GamePhysics2DTimeManager (one per engine).</summary>
+    public static GamePhysics2DTimeManager? instance => Engine.Current?.Services.Find<GamePhysics2DTimeManager>();
+    /// <summary>Sub-steps per fixed step, class-wide within the running engine (1 unless changed).</summary>
+    public static int scaleUpdate
+    {
+        get => Engine.Current?.Services.Find<SubSteps>()?.Count ?? 1;
+        set => (Engine.Current ?? throw new InvalidOperationException("no engine is running")).Services.Get<SubSteps>().Count = value;
+    }
+
+    sealed class SubSteps { public int Count = 1; }
 
     protected override void Awake()
     {
@@ -19,19 +26,19 @@ public sealed class GamePhysics2DTimeManager : Behaviour
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Engine.Services.Set(this);
         GameObject.DontDestroyOnLoad();
         Engine.Physics.AutoSimulation = false;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Engine.Services.Remove(this);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
-        if (instance != this) return;
+        if (Engine.Services.Find<GamePhysics2DTimeManager>() != this) return;
         Advance(Engine.Physics, Engine.Time.FixedDeltaTime, scaleUpdate);
     }
 

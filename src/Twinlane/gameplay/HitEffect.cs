@@ -22,7 +22,7 @@ public sealed class HitEffect : Behaviour
         GameObject.SetActive(true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Age += Engine.Time.UnscaledDeltaTime;
         if (Age < Lifetime) return;

@@ -15,7 +15,7 @@ public sealed class ReviveItemButton : Behaviour
     (Color Top, Color? Bottom)? faceColors;
     static readonly Color Unavailable = new(0.35f, 0.37f, 0.45f, 1f);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         int items = RunPrefs.ReviveIndex;
         bool any = items > 0;

@@ -22,7 +22,7 @@ public sealed class RunTitle : Behaviour
         playingSince = -1;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Group == null || !Group.ActiveSelf) return;
         var gc = GameControl.instance;

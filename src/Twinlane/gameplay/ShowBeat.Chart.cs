@@ -12,17 +12,17 @@ public sealed partial class ShowBeat
         if (AudioClipTest == null)
         {
             // Nothing to load; still let the next round's scheduler register.
-            if (_instance == this) _instance = null;
+            Engine.Services.Remove(this);
             return;
         }
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         Audio.clip = AudioClipTest;
-        var saved = _instance;
-        _instance = this;
+        var services = Engine.Services;
+        var saved = services.Find<ShowBeat>();
+        services.Set(this);
         fromString(textAsset);
         // The next round's scheduler registers itself while this one is torn down.
-        _instance = saved == this ? null : saved;
-        if (_instance == this) _instance = null;
+        services.Set(saved == this ? null : saved);
         loaded = true;
     }
 
@@ -69,20 +69,27 @@ public sealed partial class ShowBeat
         return new GameObject(Engine, "Tick", parent).AddComponent<ControlTick>();
     }
 
+    // The tick list is data: nothing of it is drawn or updated, so its folder stays switched off and
+    // a chart of thousands of ticks costs a frame nothing. A marker switched off itself is not in the list.
     Transform TicksParent()
     {
-        if (Ticks == null || Ticks.GameObject.IsDestroyed) Ticks = new GameObject(Engine, "Ticks", Transform).Transform;
+        if (Ticks == null || Ticks.GameObject.IsDestroyed)
+        {
+            var folder = new GameObject(Engine, "Ticks", Transform);
+            folder.SetActive(false);
+            Ticks = folder.Transform;
+        }
         return Ticks;
     }
 
-    /// <summary>The visible tick markers, in the order they were appended.</summary>
+    /// <summary>The tick markers switched on, in the order they were appended.</summary>
     public ControlTick[] CollectTicks()
     {
         var list = new List<ControlTick>();
         if (Ticks == null) return [];
         foreach (var child in Ticks.Children)
         {
-            if (!child.GameObject.ActiveInHierarchy) continue;
+            if (!child.GameObject.ActiveSelf) continue;
             var t = child.GameObject.GetComponent<ControlTick>();
             if (t != null) list.Add(t);
         }

@@ -146,7 +146,7 @@ public sealed partial class OnsetPreviewController : Behaviour
         shuttle.UpdatePlayerTime();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         if (input.GetMouseButtonDown(1)) Stop();

@@ -42,7 +42,7 @@ public sealed class OnsetPreviewShuttleController : OnsetPreviewChild
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var m = main;
         var source = m?.audioSource;

@@ -28,7 +28,7 @@ public sealed class OnsetPreviewVelocityController : OnsetPreviewChild
         for (int i = 0; i < points.Length; i++) points[i] = new Vector3(step * i, velocityData[i] * YScale * 0.0005f, 0);
     }
 
-    protected internal override void Draw(IRenderer r)
+    protected override void Draw(IRenderer r)
     {
         var cam = WorldCamera.Main;
         if (cam == null || points.Length < 2) return;

@@ -11,6 +11,7 @@ using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 using Twinlane.Services;
+using Twinlane.Shell;
 
 namespace Twinlane.Scenes;
 
@@ -39,10 +40,12 @@ public sealed class AdSimulatorView : Widget
         catcher = new GameObject(Engine, "AdPointerCatcher", GameObject.Transform);
         catcher.AddComponent<RectLayout>().Stretch().raycastTarget = true;
         catcher.AddComponent(new PointerCatcher { View = this });
+        // The back key is the close button's while the advertisement is up (nothing while it cannot close yet).
+        BackKey.Does(catcher, BackKey.Advertisement, () => Close());
         catcher.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         current = Showing;
         // Takes the pointer only while a full-screen advertisement is up.
@@ -54,7 +57,7 @@ public sealed class AdSimulatorView : Widget
         current?.Advance(Engine.Time.UnscaledDeltaTime);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         // Drawn last, so it covers the scene that was built after it.
         var roots = Engine.Roots;

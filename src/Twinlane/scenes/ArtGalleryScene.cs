@@ -31,8 +31,10 @@ public static class ArtGalleryScene
     static void Build(Engine engine, int page)
     {
         GameSprites.Register();
+        NoticeToast.Install(engine);
         var go = new GameObject(engine, "ArtGallery");
         go.AddComponent(new ArtGallery { Page = page });
+        QuitQuestion.ForScene(engine, Platform.UI.UICanvas.Create(engine, "Canvas").Transform);
     }
 
     static void BuildField(Engine engine)
@@ -69,7 +71,7 @@ public static class ArtGalleryScene
     /// <summary>A tilted, pulsing banner: text under rotation and scale.</summary>
     sealed class Banner : Behaviour
     {
-        protected internal override void Draw(IRenderer g)
+        protected override void Draw(IRenderer g)
         {
             float t = (float)Engine.Time.Time;
             float pulse = 1 + 0.06f * MathF.Sin(t * 6);
@@ -96,7 +98,7 @@ public static class ArtGalleryScene
     {
         public string Sprite { get; init; } = SpriteNames.White;
         public RectF Rect { get; init; }
-        protected internal override void Draw(IRenderer renderer) => SpriteRegistry.Draw(renderer, Sprite, Rect, Color.White);
+        protected override void Draw(IRenderer renderer) => SpriteRegistry.Draw(renderer, Sprite, Rect, Color.White);
     }
 
     sealed class Bob : Behaviour
@@ -106,14 +108,14 @@ public static class ArtGalleryScene
         public float Phase { get; init; }
         Vector3 home;
         protected override void Start() => home = Transform.LocalPosition;
-        protected internal override void Update() =>
+        protected override void Update() =>
             Transform.LocalPosition = home + new Vector3(0, Amplitude * MathF.Sin((float)Engine.Time.Time * Speed + Phase), 0);
     }
 
     sealed class Spin : Behaviour
     {
         public float DegreesPerSecond { get; init; }
-        protected internal override void Update()
+        protected override void Update()
         {
             var e = Transform.LocalEulerAngles;
             Transform.LocalEulerAngles = e with { Z = e.Z + DegreesPerSecond * Engine.Time.DeltaTime };
@@ -130,7 +132,7 @@ public sealed class ArtGallery : Behaviour
     public int Page { get; set; }
     public static int PerPage => Columns * Rows;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         int pages = PageCount();
@@ -142,7 +144,7 @@ public sealed class ArtGallery : Behaviour
 
     static int PageCount() => Math.Max(1, (SpriteRegistry.Names.Count + PerPage - 1) / PerPage);
 
-    protected internal override void Draw(IRenderer g)
+    protected override void Draw(IRenderer g)
     {
         var canvas = new RectF(0, 0, 1080, 1920);
         SpriteRegistry.Draw(g, SpriteNames.FieldBackground, canvas, Color.White);

@@ -31,6 +31,7 @@ public static class AuthoringScene
     public static void Build(Engine e, IContentProvider? content, string? importFile)
     {
         GameSprites.Register();
+        NoticeToast.Install(e);
         var canvas = UICanvas.Create(e, "Canvas");
         var root = canvas.Transform;
         var bg = Widget.Create<Box>("Backdrop", root);
@@ -79,14 +80,20 @@ public static class AuthoringScene
         var import = importObject.AddComponent<TempovoBrowerImportController>();
         import.scene = controller;
         import.startFile = importFile;
-        if (content != null) import.builtInSongPath = () => content.Prepare(0, new LoadProgress(), out _)?.AudioPath;
+        if (content != null) import.builtInSongPath = () => content.Prepare(e, 0, new LoadProgress(), out _)?.AudioPath;
         import.browser = FileBrowserView.Build(e, root, "Choose a song", import.ShowHideBrowser);
+        // A file dropped onto the window is analysed as if picked in the browser.
+        importObject.AddComponent(new EveryFrame(() =>
+        {
+            if (e.Input.DroppedFiles is { Count: > 0 } files) import.OnFileSelected(files[^1]);
+        }));
         header.browse.onClick.Add(import.ShowHideBrowser);
         header.status.import = import;
         header.status.controller = controller;
 
         controllerObject.SetActive(true);
         importObject.SetActive(true);
+        QuitQuestion.ForScene(e, root);
     }
 
     static Template MarkerTemplate(string name) => new(name, parent =>

@@ -29,7 +29,7 @@ public sealed class AuthoringStatus : Behaviour
         if (!e.isPlaying) e.Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         bool typing = EventSystem.Current?.Selected?.GetComponent<TextField>() != null;

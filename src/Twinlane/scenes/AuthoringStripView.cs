@@ -63,7 +63,7 @@ public sealed class AuthoringStripView : Widget, IInitializePotentialDragHandler
 
     bool Paused => controller?.engine is { } e && e.songLoaded && !e.isPlaying;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         bool typing = EventSystem.Current?.Selected?.GetComponent<TextField>() != null;

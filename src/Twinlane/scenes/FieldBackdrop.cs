@@ -12,7 +12,7 @@ public sealed class FieldBackdrop : Behaviour
 {
     public BackgroundBump? Bump;
 
-    protected internal override void Draw(IRenderer r)
+    protected override void Draw(IRenderer r)
     {
         var size = r.CanvasSize;
         var off = Bump?.Offset ?? Vector3.Zero;

@@ -8,7 +8,7 @@ namespace Twinlane.Scenes;
 
 public sealed class FieldOverlay : Behaviour
 {
-    protected internal override void Draw(IRenderer r)
+    protected override void Draw(IRenderer r)
     {
         var size = r.CanvasSize;
         var dark = Palette.FieldEdge;

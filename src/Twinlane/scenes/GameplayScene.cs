@@ -54,6 +54,7 @@ public static partial class GameplayScene
     public static IEnumerable<float> BuildSteps(Engine e)
     {
         GameSprites.Register();
+        NoticeToast.Install(e);
 
         ServicesObjects.Build(e);
         var physics = new GameObject(e, "GamePhysics2DTimeManager");
@@ -86,7 +87,7 @@ public static partial class GameplayScene
 
         yield return 0.5f;
         var inGame = new GameObject(e, "PanelUIingame", canvas.Transform);
-        string? asked = MainMenu.PanelOnOpen; // the menu takes it; the economy's names are the economy's to show
+        string? asked = MenuRequests.Of(e).Panel; // the menu takes it; the economy's names are the economy's to show
         var menu = MainMenu.Build(e, canvas.Transform, inGame);
         EconomyPanels.Build(e, canvas.Transform, menu, asked);
         yield return 0.8f;

@@ -25,6 +25,7 @@ public static class LoaderScene
     public static void Build(Engine engine, IContentProvider? content, int? songId)
     {
         GameSprites.Register();
+        NoticeToast.Install(engine);
         var canvas = UICanvas.Create(engine, "Canvas");
         var root = canvas.Transform;
 
@@ -86,6 +87,7 @@ public static class LoaderScene
             labelNote = note,
         });
         canvas.GameObject.AddComponent(new BallBob { cyan = cyan, red = red });
+        QuitQuestion.ForScene(engine, root);
     }
 
     static string? OpenSong(Engine engine, PlayableSong s, AudioClip clip, string chart)
@@ -114,7 +116,7 @@ public sealed class BallBob : Behaviour
     public float bpm = 100f;
     float? cyanY, redY;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float beat = (float)(Engine.Time.RealTime * bpm / 60.0);
         Bob(cyan, ref cyanY, beat);

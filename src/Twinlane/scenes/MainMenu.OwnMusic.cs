@@ -19,8 +19,6 @@ namespace Twinlane.Scenes;
 public static partial class MainMenu
 {
     public const string AddMusicButton = "BtnAddYourMusic", DifficultyButton = "BtnOwnMusicDifficulty";
-    /// <summary>A file to add as soon as the song list is built (the desktop's --add-music), as if picked in the browser.</summary>
-    public static string? AddMusicOnOpen { get; set; }
 
     static void BuildOwnMusic(Engine e, GameObject page, RectLayout content, DownloadData dd, ScrollView scroll, GridLayout grid)
     {
@@ -57,6 +55,15 @@ public static partial class MainMenu
         status.shrinkToFit = true;
         var ok = FileBrowserView.SmallButton(e, card.Transform, "BtnAddMusicOk", "OK", new Vector2(350, 440), new Vector2(200, 84), Palette.Quiet);
         ok.onClick.Add(() => progressPanel.SetActive(false));
+        // A long song takes a while: the player may change their mind.
+        var cancel = FileBrowserView.SmallButton(e, card.Transform, "BtnAddMusicCancel", "Cancel", new Vector2(330, 440), new Vector2(240, 84), Palette.Quiet);
+        cancel.onClick.Add(() =>
+        {
+            import.Cancel();
+            progressPanel.SetActive(false);
+        });
+        // The back key: Cancel while the song is analysed, OK once it was refused.
+        BackKey.Closes(progressPanel, BackKey.Panel, cancel, ok);
         progressPanel.SetActive(false);
 
         Browser? browser = null;
@@ -69,6 +76,7 @@ public static partial class MainMenu
             bar.value = 0;
             bar.GameObject.SetActive(true);
             ok.GameObject.SetActive(false);
+            cancel.GameObject.SetActive(true);
             status.text = "Analysing…";
             status.color = Palette.Ink;
             import.Begin(path);
@@ -88,6 +96,7 @@ public static partial class MainMenu
             status.text = why;
             status.color = Palette.Red;
             ok.GameObject.SetActive(true);
+            cancel.GameObject.SetActive(false);
         };
         import.Added += song =>
         {
@@ -98,10 +107,32 @@ public static partial class MainMenu
             if (item != null) scroll.ScrollTo(item);
         };
 
-        foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
-        if (AddMusicOnOpen is { } asked)
+        // Files dropped onto the window are added one after another, from any page of the menu.
+        var dropped = new Queue<string>();
+        var drop = new GameObject(e, "OwnMusicDrop", page.Transform.Parent);
+        drop.AddComponent(new EveryFrame(() =>
         {
-            AddMusicOnOpen = null;
+            var files = e.Input.DroppedFiles;
+            if (files.Count > 0)
+            {
+                if (Gameplay.GameControl.instance?.PanelGameplay is { ActiveSelf: true })
+                    e.Notices.Show("Songs dropped during a run are not added: drop them on the menu");
+                else
+                {
+                    foreach (var f in files) dropped.Enqueue(f);
+                    if (!page.ActiveInHierarchy) Show(SongList);
+                    if (files.Count > 1) e.Notices.Show($"Adding {files.Count} songs, one after another");
+                }
+            }
+            // The next once the last one is in, or its refusal was read (OK).
+            if (dropped.Count > 0 && !import.Busy && !progressPanel.ActiveSelf && page.ActiveInHierarchy) Pick(dropped.Dequeue());
+        }));
+
+        foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
+        var requests = MenuRequests.Of(e);
+        if (requests.AddMusic is { } asked)
+        {
+            requests.AddMusic = null;
             Pick(asked);
         }
     }
@@ -130,12 +161,19 @@ public static partial class MainMenu
         ask.SetActive(false);
         remove.onClick.Add(() => ask.SetActive(true));
         no.onClick.Add(() => ask.SetActive(false));
+        BackKey.Closes(ask, BackKey.Panel, no);
         yes.onClick.Add(() =>
         {
             if (!OwnSongs.Current.Remove(song.ID)) return;
             dd.OwnEntries.Remove(entry);
+            // Out of the layout at once (it is destroyed at the end of the frame).
+            entry.GameObject.SetActive(false);
+            entry.Transform.SetParent(null);
             GameObject.Destroy(entry.GameObject);
             content.GameObject.GetComponent<GridLayout>()?.Reposition();
+            // The list closes up; the player's other songs, if any, are brought into view, not left above it.
+            if (dd.OwnEntries.Count > 0 && dd.OwnEntries[0].GameObject.GetComponent<RectLayout>() is { } first) scroll.ScrollIntoView(first);
+            else scroll.SetContentPosition(System.Numerics.Vector2.Zero);
         });
         return entry;
     }

@@ -34,9 +34,6 @@ public static partial class MainMenu
     /// <summary>The panels --panel opens (the economy's add themselves by name).</summary>
     public static readonly string[] PanelNames = [TitlePage, MainPage, SongList, Settings, Calibration, Loading];
 
-    /// <summary>A panel to show when the scene next builds (for checks and screenshots); consumed by that build.</summary>
-    public static string? PanelOnOpen { get; set; }
-
     /// <summary>Builds the menu under the scene's canvas (drawn under the play field's panels) and returns its switch.</summary>
     public static MenuControl Build(Engine e, Transform canvas, GameObject inGame)
     {
@@ -78,7 +75,7 @@ public static partial class MainMenu
             GroupConnectToNetwork = notice,
             Panels = [offset, inGame],
         });
-        WireTitle(title, menu);
+        WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);
         WireList(list, menu);
 
@@ -92,9 +89,10 @@ public static partial class MainMenu
         inGame.SetActive(false);
         root.SetActive(true);
 
-        if (PanelOnOpen is { } asked)
+        var requests = MenuRequests.Of(e);
+        if (requests.Panel is { } asked)
         {
-            PanelOnOpen = null;
+            requests.Panel = null;
             menuGo.AddComponent(new OpenPanelAtStart { PanelName = asked });
         }
         return menu;
@@ -141,11 +139,11 @@ public static partial class MainMenu
         return holder;
     }
 
-    static void WireTitle(GameObject page, MenuControl menu)
+    static void WireTitle(GameObject page, MenuControl menu, QuitQuestion quit)
     {
         Click(page, "BtnPlay", menu.BtnShowHideBeginMainMenu);
         Click(page, "BtnSetting", menu.BtnSetting);
-        Escape(page, 0, () => page.Engine.QuitRequested = true);
+        BackKey.Does(page, BackKey.Ground, quit.Ask);
     }
 
     // ---- main menu page ----
@@ -256,7 +254,7 @@ public static partial class MainMenu
         Click(page, "BtnPrevSong", strip.BtnPrevSong);
         Click(page, "BtnPlayPause", strip.BtnPlayPause);
         Click(page, "BtnNextSong", strip.BtnNextSong);
-        Escape(page, 1, menu.BtnShowHideBeginMainMenu);
+        BackKey.Closes(page, BackKey.Page, ButtonOf(page, "BtnBack"));
     }
 
     // ---- loading panel and notice ----
@@ -273,6 +271,7 @@ public static partial class MainMenu
         bar.Layout.Place(Vector2.Zero, new Vector2(60, 270), new Vector2(740, 46));
         Text(card.Transform, "Note", "Get ready: tap to start when it opens.", 36, Palette.Muted, new Vector2(60, 350), new Vector2(740, 60), TextAlign.Left);
         panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct, LabelStatus = title });
+        // No back key of its own: it stands over the field, whose back key (pause) goes on working.
         return panel;
     }
 
@@ -298,7 +297,7 @@ public sealed class OpenPanelAtStart : Behaviour
     public string PanelName = "";
 
     // Once the whole scene is up (the controller is built last).
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Gameplay.GameControl.instance == null) return;
         MainMenu.Show(PanelName);

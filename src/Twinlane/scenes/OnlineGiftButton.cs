@@ -67,7 +67,7 @@ internal sealed class ShownWhenReady : Behaviour
     public TimeOnline? Gift;
     Image? image;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         image ??= GameObject.GetComponent<Image>();
         if (image != null && Gift != null) image.color = image.color.WithAlpha(Gift.EnoughToReward ? 0.8f : 0f);

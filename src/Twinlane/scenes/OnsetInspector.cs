@@ -1,6 +1,6 @@
 // The onset editor's inspector: the selected onset's marks as switches and steppers; every
 // change redraws the marker at once. Arrows move between onsets, Space plays from the
-// playhead, Escape closes the inspector; the song record is saved to and opened from a file.
+// playhead, the close button (or the back key) closes the inspector; the song record is saved to and opened from a file.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Platform;
@@ -108,9 +108,9 @@ public sealed class OnsetInspector : Behaviour
         {
             if (PathField?.text is { Length: > 0 } p) return p;
             string name = Preview?.audioClip?.Name ?? "song";
-            string plain = Path.Combine(AppFolders.Data, "records", name + ".txt");
+            string plain = Path.Combine(Engine.Folders.Data, "records", name + ".txt");
             if (Preview == null || !OfAnotherSong(MusicData.fromString(GameFiles.ReadText(plain)?.Trim()))) return plain;
-            return Path.Combine(AppFolders.Data, "records", $"{name} ({Preview.totalFrame.ToString(System.Globalization.CultureInfo.InvariantCulture)} frames).txt");
+            return Path.Combine(Engine.Folders.Data, "records", $"{name} ({Preview.totalFrame.ToString(System.Globalization.CultureInfo.InvariantCulture)} frames).txt");
         }
     }
 
@@ -149,13 +149,13 @@ public sealed class OnsetInspector : Behaviour
         if (Status != null) Status.text = text;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Engine.Input;
         if (Preview == null) return;
         if (input.GetKeyDown(Key.Right)) Step(+1);
         if (input.GetKeyDown(Key.Left)) Step(-1);
         // Space is the primary pointer too: its press stops the song and its release plays from the playhead.
-        if (input.BackPressed && showing) Show(false);
+        // The back key closes the card through its close button (the scene's back-key rule).
     }
 }

@@ -27,6 +27,7 @@ public static class PreviewScene
     public static void Build(Engine e, IContentProvider? content, string? importFile)
     {
         GameSprites.Register();
+        NoticeToast.Install(e);
         var camera = new GameObject(e, "Main Camera");
         // Rows from the tempo grid (-1.5) and the curve below it up to the light-wave labels (6.2).
         camera.Transform.Position = new Vector3(0, 1.3f, -10);
@@ -49,8 +50,9 @@ public static class PreviewScene
         var hint = Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
 
         var inspector = BuildInspector(e, root, status);
+        QuitQuestion.ForScene(e, root);
 
-        string? path = importFile ?? content?.Prepare(0, new LoadProgress(), out _)?.AudioPath;
+        string? path = importFile ?? content?.Prepare(e, 0, new LoadProgress(), out _)?.AudioPath;
         if (path == null)
         {
             status.text = "No song: start with --import FILE";
@@ -84,7 +86,7 @@ public static class PreviewScene
     {
         bool handed;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!handed)
             {
@@ -124,6 +126,11 @@ public static class PreviewScene
         var panel = card.GameObject;
         var inspector = holder.AddComponent(new OnsetInspector { Panel = panel, Status = status });
         inspector.Title = Text(card.Transform, "Selected", "", 44, Palette.Ink, new Vector2(0, 24), new Vector2(1000, 60));
+        var close = MakeButton(e, card.Transform, "BtnCloseInspector", "×", new Vector2(450, 14), Palette.Quiet);
+        close.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(76, 76);
+        close.GameObject.GetComponentInChildren<Label>()!.fontSize = 52;
+        close.onClick.Add(() => inspector.Show(false));
+        BackKey.Closes(card.GameObject, BackKey.Panel, close);
         var switches = new List<Toggle>();
         for (int i = 0; i < OnsetInspector.Flags.Length; i++)
         {

@@ -26,6 +26,7 @@ public static class SandboxScene
     public static void Build(Engine engine)
     {
         GameSprites.Register();
+        NoticeToast.Install(engine);
         var canvas = UICanvas.Create(engine, "Canvas");
         var root = canvas.Transform;
 
@@ -64,6 +65,7 @@ public static class SandboxScene
         y = SpritesCard(content.Transform, y);
         y = SongsCard(content.Transform, y, driver);
         content.sizeDelta = new Vector2(0, y + 40);
+        QuitQuestion.ForScene(engine, root);
     }
 
     // ---- header ----
@@ -361,7 +363,7 @@ public static class SandboxScene
             if (status != null) status.text = text;
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             // Counted in frames at the target rate, so a screenshot after N frames always shows the same.
             float t = frames++ / 60f;

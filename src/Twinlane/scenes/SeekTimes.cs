@@ -11,7 +11,7 @@ public sealed class SeekTimes : Behaviour
     public Tempovo? engine;
     public Label? now, length;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (now != null) now.text = TempovoShuttleController.FormatTime(TempovoShuttleController.PlayerSeconds(engine));
         if (length != null) length.text = TempovoShuttleController.FormatTime(engine?.audioClip?.Length ?? 0);

@@ -17,8 +17,9 @@ public static class ServicesObjects
         services.AddComponent<ZAQ_AD>();
         services.AddComponent<ZAQ_FA>();
         services.AddComponent<ZAQ_SO>();
-        if (ServiceSettings.ShowBannerAtStart) services.AddComponent<BannerAtStart>();
-        if (ServiceSettings.RequestAtStart is { } kind) services.AddComponent(new AdAtStart { Kind = kind });
+        var settings = e.Services.Get<ServiceSettings>();
+        if (settings.ShowBannerAtStart) services.AddComponent<BannerAtStart>();
+        if (settings.RequestAtStart is { } kind) services.AddComponent(new AdAtStart { Kind = kind });
 
         var overlay = UICanvas.Create(e, "ServicesOverlay");
         overlay.GameObject.AddComponent<ZAQ_PROMO>();
@@ -32,7 +33,7 @@ public static class ServicesObjects
         public AdKind Kind;
         bool asked;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var ad = ZAQ_AD.instance;
             if (asked || ad == null || ad.GameObject != GameObject) return;

@@ -70,7 +70,7 @@ internal sealed class ShopPageSync : Behaviour
         LateUpdate();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Wallet == null || Wallet.IsDestroyed) return;
         Wallet.GameObject.SetActive(true);
@@ -86,7 +86,7 @@ internal sealed class ShopPageSync : Behaviour
 /// <summary>Keeps the balance on screen while a page that spends or pays coins (the wheel) is open.</summary>
 internal sealed class WalletShownWhileOpen : Behaviour
 {
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (CoinManager.coinmanger is { IsDestroyed: false } wallet && wallet.Engine == Engine) wallet.GameObject.SetActive(true);
     }

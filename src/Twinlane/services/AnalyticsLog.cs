@@ -5,6 +5,9 @@
 // how far the current file has been sent; lines not yet sent are carried into the
 // new file at rotation, and a file with nothing sent is not rotated until four
 // times the limit, so an upload that fails for a while loses nothing.
+// A disk that refuses (full, gone read-only) never throws out of here: the event is
+// dropped with one warning, the file rests and is opened again a few seconds later,
+// cut back to its last whole line so a torn write never spoils the lines after it.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -22,7 +25,9 @@ public sealed class AnalyticsLog : IDisposable
     readonly string folder;
     readonly Func<DateTime> clock;
     FileStream? stream;
-    bool broken;
+    DateTime restUntil = DateTime.MinValue;
+    bool warned;
+    static readonly TimeSpan Rest = TimeSpan.FromSeconds(5);
 
     public AnalyticsLog(string folder, long sizeLimit = 1 << 20, Func<DateTime>? clock = null)
     {
@@ -46,7 +51,14 @@ public sealed class AnalyticsLog : IDisposable
     /// <summary>An upload holds offsets into the current file: rotation waits for it.</summary>
     public bool UploadInFlight { get; set; }
 
-    public long Length => stream?.Length ?? (File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0);
+    public long Length
+    {
+        get
+        {
+            try { return stream?.Length ?? (File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0); }
+            catch (Exception e) when (IsIo(e)) { return 0; }
+        }
+    }
 
     /// <summary>Appends one event and flushes it to the file.</summary>
     public void Write(string name, IReadOnlyList<(string Name, string Value)>? parameters = null)
@@ -69,11 +81,23 @@ public sealed class AnalyticsLog : IDisposable
             }
             stream!.Write(line);
             stream.Flush();
+            warned = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot write analytics event {name}: {e.Message}");
-        }
+        catch (Exception e) when (IsIo(e)) { Refused($"analytics event {name} is lost", e); }
+    }
+
+    static bool IsIo(Exception e) => e is IOException or UnauthorizedAccessException or ObjectDisposedException;
+
+    /// <summary>The file failed: let it rest, say so once until a write works again.</summary>
+    void Refused(string what, Exception e)
+    {
+        var s = stream;
+        stream = null;
+        try { s?.Dispose(); } catch (Exception d) when (IsIo(d)) { }
+        restUntil = clock() + Rest;
+        if (warned) return;
+        warned = true;
+        Log.Warning($"Cannot write {FilePath} ({e.Message}): {what}; trying again in {Rest.TotalSeconds:0} s");
     }
 
     public static byte[] Encode(string name, IReadOnlyList<(string Name, string Value)>? parameters, DateTime time)
@@ -98,6 +122,12 @@ public sealed class AnalyticsLog : IDisposable
     public byte[] Unsent(int maxBytes)
     {
         if (!Open()) return [];
+        try { return ReadUnsent(maxBytes); }
+        catch (Exception e) when (IsIo(e)) { Refused("no events are sent for now", e); return []; }
+    }
+
+    byte[] ReadUnsent(int maxBytes)
+    {
         long length = stream!.Length;
         if (Posted > length) SetPosted(0); // the file was replaced behind our back: send it all
         long available = length - Posted;
@@ -153,26 +183,41 @@ public sealed class AnalyticsLog : IDisposable
     bool Open()
     {
         if (stream != null) return true;
-        if (broken) return false;
+        if (clock() < restUntil) return false;
         try
         {
             Directory.CreateDirectory(folder);
-            // Read and write (uploads read back what is unsent); every write goes to the end.
-            stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            // Read and write (uploads read back what is unsent); every write goes to the end, unbuffered,
+            // so a refused write fails at once instead of later, from a buffer, at some other call.
+            stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+            CutTornLine(stream);
             stream.Position = stream.Length;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsIo(e))
         {
-            broken = true;
-            Log.Warning($"Analytics events are not kept: cannot open {FilePath}: {e.Message}");
+            Refused("analytics events are not kept for now", e);
             return false;
         }
     }
 
+    /// <summary>A write the disk refused halfway leaves part of a line: it goes, the whole lines stay.</summary>
+    static void CutTornLine(FileStream s)
+    {
+        long length = s.Length;
+        if (length == 0) return;
+        var tail = new byte[(int)Math.Min(length, 64 * 1024)];
+        s.Position = length - tail.Length;
+        s.ReadExactly(tail);
+        if (tail[^1] == (byte)'\n') return;
+        int end = Array.LastIndexOf(tail, (byte)'\n');
+        // No line end within the tail: nothing of it can be read as events.
+        s.SetLength(end < 0 ? (tail.Length == length ? 0 : length) : length - tail.Length + end + 1);
+    }
+
     public void Dispose()
     {
-        stream?.Dispose();
+        try { stream?.Dispose(); } catch (Exception e) when (IsIo(e)) { }
         stream = null;
     }
 }

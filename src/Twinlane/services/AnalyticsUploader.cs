@@ -10,7 +10,7 @@ public sealed class AnalyticsUploader(string endpoint, HttpMessageHandler? handl
     public const string Path = "analytics";
     const int BatchBytes = 256 * 1024;
 
-    readonly HttpClient client = new(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) }) { Timeout = TimeSpan.FromSeconds(20) };
+    readonly HttpClient client = new(handler ?? Platform.Web.RuledRedirects.Create(TimeSpan.FromSeconds(10))) { Timeout = TimeSpan.FromSeconds(20) };
     Task<string?>? inFlight;
     int sentBytes;
     double nextAt;

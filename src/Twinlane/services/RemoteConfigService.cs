@@ -6,6 +6,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using Twinlane.Platform.Web;
 
 namespace Twinlane.Services;
 
@@ -29,7 +30,7 @@ public sealed class RemoteConfigService : IDisposable
     public RemoteConfigService(string? documentUrl, HttpMessageHandler? handler = null, TimeSpan? timeout = null)
     {
         DocumentUrl = documentUrl;
-        client = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) })
+        client = new HttpClient(handler ?? RuledRedirects.Create(TimeSpan.FromSeconds(10)))
         {
             Timeout = timeout ?? TimeSpan.FromSeconds(20),
         };
@@ -56,12 +57,10 @@ public sealed class RemoteConfigService : IDisposable
         if (last.LastFetchStatus == LastFetchStatus.Success && now - last.FetchTime < cacheExpiration) return;
         info = last with { LastFetchStatus = LastFetchStatus.Pending };
         if (DocumentUrl is not { } url) { Fail(FetchFailureReason.Error, "no content server in use"); return; }
-        HttpResponseMessage response;
-        try { response = await client.GetAsync(url).ConfigureAwait(false); }
-        catch (TaskCanceledException) { throw new OperationCanceledException("fetch timed out"); }
-        catch (HttpRequestException e) { Fail(FetchFailureReason.Error, e.Message); throw; }
-        using (response)
+        // Whatever goes wrong from here ends the fetch as failed: nothing may leave it pending for good.
+        try
         {
+            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.TooManyRequests)
             {
                 var wait = response.Headers.RetryAfter?.Delta ?? (response.Headers.RetryAfter?.Date - DateTimeOffset.UtcNow) ?? DefaultThrottle;
@@ -69,11 +68,29 @@ public sealed class RemoteConfigService : IDisposable
                 throw new FetchFailedException("throttled by the server");
             }
             if (!response.IsSuccessStatusCode) Fail(FetchFailureReason.Error, $"HTTP {(int)response.StatusCode}");
-            string body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            fetched = Parse(body) ?? Fail(FetchFailureReason.Invalid, "the document is not a JSON object");
+            using var reading = new CancellationTokenSource(client.Timeout);
+            byte[] body = await ReadBounded(response.Content, reading.Token).ConfigureAwait(false);
+            fetched = Parse(body) ?? Fail(FetchFailureReason.Invalid, "the document is not a JSON object of readable values");
             info = info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = DateTime.UtcNow };
         }
+        catch (FetchFailedException) { throw; }
+        catch (OperationCanceledException) { throw new OperationCanceledException("fetch timed out"); }
+        catch (Exception e) { Fail(FetchFailureReason.Error, e.Message); }
     });
+
+    /// <summary>Largest configuration document taken; a longer one is refused unread.</summary>
+    public const int MaxDocumentBytes = 64 * 1024;
+
+    static async Task<byte[]> ReadBounded(HttpContent content, CancellationToken ct)
+    {
+        if (content.Headers.ContentLength > MaxDocumentBytes) throw new InvalidDataException($"the document is larger than {MaxDocumentBytes} bytes");
+        await using var stream = await content.ReadAsStreamAsync(ct).ConfigureAwait(false);
+        var buffer = new byte[MaxDocumentBytes + 1];
+        int read = 0, n;
+        while (read < buffer.Length && (n = await stream.ReadAsync(buffer.AsMemory(read), ct).ConfigureAwait(false)) > 0) read += n;
+        if (read > MaxDocumentBytes) throw new InvalidDataException($"the document is larger than {MaxDocumentBytes} bytes");
+        return buffer[..read];
+    }
 
     /// <summary>Makes the last fetched values the active ones; false when there was nothing new.</summary>
     public Task<bool> ActivateAsync() => Task.Run(() =>
@@ -95,7 +112,7 @@ public sealed class RemoteConfigService : IDisposable
         throw new FetchFailedException(why);
     }
 
-    static Dictionary<string, string>? Parse(string body)
+    static Dictionary<string, string>? Parse(byte[] body)
     {
         try
         {
@@ -113,7 +130,8 @@ public sealed class RemoteConfigService : IDisposable
                 };
             return values;
         }
-        catch (JsonException) { return null; }
+        // A lone surrogate escape parses, then fails when read as text.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException) { return null; }
     }
 
     static string ToText(object value) => value switch

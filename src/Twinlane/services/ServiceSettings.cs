@@ -1,25 +1,26 @@
 // Settings of the outside services that the host chooses before the game's scene
-// is built: how advertisements fill and where the content server is.
+// is built: how advertisements fill and where the content server is. One per engine
+// (engine.Services.Get<ServiceSettings>()).
 using Twinlane.Platform;
 
 namespace Twinlane.Services;
 
-public static class ServiceSettings
+public sealed class ServiceSettings
 {
     /// <summary>Preference key of the advertisement fill setting ("fill", "nofill", "slow").</summary>
     public const string AdFillKey = "AdsFill";
 
     /// <summary>Fill chosen on the command line (the desktop's --ads); null leaves it to the stored setting.</summary>
-    public static AdFill? AdFillOverride { get; set; }
+    public AdFill? AdFillOverride { get; set; }
 
     /// <summary>Fill a host uses when nothing is chosen (the desktop: fill); null runs without an advertisement platform.</summary>
-    public static AdFill? HostDefaultFill { get; set; }
+    public AdFill? HostDefaultFill { get; set; }
 
     /// <summary>
     /// The fill the advertisement platform starts with: the command line's, else the stored setting, else the
     /// host's default; null when none applies (headless runs and tests), so no advertisement ever loads.
     /// </summary>
-    public static AdFill? StartFill
+    public AdFill? StartFill
     {
         get
         {
@@ -35,14 +36,14 @@ public static class ServiceSettings
     }
 
     /// <summary>Gives the content server's base URL (ending in "/") when the services start; null, or a null answer: none.</summary>
-    public static Func<string?>? ContentBaseUrl { get; set; }
+    public Func<string?>? ContentBaseUrl { get; set; }
 
     /// <summary>Folder of the analytics file (the desktop: its data folder); null keeps events in the log only.</summary>
-    public static string? AnalyticsFolder { get; set; }
+    public string? AnalyticsFolder { get; set; }
 
     /// <summary>The host shows the banner from the start (for looking at it).</summary>
-    public static bool ShowBannerAtStart { get; set; }
+    public bool ShowBannerAtStart { get; set; }
 
     /// <summary>The host asks for this advertisement as soon as one is loaded (for looking at it).</summary>
-    public static AdKind? RequestAtStart { get; set; }
+    public AdKind? RequestAtStart { get; set; }
 }

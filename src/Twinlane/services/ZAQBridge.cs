@@ -9,13 +9,14 @@ namespace Twinlane.Services;
 
 public sealed class ZAQBridge : Behaviour
 {
-    public static ZAQBridge? instance;
+    /// <summary>The running engine's ZAQBridge (one per engine).</summary>
+    public static ZAQBridge? instance => SingleService.Of<ZAQBridge>();
 
     bool live;
 
-    protected override void Awake() => live = SingleService.Claim(ref instance, this);
+    protected override void Awake() => live = SingleService.Claim(this);
 
-    protected override void OnDestroy() => SingleService.Release(ref instance, this);
+    protected override void OnDestroy() => SingleService.Release(this);
 
     protected override void Start()
     {
@@ -47,7 +48,8 @@ public sealed class ZAQBridge : Behaviour
 
     public void Share() => Live(ZAQ_SO.instance)?.Share();
 
-    public void RateGame() => Live(ZAQ_SO.instance)?.Rate();
+    /// <summary>Opens the game's store page; false when it could not be opened (or there is no share service).</summary>
+    public bool RateGame() => Live(ZAQ_SO.instance)?.Rate() ?? false;
 
     /// <summary>The remote-configuration value of <paramref name="key"/> as text ("" when it has none).</summary>
     public string GetData(string key) => Live(ZAQ_FA.instance)?.GetData(key) ?? "";

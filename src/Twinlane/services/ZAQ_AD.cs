@@ -11,7 +11,8 @@ namespace Twinlane.Services;
 
 public sealed class ZAQ_AD : Behaviour
 {
-    public static ZAQ_AD? instance;
+    /// <summary>The running engine's ZAQ_AD (one per engine).</summary>
+    public static ZAQ_AD? instance => SingleService.Of<ZAQ_AD>();
 
     /// <summary>Game-clock time of the last interstitial shown (0 at start).</summary>
     public float lastTimeShowAd;
@@ -50,11 +51,11 @@ public sealed class ZAQ_AD : Behaviour
 
     protected override void Awake()
     {
-        live = SingleService.Claim(ref instance, this);
-        if (live && Ads == null && ServiceSettings.StartFill is { } fill) Ads = new AdSimulator { Fill = fill };
+        live = SingleService.Claim(this);
+        if (live && Ads == null && Engine.Services.Get<ServiceSettings>().StartFill is { } fill) Ads = new AdSimulator { Fill = fill };
     }
 
-    protected override void OnDestroy() => SingleService.Release(ref instance, this);
+    protected override void OnDestroy() => SingleService.Release(this);
 
     protected override void Start()
     {
@@ -73,7 +74,7 @@ public sealed class ZAQ_AD : Behaviour
         ads.SetMediationConsent(true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!live) return;
         if (initCompleted && rewardedAd == null) OnInitCompleted();

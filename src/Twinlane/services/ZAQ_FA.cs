@@ -25,8 +25,11 @@ public enum DependencyStatus
 public sealed class ZAQ_FA : Behaviour
 {
     public const string TimeShowAdKey = "game_time_show_ad";
+    /// <summary>Longest interval between interstitials a remote value may set: an hour.</summary>
+    public const float MaxTimeShowAds = 3600;
 
-    public static ZAQ_FA? instance;
+    /// <summary>The running engine's ZAQ_FA (one per engine).</summary>
+    public static ZAQ_FA? instance => SingleService.Of<ZAQ_FA>();
 
     static readonly IReadOnlyDictionary<string, object> Defaults = new Dictionary<string, object>
     {
@@ -65,12 +68,12 @@ public sealed class ZAQ_FA : Behaviour
 
     protected override void Awake()
     {
-        live = SingleService.Claim(ref instance, this);
+        live = SingleService.Claim(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleService.Release(ref instance, this);
+        SingleService.Release(this);
         Analytics?.Dispose();
         Uploader?.Dispose();
         Config?.Dispose();
@@ -87,9 +90,10 @@ public sealed class ZAQ_FA : Behaviour
     // Made on first use, so an event logged before Start is kept too.
     string? EnsureSetup()
     {
-        string? folder = DataFolder ?? ServiceSettings.AnalyticsFolder;
+        var settings = Engine.Services.Get<ServiceSettings>();
+        string? folder = DataFolder ?? settings.AnalyticsFolder;
         if (Config != null) return folder;
-        string? baseUrl = ContentBaseUrl ?? ServiceSettings.ContentBaseUrl?.Invoke();
+        string? baseUrl = ContentBaseUrl ?? settings.ContentBaseUrl?.Invoke();
         if (baseUrl != null && !baseUrl.EndsWith('/')) baseUrl += "/";
         Config ??= new RemoteConfigService(baseUrl == null ? null : baseUrl + RemoteConfigService.DocumentName);
         if (baseUrl != null) Uploader ??= new AnalyticsUploader(baseUrl + AnalyticsUploader.Path);
@@ -113,7 +117,7 @@ public sealed class ZAQ_FA : Behaviour
         Messaging.Register();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!live) return;
         queue.RunPending();
@@ -197,7 +201,15 @@ public sealed class ZAQ_FA : Behaviour
         Log.Info("SetimeShowAds: " + value);
         // Only a finite number: NaN would stop every interstitial for good.
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && float.IsFinite(seconds))
+        {
+            // A negative interval or one of centuries is a mistake on the server: the default stands in.
+            if (seconds is < 0 or > MaxTimeShowAds)
+            {
+                Log.Warning($"\"{value}\" seconds between interstitials is outside 0 to {MaxTimeShowAds}; using {PrefKeys.TimeShowAdsDefault.ToString(CultureInfo.InvariantCulture)}");
+                seconds = PrefKeys.TimeShowAdsDefault;
+            }
             PlayerPrefs.SetFloat(PrefKeys.TimeShowAds, seconds);
+        }
         else
             Log.Warning($"Cannot read \"{value}\" as seconds between interstitials; keeping {PlayerPrefs.GetFloat(PrefKeys.TimeShowAds, PrefKeys.TimeShowAdsDefault).ToString(CultureInfo.InvariantCulture)}");
     }

@@ -15,7 +15,8 @@ public sealed class ZAQ_PROMO : Behaviour
     public const string ImageUrlKey = "promo_image_url", ClickUrlKey = "promo_click_url", PositionKey = "promo_position";
     const float Margin = 10;
 
-    public static ZAQ_PROMO? instance;
+    /// <summary>The running engine's ZAQ_PROMO (one per engine).</summary>
+    public static ZAQ_PROMO? instance => SingleService.Of<ZAQ_PROMO>();
 
     public string CrossPromotionUrl = "";
     public string ImageUrl = "";
@@ -24,13 +25,16 @@ public sealed class ZAQ_PROMO : Behaviour
     public Vector2 size = new(200, 100);
     public CrossPromotionPosition position = CrossPromotionPosition.BottomRight;
 
+    /// <summary>The picture's address comes from the server: web only (never a file of this machine), and small.</summary>
+    static readonly WebRequestOptions PictureRequest = new() { AllowFiles = false, MaxBytes = 2 * 1024 * 1024, Timeout = TimeSpan.FromSeconds(20) };
+
     bool live;
     int download;
     bool pressed;
 
-    protected override void Awake() => live = SingleService.Claim(ref instance, this);
+    protected override void Awake() => live = SingleService.Claim(this);
 
-    protected override void OnDestroy() => SingleService.Release(ref instance, this);
+    protected override void OnDestroy() => SingleService.Release(this);
 
     public void SetupCrossPromotion(string clickUrl, string imageUrl, Vector2 size, CrossPromotionPosition position)
     {
@@ -45,7 +49,7 @@ public sealed class ZAQ_PROMO : Behaviour
     {
         if (ImageUrl.Length == 0 || CrossPromotionUrl.Length == 0) return;
         int mine = ++download; // a newer setup wins over a download still running
-        WebRequest.Get(ImageUrl).Then(this, r =>
+        WebRequest.Get(ImageUrl, PictureRequest).Then(this, r =>
         {
             if (mine == download) TextureLoaded = Picture.FromPng(r.Bytes);
         });
@@ -82,7 +86,7 @@ public sealed class ZAQ_PROMO : Behaviour
 
     bool Visible => live && canShow && TextureLoaded != null;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Visible) { pressed = false; return; }
         var input = Engine.Input;
@@ -95,7 +99,7 @@ public sealed class ZAQ_PROMO : Behaviour
         }
     }
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         if (!Visible) return;
         var rect = ButtonRect(renderer.CanvasSize);

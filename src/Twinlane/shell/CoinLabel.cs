@@ -12,7 +12,7 @@ public sealed class CoinLabel : Behaviour
     public Label? Text;
     int shown = int.MinValue;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var wallet = CoinManager.coinmanger;
         int coins = wallet is { IsDestroyed: false } ? wallet.Coin : PlayerPrefs.GetInt(PrefKeys.Coin);

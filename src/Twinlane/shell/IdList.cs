@@ -13,7 +13,10 @@ namespace Twinlane.Shell;
 
 public static class IdList
 {
-    static readonly HashSet<(string, string)> warned = [];
+    // Damaged texts already warned about: per engine (each run of the game says it once), and
+    // once per process outside any engine.
+    sealed class Warned { public readonly HashSet<(string, string)> Texts = []; }
+    static readonly Warned detachedWarned = new();
 
     public static List<int> Parse(string text, string key = "")
     {
@@ -25,10 +28,16 @@ public static class IdList
             else bad.Add(piece);
         }
         // Lists are read again and again (every entry reads the unlocks): one warning per damaged text.
-        if (bad.Count > 0 && warned.Add((key, text)))
+        if (bad.Count > 0 && FirstWarning(key, text))
             Log.Warning($"Stored list \"{key}\" = \"{text}\" has pieces that are not song IDs ({string.Join(", ", bad.Select(b => $"\"{b}\""))}); they are skipped");
         if (list.Count == 0) list.Add(0);
         return list;
+    }
+
+    static bool FirstWarning(string key, string text)
+    {
+        var warned = Engine.Current?.Services.Get<Warned>() ?? detachedWarned;
+        lock (warned) return warned.Texts.Add((key, text));
     }
 
     /// <summary>The stored text; a negative ID has no stored form ("-" is the separator) and is left out with a warning.</summary>

@@ -9,7 +9,8 @@ namespace Twinlane.Shell;
 
 public sealed class MenuControl : Behaviour
 {
-    public static MenuControl? _instance;
+    /// <summary>The running engine's MenuControl (one per engine).</summary>
+    public static MenuControl? _instance => Engine.Current?.Services.Find<MenuControl>();
 
     public GameObject? PanelSetting, PanelChooseSong, PanelUIingame, PanelDownloading, PanelMainmenu, PanelBeginMainmenu, PanelLuckySpin;
     public GameObject? GroupConnectToNetwork;
@@ -25,19 +26,19 @@ public sealed class MenuControl : Behaviour
 
     protected override void Awake()
     {
-        if (_instance != null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
+        if (Engine.Services.Find<MenuControl>() is { IsDestroyed: false } kept && kept != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        Engine.Services.Set(this);
         foreach (var p in new[] { PanelSetting, PanelChooseSong, PanelUIingame, PanelDownloading, PanelMainmenu, PanelBeginMainmenu, PanelLuckySpin }.Concat(Panels))
             if (p != null) RegisterPanel(p);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Engine.Services.Remove(this);
     }
 
     /// <summary>Makes a panel reachable by its object name.</summary>

@@ -7,7 +7,8 @@ namespace Twinlane.Shell;
 
 public partial class Music : Behaviour
 {
-    public static Music? instance;
+    /// <summary>The running engine's Music (one per engine).</summary>
+    public static Music? instance => Engine.Current?.Services.Find<Music>();
 
     public AudioSource? Audio;
 
@@ -20,17 +21,17 @@ public partial class Music : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed && instance != this && instance.Engine == Engine)
+        if (Engine.Services.Find<Music>() is { IsDestroyed: false } kept && kept != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Engine.Services.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Engine.Services.Remove(this);
     }
 
     /// <summary>Gives the level's song volume its first value (1), once per device.</summary>

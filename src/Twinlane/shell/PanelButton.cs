@@ -18,7 +18,7 @@ public sealed class PanelButton : Behaviour
         button?.onClick.Add(Press);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         bool exists = MenuControl._instance?.FindPanel(PanelName) != null;
         if (Face != null && Face.ActiveSelf != exists) Face.SetActive(exists);

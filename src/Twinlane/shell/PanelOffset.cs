@@ -78,7 +78,7 @@ public sealed class PanelOffset : Behaviour
     public float LoopTime =>
         Audio != null && Audio.isPlaying ? Audio.time : (float)(Engine.Time.RealTime - openedAt);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float t = LoopTime;
         float phase = t - MathF.Floor(t / SoundNames.CalibrationPeriod) * SoundNames.CalibrationPeriod;

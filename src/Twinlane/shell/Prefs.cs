@@ -8,19 +8,19 @@ namespace Twinlane.Shell;
 
 public sealed class Prefs : Behaviour
 {
-    public static Prefs? _instance;
+    /// <summary>The running engine's Prefs (one per engine).</summary>
+    public static Prefs? _instance => Engine.Current?.Services.Find<Prefs>();
 
     protected override void Awake()
     {
-        var current = _instance;
-        // An instance left from another engine (an earlier test, a torn-down host) does not count.
-        if (current == null || current.IsDestroyed || current.Engine != Engine) _instance = this;
+        var current = Engine.Services.Find<Prefs>();
+        if (current == null || current.IsDestroyed) Engine.Services.Set(this);
         else if (current != this) GameObject.Destroy(this);
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        Engine.Services.Remove(this);
     }
 
     public List<int> SongUnlocks

@@ -7,7 +7,8 @@ namespace Twinlane.Shell;
 
 public sealed class Sound : Behaviour
 {
-    public static Sound? instance;
+    /// <summary>The running engine's Sound (one per engine).</summary>
+    public static Sound? instance => Engine.Current?.Services.Find<Sound>();
 
     public AudioSource? Audio;
     public AudioClip? SoundEnemyHit, ButtonSound;
@@ -17,19 +18,19 @@ public sealed class Sound : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && !instance.IsDestroyed && instance != this && instance.Engine == Engine)
+        if (Engine.Services.Find<Sound>() is { IsDestroyed: false } kept && kept != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Engine.Services.Set(this);
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         SoundManager.addSound(Audio);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        Engine.Services.Remove(this);
     }
 
     public void PlaySoundHit() => PlayClip(SoundEnemyHit);

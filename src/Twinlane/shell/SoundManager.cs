@@ -1,13 +1,23 @@
 // The sound-effects and music switches applied to the audio sources that registered:
-// each source's volume is 1 while its switch is on and 0 while it is off.
+// each source's volume is 1 while its switch is on and 0 while it is off. The lists
+// are class-wide within the running engine.
+using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 
 namespace Twinlane.Shell;
 
 public static class SoundManager
 {
-    public static readonly List<AudioSource> sounds = [];
-    public static readonly List<AudioSource> musics = [];
+    public static List<AudioSource> sounds => Registered.Sounds;
+    public static List<AudioSource> musics => Registered.Musics;
+
+    // Outside any engine (nothing plays there) a throwaway pair.
+    static Sources Registered => Engine.Current?.Services.Get<Sources>() ?? new Sources();
+
+    sealed class Sources
+    {
+        public readonly List<AudioSource> Sounds = [], Musics = [];
+    }
 
     public static bool isSoundOn() => SoundPref.isSoundOn();
     public static bool isMusicOn() => SoundPref.isMusicOn();

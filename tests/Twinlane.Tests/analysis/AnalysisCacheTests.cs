@@ -104,6 +104,25 @@ public sealed class AnalysisCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_write_killed_midway_leaves_nothing_that_stays()
+    {
+        var a = TestSongs.AnalyzeWhole(TestSongs.ClickTrack(120, 5));
+        var data = new SongData(a.Analyses.Select(x => x.analysisData).ToList(), new Dictionary<int, Beat>(a.beatTracker.beats), [], a.totalFrames);
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, "song.tmpo");
+        int dead = Tests.Platform.DeadProcess.Id();
+        // What a kill leaves: a temporary file named as the atomic writer names them, and one of the old name.
+        File.WriteAllBytes($"{path}.{dead}-0123456789ab.tmp", new byte[4096]);
+        File.WriteAllBytes($"{path}.tmp{dead}", new byte[4096]);
+
+        data.Save(path);
+        Assert.Equal(["song.tmpo", $"song.tmpo.tmp{dead}"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // The start of a session sweeps what older writers left.
+        Assert.Equal(1, Twinlane.Platform.Files.AtomicFile.RemoveStaleIn(folder));
+        Assert.Equal(["song.tmpo"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Another_song_of_the_same_name_and_length_is_analysed_not_served_the_first_ones_record()
     {
         var first = TestSongs.ClickTrack(120, 12, name: "same name");

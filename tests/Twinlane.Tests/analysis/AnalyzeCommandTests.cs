@@ -12,18 +12,14 @@ public sealed class AnalyzeCommandTests : IDisposable
 
     public AnalyzeCommandTests() => Directory.CreateDirectory(folder);
 
-    public void Dispose()
-    {
-        AppFolders.SetData(null);
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => Directory.Delete(folder, true);
 
-
-    static (int rc, string output, string errors) Run(params string[] args)
+    /// <summary>The command with this test's folder as the data folder (the analysis cache's).</summary>
+    (int rc, string output, string errors) Run(params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int rc = AnalyzeCommand.Run(args, output, errors);
+        int rc = AnalyzeCommand.Run(args, output, errors, new AppFolders(folder));
         return (rc, output.ToString(), errors.ToString());
     }
 
@@ -90,7 +86,6 @@ public sealed class AnalyzeCommandTests : IDisposable
     [Fact]
     public void Through_the_cache_the_second_run_gives_the_same_analysis()
     {
-        AppFolders.SetData(folder);
         string path = TestSongs.WriteWav(folder, TestSongs.ClickTrack(110, 25), "cached.wav");
         var first = Run(path, "--json", "--cache");
         Assert.True(File.Exists(Path.Combine(folder, "cached.tmpo")));

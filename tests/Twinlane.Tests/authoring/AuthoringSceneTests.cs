@@ -21,13 +21,12 @@ public sealed class AuthoringSceneTests : IDisposable
     public AuthoringSceneTests()
     {
         Directory.CreateDirectory(folder);
-        AppFolders.SetData(folder); // the scene's analysis cache
+        host.Engine.Folders = new AppFolders(folder); // the scene's analysis cache
     }
 
     public void Dispose()
     {
         foreach (var t in host.Engine.FindObjectsOfType<Tempovo>(true)) host.Engine.DestroyImmediate(t.GameObject);
-        AppFolders.SetData(null);
         Directory.Delete(folder, true);
     }
 
@@ -313,7 +312,6 @@ public sealed class AuthoringSceneTests : IDisposable
     public void That_no_record_audio_permission_is_needed_is_logged_once()
     {
         using var log = Log.Capture();
-        TempovoTestSceneController.permissionNoted = false; // as in a fresh process
         Open(TestSongs.ClickTrack(120, 6), "a.wav");
         host.Engine.Scenes.Load(AuthoringScene.Name);
         host.Run(3);

@@ -155,7 +155,7 @@ public sealed class ChartMakerTests
         { 60, 60.6, 120, 60.5 },      // half time is felt at double speed
         { 250, 60.6, 125, 60.02 },    // and double time at half
         { 120, 60.4, 120, 58.5 },     // a bar that does not fit stays out
-        { 120, 600, 120, 192.5 },     // a long song ends its round after 96 bars
+        { 120, 600, 120, 598.5 },     // a long song is played whole
     };
 
     [Theory]
@@ -190,17 +190,15 @@ public sealed class ChartMakerTests
     public void A_chart_from_a_real_analysis_falls_on_the_kicks()
     {
         // A click track at 124 bpm with a loud noise bed in the middle: the chart lands on its kicks.
-        var clip = TestSongs.Sections(24, 8, 16);
-        var engine = Twinlane.Cli.AnalyzeCommand.Analyze(clip, cache: false, null);
-        MadeChart chart;
-        try { chart = ChartMaker.Make(ChartSource.From(engine, clip.Length), ChartDifficulty.Normal); }
-        finally { engine.Engine.DestroyImmediate(engine.GameObject); }
+        var clip = Twinlane.Platform.Audio.MonoMix.Of(TestSongs.Sections(24, 8, 16));
+        var chart = ChartMaker.Make(ChartSource.From(Twinlane.Analysis.Fine.FineAnalysis.Analyze(clip.Data, clip.Frequency)), ChartDifficulty.Normal);
         Assert.Empty(Violations(chart));
-        var kicks = TestSongs.KickFrames(124, 24).Select(f => f * 1470 / 44100.0).ToArray();
-        int near = chart.Ticks.Count(x => kicks.Min(k => Math.Abs(k - x.Frameindex)) < 0.05);
+        // Every tick is on a kick or where the noise bed starts or stops.
+        var kicks = TestSongs.KickFrames(124, 24).Select(f => f * 1470 / 44100.0).Concat([8.0, 16.0]).ToArray();
+        var off = chart.Ticks.Where(x => kicks.Min(k => Math.Abs(k - x.Frameindex)) >= 0.015).Select(x => x.Frameindex).ToArray();
         Assert.True(chart.Ticks.Length >= 10, $"{chart.Ticks.Length} ticks");
-        Assert.True(near >= chart.Ticks.Length * 0.8, $"{near} of {chart.Ticks.Length} ticks on a kick");
-        Assert.InRange(chart.Bpm, 120, 128);
+        Assert.True(off.Length == 0, $"ticks on no kick: {string.Join(", ", off)}");
+        Assert.InRange(chart.Bpm, 123, 125);
     }
 
     public static TheoryData<string[], int, string> BadArguments => new()
@@ -229,7 +227,6 @@ public sealed class ChartMakerTests
         // A folder name with a space: the suggested play command must still paste as it stands.
         string folder = Path.Combine(Path.GetTempPath(), "chart cli " + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        AppFolders.SetData(folder);
         try
         {
             string wav = TestSongs.WriteWav(folder, TestSongs.Sections(20, 7, 13), "song.wav");
@@ -253,11 +250,7 @@ public sealed class ChartMakerTests
             Assert.Contains("\"rounds\":1", played.ToString());
             Assert.Contains("\"deaths\":0", played.ToString());
         }
-        finally
-        {
-            AppFolders.SetData(null);
-            Directory.Delete(folder, true);
-        }
+        finally { Directory.Delete(folder, true); }
     }
 
     static (int rc, string output, string errors) RunChart(params string[] args)

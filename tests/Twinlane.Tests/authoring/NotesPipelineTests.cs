@@ -21,7 +21,6 @@ public sealed class NotesPipelineTests : IDisposable
     public void Dispose()
     {
         foreach (var t in host.Engine.FindObjectsOfType<Tempovo>(true)) host.Engine.DestroyImmediate(t.GameObject);
-        AppFolders.SetData(null);
         Directory.Delete(folder, true);
     }
 
@@ -87,19 +86,18 @@ public sealed class NotesPipelineTests : IDisposable
         Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("broken"));
     }
 
-
-    static (int rc, string output, string errors) Run(params string[] args)
+    /// <summary>The command with this test's folder as the data folder (the analysis cache's).</summary>
+    (int rc, string output, string errors) Run(params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int rc = NotesCommand.Run(args, output, errors);
+        int rc = NotesCommand.Run(args, output, errors, new AppFolders(folder));
         return (rc, output.ToString(), errors.ToString());
     }
 
     [Fact]
     public void The_notes_command_writes_the_note_set_and_uses_the_analysis_cache()
     {
-        AppFolders.SetData(folder);
         var clip = TestSongs.Sections(16, 5, 11);
         string wav = TestSongs.WriteWav(folder, clip, "song.wav");
 
@@ -128,12 +126,11 @@ public sealed class NotesPipelineTests : IDisposable
     [Fact]
     public void The_records_command_makes_the_song_record_of_the_big_notes()
     {
-        AppFolders.SetData(folder);
         string wav = TestSongs.WriteWav(folder, TestSongs.Sections(16, 5, 11), "song.wav");
         var notes = TpvNotes.fromString(Run(wav).output)!;
         var output = new StringWriter();
         var errors = new StringWriter();
-        Assert.Equal((0, ""), (RecordsCommand.Run([wav], output, errors), errors.ToString()));
+        Assert.Equal((0, ""), (RecordsCommand.Run([wav], output, errors, new AppFolders(folder)), errors.ToString()));
         var song = Twinlane.Preview.MusicData.fromString(output.ToString().Trim());
         Assert.NotNull(song);
         var big = notes.notes.Where(n => n is { isBigNote: true }).Select(n => n!.index).ToArray();
@@ -152,7 +149,6 @@ public sealed class NotesPipelineTests : IDisposable
     [InlineData("missing")]
     public void A_file_that_does_not_decode_fails_with_one_line_naming_it(string kind)
     {
-        AppFolders.SetData(folder);
         string path = Path.Combine(folder, "bad.ogg");
         if (kind == "garbage") File.WriteAllText(path, "this is not audio at all");
         var (rc, output, errors) = Run(path);

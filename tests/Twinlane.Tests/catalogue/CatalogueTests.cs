@@ -10,7 +10,7 @@ using Twinlane.Shell;
 namespace Twinlane.Tests.Catalogue;
 
 /// <summary>A catalogue without a play field: the shared object, a wallet, the menu's notice and one entry per song.</summary>
-sealed class CatalogueHarness : IDisposable
+sealed class CatalogueHarness
 {
     public readonly HeadlessHost Host = new();
     public Engine E => Host.Engine;
@@ -22,9 +22,8 @@ sealed class CatalogueHarness : IDisposable
 
     public CatalogueHarness(FakePack? pack = null, Action<Engine>? before = null)
     {
-        Log.ToConsole = false;
         Pack = pack ?? new FakePack();
-        SongContent.Pack = Pack;
+        SongContent.Install(E, Pack);
         E.MakeCurrent();
         before?.Invoke(E);
         var canvas = UICanvas.Create(E);
@@ -64,12 +63,6 @@ sealed class CatalogueHarness : IDisposable
     public ChooseSong this[int id] => Dd.ArrayChooseSong[id]!;
 
     public static int Lit(ChooseSong e) => e.Star.Count(s => s!.GameObject.ActiveSelf);
-
-    public void Dispose()
-    {
-        SongContent.Pack = null;
-        Network.Simulate(null);
-    }
 }
 
 [Collection("Engine")]
@@ -81,7 +74,7 @@ public class CatalogueTests
     [InlineData("3", new[] { 0, 1, 2, 3, 4 })] // the built-in songs whatever the list holds
     public void Built_in_songs_and_stored_unlocks_are_unlocked_and_the_rest_are_in_the_locked_list(string? stored, int[] unlocked)
     {
-        using var h = new CatalogueHarness(before: e => { if (stored != null) e.Prefs.SetString(PrefKeys.Songunlock, stored); });
+        var h = new CatalogueHarness(before: e => { if (stored != null) e.Prefs.SetString(PrefKeys.Songunlock, stored); });
         var open = h.Dd.ArrayChooseSong.Where(c => c!.IsUnlocked).Select(c => c!.ID).ToArray();
         Assert.Equal(unlocked, open);
         Assert.Equal(h.Pack.Songs.Count - unlocked.Length, h.Dd.ArraySongLock.Count);
@@ -97,7 +90,7 @@ public class CatalogueTests
     {
         var pack = new FakePack();
         pack.LevelRows = pack.LevelRows.Select(r => r.IDLevel == 6 ? r with { StarCount = stars, CrownCount = crowns } : r).ToArray();
-        using var h = new CatalogueHarness(pack);
+        var h = new CatalogueHarness(pack);
         var e = h[6];
         Assert.Equal(lit, CatalogueHarness.Lit(e));
         Assert.All(e.Star, s => Assert.Equal(crownStyle ? SpriteNames.CrownOnLarge : SpriteNames.StarOn, s!.sprite));
@@ -105,25 +98,26 @@ public class CatalogueTests
     }
 
     [Theory]
-    [InlineData(100, 100, 0, true)]   // exactly the price
-    [InlineData(99, 100, 99, false)]  // short by one
-    [InlineData(500, 0, 500, false)]  // a song that cannot be bought
-    public void Unlocking_with_coins_needs_the_whole_price_and_never_leaves_a_negative_balance(int coins, int price, int left, bool opens)
+    [InlineData(100, 100, 0, true, null)]                    // exactly the price
+    [InlineData(99, 100, 99, false, "Not enough diamonds")]  // short by one: said on screen
+    [InlineData(500, 0, 500, false, null)]                   // a song that cannot be bought
+    public void Unlocking_with_coins_needs_the_whole_price_and_never_leaves_a_negative_balance(int coins, int price, int left, bool opens, string? notice)
     {
-        using var h = new CatalogueHarness(new FakePack(price: price), e => e.Prefs.SetInt(PrefKeys.Coin, coins));
-        Network.Simulate(NetworkReachability.NotReachable);
+        var h = new CatalogueHarness(new FakePack(price: price), e => e.Prefs.SetInt(PrefKeys.Coin, coins));
+        h.E.SimulatedNetwork = NetworkReachability.NotReachable;
         h[9].BtnUnlockWithCoin();
         Assert.Equal(left, h.E.Prefs.GetInt(PrefKeys.Coin));
         Assert.Equal(opens, h[9].IsUnlocked);
         Assert.Equal(opens, IdList.Read(PrefKeys.Songunlock).Contains(9));
         Assert.Equal(opens, !h.Dd.ArraySongLock.Contains(h[9]));
+        Assert.Equal(notice, h.E.Notices.Current?.Text);
     }
 
     [Fact]
     public void Without_a_network_a_song_that_is_not_built_in_logs_and_shows_the_notice_for_two_seconds_and_a_second_press_restarts_it()
     {
-        using var h = new CatalogueHarness();
-        Network.Simulate(NetworkReachability.NotReachable);
+        var h = new CatalogueHarness();
+        h.E.SimulatedNetwork = NetworkReachability.NotReachable;
         using var log = Log.Capture();
         h.E.Prefs.SetString(PrefKeys.Songunlock, "0-8");
         h[8].Choosing();
@@ -144,7 +138,7 @@ public class CatalogueTests
         var pack = new FakePack();
         pack.MissingCharts.Add("Song 7");
         using var log = Log.Capture();
-        using var h = new CatalogueHarness(pack);
+        var h = new CatalogueHarness(pack);
         Assert.True(log.Contains("Song7"));
         Assert.DoesNotContain(h[7], h.Dd.ArraySongLock);
         Assert.Contains(h[8], h.Dd.ArraySongLock);

@@ -24,13 +24,10 @@ public sealed class ContentAddressTests
     [InlineData("", false)]
     public void Only_HTTPS_folder_addresses_are_taken_and_plain_HTTP_only_on_loopback(string url, bool taken)
     {
-        try
-        {
-            Assert.Equal(taken, ContentAddress.Set(url));
-            Assert.Equal(taken ? url : null, ContentAddress.ContentBaseUrl);
-            if (taken) Assert.Equal(url + "abc/abc.ogg", ContentAddress.AudioUrl("abc"));
-        }
-        finally { ContentAddress.Clear(); }
+        var address = new ContentAddress();
+        Assert.Equal(taken, address.Set(url));
+        Assert.Equal(taken ? url : null, address.ContentBaseUrl);
+        if (taken) Assert.Equal(url + "abc/abc.ogg", address.AudioUrl("abc"));
     }
 
     [Theory]

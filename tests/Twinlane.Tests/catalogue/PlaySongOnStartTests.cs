@@ -9,9 +9,9 @@ public sealed class PlaySongOnStartTests
     [Fact]
     public void A_song_asked_for_at_start_goes_through_the_lists_play_button()
     {
-        using var h = new CatalogueHarness();
+        var h = new CatalogueHarness();
         using var log = Log.Capture();
-        ContentAddress.Clear(); // no content server: the play button shows the no-network notice
+        // No content address is set: the play button shows the no-network notice.
         var go = new GameObject(h.E, "PlaySongOnStart");
         go.AddComponent(new PlaySongOnStart { SongId = 8 });
         h.Host.Run(3);
@@ -24,7 +24,7 @@ public sealed class PlaySongOnStartTests
     [Fact]
     public void A_song_number_past_the_list_is_named_in_the_log_and_plays_nothing()
     {
-        using var h = new CatalogueHarness();
+        var h = new CatalogueHarness();
         using var log = Log.Capture();
         var go = new GameObject(h.E, "PlaySongOnStart");
         go.AddComponent(new PlaySongOnStart { SongId = 99 });

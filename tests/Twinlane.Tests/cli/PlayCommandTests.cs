@@ -55,4 +55,49 @@ public sealed class PlayCommandTests : IDisposable
         if (code == 0) Assert.Contains("rounds 1", output);
         else Assert.Equal("", output);
     }
+
+    // A data folder is the player's: a run on one that cannot keep its result says so and fails.
+    [Fact]
+    public void A_run_on_a_data_folder_that_cannot_be_written_is_refused_before_it_plays()
+    {
+        Assert.True(Directory.Exists("/sys"), "needs the kernel's /sys, where no process may make a file");
+        var (code, output, err) = Play(Ball(4, last: true) + "#*", "--data-dir", "/sys");
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Contains("play: the folder /sys cannot be written; nothing could be saved there", err);
+    }
+
+    [Fact]
+    public void A_payout_that_cannot_be_saved_is_reported_with_exit_1()
+    {
+        var data = dir["data"];
+        Directory.CreateDirectory(Path.Combine(data, Twinlane.Platform.PreferenceStore.FileName)); // no file can replace it
+        // A wrong-side ball: the run dies and the finish panel pays the star reached.
+        var wrong = new ControlTick { Frameindex = 4, _isSetup = true, _isBlackYellow = true, _isBBall = true, _isYInactive = true }.toString();
+        File.WriteAllBytes(dir["song.wav"], TestWav.Encode(new float[44100 * 8 * 2], 2, 44100));
+        File.WriteAllText(dir["chart.txt"], wrong + "#" + Ball(6, last: true) + "#*");
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = PlayCommand.Run([dir["song.wav"], dir["chart.txt"], "--data-dir", data, "--settle"], o, e);
+        Assert.Contains("paid ", o.ToString());
+        Assert.Equal(1, code);
+        Assert.Contains($"play: the run's coins and records could not be saved in {data}", e.ToString());
+    }
+
+    [Fact]
+    public void A_tool_on_a_data_folder_a_game_holds_refuses_and_changes_nothing()
+    {
+        var data = Directory.CreateDirectory(dir["held"]).FullName;
+        using var game = Twinlane.Platform.Files.FolderLock.TryAcquire(data, out var why);
+        Assert.True(game != null, why);
+        var o = new StringWriter();
+        var e = new StringWriter();
+        Assert.Equal(1, WheelCommand.Run(["--spins", "3", "--seed", "1", "--data-dir", data], o, e));
+        Assert.Contains($"wheel: another Twinlane is using {data}; close it first", e.ToString());
+        Assert.False(File.Exists(Path.Combine(data, Twinlane.Platform.PreferenceStore.FileName)));
+
+        game!.Dispose();
+        Assert.Equal(0, WheelCommand.Run(["--spins", "3", "--seed", "1", "--data-dir", data], o, e));
+        Assert.True(File.Exists(Path.Combine(data, Twinlane.Platform.PreferenceStore.FileName)));
+    }
 }

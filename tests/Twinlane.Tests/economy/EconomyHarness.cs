@@ -102,7 +102,7 @@ sealed class FakeSongs(params string[] names) : ISongPrize
 }
 
 /// <summary>The economy's panels on a headless canvas, with scripted advertisements and draws.</summary>
-sealed class EconomyHarness : IDisposable
+sealed class EconomyHarness
 {
     public readonly HeadlessHost Host;
     public readonly FakeAds Ads = new();
@@ -119,14 +119,13 @@ sealed class EconomyHarness : IDisposable
 
     public EconomyHarness(int coins = 0, int revives = 0, PreferenceStore? store = null, params string[] lockedSongs)
     {
-        Log.ToConsole = false;
         Host = new HeadlessHost();
         if (store != null) E.Prefs = store;
         if (coins != 0) E.Prefs.SetInt("Coin", coins);
         if (revives != 0) E.Prefs.SetInt("ReviveIndex", revives);
-        GameRandom.Source = Random;
-        RewardedAds.Service = Ads;
-        UiClick.Player = () => Clicks++;
+        E.Random = Random;
+        E.Services.Set<IRewardedAds>(Ads);
+        E.Services.Set(new UiClick(() => Clicks++));
         Songs = new FakeSongs(lockedSongs);
         new GameObject(E, "AdPump").AddComponent(new FakeAds.Pump { Ads = Ads });
         var canvas = UICanvas.Create(E);
@@ -153,11 +152,4 @@ sealed class EconomyHarness : IDisposable
 
     /// <summary>Runs until the wheel has stopped and shown its prize; false when it never did.</summary>
     public bool RunSpin(int maxFrames = 60 * 20) => Host.RunUntil(() => !Wheel.Busy, maxFrames);
-
-    public void Dispose()
-    {
-        RewardedAds.Service = null;
-        UiClick.Player = null;
-        GameRandom.Source = new SystemRandomSource();
-    }
 }

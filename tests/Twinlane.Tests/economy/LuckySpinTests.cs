@@ -52,7 +52,7 @@ public class LuckySpinTests
     [MemberData(nameof(Landings))]
     public void The_wheel_turns_fast_then_slows_and_stops_with_the_drawn_slot_under_the_pointer(int slot, int turns, int offset)
     {
-        using var h = new EconomyHarness(coins: 150);
+        var h = new EconomyHarness(coins: 150);
         h.Wheel.wheel!.LocalEulerAngles = new Vector3(0, 0, 37 * slot); // wherever the last spin stopped
         h.ShowWheel();
         h.Random.Then(RollFor(slot), turns, offset);
@@ -100,7 +100,7 @@ public class LuckySpinTests
     [Fact]
     public void Presses_while_the_wheel_turns_neither_pay_nor_restart_the_spin()
     {
-        using var h = new EconomyHarness(coins: 400);
+        var h = new EconomyHarness(coins: 400);
         h.ShowWheel();
         var spin = h.ButtonNamed("SpinWithCoin");
         var video = h.ButtonNamed("WatchVideoToSpin");
@@ -123,7 +123,7 @@ public class LuckySpinTests
     [Fact]
     public void A_spin_for_an_advertisement_turns_once_when_it_is_watched_and_not_at_all_when_it_fails()
     {
-        using var h = new EconomyHarness(coins: 0);
+        var h = new EconomyHarness(coins: 0);
         h.ShowWheel();
         h.Ads.Next.Enqueue(FakeAds.Outcome.Failed);
         h.Press("WatchVideoToSpin");
@@ -161,7 +161,7 @@ public class LuckySpinTests
     public void Each_prize_kind_shows_its_picture_and_label_and_pays_its_kind_on_take(SLOT_TYPE kind, int num, int locked, string picture, string label, PanelPrizeReward.PrizeType paid)
     {
         string[] songs = ["Song A", "Song B", "Song C"];
-        using var h = new EconomyHarness(lockedSongs: songs[..locked]);
+        var h = new EconomyHarness(lockedSongs: songs[..locked]);
         if (locked > 0) h.Random.Then(1);
         h.Wheel.Reward(new SpinSlot { sType = kind, num = num });
 
@@ -187,7 +187,7 @@ public class LuckySpinTests
     [Fact]
     public void A_wheel_hidden_mid_spin_settles_the_paid_spin_on_its_prize()
     {
-        using var h = new EconomyHarness(coins: 150);
+        var h = new EconomyHarness(coins: 150);
         h.ShowWheel();
         h.Random.Then(RollFor(1), 3, 0);
         h.Press("SpinWithCoin");

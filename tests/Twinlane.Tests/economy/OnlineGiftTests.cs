@@ -21,7 +21,7 @@ public class OnlineGiftTests
     [InlineData(100, 1000, TimeOnline.PrizeType.Diamond, 2)]
     public void The_gift_draw_gives_each_roll_its_prize_and_picture(int roll, int amount, TimeOnline.PrizeType kind, int picture)
     {
-        using var h = new EconomyHarness();
+        var h = new EconomyHarness();
         h.E.Prefs.SetInt("SaveDataTimeOnline", 1); // the last second of the countdown
         h.ShowGift();
         h.Host.RunSeconds(1.1);
@@ -49,7 +49,7 @@ public class OnlineGiftTests
     [Fact]
     public void The_countdown_runs_on_real_time_from_five_minutes_to_a_ready_gift()
     {
-        using var h = new EconomyHarness();
+        var h = new EconomyHarness();
         h.E.Time.TimeScale = 0; // a frozen game clock does not stop it
         h.ShowGift();
         Assert.Equal("05 : 00", h.Gift.LabelTimeOnline!.text);
@@ -75,8 +75,8 @@ public class OnlineGiftTests
     {
         using var dir = new TempFolder();
         string path = dir["prefs.json"];
-        using (var first = new EconomyHarness(store: PreferenceStore.Open(path)))
         {
+            var first = new EconomyHarness(store: PreferenceStore.Open(path));
             first.ShowGift();
             first.Host.RunSeconds(10.0);
             first.Gift.GameObject.SetActive(false); // off to the song list
@@ -88,7 +88,7 @@ public class OnlineGiftTests
             first.E.Scenes.Load("nothing"); // leaving the scene stores the time left
             first.E.Prefs.Save();
         }
-        using var second = new EconomyHarness(store: PreferenceStore.Open(path));
+        var second = new EconomyHarness(store: PreferenceStore.Open(path));
         second.ShowGift();
         Assert.Equal("04 : 45", second.Gift.LabelTimeOnline!.text);
         second.Host.RunSeconds(1.0);
@@ -98,7 +98,7 @@ public class OnlineGiftTests
     [Fact]
     public void A_ready_gift_stays_ready_across_a_restart_and_taking_it_starts_the_next_five_minutes()
     {
-        using var h = new EconomyHarness();
+        var h = new EconomyHarness();
         h.E.Prefs.SetInt("SaveDataTimeOnline", 0);
         h.E.Prefs.SetInt("ClaimedReward", 1);
         h.ShowGift();

@@ -25,7 +25,7 @@ public class PrizePopupTests
     public void A_prize_is_paid_once_plain_on_take_or_twice_its_amount_after_a_watched_advertisement(
         int icon, int amount, FakeAds.Outcome outcome, string presses, int coins, int revives, bool open)
     {
-        using var h = new EconomyHarness();
+        var h = new EconomyHarness();
         h.Ads.Default = outcome == FakeAds.Outcome.Unavailable ? outcome : FakeAds.Outcome.Held;
         h.Wheel.groupFreeSpin!.SetActive(false); // as after a spin
         h.Prize.SetParameter(amount, icon, icon == 0 ? 1 : 3, false, "");
@@ -49,7 +49,7 @@ public class PrizePopupTests
     [Fact]
     public void A_song_prize_pays_nothing_on_either_button_but_doubling_still_asks_for_an_advertisement()
     {
-        using var h = new EconomyHarness(coins: 10, revives: 1);
+        var h = new EconomyHarness(coins: 10, revives: 1);
         h.Prize.SetParameter(1, 2, 6, false, "Unlock Song B");
         Assert.Equal(Twinlane.Platform.UI.TextAlign.Center, h.Prize.LabelPrizeReward!.alignment);
         h.Press("BtnX2");

@@ -19,7 +19,7 @@ public class ShopTests
     [Fact]
     public void The_shop_opens_on_its_coin_page_switches_tabs_by_their_looks_and_closes_with_the_revive_frame()
     {
-        using var h = new EconomyHarness();
+        var h = new EconomyHarness();
         h.Wallet.ActiveShop(); // the menu's shop tile
         Assert.Equal("shop open, frame shown, coin page shown, revive page hidden, coin tab on, revive tab off", Shown(h));
         h.Press("TabNonChooseShopRive");
@@ -46,7 +46,7 @@ public class ShopTests
     [MemberData(nameof(Entries))]
     public void An_entry_pays_its_amount_once_only_after_a_watched_advertisement(string page, FakeAds.Outcome outcome, int coins, int revives)
     {
-        using var h = new EconomyHarness();
+        var h = new EconomyHarness();
         bool shown = outcome != FakeAds.Outcome.Unavailable;
         h.Ads.Default = shown ? FakeAds.Outcome.Held : outcome;
         h.Wallet.ActiveShop();
@@ -61,5 +61,7 @@ public class ShopTests
         Assert.Equal(coins, h.Wallet.Coin);
         Assert.Equal(revives, h.E.Prefs.GetInt("ReviveIndex"));
         Assert.Equal(revives.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Wallet.txtReviveIndex!.text);
+        // With no video to watch, the press says so instead of doing nothing in silence.
+        Assert.Equal(shown ? null : RewardedAds.NoVideo, h.E.Notices.Last?.Text);
     }
 }

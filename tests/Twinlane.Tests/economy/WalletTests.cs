@@ -22,7 +22,7 @@ public class WalletTests
     [MemberData(nameof(Payments))]
     public void No_payment_takes_coins_or_revive_items_below_zero(string door, int coins, int revives, int coinsAfter, bool paid)
     {
-        using var h = new EconomyHarness(coins, revives);
+        var h = new EconomyHarness(coins, revives);
         h.ShowWheel();
         bool result = door switch
         {
@@ -38,6 +38,8 @@ public class WalletTests
         Assert.Equal(coinsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Wallet.txtCoin!.text);
         Assert.True(h.E.Prefs.GetInt("ReviveIndex") >= 0);
         Assert.Equal(h.E.Prefs.GetInt("ReviveIndex").ToString(System.Globalization.CultureInfo.InvariantCulture), h.Wallet.txtReviveIndex!.text);
+        // The player's press that cannot pay says so; the wallet's own refusals are the callers' to tell.
+        Assert.Equal(door == "spin for coins one coin short" ? "Not enough diamonds" : null, h.E.Notices.Current?.Text);
 
         static bool Spin(EconomyHarness h)
         {
@@ -52,7 +54,7 @@ public class WalletTests
         using var dir = new TempFolder();
         var store = PreferenceStore.Open(dir["prefs.json"]);
         store.AutoSaveDelay = 1e6; // only an explicit write can put it on disk
-        using var h = new EconomyHarness(store: store);
+        var h = new EconomyHarness(store: store);
         h.Wallet.AddCoinForPrice(300, 0.5f);
         h.Wallet.AddCoinForPrice(-120, 0.5f);
         h.Wallet.AddReviveIndex(3);

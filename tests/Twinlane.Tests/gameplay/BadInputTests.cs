@@ -28,7 +28,6 @@ public class BadInputTests
     public void Audio_that_does_not_decode_keeps_the_round_from_starting_and_tells_the_player()
     {
         var host = new HeadlessHost();
-        Log.ToConsole = false;
         var bad = AudioDecoder.Decode("not audio at all"u8, "broken", "x.ogg");
         Assert.Equal(AudioLoadState.Failed, bad.LoadState);
         using var cap = Log.Capture();
@@ -41,7 +40,7 @@ public class BadInputTests
         var gc = GameControl.instance!;
         Assert.False(gc.MusicControl!.Audio!.isPlaying);
         Assert.Contains("could not be played", gc.Notice);
-        Assert.Contains("could not be played", host.Engine.Find("Notice")!.GetComponent<Twinlane.Platform.UI.Label>()!.text);
+        Assert.Contains("could not be played", host.Engine.Notices.Current?.Text); // on screen, over the field
         Assert.Empty(cap.Messages(LogLevel.Error));
     }
 

@@ -203,20 +203,16 @@ public class ChartIntoSchedulerTests
         var host = new HeadlessHost();
         var go = new GameObject(host.Engine, "ShowBeat");
         var beat = go.AddComponent<ShowBeat>();
-        ShowBeat._instance = beat;
-        try
-        {
-            var t1 = new ControlTick { Frameindex = 4.5f, _isBMid = true, _isBBall = true }.toString();
-            var t2 = new ControlTick { Frameindex = 6, _isYLeft = true, _YLengthLongBeat = 3 }.toString();
-            using var cap = Log.Capture();
-            ShowBeat.fromString(t1 + "#" + t2 + "#" + "1,2,3#" + t1 + "#*");
-            Assert.Equal(1, cap.Count("Chart stops at tick 3"));
+        host.Engine.Services.Set(beat);
+        var t1 = new ControlTick { Frameindex = 4.5f, _isBMid = true, _isBBall = true }.toString();
+        var t2 = new ControlTick { Frameindex = 6, _isYLeft = true, _YLengthLongBeat = 3 }.toString();
+        using var cap = Log.Capture();
+        ShowBeat.fromString(t1 + "#" + t2 + "#" + "1,2,3#" + t1 + "#*");
+        Assert.Equal(1, cap.Count("Chart stops at tick 3"));
 
-            var markers = beat.CollectTicks();
-            Assert.Equal([4.5f, 6f], markers.Select(m => m.Frameindex).ToArray());
-            Assert.Equal(4.5f, markers[0].Transform.Position.X);
-            Assert.Equal(t1 + "#" + t2 + "#*", beat.toString());
-        }
-        finally { ShowBeat._instance = null; }
+        var markers = beat.CollectTicks();
+        Assert.Equal([4.5f, 6f], markers.Select(m => m.Frameindex).ToArray());
+        Assert.Equal(4.5f, markers[0].Transform.Position.X);
+        Assert.Equal(t1 + "#" + t2 + "#*", beat.toString());
     }
 }

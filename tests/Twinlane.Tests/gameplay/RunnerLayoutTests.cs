@@ -63,7 +63,7 @@ public class RunnerLayoutTests
     public void Without_set_up_the_side_arrangement_is_drawn_at_random(int draw, bool swapped)
     {
         var h = Field();
-        GameRandom.Source = new FixedDraw(draw);
+        h.E.Random = new FixedDraw(draw);
         var r = Release(h, new ControlTick());
         Assert.Equal(swapped, r._isBlackYellow);
         Assert.Equal(swapped ? 1.5f : -1.5f, X(r.Black));

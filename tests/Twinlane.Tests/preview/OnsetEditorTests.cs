@@ -28,6 +28,7 @@ public sealed class OnsetEditorTests : IDisposable
     (HeadlessHost Host, OnsetPreviewController Preview, OnsetInspector Inspector) Editor(string record)
     {
         var host = new HeadlessHost();
+        host.Engine.Folders = new AppFolders(dir.Path); // the records' default folder
         new GameObject(host.Engine, "Camera").AddComponent<WorldCamera>();
         var preview = OnsetPreviewBuilder.Build(host.Engine);
         preview.PreviewData(new AudioClip("song", 1, 1000, new float[6000]), Notes());
@@ -90,32 +91,27 @@ public sealed class OnsetEditorTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(plain)!);
         File.WriteAllText(plain, other + "\n");
         File.WriteAllText(dir["elsewhere.txt"], other + "\n");
-        AppFolders.SetData(dir.Path);
-        try
-        {
-            var (_, preview, inspector) = Editor("");
-            var before = new MusicData(preview).toString();
-            Assert.False(inspector.Open());
-            Assert.Equal(before, new MusicData(preview).toString()); // its 300-frame notes are kept
-            Assert.Contains("No song record in " + dir["records/song (300 frames).txt"], inspector.Status!.text);
+        var (_, preview, inspector) = Editor("");
+        var before = new MusicData(preview).toString();
+        Assert.False(inspector.Open());
+        Assert.Equal(before, new MusicData(preview).toString()); // its 300-frame notes are kept
+        Assert.Contains("No song record in " + dir["records/song (300 frames).txt"], inspector.Status!.text);
 
-            inspector.Step(+1);
-            inspector.Step(+1);
-            inspector.SetFlag(Array.FindIndex(OnsetInspector.Flags, f => f.Name == "Change"), true);
-            Assert.True(inspector.Save());
-            Assert.Equal(other, File.ReadAllText(plain).Trim()); // the other song's work is intact
-            Assert.NotEqual(plain, inspector.RecordPath);
+        inspector.Step(+1);
+        inspector.Step(+1);
+        inspector.SetFlag(Array.FindIndex(OnsetInspector.Flags, f => f.Name == "Change"), true);
+        Assert.True(inspector.Save());
+        Assert.Equal(other, File.ReadAllText(plain).Trim()); // the other song's work is intact
+        Assert.NotEqual(plain, inspector.RecordPath);
 
-            var (_, again, reopened) = Editor("");
-            Assert.True(reopened.Open()); // this song's own record comes back
-            Assert.True(At(again, 50).isChange);
+        var (_, again, reopened) = Editor("");
+        Assert.True(reopened.Open()); // this song's own record comes back
+        Assert.True(At(again, 50).isChange);
 
-            // Named by hand, a record of another length is refused too.
-            var (_, _, named) = Editor(dir["elsewhere.txt"]);
-            Assert.False(named.Open());
-            Assert.Contains("holds the record of another song (999 frames, this one has 300)", named.Status!.text);
-        }
-        finally { AppFolders.SetData(null); }
+        // Named by hand, a record of another length is refused too.
+        var (_, _, named) = Editor(dir["elsewhere.txt"]);
+        Assert.False(named.Open());
+        Assert.Contains("holds the record of another song (999 frames, this one has 300)", named.Status!.text);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class FinishPanelTests
     [Fact]
     public void The_first_finish_of_a_song_pays_the_bonus_and_the_next_pays_only_its_coins_and_both_are_stored_at_once()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var panel = Finish(h, 2, points: 30, coins: 10, stars: 1);
@@ -55,7 +55,7 @@ public class FinishPanelTests
     [Fact]
     public void Song_0_is_completed_from_the_start_so_it_never_pays_the_bonus()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var panel = Finish(h, 0, points: 5, coins: 10, stars: 0);
@@ -66,7 +66,7 @@ public class FinishPanelTests
     [Fact]
     public void Dying_in_round_1_before_a_crown_shows_the_three_stars_of_round_0_one_by_one_and_records_them()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var panel = Finish(h, 1, points: 80, coins: 0, stars: 0, round: 1);
@@ -90,7 +90,7 @@ public class FinishPanelTests
     [Fact]
     public void A_record_never_falls_and_a_crown_round_raises_the_crowns_shown_in_crown_style()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         Finish(h, 3, points: 10, coins: 0, stars: 2);
@@ -111,7 +111,7 @@ public class FinishPanelTests
     [Fact]
     public void A_panel_shown_twice_quickly_settles_its_run_once()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var panel = Finish(h, 2, points: 30, coins: 10, stars: 0);
@@ -128,9 +128,10 @@ public class FinishPanelTests
     [Fact]
     public void Suggestions_are_two_songs_of_the_list_never_song_0_the_finished_one_or_one_twice()
     {
+        var engine = new Engine();
         for (int seed = 0; seed < 300; seed++)
         {
-            GameRandom.Source = new SystemRandomSource(seed);
+            engine.Random = new SystemRandomSource(seed);
             int finished = seed % 29;
             var drawn = PanelFinish.Draw(1, 29, 2, finished);
             Assert.Equal(2, drawn.Count);
@@ -139,10 +140,10 @@ public class FinishPanelTests
             Assert.Equal(2, drawn.Distinct().Count());
             Assert.All(drawn, id => Assert.InRange(id, 1, 28));
         }
-        GameRandom.Source = new SystemRandomSource(3);
+        engine.Random = new SystemRandomSource(3);
         Assert.Equal([2], PanelFinish.Draw(1, 3, 2, finishedId: 1)); // a pool of two, one of them finished
 
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var panel = Finish(h, 4, points: 1, coins: 0, stars: 0);

@@ -13,7 +13,7 @@ public class MainMenuTests
     [Fact]
     public void The_scene_opens_on_the_title_page_and_clicks_lead_through_the_main_menu_to_the_song_list_and_back_keys_lead_back()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         Assert.True(h.Shown(MainMenu.TitlePage));
         Assert.False(h.Shown(MainMenu.MainPage));
 
@@ -37,14 +37,22 @@ public class MainMenuTests
         h.Back();
         Assert.True(h.Shown(MainMenu.TitlePage));
         Assert.False(h.E.QuitRequested);
+        // On the title page the back key asks first; again, it puts the question away.
         h.Back();
+        Assert.True(h.Shown(QuitQuestion.PanelName));
+        Assert.False(h.E.QuitRequested);
+        h.Back();
+        Assert.False(h.Shown(QuitQuestion.PanelName));
+        Assert.True(h.Shown(MainMenu.TitlePage));
+        h.Back();
+        h.Click(h.Find("BtnQuit"));
         Assert.True(h.E.QuitRequested);
     }
 
     [Fact]
     public void Playing_a_built_in_song_from_the_list_hands_it_to_the_play_field_and_stores_it_as_the_current_song()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var entry = h.Dd.Entry(3)!;
@@ -63,7 +71,7 @@ public class MainMenuTests
     [Fact]
     public void The_loading_card_of_play_again_is_drawn_over_the_play_field_and_its_end_panel()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         h.Click(h.Dd.Entry(3)!.GroupUnLocked!.Transform.Children[0].GameObject);
@@ -89,7 +97,7 @@ public class MainMenuTests
     [InlineData(0, false)] // cannot be bought with coins: the video alone
     public void A_locked_song_offers_coins_only_when_it_has_a_price(int price, bool coinButton)
     {
-        using var h = new MenuHarness(new FakePack(price: price));
+        var h = new MenuHarness(new FakePack(price: price));
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var locked = h.Dd.Entry(9)!.GroupLock!;
@@ -101,7 +109,7 @@ public class MainMenuTests
     [Fact]
     public void Arrow_keys_move_through_the_list_and_enter_plays_the_song_reached()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
         var keys = h.Find(MainMenu.SongList).GetComponent<SongListKeys>()!;
@@ -128,12 +136,11 @@ public class MainMenuTests
     [InlineData(MainMenu.Calibration, new[] { MainMenu.MainPage, MainMenu.Settings, MainMenu.Calibration })]
     public void A_panel_asked_for_at_start_opens_with_the_pages_it_sits_on(string panel, string[] shown)
     {
-        MainMenu.PanelOnOpen = panel;
-        using var h = new MenuHarness();
+        var h = new MenuHarness(before: e => MenuRequests.Of(e).Panel = panel);
         h.Host.Run(2);
         foreach (var p in MainMenu.PanelNames.Where(n => n != MainMenu.Loading))
             Assert.True(shown.Contains(p) == h.Shown(p), $"{p} shown: {h.Shown(p)}");
-        Assert.Null(MainMenu.PanelOnOpen);
+        Assert.Null(MenuRequests.Of(h.E).Panel);
     }
 }
 
@@ -144,7 +151,7 @@ public class HandEditedStoreTests
     public void A_hand_edited_unlock_list_opens_its_good_songs_and_warns_once_however_often_it_is_read()
     {
         using var log = Log.Capture();
-        using var h = new MenuHarness(before: e => e.Prefs.SetString(PrefKeys.Songunlock, "0-x-7"));
+        var h = new MenuHarness(before: e => e.Prefs.SetString(PrefKeys.Songunlock, "0-x-7"));
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(3);
         Assert.True(h.Dd.Entry(7)!.IsUnlocked);

@@ -11,7 +11,7 @@ using Twinlane.Tests.Catalogue;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>The "Gameplay" scene with its menu over an in-memory pack, through the headless host.</summary>
-sealed class MenuHarness : IDisposable
+sealed class MenuHarness
 {
     public readonly HeadlessHost Host;
     public Engine E => Host.Engine;
@@ -22,13 +22,12 @@ sealed class MenuHarness : IDisposable
 
     public MenuHarness(FakePack? pack = null, Action<Engine>? before = null, PreferenceStore? store = null, HeadlessHost? host = null)
     {
-        Log.ToConsole = false;
-        GameRandom.Source = new SystemRandomSource(5);
         Host = host ?? new HeadlessHost();
+        E.Random = new SystemRandomSource(5);
         if (store != null) E.Prefs = store;
         Pack = pack ?? new FakePack();
-        SongContent.Pack = Pack;
-        Network.Simulate(NetworkReachability.NotReachable);
+        SongContent.Install(E, Pack);
+        E.SimulatedNetwork = NetworkReachability.NotReachable;
         E.MakeCurrent();
         before?.Invoke(E);
         SceneRegistry.RegisterAll(E.Scenes);
@@ -52,10 +51,4 @@ sealed class MenuHarness : IDisposable
     }
 
     public bool Shown(string name) => E.Find(name) is { ActiveInHierarchy: true };
-
-    public void Dispose()
-    {
-        SongContent.Pack = null;
-        Network.Simulate(null);
-    }
 }

@@ -15,24 +15,21 @@ public sealed class OwnMusicTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "own-music-" + Guid.NewGuid().ToString("N"));
     readonly string music;
+    readonly AppFolders folders;
 
     public OwnMusicTests()
     {
         music = Path.Combine(dir, "music");
         Directory.CreateDirectory(music);
-        AppFolders.SetData(Path.Combine(dir, "data"));
+        folders = new AppFolders(Path.Combine(dir, "data"));
     }
 
-    public void Dispose()
-    {
-        AppFolders.SetData(null);
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => Directory.Delete(dir, true);
 
     MenuHarness Start()
     {
-        var store = PreferenceStore.Open(Path.Combine(AppFolders.Data, "prefs.json"));
-        var h = new MenuHarness(store: store);
+        var store = PreferenceStore.Open(Path.Combine(folders.Data, "prefs.json"));
+        var h = new MenuHarness(store: store, before: e => e.Folders = folders);
         store.SetString(Browser.CurrentDirectoryKey, music);
         MainMenu.Show(MainMenu.SongList);
         h.Host.Run(2);
@@ -57,8 +54,8 @@ public sealed class OwnMusicTests : IDisposable
         TestSongs.WriteWav(music, TestSongs.Sections(20, 7, 13), "my song.wav");
         int id;
         int best;
-        using (var h = Start())
         {
+            var h = Start();
             // The player picks the difficulty first: normal steps to hard.
             h.Click(h.Find(MainMenu.DifficultyButton));
             h.Host.Run(1);
@@ -105,8 +102,8 @@ public sealed class OwnMusicTests : IDisposable
         }
 
         // A restart: a new engine over the same data folder.
-        using (var h = Start())
         {
+            var h = Start();
             var entry = Assert.Single(h.Dd.OwnEntries);
             Assert.Equal((id, "my song"), (entry.ID, entry.NameSong));
             Assert.Equal(best, h.E.Prefs.GetInt(PrefKeys.BestScore(id)));
@@ -147,18 +144,41 @@ public sealed class OwnMusicTests : IDisposable
             h.Host.Run(2);
             Assert.Empty(OwnSongs.Current.Songs);
             Assert.Empty(h.Dd.OwnEntries);
-            Assert.Equal([OwnSongs.ListName], Directory.GetFiles(Path.Combine(AppFolders.Data, OwnSongs.FolderName)).Select(Path.GetFileName));
+            Assert.Equal([OwnSongs.ListName], Directory.GetFiles(Path.Combine(folders.Data, OwnSongs.FolderName)).Select(Path.GetFileName));
         }
         // The next song never takes the removed one's ID (nor its records).
-        var store = new OwnSongs(Path.Combine(AppFolders.Data, OwnSongs.FolderName));
+        var store = new OwnSongs(Path.Combine(folders.Data, OwnSongs.FolderName));
         Assert.True(store.Add("next", [1, 2, 3], ".wav", "chart", 120, 4, 10, "normal")!.ID > id);
+    }
+
+    [Fact]
+    public void Files_dropped_onto_the_window_are_added_one_after_another_and_not_during_a_run()
+    {
+        var a = TestSongs.WriteWav(music, TestSongs.Sections(12, 4, 8), "first.wav");
+        var b = TestSongs.WriteWav(music, TestSongs.Sections(14, 5, 9, name: "two"), "second.wav");
+        var h = Start();
+        MainMenu.Show(MainMenu.TitlePage); // dropped on the title page: the song list opens for them
+        h.Host.Run(2);
+        h.Host.Step(i => { i.AddDroppedFile(a); i.AddDroppedFile(b); });
+        Assert.True(h.Shown(MainMenu.SongList));
+        Assert.Equal("Adding 2 songs, one after another", h.E.Notices.Current?.Text);
+        Assert.True(h.Host.RunUntil(() => h.Dd.OwnEntries.Count == 2, 60 * 120), $"added {h.Dd.OwnEntries.Count} of 2");
+        Assert.Equal(["first", "second"], h.Dd.OwnEntries.Select(x => x.NameSong).Order());
+
+        // During a run a dropped file is not taken: the run is not interrupted.
+        h.Dd.Entry(0)!.Choosing();
+        h.Host.Run(2);
+        h.Host.Step(i => i.AddDroppedFile(a));
+        Assert.Equal("Songs dropped during a run are not added: drop them on the menu", h.E.Notices.Current?.Text);
+        h.Host.Run(5);
+        Assert.False(h.E.FindObjectOfType<OwnSongImport>(includeInactive: true)!.Busy);
     }
 
     [Fact]
     public void A_file_that_does_not_decode_is_refused_with_a_message_and_changes_nothing()
     {
         File.WriteAllText(Path.Combine(music, "notes.mp3"), "these are my notes, not music");
-        using var h = Start();
+        var h = Start();
         Pick(h, "notes.mp3");
         h.Host.Run(2);
         Assert.True(h.Shown("PanelAddMusic"));
@@ -166,9 +186,25 @@ public sealed class OwnMusicTests : IDisposable
         Assert.Contains("\"notes.mp3\" is not music the game can play", status);
         Assert.True(h.Shown("BtnAddMusicOk"));
         Assert.Empty(h.Dd.OwnEntries);
-        Assert.False(Directory.Exists(Path.Combine(AppFolders.Data, OwnSongs.FolderName)));
+        Assert.False(Directory.Exists(Path.Combine(folders.Data, OwnSongs.FolderName)));
         h.Click(h.Find("BtnAddMusicOk"));
         h.Host.Run(2);
         Assert.False(h.Shown("PanelAddMusic"));
+    }
+
+    [Fact]
+    public void A_list_entry_missing_its_chart_file_is_left_out_and_the_menu_is_built_with_the_others()
+    {
+        var folder = Path.Combine(folders.Data, OwnSongs.FolderName);
+        Directory.CreateDirectory(folder);
+        foreach (var f in new[] { "10000.wav", "10000.txt", "10001.wav" }) File.WriteAllText(Path.Combine(folder, f), "x");
+        File.WriteAllText(Path.Combine(folder, OwnSongs.ListName), """
+            {"format":1,"next":10002,"songs":[
+              {"ID":10001,"Title":"no chart","AudioFile":"10001.wav","BPM":120,"Speed":4,"Seconds":30,"Difficulty":"normal"},
+              {"ID":10000,"Title":"mine","AudioFile":"10000.wav","ChartFile":"10000.txt","BPM":120,"Speed":4,"Seconds":30,"Difficulty":"normal"}]}
+            """);
+        var h = Start();
+        Assert.True(h.Shown(MainMenu.SongList), "the song list was not built");
+        Assert.Equal(["mine"], h.Dd.OwnEntries.Select(e => e.NameSong));
     }
 }

@@ -13,7 +13,6 @@ sealed class AdRig
 
     public AdRig(AdFill fill = AdFill.Fill, float? timeShowAds = null)
     {
-        Log.ToConsole = false;
         Host.Engine.MakeCurrent();
         if (timeShowAds is { } t) Host.Engine.Prefs.SetFloat("TimeShowAds", t);
         Sim = new AdSimulator { Fill = fill, LoadDelay = TimeSpan.Zero, SlowLoadDelay = TimeSpan.Zero, EventJitter = TimeSpan.Zero };

@@ -9,8 +9,6 @@ public sealed class AnalyticsTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "twinlane-an-" + Guid.NewGuid().ToString("N"));
 
-    public AnalyticsTests() => Log.ToConsole = false;
-
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
@@ -117,5 +115,35 @@ public sealed class AnalyticsTests : IDisposable
         Assert.True(File.Exists(log.RotatedPath));
         Assert.Equal("event299", Names(log.FilePath)[^1]);
         Assert.Equal(0, log.Posted);
+    }
+
+    [Fact]
+    public void A_disk_that_refuses_the_file_loses_events_quietly_and_the_file_takes_whole_lines_again_later()
+    {
+        Assert.True(File.Exists("/dev/full"), "needs the device that answers every write with \"no space left\"");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, AnalyticsLog.FileName);
+        // What a write cut off by a full disk leaves: a line without its end.
+        File.WriteAllText(path, "{\"name\":\"kept\",\"params\":{},\"time\":\"2026-01-01T00:00:00.000Z\"}\n{\"name\":\"tor");
+        var full = path + ".full";
+        File.Move(path, full);
+        File.CreateSymbolicLink(path, "/dev/full");
+        var time = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        using var cap = Log.Capture();
+        using var log = new AnalyticsLog(folder, clock: () => time) { TracksUploads = true };
+
+        for (int i = 0; i < 20; i++) log.Write("lost" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Empty(log.Unsent(1 << 16));
+        Assert.Equal(1, cap.Count("Cannot write " + path));
+
+        // The disk has room again; the file is retried once its rest is over.
+        File.Delete(path);
+        File.Move(full, path);
+        log.Write("resting");
+        time += TimeSpan.FromSeconds(6);
+        log.Write("back");
+        Assert.Equal(["kept", "back"], Names(path));
+        Assert.Equal(["kept", "back"], System.Text.Encoding.UTF8.GetString(log.Unsent(1 << 16)).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
     }
 }

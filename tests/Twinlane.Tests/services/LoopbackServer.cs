@@ -8,7 +8,11 @@ namespace Twinlane.Tests.Services;
 /// <summary>A small HTTP server on 127.0.0.1 that answers each request with what the test's handler returns.</summary>
 sealed class LoopbackServer : IDisposable
 {
-    public sealed record Reply(int Status, string Body = "", string? RetryAfter = null, byte[]? Bytes = null);
+    public sealed record Reply(int Status, string Body = "", string? RetryAfter = null, byte[]? Bytes = null)
+    {
+        /// <summary>Sent in chunks, without a length.</summary>
+        public bool Chunked { get; init; }
+    }
     public sealed record Request(string Method, string Path, string Body);
 
     readonly HttpListener listener = new();
@@ -52,7 +56,8 @@ sealed class LoopbackServer : IDisposable
             ctx.Response.StatusCode = reply.Status;
             if (reply.RetryAfter != null) ctx.Response.AddHeader("Retry-After", reply.RetryAfter);
             var bytes = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
-            ctx.Response.ContentLength64 = bytes.Length;
+            if (reply.Chunked) ctx.Response.SendChunked = true;
+            else ctx.Response.ContentLength64 = bytes.Length;
             await ctx.Response.OutputStream.WriteAsync(bytes);
             ctx.Response.Close();
         }

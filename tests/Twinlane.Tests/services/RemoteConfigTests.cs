@@ -8,8 +8,6 @@ public sealed class RemoteConfigTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "twinlane-fa-" + Guid.NewGuid().ToString("N"));
 
-    public RemoteConfigTests() => Log.ToConsole = false;
-
     public void Dispose()
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
@@ -57,7 +55,28 @@ public sealed class RemoteConfigTests : IDisposable
         { 500, "", null, ["Fetch encountered an error.", "Fetch failed for unknown reason"], 60 },
         { 429, "", "120", ["Fetch encountered an error.", "Fetch throttled until "], 60 },
         { 200, "not a document", null, ["Fetch encountered an error."], 60 },
+        // Out of any sensible range: the default interval stands in.
+        { 200, """{"game_time_show_ad": "-5"}""", null, ["Fetch completed successfully!", "Remote data loaded and ready", "SetimeShowAds: -5"], 60 },
+        { 200, """{"game_time_show_ad": "1e30"}""", null, ["Fetch completed successfully!", "Remote data loaded and ready", "SetimeShowAds: 1e30"], 60 },
+        // A lone surrogate escape parses as JSON and fails as text: the fetch ends as failed, not pending.
+        { 200, """{"game_time_show_ad": "\ud800"}""", null, ["Fetch encountered an error."], 60 },
     };
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_document_over_64_KB_is_refused_whether_its_length_is_given_or_not(bool chunked)
+    {
+        var body = "{\"game_time_show_ad\": \"45\", \"pad\": \"" + new string('x', RemoteConfigService.MaxDocumentBytes) + "\"}";
+        using var server = new LoopbackServer(_ => new(200, body) { Chunked = chunked });
+        var host = new HeadlessHost();
+        using var log = Log.Capture();
+        StartServices(host, server.BaseUrl);
+        RunUntilLogged(host, log, "Fetch failed for unknown reason");
+        Assert.True(log.Contains("Fetch encountered an error."));
+        Assert.False(log.Contains("SetimeShowAds"));
+        Assert.Equal(60f, ZAQ_AD.instance!.TimeShowAds);
+    }
 
     [Theory]
     [MemberData(nameof(Fetches))]

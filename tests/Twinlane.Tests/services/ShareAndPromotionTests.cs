@@ -12,22 +12,16 @@ public sealed class ShareAndPromotionTests : IDisposable
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-so-" + Guid.NewGuid().ToString("N"));
     readonly HeadlessHost host = new();
     readonly ClipboardShareSheet sheet = new();
-    readonly IShareSheet previousSheet = ShareSheet.Current;
 
     public ShareAndPromotionTests()
     {
-        Log.ToConsole = false;
-        AppFolders.SetData(Path.Combine(root, "data"));
-        AppFolders.SetCache(Path.Combine(root, "cache"));
-        ShareSheet.Current = sheet;
+        host.Engine.Folders = new AppFolders(Path.Combine(root, "data"), Path.Combine(root, "cache"));
+        host.Engine.ShareSheet = sheet;
         host.Engine.MakeCurrent();
     }
 
     public void Dispose()
     {
-        ShareSheet.Current = previousSheet;
-        AppFolders.SetData(null);
-        AppFolders.SetCache(null);
         if (Directory.Exists(root)) Directory.Delete(root, true);
     }
 
@@ -43,7 +37,7 @@ public sealed class ShareAndPromotionTests : IDisposable
     }
 
     [Fact]
-    public void Two_shares_in_a_row_write_the_same_picture_in_the_cache_folder_and_copy_subject_and_link()
+    public void Two_shares_in_a_row_write_the_same_picture_in_the_cache_folder_and_copy_the_subject_without_the_store_app_link()
     {
         StartShare();
         var path = Path.Combine(root, "cache", "shared img.png");
@@ -60,8 +54,35 @@ public sealed class ShareAndPromotionTests : IDisposable
         Assert.Equal(PngEncoder.Encode(1, 1, [0, 0, 0, 255]), File.ReadAllBytes(path)); // the second replaced it
         Assert.Equal("I'm playing this awesome game!", sheet.Shared[1].Subject);
         Assert.Equal("market://details?id=com.twinlane.game", sheet.Shared[1].Text);
-        Assert.Equal("I'm playing this awesome game!\nmarket://details?id=com.twinlane.game", Device.Clipboard);
+        // A "market://" link leads nowhere pasted on a desktop: only the words go on the clipboard.
+        Assert.Equal("I'm playing this awesome game!", Device.Clipboard);
         Assert.Equal([Path.Combine(root, "cache"), Path.Combine(root, "cache")], sheet.OpenedFolders);
+        // The player is told what they got.
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(path)}; caption copied", host.Engine.Notices.Current?.Text);
+    }
+
+    [Fact]
+    public void A_desktop_keeps_a_shared_picture_in_the_pictures_folder_under_its_own_name_and_says_where()
+    {
+        var pictures = Path.Combine(root, "Pictures");
+        var opened = new List<string>();
+        var at = new DateTime(2025, 3, 4, 5, 6, 7);
+        var desk = new ClipboardShareSheet(f => { opened.Add(f); return true; }, () => pictures, "Twinlane", () => at);
+        var shot = Path.Combine(root, "shot.png");
+        Directory.CreateDirectory(root);
+        File.WriteAllBytes(shot, [1, 2, 3]);
+        var first = desk.Share(new ShareRequest(null, "I'm playing", "market://details?id=x", shot));
+        var second = desk.Share(new ShareRequest(null, "I'm playing", "https://example.org/x", shot));
+        string a = Path.Combine(pictures, "Twinlane 2025-03-04 05.06.07.png"), b = Path.Combine(pictures, "Twinlane 2025-03-04 05.06.07 (2).png");
+        Assert.Equal([a, b], desk.KeptPictures);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(b));
+        Assert.Equal([pictures, pictures], opened);
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(a)}; caption copied", first);
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(b)}; link copied", second);
+        Assert.Equal("I'm playing\nhttps://example.org/x", Device.Clipboard);
+        // A folder that cannot be opened is said too.
+        var stuck = new ClipboardShareSheet(_ => false);
+        Assert.EndsWith("(its folder did not open)", stuck.Share(new ShareRequest(null, null, null, shot)));
     }
 
     [Fact]
@@ -95,6 +116,8 @@ public sealed class ShareAndPromotionTests : IDisposable
         ShareTool.shareLink("Twinlane", "https://example.org/twinlane");
         var shared = Assert.Single(sheet.Shared);
         Assert.Equal(("Twinlane", "Twinlane", "https://example.org/twinlane", (string?)null), (shared.Title, shared.Subject, shared.Text, shared.FilePath));
+        Assert.Equal("Twinlane\nhttps://example.org/twinlane", Device.Clipboard);
+        Assert.Equal("Link copied", host.Engine.Notices.Current?.Text);
     }
 
     [Fact]
@@ -139,9 +162,9 @@ public sealed class ShareAndPromotionTests : IDisposable
     [InlineData((CrossPromotionPosition)7, 0, 0)]
     public void The_promotion_button_sits_in_its_corner_and_opens_its_link(CrossPromotionPosition corner, float x, float y)
     {
-        using var server = new LoopbackServer(_ => new(200));
+        using var server = new LoopbackServer(_ => new(200, Bytes: Png));
         var promo = StartPromo();
-        promo.SetupCrossPromotion("https://example.org/other-game", "file://" + WritePng(), new Vector2(200, 100), corner);
+        promo.SetupCrossPromotion("https://example.org/other-game", server.BaseUrl + "promo.png", new Vector2(200, 100), corner);
         promo.ShowPromotion();
         RunUntilLoaded(promo);
         Assert.Equal((2, 1), (promo.TextureLoaded!.Width, promo.TextureLoaded.Height));
@@ -201,12 +224,26 @@ public sealed class ShareAndPromotionTests : IDisposable
         Assert.Null(promo.TextureLoaded);
     }
 
-    string WritePng()
+    // The picture's address comes from the server: a file of this machine is never read, nor a huge body.
+    [Theory]
+    [InlineData("file")]
+    [InlineData("too large")]
+    public void A_picture_address_that_is_a_file_or_a_body_too_large_gives_no_picture(string what)
     {
-        var path = Path.Combine(root, "promo.png");
+        var big = new byte[3 * 1024 * 1024];
+        Png.CopyTo(big, 0); // a picture header the button would take, padded past the limit
+        using var server = new LoopbackServer(_ => new(200, Bytes: big));
         Directory.CreateDirectory(root);
-        File.WriteAllBytes(path, Png);
-        return path;
+        var file = Path.Combine(root, "promo.png");
+        File.WriteAllBytes(file, Png);
+        using var log = Log.Capture();
+        var promo = StartPromo();
+        promo.SetupCrossPromotion("https://example.org/x", what == "file" ? new Uri(file).AbsoluteUri : server.BaseUrl + "big.png", new Vector2(200, 100), CrossPromotionPosition.TopLeft);
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!log.Contains("Web request") && DateTime.UtcNow < until) { host.Step(); Thread.Sleep(1); }
+        host.Run(3);
+        Assert.Null(promo.TextureLoaded);
+        Assert.Contains(what == "file" ? "only a web address is taken here" : "larger than the limit", string.Join(" | ", log.Lines));
     }
 
     static void DrawTree(GameObject go, IRenderer r)

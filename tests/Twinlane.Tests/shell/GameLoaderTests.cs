@@ -12,12 +12,12 @@ public class GameLoaderTests
 {
     sealed class PackProvider(ISongPack pack) : IContentProvider
     {
-        public PlayableSong? Prepare(int songId, LoadProgress progress, out string? error) { error = "songs are not opened here"; return null; }
-        public bool PrepareCatalogue(LoadProgress progress, out string? error)
+        public PlayableSong? Prepare(Engine engine, int songId, LoadProgress progress, out string? error) { error = "songs are not opened here"; return null; }
+        public bool PrepareCatalogue(Engine engine, LoadProgress progress, out string? error)
         {
             error = null;
             progress.Report(1f, "Songs ready");
-            SongContent.Pack = pack;
+            SongContent.Install(engine, pack);
             return true;
         }
     }
@@ -34,7 +34,6 @@ public class GameLoaderTests
 
     static (HeadlessHost host, List<string> texts) Launch(PreferenceStore store)
     {
-        Log.ToConsole = false;
         var host = new HeadlessHost();
         host.Engine.Prefs = store;
         SceneRegistry.RegisterAll(host.Engine.Scenes, new PackProvider(new FakePack()));
@@ -56,19 +55,15 @@ public class GameLoaderTests
         var store = PreferenceStore.InMemory();
         store.SetInt(PrefKeys.Coin, 77); // left by an earlier install
         store.SetInt(PrefKeys.Molandau, 0); // which never got past its first launch (a lost mark beside data keeps the data)
-        try
-        {
-            var (host, texts) = Launch(store);
-            Assert.Equal(0, store.GetInt(PrefKeys.Coin));
-            Assert.Equal(1, store.GetInt(PrefKeys.Molandau));
-            Assert.Contains("Loading ... 0%", texts);
-            Assert.Equal("Loading ... 100%", texts.Last(t => t.StartsWith("Loading", StringComparison.Ordinal)));
-            Assert.NotNull(host.Engine.Find(MainMenu.TitlePage));
+        var (host, texts) = Launch(store);
+        Assert.Equal(0, store.GetInt(PrefKeys.Coin));
+        Assert.Equal(1, store.GetInt(PrefKeys.Molandau));
+        Assert.Contains("Loading ... 0%", texts);
+        Assert.Equal("Loading ... 100%", texts.Last(t => t.StartsWith("Loading", StringComparison.Ordinal)));
+        Assert.NotNull(host.Engine.Find(MainMenu.TitlePage));
 
-            store.SetInt(PrefKeys.Coin, 40);
-            Launch(store);
-            Assert.Equal(40, store.GetInt(PrefKeys.Coin));
-        }
-        finally { SongContent.Pack = null; }
+        store.SetInt(PrefKeys.Coin, 40);
+        Launch(store);
+        Assert.Equal(40, store.GetInt(PrefKeys.Coin));
     }
 }

@@ -51,7 +51,7 @@ public class SettingsTests
     [Fact]
     public void The_calibration_steps_by_hundredths_pauses_the_preview_accepts_a_suggestion_and_stores_the_offset_when_it_closes()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.MainPage);
         h.Host.RunSeconds(0.5);
         Assert.True(h.Dd.PreviewPlaying, $"preview {h.Dd.PreviewId} clip {h.Dd.audio?.clip?.Name} main {h.Shown(MainMenu.MainPage)}");
@@ -83,7 +83,7 @@ public class SettingsTests
     [Fact]
     public void Vibration_toggled_twice_is_on_again_and_the_sound_switches_silence_their_sources_and_are_flushed()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.Settings);
         h.Host.Run(2);
         var settings = h.Find(MainMenu.Settings).GetComponent<PanelSetting>()!;
@@ -113,7 +113,7 @@ public class SettingsTests
     [InlineData("MusicOn", PrefKeys.Music, 0)]
     public void A_press_on_a_rows_switch_itself_flips_the_setting(string row, string key, int after)
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         MainMenu.Show(MainMenu.Settings);
         h.Host.Run(2);
         var face = h.Find(row);
@@ -127,12 +127,29 @@ public class SettingsTests
     [Fact]
     public void Every_menu_button_plays_the_click()
     {
-        using var h = new MenuHarness();
+        var h = new MenuHarness();
         int before = Sound.instance!.Played;
         h.Click(h.Find("BtnPlay"));
         h.Click(h.Find("BtnChooseSong"));
         h.Click(h.Find("BtnCloseChooseSong"));
         Assert.Equal(before + 3, Sound.instance.Played);
         Assert.NotNull(Sound.instance.ButtonSound);
+    }
+
+    [Fact]
+    public void Rate_us_and_share_say_on_screen_what_they_did()
+    {
+        using var dir = new Twinlane.Tests.Platform.TempFolder();
+        var h = new MenuHarness(before: e => e.Folders = new Twinlane.Platform.Files.AppFolders(dir["data"], dir["cache"]));
+        MainMenu.Show(MainMenu.Settings);
+        h.Host.Run(2);
+        h.Click(h.Find("BtnRateUs"));
+        Assert.Equal(PanelSetting.ThanksOpened, h.E.Notices.Current?.Text);
+        Assert.Equal(["market://details?id=" + h.E.Device.PackageId], ((Twinlane.Platform.HeadlessDevice)h.E.Device).OpenedUrls);
+
+        h.Click(h.Find("BtnShare"));
+        h.Host.Run(2); // the screenshot is taken at the end of the frame
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(Path.Combine(dir["cache"], "shared img.png"))}; caption copied", h.E.Notices.Current?.Text);
+        Assert.DoesNotContain("market:", h.E.Device.Clipboard);
     }
 }

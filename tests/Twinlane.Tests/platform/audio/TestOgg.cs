@@ -44,4 +44,54 @@ static class TestOgg
         return output.ToArray();
     }
 
+    /// <summary>An Ogg stream of the given packets, each on a page of its own (packets under 64 KB), the last page ending the stream.</summary>
+    public static byte[] Pages(params byte[][] packets) => Pages(packets, new long[packets.Length]);
+
+    /// <summary>As above, each page with the granule position given for its packet.</summary>
+    public static byte[] Pages(byte[][] packets, long[] granules)
+    {
+        var file = new MemoryStream();
+        for (int k = 0; k < packets.Length; k++)
+        {
+            var packet = packets[k];
+            int laces = packet.Length / 255 + 1;
+            var page = new byte[27 + laces + packet.Length];
+            "OggS"u8.CopyTo(page);
+            page[5] = (byte)((k == 0 ? 2 : 0) | (k == packets.Length - 1 ? 4 : 0));
+            System.Buffers.Binary.BinaryPrimitives.WriteInt64LittleEndian(page.AsSpan(6), granules[k]);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(page.AsSpan(14), 1);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(page.AsSpan(18), k);
+            page[26] = (byte)laces;
+            for (int i = 0; i < laces; i++) page[27 + i] = (byte)(i < laces - 1 ? 255 : packet.Length % 255);
+            packet.CopyTo(page, 27 + laces);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(22), OggPages.Checksum(page));
+            file.Write(page);
+        }
+        return file.ToArray();
+    }
+
+    /// <summary>Bits written least significant first, as Vorbis packs its packets.</summary>
+    public sealed class Bits
+    {
+        readonly List<byte> bytes = [];
+        int bit;
+
+        public Bits Put(long value, int count)
+        {
+            for (int i = 0; i < count; i++, bit++)
+            {
+                if (bit % 8 == 0) bytes.Add(0);
+                if ((value >> i & 1) != 0) bytes[^1] |= (byte)(1 << (bit % 8));
+            }
+            return this;
+        }
+
+        public Bits Bytes(ReadOnlySpan<byte> b)
+        {
+            foreach (var v in b) Put(v, 8);
+            return this;
+        }
+
+        public byte[] ToArray() => [.. bytes];
+    }
 }

@@ -70,4 +70,35 @@ public class FilesTests
         AtomicFile.Write(path, "new"u8); // a stale temporary file does not get in the way
         Assert.Equal("new", File.ReadAllText(path));
     }
+
+    [Fact]
+    public void A_write_that_fails_takes_its_temporary_file_with_it()
+    {
+        using var dir = new TempFolder();
+        // The rename cannot replace a folder: the write fails after its temporary file is complete.
+        var path = dir["prefs.json"];
+        Directory.CreateDirectory(path);
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, new byte[100_000]));
+        Assert.False(GameFiles.WriteBytes(path, new byte[100_000]));
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Temporary_files_of_dead_writers_are_swept_from_a_folder_and_nothing_else()
+    {
+        using var dir = new TempFolder();
+        int dead = DeadProcess.Id();
+        string[] stale = [$"prefs.json.{dead}-0123456789ab.tmp", $"song.ogg.{dead}-abcdef012345.tmp", $"song.tmpo.tmp{dead}"];
+        string[] kept =
+        [
+            $"prefs.json.x{dead}-0123456789ab.tmp", // not a temporary name
+            "records.json.1-0123456789ab.tmp", // its writer (init) lives
+            "notes.tmp", "song.tmpo", "prefs.json",
+        ];
+        foreach (var f in stale.Concat(kept)) File.WriteAllText(dir[f], "x");
+
+        Assert.Equal(stale.Length, AtomicFile.RemoveStaleIn(dir.Path));
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(0, AtomicFile.RemoveStaleIn(dir["missing"]));
+    }
 }

@@ -11,12 +11,28 @@ public class FolderLockTests
         var first = FolderLock.TryAcquire(dir.Path, out var why);
         Assert.True(first != null, why);
 
-        Assert.Null(FolderLock.TryAcquire(dir.Path, out why));
+        Assert.Null(FolderLock.TryAcquire(dir.Path, out why, out bool inUse));
         Assert.Contains("another Twinlane is using", why);
+        Assert.True(inUse);
 
         first!.Dispose();
         using var again = FolderLock.TryAcquire(dir.Path, out why);
         Assert.True(again != null, why);
+    }
+
+    // Only a folder that could take the lock file can be in use by another game; one that takes no file is said to be so.
+    [Theory]
+    [InlineData("a file in the way")]
+    [InlineData("/sys")] // there, but no process may make a file in it
+    public void A_folder_that_cannot_be_written_is_not_reported_as_in_use(string what)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir["file"], "x");
+        string folder = what == "/sys" ? "/sys" : Path.Combine(dir["file"], "data");
+        Assert.True(what != "/sys" || Directory.Exists("/sys"), "needs the kernel's /sys");
+        Assert.Null(FolderLock.TryAcquire(folder, out var why, out bool inUse));
+        Assert.False(inUse);
+        Assert.StartsWith($"the folder {folder} cannot be written", why);
     }
 
     [Fact]
@@ -95,5 +111,18 @@ public class DataFolderFallbackTests
         }
         Assert.Equal(dir["ok"], AppFolders.UsableOrPrivate(dir["ok"], out notKept));
         Assert.Null(notKept);
+    }
+
+    [Fact]
+    public void A_folder_that_is_there_but_takes_no_file_falls_back_as_a_missing_one_does()
+    {
+        Assert.True(Directory.Exists("/sys"), "needs the kernel's /sys, where no process may make a file");
+        var used = AppFolders.UsableOrPrivate("/sys", out var notKept);
+        try
+        {
+            Assert.NotEqual("/sys", used);
+            Assert.Contains("Cannot use folder /sys (the data folder cannot be written): progress is not being kept", notKept);
+        }
+        finally { if (used != "/sys") Directory.Delete(used); }
     }
 }

@@ -57,6 +57,11 @@ sealed class TinyHttpServer : IDisposable
                     await Send("200 OK", new byte[1_500_000], length: null); break;
                 case "/cut": await Send("200 OK", new byte[100], length: 1000); break;
                 case "/silent": await Task.Delay(Timeout.Infinite, stop.Token); break;
+                // Redirects: on to a plain-HTTP host elsewhere, to a file, to this server, and round in a loop.
+                case "/to-remote": await Send("302 Found", [], extra: "Location: http://example.invalid/song.ogg\r\n"); break;
+                case "/to-file": await Send("301 Moved Permanently", [], extra: "Location: file:///etc/hostname\r\n"); break;
+                case "/to-text": await Send("307 Temporary Redirect", [], extra: "Location: /text\r\n"); break;
+                case "/loop": await Send("302 Found", [], extra: "Location: /loop\r\n"); break;
                 case "/halves":
                     var body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
                     await Send("200 OK", body[..100_000], length: body.Length);

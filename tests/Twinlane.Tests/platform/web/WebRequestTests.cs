@@ -5,7 +5,6 @@ using Twinlane.Tests.Platform.Audio;
 
 namespace Twinlane.Tests.Platform.Web;
 
-[Collection("Engine")] // Network.Simulate is process-wide
 public class WebRequestTests
 {
     static void Finish(WebRequest r)
@@ -58,6 +57,22 @@ public class WebRequestTests
         }
     }
 
+    // Plain HTTP is taken from this machine only, and that holds for every address a redirect sends the request on to.
+    [Theory]
+    [InlineData("/to-remote", "redirect to http://example.invalid/song.ogg refused: \"http://example.invalid/song.ogg\" is plain HTTP")]
+    [InlineData("/to-file", "redirect to file:///etc/hostname refused")]
+    [InlineData("/loop", "more than 5 redirects")]
+    [InlineData("/to-text", null)]
+    [InlineData("http://example.invalid/song.ogg", "is plain HTTP to a host that is not this machine")]
+    public void Every_address_on_the_way_must_be_https_or_this_machine(string path, string? refusal)
+    {
+        using var server = new TinyHttpServer();
+        var r = WebRequest.GetText(path.StartsWith('/') ? server.Url(path) : path);
+        Finish(r);
+        if (refusal == null) Assert.Equal(("héllo 0-7-12", null), (r.Text, r.Error));
+        else Assert.Contains(refusal, r.Error);
+    }
+
     [Fact]
     public void Progress_moves_between_the_halves_and_the_result_arrives_on_the_main_thread()
     {
@@ -102,15 +117,12 @@ public class WebRequestTests
         var junk = WebRequest.Get("not a url");
         var badAudio = WebRequest.GetAudioClip(server.Url("/text"));
         var badTimeout = WebRequest.Get(server.Url("/text"), new WebRequestOptions { Timeout = TimeSpan.FromSeconds(-2) });
-        Network.Simulate(NetworkReachability.NotReachable);
-        WebRequest offline;
-        try
-        {
-            offline = WebRequest.Get(server.Url("/text"));
-            Finish(offline);
-            Assert.Equal(NetworkReachability.NotReachable, Network.internetReachability);
-        }
-        finally { Network.Simulate(null); }
+        // An engine whose network is switched off: its requests fail at once.
+        var engine = new Engine { SimulatedNetwork = NetworkReachability.NotReachable };
+        var offline = WebRequest.Get(server.Url("/text"));
+        Finish(offline);
+        Assert.Equal(NetworkReachability.NotReachable, Network.internetReachability);
+        engine.SimulatedNetwork = null;
 
         foreach (var r in new[] { slow, aborted, noFile, ftp, junk, badAudio, badTimeout }) Finish(r);
         Assert.Equal("timed out after 0.2 s", slow.Error);

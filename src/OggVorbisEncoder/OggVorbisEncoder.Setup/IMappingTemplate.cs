@@ -1,8 +1,0 @@
-namespace OggVorbisEncoder.Setup;
-
-public interface IMappingTemplate
-{
-	Mapping[] Mapping { get; }
-
-	IResidueTemplate[] ResidueTemplate { get; }
-}

@@ -1,6 +1,0 @@
-namespace OggVorbisEncoder.Setup;
-
-public interface IStaticBookBlock
-{
-	IStaticCodeBook[][] Books { get; }
-}

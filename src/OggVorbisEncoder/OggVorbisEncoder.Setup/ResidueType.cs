@@ -1,8 +1,0 @@
-namespace OggVorbisEncoder.Setup;
-
-public enum ResidueType
-{
-	Zero,
-	One,
-	Two
-}

@@ -1,0 +1,353 @@
+// The engine: owns the objects, clock, routines, physics, audio and input of one
+// running game, and runs a frame in a fixed order:
+//
+//   audio -> clock (following the song) -> scene load step -> preference autosave -> fixed steps
+//   (FixedUpdate, physics, fixed routines) -> Start -> Update -> routines ->
+//   LateUpdate -> [host draws, notices last] -> end-of-frame routines -> destroys due this frame.
+//
+// Hosts (desktop window, headless) call Frame(realDelta) and then Render(renderer).
+//
+// An engine owns its services: hosts put the folders, the random source, the share
+// sheet, the network state and the game's own settings (Services, by type) on the
+// engine before its first scene, and game code reads them from its engine. Class-wide
+// singletons of game code live in Services too, so two engines never share one.
+//
+// Engine.Current is the engine game code runs in. It follows the async flow (a
+// constructor, MakeCurrent or Frame sets it for the flow that called them, and threads
+// and tasks started from there inherit it), so engines in parallel flows, such as
+// tests running side by side, each see their own.
+using Twinlane.Platform.Audio;
+using Twinlane.Platform.Files;
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.Input;
+using Twinlane.Platform.Physics;
+using Twinlane.Platform.UI;
+using Twinlane.Platform.Web;
+
+namespace Twinlane.Platform;
+
+public sealed class Engine
+{
+    readonly List<Behaviour?> behaviours = [];
+    readonly List<Behaviour> toStart = [];
+    readonly List<(GameObject? go, Behaviour? b, double at)> pendingDestroy = [];
+    // Reused every frame, so that a frame that starts or destroys things allocates nothing of its own.
+    readonly List<Behaviour> startBatch = [];
+    readonly List<(GameObject? go, Behaviour? b, double at)> dueDestroy = [];
+    readonly LiveHooks hookLists = new();
+    readonly SaveNotice saveNotice = new();
+    double fixedAccumulator;
+    int holes;
+
+    public Engine()
+    {
+        ownerThread = Environment.CurrentManagedThreadId;
+        Time = new GameTime();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        Physics = new Physics2DWorld();
+        Audio = new AudioSystem(Time);
+        Notices = new Notices(this);
+        current.Value = this;
+    }
+
+    static readonly AsyncLocal<Engine?> current = new();
+
+    /// <summary>The engine game code runs in (in this async flow).</summary>
+    public static Engine? Current => current.Value;
+
+    public GameTime Time { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public Physics2DWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    /// <summary>Short notices for the player, drawn over everything (see Notices).</summary>
+    public Notices Notices { get; }
+    /// <summary>The preference store (memory only unless the host opens a file); saved by Tick and on exit.</summary>
+    public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
+    /// <summary>Vibration, clipboard, links, screenshots and the like; the headless one records calls.</summary>
+    public IDevice Device { get; set; } = new HeadlessDevice();
+    /// <summary>Root objects in order (drawing follows this order, depth first).</summary>
+    public List<GameObject> Roots { get; } = [];
+    /// <summary>Set by a component (or a quit request) to ask the host to close.</summary>
+    public bool QuitRequested { get; set; }
+    /// <summary>Whether the window has the focus and is not minimised (the host keeps it up to date).</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The game's own services and singletons, one of each type.</summary>
+    public EngineServices Services { get; } = new();
+    /// <summary>The data and cache folders (by default those of the environment, created on first use).</summary>
+    public AppFolders Folders { get; set; } = new();
+    /// <summary>The random source every draw of game code uses (tests fix it with a seed).</summary>
+    public IRandomSource Random { get; set; } = new SystemRandomSource();
+    /// <summary>Where shares go; the desktop's stand-in also opens the folder of a shared file.</summary>
+    public IShareSheet ShareSheet { get; set; } = new ClipboardShareSheet();
+    /// <summary>A network state to report instead of the device's (null: the real one).</summary>
+    public NetworkReachability? SimulatedNetwork { get; set; }
+    /// <summary>Echo log lines written in this engine's flow to the console (off in tests and tools that print their own output).</summary>
+    public bool LogToConsole { get; set; } = true;
+
+    /// <summary>The tween whose finish listeners are running (see Tweener.Current).</summary>
+    internal Platform.Tween.Tweener? FinishingTween;
+    /// <summary>Enabled cameras in the order they were switched on; the first is the main one.</summary>
+    internal readonly List<WorldCamera> Cameras = [];
+
+    public void MakeCurrent()
+    {
+        current.Value = this;
+        ownerThread = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>
+    /// Game time owed to the next fixed step, from 0 to one step: where the fixed steps fall
+    /// among the frames. A recorded run keeps it so that its playback steps physics at the
+    /// same moments.
+    /// </summary>
+    public double FixedPhase
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = double.IsFinite(value) ? Math.Clamp(value, 0, Time.FixedDeltaTime) : 0;
+    }
+
+    /// <summary>Game code that throws fails loudly instead of being logged and passed over (tests).</summary>
+    public bool StrictHooks { get; set; }
+
+    int ownerThread;
+    readonly System.Collections.Concurrent.ConcurrentQueue<HookFaultException> deferredFaults = new();
+
+    internal bool OnOwnThread => Environment.CurrentManagedThreadId == ownerThread;
+    internal void DeferFault(HookFaultException fault) => deferredFaults.Enqueue(fault);
+
+    /// <summary>Throws the first fault a worker thread reported to this strict engine, if any.</summary>
+    public void ThrowDeferredFault()
+    {
+        if (deferredFaults.TryDequeue(out var fault)) throw fault;
+    }
+
+    internal void Register(Behaviour b)
+    {
+        b.RegistryIndex = behaviours.Count;
+        behaviours.Add(b);
+    }
+
+    internal void QueueStart(Behaviour b) => toStart.Add(b);
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        current.Value = this;
+        ownerThread = Environment.CurrentManagedThreadId;
+        // Audio first: the null output renders here, and the clock then reads the song heard.
+        Audio.Update(realDelta);
+        Time.BeginFrame(realDelta, Audio.SongClock);
+        Scenes.Update();
+        Prefs.Tick(realDelta);
+        saveNotice.Update(this);
+
+        fixedAccumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        Time.InFixedStep = true;
+        while (fixedAccumulator >= step - 1e-7)
+        {
+            fixedAccumulator -= step;
+            Time.FixedTime += step;
+            LiveHooks.Run(this, hookLists.Fixed, static b => b.FixedUpdate());
+            if (Physics.AutoSimulation) Physics.Simulate(step);
+            Routines.RunFixedStep();
+        }
+        Time.InFixedStep = false;
+
+        RunStarts();
+        LiveHooks.Run(this, hookLists.Update, static b => b.Update());
+        Routines.RunFrame();
+        LiveHooks.Run(this, hookLists.Late, static b => b.LateUpdate());
+    }
+
+    /// <summary>Draws every active object, depth first in hierarchy order, then finishes the frame.</summary>
+    public void Render(IRenderer renderer)
+    {
+        for (int i = 0; i < Roots.Count; i++)
+            if (Roots[i].ActiveSelf) DrawTree(Roots[i], renderer);
+        Notices.Draw(renderer);
+        EndFrame();
+    }
+
+    /// <summary>Finishes a frame without drawing (headless).</summary>
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrame();
+        ProcessDestroys();
+        Input.EndFrame();
+        if (holes > 64 && holes > behaviours.Count / 2) Compact();
+    }
+
+    // Called for active objects under active parents only: whether a child is drawn is its own flag,
+    // not a walk up to the root for every object.
+    static void DrawTree(GameObject go, IRenderer r)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try { c.Draw(r); }
+            catch (Exception e) { HookFaults.Report(go.Engine, $"{c.GetType().Name} on {go.Name} failed to draw", e); }
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) DrawTree(children[i].GameObject, r);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.HasDrawAfterChildren || !c.IsActiveAndEnabled) continue;
+            try { c.DrawAfterChildren(r); }
+            catch (Exception e) { HookFaults.Report(go.Engine, $"{c.GetType().Name} on {go.Name} failed to draw", e); }
+        }
+    }
+
+    void RunStarts()
+    {
+        if (toStart.Count == 0) return;
+        // Start may add components; those start next frame.
+        startBatch.AddRange(toStart);
+        toStart.Clear();
+        try
+        {
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var b = startBatch[i];
+                b.QueuedForStart = false;
+                if (b.IsDestroyed || b.Started || !b.IsActiveAndEnabled) continue;
+                b.RunStart();
+            }
+        }
+        finally { startBatch.Clear(); }
+    }
+
+    /// <summary>The component's activity changed: it joins or leaves the frame's hook lists.</summary>
+    internal void SetLive(Behaviour b, bool live) => hookLists.Set(b, live);
+
+    /// <summary>Components a frame calls Update on now (the active ones that have one).</summary>
+    internal int UpdateCount => hookLists.Update.Count;
+
+    internal void ScheduleDestroy(GameObject go, float delay) => pendingDestroy.Add((go, null, Time.Time + Math.Max(0, delay)));
+    internal void ScheduleDestroy(Behaviour b) => pendingDestroy.Add((null, b, Time.Time));
+
+    void ProcessDestroys()
+    {
+        if (pendingDestroy.Count == 0) return;
+        var now = Time.Time;
+        var due = dueDestroy;
+        due.Clear();
+        for (int i = pendingDestroy.Count - 1; i >= 0; i--)
+        {
+            if (pendingDestroy[i].at <= now + 1e-9)
+            {
+                due.Add(pendingDestroy[i]);
+                pendingDestroy.RemoveAt(i);
+            }
+        }
+        for (int i = due.Count - 1; i >= 0; i--)
+        {
+            var (go, b, _) = due[i];
+            if (go != null) DestroyImmediate(go);
+            else if (b != null) DestroyComponent(b);
+        }
+        due.Clear();
+    }
+
+    /// <summary>Destroys an object and its children now. Prefer GameObject.Destroy from game code.</summary>
+    public void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        // Snapshots (destroying changes both lists) in pooled arrays: no garbage per destroy.
+        var children = go.Transform.Children;
+        if (children.Count > 0)
+        {
+            var snap = System.Buffers.ArrayPool<Transform>.Shared.Rent(children.Count);
+            int n = children.Count;
+            for (int i = 0; i < n; i++) snap[i] = children[i];
+            try { for (int i = 0; i < n; i++) DestroyImmediate(snap[i].GameObject); }
+            finally { System.Buffers.ArrayPool<Transform>.Shared.Return(snap, clearArray: true); }
+        }
+        var comps = go.Components;
+        if (comps.Count > 0)
+        {
+            var snap = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(comps.Count);
+            int n = comps.Count;
+            for (int i = 0; i < n; i++) snap[i] = comps[i];
+            try { for (int i = 0; i < n; i++) DestroyComponent(snap[i]); }
+            finally { System.Buffers.ArrayPool<Behaviour>.Shared.Return(snap, clearArray: true); }
+        }
+        go.IsDestroyed = true;
+        if (go.Transform.Parent != null) go.Transform.SetParent(null);
+        Roots.Remove(go);
+    }
+
+    void DestroyComponent(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        b.RunDestroy();
+        b.GameObject.RemoveComponent(b);
+        if (b.RegistryIndex >= 0 && b.RegistryIndex < behaviours.Count && behaviours[b.RegistryIndex] == b)
+        {
+            behaviours[b.RegistryIndex] = null;
+            holes++;
+        }
+    }
+
+    void Compact()
+    {
+        int to = 0;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b == null) continue;
+            b.RegistryIndex = to;
+            behaviours[to++] = b;
+        }
+        behaviours.RemoveRange(to, behaviours.Count - to);
+        holes = 0;
+    }
+
+    // ---- finding things ----
+
+    public GameObject? Find(string name)
+    {
+        foreach (var root in Roots)
+        {
+            var found = FindIn(root, name);
+            if (found != null) return found;
+        }
+        return null;
+
+        static GameObject? FindIn(GameObject go, string name)
+        {
+            if (!go.ActiveInHierarchy) return null;
+            if (go.Name == name) return go;
+            foreach (var c in go.Transform.Children)
+            {
+                var f = FindIn(c.GameObject, name);
+                if (f != null) return f;
+            }
+            return null;
+        }
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var b in behaviours)
+            if (b is T t && !b.IsDestroyed && (includeInactive || b.IsActiveAndEnabled)) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var b in behaviours)
+            if (b is T t && !b.IsDestroyed && (includeInactive || b.IsActiveAndEnabled)) list.Add(t);
+        return list;
+    }
+}

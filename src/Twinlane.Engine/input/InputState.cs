@@ -1,0 +1,138 @@
+// What the player's devices did this frame. Hosts write it (the desktop host from
+// the window library, tests by script) before each frame; game code only reads it.
+//
+// The primary pointer is mouse button 0 or the first touch; Space acts as the
+// primary pointer too, so the game can be played from the keyboard.
+using System.Numerics;
+
+namespace Twinlane.Platform.Input;
+
+public enum Key
+{
+    None, Space, Escape, Enter, Backspace, Tab, Left, Right, Up, Down, F11,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9, Minus, Equal, Period, Comma, Delete, Home, End,
+    PageUp, PageDown, LeftShift, RightShift, LeftControl, RightControl,
+}
+
+public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+public sealed class InputState
+{
+    readonly HashSet<Key> held = [];
+    readonly HashSet<Key> down = [];
+    readonly HashSet<Key> up = [];
+    readonly HashSet<Key> nextHeld = [];
+    readonly List<Touch> touches = [];
+    readonly System.Text.StringBuilder typed = new();
+    readonly List<string> dropped = [], droppedNext = [];
+    bool pointerHeldRaw, pointerWasHeld, spaceHeldRaw;
+    bool[] mouseHeld = new bool[3], mouseWas = new bool[3];
+    // The first gamepad's buttons by number (0 A, 1 B, 2 X, 3 Y): raw, this frame, last frame.
+    readonly bool[] padRaw = new bool[JoystickButtons], padHeld = new bool[JoystickButtons], padWas = new bool[JoystickButtons];
+
+    /// <summary>Buttons of the first gamepad the state keeps.</summary>
+    public const int JoystickButtons = 16;
+    /// <summary>The first gamepad's button that goes back (B on most pads).</summary>
+    public const int JoystickBack = 1;
+
+    /// <summary>Pointer position in canvas units (1080 x 1920).</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerUp { get; private set; }
+    /// <summary>Scroll wheel movement this frame (positive = away from the user).</summary>
+    public float Wheel { get; private set; }
+    /// <summary>-1..1 from Up/Down or W/S.</summary>
+    public float VerticalAxis { get; private set; }
+    public IReadOnlyList<Touch> Touches => touches;
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public string TypedText { get; private set; } = "";
+    /// <summary>Paths of files dropped onto the window this frame (the window library reports them).</summary>
+    public IReadOnlyList<string> DroppedFiles => dropped;
+
+    public bool GetKey(Key k) => held.Contains(k);
+    public bool GetKeyDown(Key k) => down.Contains(k);
+    public bool GetKeyUp(Key k) => up.Contains(k);
+    /// <summary>The back key went down this frame: Escape, or the first gamepad's back button.</summary>
+    public bool BackPressed => down.Contains(Key.Escape) || GetJoystickButtonDown(JoystickBack);
+
+    public bool GetJoystickButton(int b) => b is >= 0 and < JoystickButtons && padHeld[b];
+    public bool GetJoystickButtonDown(int b) => b is >= 0 and < JoystickButtons && padHeld[b] && !padWas[b];
+
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && mouseHeld[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && mouseHeld[b] && !mouseWas[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && !mouseHeld[b] && mouseWas[b];
+
+    // ---- host side: set the raw device state, then call Commit once per frame ----
+
+    public void SetPointer(Vector2 canvasPosition, bool held)
+    {
+        PointerPosition = canvasPosition;
+        pointerHeldRaw = held;
+    }
+
+    public void MovePointer(Vector2 canvasPosition) => PointerPosition = canvasPosition;
+
+    public void SetKey(Key k, bool isHeld)
+    {
+        if (isHeld) nextHeld.Add(k); else nextHeld.Remove(k);
+        if (k == Key.Space) spaceHeldRaw = isHeld;
+    }
+
+    public void SetMouseButton(int b, bool isHeld)
+    {
+        if (b is >= 0 and < 3) mouseHeld[b] = isHeld;
+        if (b == 0) pointerHeldRaw = isHeld;
+    }
+
+    public void SetJoystickButton(int b, bool isHeld)
+    {
+        if (b is >= 0 and < JoystickButtons) padRaw[b] = isHeld;
+    }
+
+    public void SetWheel(float w) => Wheel = w;
+    public void AddTyped(string s) => typed.Append(s);
+    public void AddDroppedFile(string path)
+    {
+        if (!string.IsNullOrWhiteSpace(path)) droppedNext.Add(path);
+    }
+    public void SetTouches(IEnumerable<Touch> list) { touches.Clear(); touches.AddRange(list); }
+
+    /// <summary>Turns the raw state into this frame's down/held/up edges.</summary>
+    public void Commit()
+    {
+        down.Clear(); up.Clear();
+        foreach (var k in nextHeld) if (!held.Contains(k)) down.Add(k);
+        foreach (var k in held) if (!nextHeld.Contains(k)) up.Add(k);
+        held.Clear();
+        foreach (var k in nextHeld) held.Add(k);
+        Array.Copy(padHeld, padWas, JoystickButtons);
+        Array.Copy(padRaw, padHeld, JoystickButtons);
+
+        bool now = pointerHeldRaw || spaceHeldRaw;
+        PointerDown = now && !pointerWasHeld;
+        PointerUp = !now && pointerWasHeld;
+        PointerHeld = now;
+        pointerWasHeld = now;
+
+        float v = 0;
+        if (held.Contains(Key.Up) || held.Contains(Key.W)) v += 1;
+        if (held.Contains(Key.Down) || held.Contains(Key.S)) v -= 1;
+        VerticalAxis = v;
+
+        TypedText = typed.ToString();
+        typed.Clear();
+        dropped.Clear();
+        dropped.AddRange(droppedNext);
+        droppedNext.Clear();
+    }
+
+    /// <summary>Called after the frame so mouse edges are measured against this frame.</summary>
+    public void EndFrame()
+    {
+        Array.Copy(mouseHeld, mouseWas, 3);
+        Wheel = 0;
+    }
+}
