@@ -176,5 +176,10 @@ for ext in ogg txt; do
   awk -v k=$kind -v or="$(median 1 <<<"${results[ours.$ext]}")" -v nr="$(median 1 <<<"${results[nginx.$ext]}")" \
       -v o50="$(median 2 <<<"${results[ours.$ext]}")" -v n50="$(median 2 <<<"${results[nginx.$ext]}")" \
       -v o99="$(median 3 <<<"${results[ours.$ext]}")" -v n99="$(median 3 <<<"${results[nginx.$ext]}")" \
-      'BEGIN { printf "%-7s ratio  req/s %.2fx  p50 %.2fx  p99 %.2fx (ours / nginx)\n", k, or/nr, o50/n50, o99/n99 }'
+      'BEGIN { printf "%-7s ratio  req/s %.2fx  p50 %.2fx  p99 %.2fx (ours / nginx, of the medians)\n", k, or/nr, o50/n50, o99/n99 }'
+  # Each round's pair ran back to back, so its ratio is the least disturbed by others' load.
+  paste -d' ' <(tr ';' '\n' <<<"${results[ours.$ext]}" | awk NF) <(tr ';' '\n' <<<"${results[nginx.$ext]}" | awk NF) \
+    | awk '{print $1/$5, $2/$6, $3/$7}' >"$work/ratios"
+  printf '%-7s ratio  req/s %.2fx  p50 %.2fx  p99 %.2fx (median of the rounds'"'"' ratios)\n' $kind \
+    "$(tr '\n' ';' <"$work/ratios" | median 1)" "$(tr '\n' ';' <"$work/ratios" | median 2)" "$(tr '\n' ';' <"$work/ratios" | median 3)"
 done

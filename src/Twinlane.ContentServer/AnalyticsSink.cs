@@ -8,7 +8,6 @@
 using System.Buffers;
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Net.Http.Headers;
 
 namespace Twinlane.ContentServer;
@@ -74,7 +73,6 @@ public sealed class AnalyticsSink
         byte[] body = ArrayPool<byte>.Shared.Rent((int)reserve);
         try
         {
-            if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } max) max.MaxRequestBodySize = MaxBatchBytes;
             int length = await ReadAtMost(request.Body, body.AsMemory(0, (int)reserve), context.RequestAborted);
             if (length < 0)
             {

@@ -4,8 +4,6 @@
 // the one POST of analytics (AnalyticsSink). Nothing outside the root is ever served: the
 // raw target is judged first (PathGuard), dot files and folders are not part of the pack,
 // and the file actually opened must lie inside the root (RootFiles).
-using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -21,9 +19,9 @@ namespace Twinlane.ContentServer;
 public sealed class ContentHost : IAsyncDisposable
 {
     readonly WebApplication app;
-    readonly ConcurrentDictionary<(string Method, string Path), StrongBox<int>> requests;
+    readonly RequestCounts requests;
 
-    ContentHost(WebApplication app, ConcurrentDictionary<(string, string), StrongBox<int>> requests, string root, string baseUrl)
+    ContentHost(WebApplication app, RequestCounts requests, string root, string baseUrl)
     {
         this.app = app;
         this.requests = requests;
@@ -36,10 +34,10 @@ public sealed class ContentHost : IAsyncDisposable
     public string BaseUrl { get; }
 
     /// <summary>Requests seen so far for one method and path, as ("GET", "/name/name.ogg").</summary>
-    public int Count(string method, string path) => requests.TryGetValue((method, path), out var n) ? Volatile.Read(ref n.Value) : 0;
+    public int Count(string method, string path) => requests.Count(method, path);
 
     /// <summary>All requests seen so far, whatever their method or path.</summary>
-    public int Total => requests.Values.Sum(n => Volatile.Read(ref n.Value));
+    public int Total => requests.Total;
 
     /// <summary>Starts listening; throws when the root is missing or an address cannot be bound.</summary>
     public static async Task<ContentHost> StartAsync(ContentServerOptions options, CancellationToken ct = default)
@@ -64,7 +62,7 @@ public sealed class ContentHost : IAsyncDisposable
         // process, wrong inside the game, whose Ctrl+C would then stop only the server.
         if (!options.OwnsProcess) builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
         var app = builder.Build();
-        var requests = new ConcurrentDictionary<(string, string), StrongBox<int>>();
+        var requests = new RequestCounts();
 
         var files = new FileResponder(RootFiles.For(root));
         var analytics = new AnalyticsSink(root, options.Analytics, options.OpenEventFile);
@@ -76,7 +74,7 @@ public sealed class ContentHost : IAsyncDisposable
         {
             var request = context.Request;
             string path = request.Path.Value ?? "/";
-            Interlocked.Increment(ref requests.GetOrAdd((request.Method, path), _ => new StrongBox<int>()).Value);
+            requests.Add(request.Method, path);
             if (options.LogRequests) Console.WriteLine($"{request.Method} {path}");
             if (path == AnalyticsSink.RequestPath)
             {
