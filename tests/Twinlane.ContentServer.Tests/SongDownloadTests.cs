@@ -4,7 +4,6 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.ContentServer.Tests;
 
-[Collection("Engine")]
 public sealed class SongDownloadTests
 {
     static string AudioPath => "/" + SongFixture.Name + "/" + SongFixture.Name + ".ogg";
