@@ -1,10 +1,10 @@
 // `chart FILE [--difficulty easy|normal|hard] [--out chart.txt]`: decodes a song,
-// analyses it (through the analysis cache in the data folder), makes a chart for
-// the difficulty and writes it to standard output or, atomically, to the --out
-// file. A summary with the tempo and runner speed to play it with goes to
+// runs the fine analysis (onsets and beats in seconds), makes a chart for the
+// difficulty and writes it to standard output or, atomically, to the --out file. A summary with the tempo and runner speed to play it with goes to
 // standard error.
 using System.Globalization;
 using System.Text;
+using Twinlane.Analysis.Fine;
 using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
@@ -16,8 +16,7 @@ public static class ChartCommand
 {
     public const string Usage = "chart FILE [--difficulty easy|normal|hard] [--out chart.txt]";
 
-    /// <param name="folders">Where the analysis cache lives (default: the environment's data folder).</param>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, AppFolders? folders = null)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         string? file = null, output = null;
         var difficulty = ChartDifficulty.Normal;
@@ -45,18 +44,13 @@ public static class ChartCommand
         if (file == null) { stderr.WriteLine($"chart: no file given; usage: {Usage}"); return 2; }
 
         using var log = Log.Capture();
-        var clip = AnalyzeCommand.Load(file);
+        var clip = AnalyzeCommand.Load(file, null, mono: true, out _);
         if (clip.LoadState != AudioLoadState.Loaded)
         {
             stderr.WriteLine($"chart: {file} does not decode: {clip.Error}");
             return 1;
         }
-        bool progress = !Console.IsErrorRedirected && ReferenceEquals(stderr, Console.Error);
-        var engine = AnalyzeCommand.Analyze(clip, cache: true, progress ? p => stderr.Write($"\ranalysing {p * 100,3:0}%") : null, folders);
-        if (progress) stderr.Write("\r               \r");
-        MadeChart chart;
-        try { chart = ChartMaker.Make(ChartSource.From(engine, clip.Length), difficulty); }
-        finally { engine.Engine.DestroyImmediate(engine.GameObject); } // ends the beat-finder thread
+        var chart = ChartMaker.Make(ChartSource.From(FineAnalysis.Analyze(clip.Data, clip.Frequency)), difficulty);
         foreach (var line in log.Messages(LogLevel.Error)) stderr.WriteLine(line);
         if (chart.Ticks.Length == 0)
         {

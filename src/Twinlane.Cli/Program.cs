@@ -10,6 +10,7 @@ public static class Program
         ("analyze", "analyze FILE [--json] [--cache]", "onsets, beats and changes of a song file"),
         ("notes", NotesCommand.Usage, "the note set of a song file (JSON)"),
         ("records", RecordsCommand.Usage, "the onset record of a song file, from its analysis"),
+        ("onsets", OnsetsCommand.Usage, "fine onsets, beats and tempo of a song file, in seconds"),
         ("chart", ChartCommand.Usage, "a chart made from a song file's analysis"),
         ("play", PlayCommand.Usage, "play a song with a chart headless"),
         ("content", ContentCommand.Usage, "build the songs, previews, charts and catalogue"),
@@ -36,6 +37,7 @@ public static class Program
             case "analyze": return AnalyzeCommand.Run(rest, stdout, stderr);
             case "notes": return NotesCommand.Run(rest, stdout, stderr);
             case "records": return RecordsCommand.Run(rest, stdout, stderr);
+            case "onsets": return OnsetsCommand.Run(rest, stdout, stderr);
             case "chart": return ChartCommand.Run(rest, stdout, stderr);
             case "play": return PlayCommand.Run(rest, stdout, stderr);
             case "content": return ContentCommand.Run(rest, stdout, stderr);

@@ -20,6 +20,7 @@ public sealed class InputBridge
         input.SetWheel(Raylib.GetMouseWheelMove());
         bool pad = Raylib.IsGamepadAvailable(0);
         foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl) || pad && PadHolds(key));
+        for (int b = 0; b < PadButtons.Length; b++) input.SetJoystickButton(b, pad && Raylib.IsGamepadButtonDown(0, PadButtons[b]));
 
         int count = Raylib.GetTouchPointCount();
         Span<(int, Vector2)> points = stackalloc (int, Vector2)[Math.Min(count, 10)];
@@ -31,6 +32,10 @@ public sealed class InputBridge
         while ((cp = Raylib.GetCharPressed()) > 0)
             if (cp >= 32 && Rune.IsValid(cp)) input.AddTyped(char.ConvertFromUtf32(cp));
     }
+
+    // The pad's buttons by number, as the engine counts them: A, B, X, Y.
+    static readonly GamepadButton[] PadButtons =
+        [GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp];
 
     // A gamepad plays like the keyboard: A is the tap (Space), B the back key, Start
     // confirms, the pad's cross moves.

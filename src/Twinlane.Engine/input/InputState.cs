@@ -28,6 +28,13 @@ public sealed class InputState
     readonly System.Text.StringBuilder typed = new();
     bool pointerHeldRaw, pointerWasHeld, spaceHeldRaw;
     bool[] mouseHeld = new bool[3], mouseWas = new bool[3];
+    // The first gamepad's buttons by number (0 A, 1 B, 2 X, 3 Y): raw, this frame, last frame.
+    readonly bool[] padRaw = new bool[JoystickButtons], padHeld = new bool[JoystickButtons], padWas = new bool[JoystickButtons];
+
+    /// <summary>Buttons of the first gamepad the state keeps.</summary>
+    public const int JoystickButtons = 16;
+    /// <summary>The first gamepad's button that goes back (B on most pads).</summary>
+    public const int JoystickBack = 1;
 
     /// <summary>Pointer position in canvas units (1080 x 1920).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -45,7 +52,11 @@ public sealed class InputState
     public bool GetKey(Key k) => held.Contains(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
     public bool GetKeyUp(Key k) => up.Contains(k);
-    public bool BackPressed => down.Contains(Key.Escape);
+    /// <summary>The back key went down this frame: Escape, or the first gamepad's back button.</summary>
+    public bool BackPressed => down.Contains(Key.Escape) || GetJoystickButtonDown(JoystickBack);
+
+    public bool GetJoystickButton(int b) => b is >= 0 and < JoystickButtons && padHeld[b];
+    public bool GetJoystickButtonDown(int b) => b is >= 0 and < JoystickButtons && padHeld[b] && !padWas[b];
 
     public bool GetMouseButton(int b) => b is >= 0 and < 3 && mouseHeld[b];
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && mouseHeld[b] && !mouseWas[b];
@@ -73,6 +84,11 @@ public sealed class InputState
         if (b == 0) pointerHeldRaw = isHeld;
     }
 
+    public void SetJoystickButton(int b, bool isHeld)
+    {
+        if (b is >= 0 and < JoystickButtons) padRaw[b] = isHeld;
+    }
+
     public void SetWheel(float w) => Wheel = w;
     public void AddTyped(string s) => typed.Append(s);
     public void SetTouches(IEnumerable<Touch> list) { touches.Clear(); touches.AddRange(list); }
@@ -85,6 +101,8 @@ public sealed class InputState
         foreach (var k in held) if (!nextHeld.Contains(k)) up.Add(k);
         held.Clear();
         foreach (var k in nextHeld) held.Add(k);
+        Array.Copy(padHeld, padWas, JoystickButtons);
+        Array.Copy(padRaw, padHeld, JoystickButtons);
 
         bool now = pointerHeldRaw || spaceHeldRaw;
         PointerDown = now && !pointerWasHeld;

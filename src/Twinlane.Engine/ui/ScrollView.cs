@@ -272,6 +272,17 @@ public sealed class ScrollView : Behaviour,
     }
 
     /// <summary>Scrolls (without animation, clamped to the ends) so that <paramref name="item"/> sits at the viewport's top.</summary>
+    /// <summary>Scrolls only as far as needed to show all of <paramref name="item"/>; one in view stays where it is.</summary>
+    public void ScrollIntoView(RectLayout item)
+    {
+        if (content == null) return;
+        UpdateBounds();
+        var view = Layout.Rect;
+        var r = item.Rect;
+        if (r.Top >= view.Top - 0.5f && r.Bottom <= view.Bottom + 0.5f) return;
+        ScrollTo(item);
+    }
+
     public void ScrollTo(RectLayout item)
     {
         if (content == null) return;

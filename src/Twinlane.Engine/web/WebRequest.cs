@@ -187,9 +187,11 @@ public sealed class WebRequest : IDisposable
     {
         var file = Uri.UnescapeDataString(uri.Segments.LastOrDefault() ?? "clip");
         var clip = AudioDecoder.Decode(body, Path.GetFileNameWithoutExtension(file), file);
-        return clip.LoadState == AudioLoadState.Loaded
-            ? new Result(body, null, clip, null, status)
-            : new Result(body, null, clip, $"audio does not decode: {clip.Error}", status);
+        if (clip.LoadState != AudioLoadState.Loaded) return new Result(body, null, clip, $"audio does not decode: {clip.Error}", status);
+        // A server that sends part of a song (a short Content-Length, a proxy's cut) has not sent the song:
+        // the part is not handed on as if it were the whole. A file on disk is what it is; its reader decides.
+        if (clip.CutShort != null && !uri.IsFile) return new Result(null, null, null, $"audio is cut short: {clip.CutShort}", status);
+        return new Result(body, null, clip, null, status);
     }
 
     static string DecodeText(byte[] body)
@@ -233,7 +235,8 @@ public sealed class WebRequest : IDisposable
             Interlocked.Add(ref received, n);
         }
         if (length >= 0 && ms.Length < length) throw new WebFailure($"connection closed after {ms.Length} of {length} bytes");
-        return ms.ToArray();
+        // Sized from the length the server gave, the buffer is the body: no second copy of a song.
+        return ms.Length == ms.Capacity ? ms.GetBuffer() : ms.ToArray();
     }
 
     /// <summary>

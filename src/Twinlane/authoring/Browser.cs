@@ -42,9 +42,15 @@ public sealed class Browser : Behaviour
     public bool scrolling;
 
     Routine? fillFolders, fillFiles;
+    // Folders entered one by one since the browser opened: the back key walks back up them first.
+    int entered;
+
+    /// <summary>Folders the player went into from the list since the browser opened (the back key goes back up those first).</summary>
+    public int FoldersEntered => entered;
 
     protected override void OnEnable()
     {
+        entered = 0;
         directories.Clear();
         files.Clear();
         drives = GetAndroidExternalFilesDirs();
@@ -148,6 +154,7 @@ public sealed class Browser : Behaviour
             selectDrive = false;
         }
         else currentDirectory = directories[index];
+        entered++;
         ClearContent();
         BuildContent();
     }
@@ -155,6 +162,7 @@ public sealed class Browser : Behaviour
     public void Up()
     {
         if (selectDrive) return;
+        entered = Math.Max(0, entered - 1);
         string? parent = null;
         try { parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(currentDirectory)); }
         catch (ArgumentException) { }
@@ -179,16 +187,31 @@ public sealed class Browser : Behaviour
         }
     }
 
+    /// <summary>Whether the control with the input focus is part of this panel.</summary>
+    public bool FocusInside => EventSystem.Current?.Selected is { IsDestroyed: false } f && f.Transform.IsChildOf(Transform);
+
     /// <summary>
-    /// Keys while the panel is shown: the back key (or the pad's B) goes up; moving the focus
-    /// with the arrows (or the pad) scrolls the list towards the focused entry.
+    /// The back key on the browser (its scene routes it here): with the focus in the panel it
+    /// goes back up the folders the player went into; with none left to go back up (or the focus
+    /// elsewhere) it is the close button's, so the screen beneath is never lost.
+    /// </summary>
+    public void Back(Action close)
+    {
+        if (FocusInside && entered > 0) Up();
+        else close();
+    }
+
+    /// <summary>
+    /// Keys while the panel is shown: Backspace goes up a folder while the focus is in the panel
+    /// (not while typing); moving the focus with the arrows (or the pad) scrolls the list
+    /// towards the focused entry.
     /// </summary>
     protected override void Update()
     {
         var input = Engine.Input;
         var focused = EventSystem.Current?.Selected;
         bool typing = focused?.GetComponent<TextField>() != null;
-        if (!typing && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace))) Up();
+        if (!typing && FocusInside && input.GetKeyDown(Key.Backspace)) Up();
         if (scrollRect == null) return;
         float axis = input.VerticalAxis;
         if (MathF.Abs(axis) > 0.3f)

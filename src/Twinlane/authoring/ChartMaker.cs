@@ -30,8 +30,6 @@ public static class ChartMaker
     public const double FirstTickAfter = 3.5, EndRoom = 0.5;
     public const double BeforeMerge = 0.55, AfterBomb = 0.75, AfterHold = 0.5, AfterMiddle = 0.5, AfterTail = 0.3;
     public const double EasyGap = 0.75;
-    /// <summary>A round plays at most this many bars; longer songs end their round there.</summary>
-    public const int MaxRoundBars = 96;
 
     public static bool TryParse(string? text, out ChartDifficulty difficulty) =>
         Enum.TryParse(text, ignoreCase: true, out difficulty) && Enum.IsDefined(difficulty) && !int.TryParse(text, out _);
@@ -59,12 +57,12 @@ public static class ChartMaker
         return bpm;
     }
 
-    /// <summary>Whole bars of the song, ending 0.5 s before the music does, at most <see cref="MaxRoundBars"/>.</summary>
+    /// <summary>Whole bars of the song, ending 0.5 s before the music does: a round is the whole song, however long.</summary>
     public static double RoundSeconds(double seconds, double bpm)
     {
         double bar = 4 * 60 / bpm;
         double fit = Math.Floor((seconds - EndRoom) / bar);
-        return Math.Min(fit, MaxRoundBars) * bar + EndRoom;
+        return Math.Max(0, fit) * bar + EndRoom;
     }
 
     public static MadeChart Make(ChartSource song, ChartDifficulty difficulty)

@@ -1,7 +1,7 @@
-// What the chart maker reads of an analysed song, in seconds: the note generator's
-// notes (strength 0..1, big notes on beats, loudness), the beats and the section
-// changes. Built from a finished analysis, or by hand in tests.
-using Twinlane.Analysis;
+// What the chart maker reads of an analysed song, in seconds: the notes (strength 0..1,
+// big notes on beats, loudness), the beats and the section changes. Built from the fine
+// analysis, or by hand in tests.
+using Twinlane.Analysis.Fine;
 
 namespace Twinlane.Authoring;
 
@@ -11,32 +11,27 @@ public sealed record ChartSource(double Seconds, double Bpm, IReadOnlyList<Chart
     /// <summary>One note: its time, strength 0..1, whether it marks a beat, and the song's loudness there (0..1).</summary>
     public readonly record struct Onset(double Time, float Strength, bool Big, float Velocity);
 
-    public static ChartSource From(Tempovo engine, double seconds) => From(TpvNoteAnalysic.mergeTotalOnset(engine), engine, seconds);
+    /// <summary>A note this close to a beat is on it.</summary>
+    public const double OnBeat = 0.06;
 
-    public static ChartSource From(TpvNotes notes, Tempovo engine, double seconds)
+    /// <summary>
+    /// The notes as a player hears them: an onset counts by its own strength and by how much it
+    /// stands out in its register, so a melody note over the drums, or a bass note in a quiet
+    /// bar, weighs as much as a drum hit that is louder overall.
+    /// </summary>
+    public static ChartSource From(FineAnalysis fine)
     {
-        double frame = notes.frameLength;
-        float loudest = 0;
-        foreach (var v in notes.velocity) if (float.IsFinite(v) && v > loudest) loudest = v;
-        var onsets = new List<Onset>();
-        foreach (var n in notes.notes)
+        var beats = fine.Beats;
+        var notes = new List<Onset>(fine.Details.Length);
+        foreach (var o in fine.Details)
         {
-            if (n == null) continue;
-            float v = n.index < notes.velocity.Length && loudest > 0 ? notes.velocity[n.index] / loudest : 0;
-            onsets.Add(new Onset(n.index * frame, Math.Clamp(n.strength, 0f, 1f), n.isBigNote, float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f));
+            float register = Math.Max(o.Mid, Math.Max(0.8f * o.Low, 0.6f * o.High));
+            float strength = Math.Clamp(0.5f * o.Strength + 0.5f * register, 0f, 1f);
+            int i = Array.BinarySearch(beats, o.Time);
+            if (i < 0) i = ~i;
+            double near = Math.Min(i < beats.Length ? beats[i] - o.Time : double.PositiveInfinity, i > 0 ? o.Time - beats[i - 1] : double.PositiveInfinity);
+            notes.Add(new Onset(o.Time, strength, near <= OnBeat && o.Strength >= 0.2f, o.Loudness));
         }
-        var beats = new List<double>();
-        for (int f = 0; f < notes.beats.Length; f++) if (notes.beats[f]) beats.Add(f * frame);
-        var changes = engine.changeIndices.Select(f => f * frame).ToList();
-        return new ChartSource(seconds, MedianBpm(engine, beats), onsets, beats, changes);
-    }
-
-    /// <summary>The tempo the beat tracker reports most, or the beats' median spacing where it reports none.</summary>
-    static double MedianBpm(Tempovo engine, List<double> beats)
-    {
-        var values = engine.beats.Values.Select(b => (double)b.bpm).Where(b => b > 0 && double.IsFinite(b)).Order().ToArray();
-        if (values.Length > 0) return values[values.Length / 2];
-        var gaps = beats.Zip(beats.Skip(1), (a, b) => b - a).Where(g => g > 0).Order().ToArray();
-        return gaps.Length > 0 ? 60 / gaps[gaps.Length / 2] : 120;
+        return new ChartSource(fine.Seconds, fine.Bpm > 0 ? fine.Bpm : 120, notes, beats, fine.Changes);
     }
 }

@@ -1,12 +1,11 @@
 // Turns an audio file the player picked into one of their songs: decodes it (a file
-// that does not decode is refused and nothing is kept), analyses it whole over the
-// frames with its progress (the analysis cache in the data folder makes a second
-// time instant), makes a chart and keeps audio and chart in the player's songs.
-using Twinlane.Analysis;
+// that does not decode is refused and nothing is kept), runs the fine analysis on a
+// worker with its progress (onsets and beats in seconds), makes a chart of the whole
+// song at the chosen difficulty and keeps audio and chart in the player's songs.
+using Twinlane.Analysis.Fine;
 using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
-using Twinlane.Platform.Files;
 
 namespace Twinlane.Catalogue;
 
@@ -24,8 +23,9 @@ public sealed class OwnSongImport : Behaviour
     public float Progress { get; private set; }
     public string Title { get; private set; } = "";
 
-    Tempovo? engine;
-    AudioClip? clip;
+    Task<MadeChart>? work;
+    /// <summary>Stops the analysis under way (its token's source, held only by this).</summary>
+    Action? stopWork;
     byte[] bytes = [];
     string extension = "";
 
@@ -42,34 +42,50 @@ public sealed class OwnSongImport : Behaviour
         }
         if ((store ?? OwnSongs.Current).FindSame(bytes) is { } same)
             return Refuse($"\"{Path.GetFileName(path)}\" is already in your songs, as \"{same.Title}\"");
-        clip = AudioDecoder.Decode(bytes, Title, extension);
+        var clip = AudioDecoder.Decode(bytes, Title, extension);
         if (clip.LoadState != AudioLoadState.Loaded)
             return Refuse($"\"{Path.GetFileName(path)}\" is not music the game can play: {clip.Error}");
 
         Busy = true;
         Progress = 0;
-        engine = new GameObject(Engine, "OwnSongAnalysis", Transform).AddComponent<Tempovo>();
-        engine.preAnalyze = true;
-        engine.trackBeat = true;
-        engine.cacheAnalysis = true;
-        engine.cacheFolder = Engine.Folders.Data;
-        FuncTempovo.audioClipAnalystic(clip, engine, p => Progress = p, Finish);
+        var level = difficulty;
+        var song = MonoMix.Of(clip);
+        var stop = new CancellationTokenSource();
+        stopWork = stop.Cancel;
+        work = Task.Run(() => ChartMaker.Make(ChartSource.From(FineAnalysis.Analyze(song.Data, song.Frequency, p => Progress = p, stop.Token)), level), stop.Token);
         return true;
     }
 
-    void Finish(TpvNotes notes)
+    protected override void Update()
     {
-        var analysed = engine!;
-        var song = clip!;
-        Progress = 1;
-        MadeChart chart;
-        try { chart = ChartMaker.Make(ChartSource.From(notes, analysed, song.Length), difficulty); }
-        finally
+        if (work is not { IsCompleted: true } done) return;
+        work = null;
+        Busy = false;
+        stopWork = null;
+        if (!done.IsCompletedSuccessfully)
         {
-            GameObject.Destroy(analysed.GameObject); // ends the beat-finder thread
-            engine = null;
-            Busy = false;
+            if (!done.IsCanceled) Refuse($"\"{Title}\" could not be analysed: {done.Exception?.InnerException?.Message}");
+            return;
         }
+        Progress = 1;
+        Finish(done.Result);
+    }
+
+    /// <summary>Stops adding the song under way; nothing of it is kept.</summary>
+    public void Cancel()
+    {
+        if (!Busy) return;
+        stopWork?.Invoke();
+        stopWork = null;
+        work = null;
+        bytes = [];
+        Busy = false;
+        Progress = 0;
+        Log.Info($"Adding \"{Title}\" was cancelled");
+    }
+
+    void Finish(MadeChart chart)
+    {
         if (chart.Ticks.Length == 0)
         {
             Refuse($"\"{Title}\" holds no notes to play");
@@ -95,8 +111,5 @@ public sealed class OwnSongImport : Behaviour
         return false;
     }
 
-    protected override void OnDestroy()
-    {
-        if (engine != null && !engine.IsDestroyed) GameObject.Destroy(engine.GameObject);
-    }
+    protected override void OnDestroy() => stopWork?.Invoke();
 }

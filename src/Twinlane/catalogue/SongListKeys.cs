@@ -4,6 +4,7 @@
 using Twinlane.Platform;
 using Twinlane.Platform.Input;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
 
@@ -17,6 +18,8 @@ public sealed class SongListKeys : Behaviour
 
     protected override void Update()
     {
+        // Under a pop-up (the browser, a question, the settings) the keys are the pop-up's.
+        if (!BackKey.IsTop(GameObject)) return;
         var dd = DownloadData._instance;
         if (dd == null || dd.ArrayChooseSong.Length == 0) return;
         var input = Engine.Input;
@@ -41,6 +44,6 @@ public sealed class SongListKeys : Behaviour
     // The arrows and Enter belong to the list here: a button clicked before must not take them.
     protected override void LateUpdate()
     {
-        if (EventSystem.Current is { } es) es.Selected = null;
+        if (BackKey.IsTop(GameObject) && EventSystem.Current is { } es) es.Selected = null;
     }
 }

@@ -1,6 +1,8 @@
 // Pausing a run: the back key, or the window losing the focus or being minimised, stops
 // game time and the song under a pause panel (resume, restart, home). Resuming counts
 // in for a moment before the song goes on, so the player is ready for the next object.
+// On the revive offer a pause stops the offer's countdown instead (the field is frozen
+// already); resuming goes back to the offer with the seconds it had.
 // Also the revive offer's way out ("No thanks").
 using System.Collections;
 using System.Globalization;
@@ -26,14 +28,29 @@ public sealed partial class GameControl
     bool hadFocus = true;
     Routine? countIn;
 
-    /// <summary>A run can pause while it is on the field and not ending, dying or offering a revive.</summary>
+    /// <summary>A run can pause while it is on the field and not ending or dying (the revive offer included).</summary>
     public bool CanPause =>
-        PanelGameplay != null && PanelGameplay.ActiveSelf && !ending && !dead && !offerOpen
-        && (Coro == null || Coro.IsDone);
+        PanelGameplay != null && PanelGameplay.ActiveSelf && !ending && !dead
+        && (offerOpen || Coro == null || Coro.IsDone);
+
+    // The offer's countdown was stopped by a pause over it.
+    bool offerPaused;
 
     public void Pause()
     {
+        // The viewer of a replay does not pause its run (it would leave its recording): they leave it.
+        if (Watching && !replaying) { StopWatching(); return; }
         if (IsPaused || !CanPause) return;
+        Tape?.Note(ReplayAction.Pause);
+        if (offerOpen)
+        {
+            // Game time and the song stand still under the offer; only its countdown runs.
+            StopAllRoutines();
+            offerPaused = true;
+            IsPaused = true;
+            PanelPause?.SetActive(true);
+            return;
+        }
         if (CountingIn)
         {
             // Paused again during the count-in: the time before it is what to go back to.
@@ -54,9 +71,17 @@ public sealed partial class GameControl
 
     public void Resume()
     {
-        if (!IsPaused) return;
+        // A replay's pause ends where its run's did.
+        if (!IsPaused || (Watching && !replaying)) return;
+        Tape?.Note(ReplayAction.Resume);
         IsPaused = false;
         PanelPause?.SetActive(false);
+        if (offerPaused)
+        {
+            offerPaused = false;
+            if (offerOpen) StartRoutine(Countdown());
+            return;
+        }
         countIn = StartRoutine(CountIn());
     }
 
@@ -81,6 +106,7 @@ public sealed partial class GameControl
         if (!IsPaused) return;
         IsPaused = false;
         PanelPause?.SetActive(false);
+        if (offerPaused) CloseOffer();
         Engine.Time.TimeScale = timeScale;
         Restartgame();
     }
@@ -89,6 +115,7 @@ public sealed partial class GameControl
     public void PauseHome()
     {
         IsPaused = false;
+        offerPaused = false;
         Engine.Time.TimeScale = 1;
         BtnHome();
     }
@@ -96,14 +123,21 @@ public sealed partial class GameControl
     /// <summary>The back key during a run: pause, or resume when paused.</summary>
     public void BackKey()
     {
-        if (IsPaused) Resume();
+        if (Watching) StopWatching();
+        else if (IsPaused) Resume();
         else Pause();
     }
 
     /// <summary>The revive offer's way out: the run ends at once.</summary>
     public void NoThanks()
     {
+        if (!Watching) Decline();
+    }
+
+    void Decline()
+    {
         if (!offerOpen) return;
+        Tape?.Note(ReplayAction.Decline);
         StopAllRoutines();
         Lose();
     }
@@ -111,7 +145,8 @@ public sealed partial class GameControl
     void FollowFocus()
     {
         bool focus = Engine.HasFocus;
-        if (hadFocus && !focus) Pause();
+        // A replay runs on its recorded clock: the viewer leaves it with the back key.
+        if (hadFocus && !focus && !Watching) Pause();
         hadFocus = focus;
     }
 }

@@ -11,6 +11,7 @@ using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 using Twinlane.Services;
+using Twinlane.Shell;
 
 namespace Twinlane.Scenes;
 
@@ -39,6 +40,8 @@ public sealed class AdSimulatorView : Widget
         catcher = new GameObject(Engine, "AdPointerCatcher", GameObject.Transform);
         catcher.AddComponent<RectLayout>().Stretch().raycastTarget = true;
         catcher.AddComponent(new PointerCatcher { View = this });
+        // The back key is the close button's while the advertisement is up (nothing while it cannot close yet).
+        BackKey.Does(catcher, BackKey.Advertisement, () => Close());
         catcher.SetActive(false);
     }
 

@@ -34,6 +34,7 @@ public static class ArtGalleryScene
         NoticeToast.Install(engine);
         var go = new GameObject(engine, "ArtGallery");
         go.AddComponent(new ArtGallery { Page = page });
+        QuitQuestion.ForScene(engine, Platform.UI.UICanvas.Create(engine, "Canvas").Transform);
     }
 
     static void BuildField(Engine engine)

@@ -88,6 +88,7 @@ public static class AuthoringScene
 
         controllerObject.SetActive(true);
         importObject.SetActive(true);
+        QuitQuestion.ForScene(e, root);
     }
 
     static Template MarkerTemplate(string name) => new(name, parent =>

@@ -8,6 +8,7 @@ using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 
 using static Twinlane.Scenes.SceneWidgets;
 
@@ -50,6 +51,7 @@ public static class FileBrowserView
         browser.filePanel = files.Transform;
         browser.listItemTemplate = new Template("ListItem", p => Entry(e, p!));
         up.onClick.Add(browser.Up);
+        BackKey.Does(panel, BackKey.Panel, () => browser.Back(closeButton.onClick.Invoke));
 
         var follow = panel.AddComponent<BrowserViewFollower>();
         follow.browser = browser;

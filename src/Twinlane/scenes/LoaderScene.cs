@@ -87,6 +87,7 @@ public static class LoaderScene
             labelNote = note,
         });
         canvas.GameObject.AddComponent(new BallBob { cyan = cyan, red = red });
+        QuitQuestion.ForScene(engine, root);
     }
 
     static string? OpenSong(Engine engine, PlayableSong s, AudioClip clip, string chart)

@@ -7,6 +7,7 @@ using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 using static Twinlane.Scenes.EconomyUi;
 
 namespace Twinlane.Scenes;
@@ -75,6 +76,8 @@ public static class LuckySpinPanel
             ButtonBack = back.GameObject,
         });
         page.AddComponent<WalletShownWhileOpen>();
+        // Hidden while the wheel turns and its prize shows: the back key waits with it.
+        BackKey.Closes(page, BackKey.Panel, back);
         coinSpin.onClick.Add(spin.SpinWithCoin);
         videoSpin.onClick.Add(spin.WatchVideoToSpin);
         page.SetActive(false);

@@ -55,6 +55,15 @@ public static partial class MainMenu
         status.shrinkToFit = true;
         var ok = FileBrowserView.SmallButton(e, card.Transform, "BtnAddMusicOk", "OK", new Vector2(350, 440), new Vector2(200, 84), Palette.Quiet);
         ok.onClick.Add(() => progressPanel.SetActive(false));
+        // A long song takes a while: the player may change their mind.
+        var cancel = FileBrowserView.SmallButton(e, card.Transform, "BtnAddMusicCancel", "Cancel", new Vector2(330, 440), new Vector2(240, 84), Palette.Quiet);
+        cancel.onClick.Add(() =>
+        {
+            import.Cancel();
+            progressPanel.SetActive(false);
+        });
+        // The back key: Cancel while the song is analysed, OK once it was refused.
+        BackKey.Closes(progressPanel, BackKey.Panel, cancel, ok);
         progressPanel.SetActive(false);
 
         Browser? browser = null;
@@ -67,6 +76,7 @@ public static partial class MainMenu
             bar.value = 0;
             bar.GameObject.SetActive(true);
             ok.GameObject.SetActive(false);
+            cancel.GameObject.SetActive(true);
             status.text = "Analysing…";
             status.color = Palette.Ink;
             import.Begin(path);
@@ -86,6 +96,7 @@ public static partial class MainMenu
             status.text = why;
             status.color = Palette.Red;
             ok.GameObject.SetActive(true);
+            cancel.GameObject.SetActive(false);
         };
         import.Added += song =>
         {
@@ -129,12 +140,19 @@ public static partial class MainMenu
         ask.SetActive(false);
         remove.onClick.Add(() => ask.SetActive(true));
         no.onClick.Add(() => ask.SetActive(false));
+        BackKey.Closes(ask, BackKey.Panel, no);
         yes.onClick.Add(() =>
         {
             if (!OwnSongs.Current.Remove(song.ID)) return;
             dd.OwnEntries.Remove(entry);
+            // Out of the layout at once (it is destroyed at the end of the frame).
+            entry.GameObject.SetActive(false);
+            entry.Transform.SetParent(null);
             GameObject.Destroy(entry.GameObject);
             content.GameObject.GetComponent<GridLayout>()?.Reposition();
+            // The list closes up; the player's other songs, if any, are brought into view, not left above it.
+            if (dd.OwnEntries.Count > 0 && dd.OwnEntries[0].GameObject.GetComponent<RectLayout>() is { } first) scroll.ScrollIntoView(first);
+            else scroll.SetContentPosition(System.Numerics.Vector2.Zero);
         });
         return entry;
     }

@@ -56,7 +56,7 @@ public static partial class MainMenu
         var tipsText = tips.GameObject.GetComponentInChildren<Label>()!;
         panel.AddComponent(new HintsAgainButton { Text = tipsText });
         Click(panel, "BtnHints", panel.GetComponent<HintsAgainButton>()!.Press);
-        Escape(panel, 3, setting.Close);
+        BackKey.Closes(panel, BackKey.Panel, ButtonOf(panel, "BtnClose"));
         return (panel, offset);
     }
 
@@ -155,7 +155,7 @@ public static partial class MainMenu
         Click(panel, "BtnPress", offset.Press);
         Click(panel, "BtnAccept", offset.AcceptSuggestion);
         Click(panel, "BtnBack", offset.Back);
-        Escape(panel, 4, offset.Back);
+        BackKey.Closes(panel, BackKey.Panel, ButtonOf(panel, "BtnBack"));
         return panel;
     }
 

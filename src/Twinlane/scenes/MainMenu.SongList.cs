@@ -55,6 +55,6 @@ public static partial class MainMenu
     {
         Click(page, "BtnCloseChooseSong", menu.BtnCloseChooseSong);
         Click(page, "BtnSetting", menu.BtnSetting);
-        Escape(page, 2, menu.BtnCloseChooseSong);
+        BackKey.Closes(page, BackKey.Panel, ButtonOf(page, "BtnCloseChooseSong"));
     }
 }

@@ -109,11 +109,7 @@ public static partial class MainMenu
     }
 
     /// <summary>Wires the click of the named button under <paramref name="root"/>.</summary>
-    static void Click(GameObject root, string name, Action action)
-    {
-        var go = Find(root, name) ?? throw new InvalidOperationException($"no button {name} under {root.Name}");
-        (go.GetComponent<Button>() ?? throw new InvalidOperationException($"{name} is not a button")).onClick.Add(action);
-    }
+    static void Click(GameObject root, string name, Action action) => ButtonOf(root, name).onClick.Add(action);
 
     static GameObject? Find(GameObject root, string name)
     {
@@ -123,12 +119,10 @@ public static partial class MainMenu
         return null;
     }
 
-    /// <summary>The back key on this panel, while it is shown; higher orders are on top.</summary>
-    static void Escape(GameObject panel, int order, Action action)
-    {
-        var d = panel.AddComponent(new EscapeDetector { invokeOrder = order });
-        d.onEscape.Add(action);
-    }
+    /// <summary>The button named <paramref name="name"/> under <paramref name="root"/>.</summary>
+    static Button ButtonOf(GameObject root, string name) =>
+        (Find(root, name) ?? throw new InvalidOperationException($"no button {name} under {root.Name}")).GetComponent<Button>()
+        ?? throw new InvalidOperationException($"{name} is not a button");
 
     /// <summary>
     /// Shows the named panel with what it sits on: the song list and the settings over the

@@ -75,7 +75,7 @@ public static partial class MainMenu
             GroupConnectToNetwork = notice,
             Panels = [offset, inGame],
         });
-        WireTitle(title, menu);
+        WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);
         WireList(list, menu);
 
@@ -139,11 +139,11 @@ public static partial class MainMenu
         return holder;
     }
 
-    static void WireTitle(GameObject page, MenuControl menu)
+    static void WireTitle(GameObject page, MenuControl menu, QuitQuestion quit)
     {
         Click(page, "BtnPlay", menu.BtnShowHideBeginMainMenu);
         Click(page, "BtnSetting", menu.BtnSetting);
-        Escape(page, 0, () => page.Engine.QuitRequested = true);
+        BackKey.Does(page, BackKey.Ground, quit.Ask);
     }
 
     // ---- main menu page ----
@@ -254,7 +254,7 @@ public static partial class MainMenu
         Click(page, "BtnPrevSong", strip.BtnPrevSong);
         Click(page, "BtnPlayPause", strip.BtnPlayPause);
         Click(page, "BtnNextSong", strip.BtnNextSong);
-        Escape(page, 1, menu.BtnShowHideBeginMainMenu);
+        BackKey.Closes(page, BackKey.Page, ButtonOf(page, "BtnBack"));
     }
 
     // ---- loading panel and notice ----
@@ -271,6 +271,7 @@ public static partial class MainMenu
         bar.Layout.Place(Vector2.Zero, new Vector2(60, 270), new Vector2(740, 46));
         Text(card.Transform, "Note", "Get ready: tap to start when it opens.", 36, Palette.Muted, new Vector2(60, 350), new Vector2(740, 60), TextAlign.Left);
         panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct, LabelStatus = title });
+        // No back key of its own: it stands over the field, whose back key (pause) goes on working.
         return panel;
     }
 

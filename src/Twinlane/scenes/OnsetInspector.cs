@@ -1,6 +1,6 @@
 // The onset editor's inspector: the selected onset's marks as switches and steppers; every
 // change redraws the marker at once. Arrows move between onsets, Space plays from the
-// playhead, Escape closes the inspector; the song record is saved to and opened from a file.
+// playhead, the close button (or the back key) closes the inspector; the song record is saved to and opened from a file.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Platform;
@@ -156,6 +156,6 @@ public sealed class OnsetInspector : Behaviour
         if (input.GetKeyDown(Key.Right)) Step(+1);
         if (input.GetKeyDown(Key.Left)) Step(-1);
         // Space is the primary pointer too: its press stops the song and its release plays from the playhead.
-        if (input.BackPressed && showing) Show(false);
+        // The back key closes the card through its close button (the scene's back-key rule).
     }
 }

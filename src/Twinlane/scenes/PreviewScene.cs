@@ -50,6 +50,7 @@ public static class PreviewScene
         var hint = Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
 
         var inspector = BuildInspector(e, root, status);
+        QuitQuestion.ForScene(e, root);
 
         string? path = importFile ?? content?.Prepare(e, 0, new LoadProgress(), out _)?.AudioPath;
         if (path == null)
@@ -125,6 +126,11 @@ public static class PreviewScene
         var panel = card.GameObject;
         var inspector = holder.AddComponent(new OnsetInspector { Panel = panel, Status = status });
         inspector.Title = Text(card.Transform, "Selected", "", 44, Palette.Ink, new Vector2(0, 24), new Vector2(1000, 60));
+        var close = MakeButton(e, card.Transform, "BtnCloseInspector", "×", new Vector2(450, 14), Palette.Quiet);
+        close.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(76, 76);
+        close.GameObject.GetComponentInChildren<Label>()!.fontSize = 52;
+        close.onClick.Add(() => inspector.Show(false));
+        BackKey.Closes(card.GameObject, BackKey.Panel, close);
         var switches = new List<Toggle>();
         for (int i = 0; i < OnsetInspector.Flags.Length; i++)
         {

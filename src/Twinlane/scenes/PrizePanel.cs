@@ -7,6 +7,7 @@ using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 using static Twinlane.Scenes.EconomyUi;
 
 namespace Twinlane.Scenes;
@@ -76,6 +77,8 @@ public static class PrizePanel
             ShadowItemRevive = shadowRevive.GameObject,
         });
         take.onClick.Add(panel.HidePoupReward);
+        // The pop-up's way out is taking the prize; the back key takes it too, never loses it.
+        BackKey.Closes(khung.GameObject, BackKey.Panel, take);
         twice.onClick.Add(panel.HidePoupRewardx2);
         black.GameObject.SetActive(false);
         khung.GameObject.SetActive(false);

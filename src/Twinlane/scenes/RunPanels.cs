@@ -1,6 +1,5 @@
 // What a run shows beside the field: the song's title card at the start, the pause panel
-// with its count-in, and the revive offer's extras (the item count, "No thanks" and a
-// notice line above the dimming).
+// with its count-in, and the revive offer's extras (the item count and "No thanks").
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Gameplay;
@@ -60,17 +59,17 @@ public static class RunPanels
         p.Resume.onClick.Add(() => { Sound.instance?.PlaySoundBtn(); gc.Resume(); });
         p.Restart.onClick.Add(() => { Sound.instance?.PlaySoundBtn(); gc.PauseRestart(); });
         p.Home.onClick.Add(() => { Sound.instance?.PlaySoundBtn(); gc.PauseHome(); });
-        // Back: pauses the run (or resumes it); on the revive offer it declines; on the end page it goes home.
-        Back(playPanel, 10, gc.BackKey);
-        Back(p.Panel, 11, gc.Resume);
-        Back(revivePanel, 12, gc.NoThanks);
-        Back(losePanel, 12, () => { Sound.instance?.PlaySoundBtn(); gc.BtnHome(); });
+        // Back: pauses the run; on the pause panel it resumes; on the revive offer it pauses the
+        // offer's countdown (declining would end the run on a stray key); on the end page it goes home.
+        BackKey.Does(playPanel, BackKey.Field, gc.BackKey);
+        BackKey.Closes(p.Panel, BackKey.RunPanel, p.Resume);
+        BackKey.Does(revivePanel, BackKey.RunPanel, gc.Pause);
     }
 
-    static void Back(GameObject panel, int order, Action action) =>
-        panel.AddComponent(new EscapeDetector { invokeOrder = order }).onEscape.Add(action);
+    /// <summary>The end page's back key: its Home button.</summary>
+    public static void WireEnd(GameObject losePanel, Button home) => BackKey.Closes(losePanel, BackKey.RunPanel, home);
 
-    /// <summary>"No thanks", the item count on the item button, and the notice line inside the offer's card.</summary>
+    /// <summary>"No thanks" and the item count on the item button.</summary>
     public static Button BuildReviveExtras(Engine e, Box card, Button item)
     {
         var face = item.GameObject.GetComponent<Box>();
@@ -83,8 +82,6 @@ public static class RunPanels
         Text(no.Transform, "Text", "No thanks", 44, Palette.Muted, Vector2.Zero, new Vector2(400, 100));
         var b = no.GameObject.AddComponent<Button>();
         b.targetGraphic = no;
-        var notice = Text(card.Transform, "ReviveNotice", "", 36, Palette.Gold, new Vector2(0, 1000), new Vector2(840, 56));
-        notice.GameObject.AddComponent<NoticeLine>();
         return b;
     }
 }

@@ -65,6 +65,7 @@ public static class SandboxScene
         y = SpritesCard(content.Transform, y);
         y = SongsCard(content.Transform, y, driver);
         content.sizeDelta = new Vector2(0, y + 40);
+        QuitQuestion.ForScene(engine, root);
     }
 
     // ---- header ----

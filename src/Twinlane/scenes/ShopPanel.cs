@@ -7,6 +7,7 @@ using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 using static Twinlane.Scenes.EconomyUi;
 
 namespace Twinlane.Scenes;
@@ -32,6 +33,7 @@ public static class ShopPanel
         var close = RoundButton(card.Transform, "BtnClose", SpriteNames.IconClose, new Vector2(1, 0), new Vector2(-40, 40), 110);
         close.Layout.pivot = new Vector2(1, 0);
         close.onClick.Add(wallet.ActiveShop);
+        BackKey.Closes(shop, BackKey.Panel, close);
 
         // Tabs: each has a selected and an unselected look, switched by name.
         var (coinOn, coinOff) = Tab(e, card.Transform, "Shopcoin", "DIAMONDS", SpriteNames.IconDiamond, new Vector2(-215, 220));

@@ -154,7 +154,7 @@ public sealed class ChartMakerTests
         { 60, 60.6, 120, 60.5 },      // half time is felt at double speed
         { 250, 60.6, 125, 60.02 },    // and double time at half
         { 120, 60.4, 120, 58.5 },     // a bar that does not fit stays out
-        { 120, 600, 120, 192.5 },     // a long song ends its round after 96 bars
+        { 120, 600, 120, 598.5 },     // a long song is played whole
     };
 
     [Theory]
@@ -189,17 +189,15 @@ public sealed class ChartMakerTests
     public void A_chart_from_a_real_analysis_falls_on_the_kicks()
     {
         // A click track at 124 bpm with a loud noise bed in the middle: the chart lands on its kicks.
-        var clip = TestSongs.Sections(24, 8, 16);
-        var engine = Twinlane.Cli.AnalyzeCommand.Analyze(clip, cache: false, null);
-        MadeChart chart;
-        try { chart = ChartMaker.Make(ChartSource.From(engine, clip.Length), ChartDifficulty.Normal); }
-        finally { engine.Engine.DestroyImmediate(engine.GameObject); }
+        var clip = Twinlane.Platform.Audio.MonoMix.Of(TestSongs.Sections(24, 8, 16));
+        var chart = ChartMaker.Make(ChartSource.From(Twinlane.Analysis.Fine.FineAnalysis.Analyze(clip.Data, clip.Frequency)), ChartDifficulty.Normal);
         Assert.Empty(Violations(chart));
-        var kicks = TestSongs.KickFrames(124, 24).Select(f => f * 1470 / 44100.0).ToArray();
-        int near = chart.Ticks.Count(x => kicks.Min(k => Math.Abs(k - x.Frameindex)) < 0.05);
+        // Every tick is on a kick or where the noise bed starts or stops.
+        var kicks = TestSongs.KickFrames(124, 24).Select(f => f * 1470 / 44100.0).Concat([8.0, 16.0]).ToArray();
+        var off = chart.Ticks.Where(x => kicks.Min(k => Math.Abs(k - x.Frameindex)) >= 0.015).Select(x => x.Frameindex).ToArray();
         Assert.True(chart.Ticks.Length >= 10, $"{chart.Ticks.Length} ticks");
-        Assert.True(near >= chart.Ticks.Length * 0.8, $"{near} of {chart.Ticks.Length} ticks on a kick");
-        Assert.InRange(chart.Bpm, 120, 128);
+        Assert.True(off.Length == 0, $"ticks on no kick: {string.Join(", ", off)}");
+        Assert.InRange(chart.Bpm, 123, 125);
     }
 
     public static TheoryData<string[], int, string> BadArguments => new()
@@ -216,7 +214,7 @@ public sealed class ChartMakerTests
     [MemberData(nameof(BadArguments))]
     public void The_chart_command_refuses_bad_input_with_a_reason(string[] args, int code, string message)
     {
-        var (rc, output, errors) = RunChart(null, args);
+        var (rc, output, errors) = RunChart(args);
         Assert.Equal(code, rc);
         Assert.Equal("", output);
         Assert.Contains(message, errors);
@@ -228,20 +226,19 @@ public sealed class ChartMakerTests
         // A folder name with a space: the suggested play command must still paste as it stands.
         string folder = Path.Combine(Path.GetTempPath(), "chart cli " + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var folders = new AppFolders(folder);
         try
         {
             string wav = TestSongs.WriteWav(folder, TestSongs.Sections(20, 7, 13), "song.wav");
             string outFile = Path.Combine(folder, "chart.txt");
-            var (rc, output, errors) = RunChart(folders, wav, "--difficulty", "hard", "--out", outFile);
+            var (rc, output, errors) = RunChart(wav, "--difficulty", "hard", "--out", outFile);
             Assert.Equal((0, ""), (rc, output));
             Assert.Contains("(hard)", errors);
             Assert.Contains($"play it: play '{wav}' '{outFile}' --bpm", errors);
-            var (rcFolder, _, unwritten) = RunChart(folders, wav, "--out", folder);
+            var (rcFolder, _, unwritten) = RunChart(wav, "--out", folder);
             Assert.Equal(1, rcFolder);
             Assert.Contains("cannot write", unwritten);
             Assert.DoesNotContain("play it", unwritten); // no chart to play was written
-            var (rc2, stdoutChart, _) = RunChart(folders, wav, "--difficulty", "hard");
+            var (rc2, stdoutChart, _) = RunChart(wav, "--difficulty", "hard");
             Assert.Equal(0, rc2);
             Assert.Equal(File.ReadAllText(outFile), stdoutChart);
 
@@ -255,12 +252,11 @@ public sealed class ChartMakerTests
         finally { Directory.Delete(folder, true); }
     }
 
-    /// <param name="folders">The data folder (the analysis cache's); null: the environment's.</param>
-    static (int rc, string output, string errors) RunChart(AppFolders? folders, params string[] args)
+    static (int rc, string output, string errors) RunChart(params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int rc = ChartCommand.Run(args, output, errors, folders);
+        int rc = ChartCommand.Run(args, output, errors);
         return (rc, output.ToString(), errors.ToString());
     }
 }

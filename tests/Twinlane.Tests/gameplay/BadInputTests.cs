@@ -39,7 +39,7 @@ public class BadInputTests
         var gc = GameControl.instance!;
         Assert.False(gc.MusicControl!.Audio!.isPlaying);
         Assert.Contains("could not be played", gc.Notice);
-        Assert.Contains("could not be played", host.Engine.Find("Notice")!.GetComponent<Twinlane.Platform.UI.Label>()!.text);
+        Assert.Contains("could not be played", host.Engine.Notices.Current?.Text); // on screen, over the field
         Assert.Empty(cap.Messages(LogLevel.Error));
     }
 

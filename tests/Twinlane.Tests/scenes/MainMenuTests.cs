@@ -36,7 +36,15 @@ public class MainMenuTests
         h.Back();
         Assert.True(h.Shown(MainMenu.TitlePage));
         Assert.False(h.E.QuitRequested);
+        // On the title page the back key asks first; again, it puts the question away.
         h.Back();
+        Assert.True(h.Shown(QuitQuestion.PanelName));
+        Assert.False(h.E.QuitRequested);
+        h.Back();
+        Assert.False(h.Shown(QuitQuestion.PanelName));
+        Assert.True(h.Shown(MainMenu.TitlePage));
+        h.Back();
+        h.Click(h.Find("BtnQuit"));
         Assert.True(h.E.QuitRequested);
     }
 

@@ -14,7 +14,7 @@ namespace Twinlane.Tests.Scenes;
 /// <summary>The whole application through the headless host, from the loader to a restart of the application.</summary>
 public class WholeGameTests
 {
-    sealed class PackProvider(ISongPack pack) : IContentProvider
+    internal sealed class PackProvider(ISongPack pack) : IContentProvider
     {
         public PlayableSong? Prepare(Engine engine, int songId, LoadProgress progress, out string? error) { error = "not here"; return null; }
         public bool PrepareCatalogue(Engine engine, LoadProgress progress, out string? error)
@@ -29,7 +29,7 @@ public class WholeGameTests
     static ControlTick Wrong(float t) => new() { Frameindex = t, _isSetup = true, _isBlackYellow = true, _isBBall = true, _isYInactive = true };
 
     /// <summary>Starts the application on the data folder and steps until the title page is up.</summary>
-    static HeadlessHost Launch(string data, FakePack pack)
+    internal static HeadlessHost Launch(string data, FakePack pack)
     {
         var host = new HeadlessHost();
         host.Engine.Random = new SystemRandomSource(11);
@@ -43,7 +43,7 @@ public class WholeGameTests
         return host;
     }
 
-    static void Click(HeadlessHost host, string name)
+    internal static void Click(HeadlessHost host, string name)
     {
         var go = host.Engine.Find(name) ?? throw new InvalidOperationException("no " + name + " on screen");
         host.Tap(go.GetComponent<RectLayout>()!.CanvasBounds.Center);

@@ -1,0 +1,118 @@
+// The fine analysis a chart is made from: onsets and beats in seconds, from a 10 ms frame
+// grid, with sub-frame times. It stands beside the frame analysis the authoring tools use,
+// which it neither reads nor changes.
+//
+// Onsets: the filtered spectral flux (which hears attacks and pitch changes while staying
+// deaf to vibrato) and the complex-domain function (which hears soft-started notes),
+// each scaled by its own high quantile and summed, then picked with an adaptive
+// threshold. Beats: the same function drives a tempo curve and a dynamic-programming
+// beat search. Each onset keeps what the chart maker needs to tell a melody note from a
+// drum hit: its strength overall and within its band groups, and the loudness there;
+// section changes come with it.
+namespace Twinlane.Analysis.Fine;
+
+public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Strengths, double[] Beats, double Bpm,
+    FineAnalysis.Onset[] Details, double[] Changes)
+{
+    /// <summary>
+    /// One onset as the chart maker reads it: its strength overall, its share in the low, mid
+    /// and high band groups (each against that group's own strong onsets), and the loudness there (0..1).
+    /// </summary>
+    public readonly record struct Onset(double Time, float Strength, float Low, float Mid, float High, float Loudness);
+
+    /// <summary>The complex-domain function counts three times the flux: soft starts need it.</summary>
+    const float ComplexWeight = 3f;
+    const float SalienceFloor = 0.1f;
+
+    /// <summary>
+    /// Picking: a peak stands 0.3 of the function's 95th percentile above its local mean, 2.5
+    /// times the median of the second around it, and four times above its surroundings in some
+    /// register, so a held chord's shimmer does not pass.
+    /// </summary>
+    static readonly OnsetPicker.Settings Picking = new(Threshold: 0.3, FloorRatio: 2.5, SalienceRatio: 4);
+
+    /// <summary>
+    /// How far each frame stands above its surroundings in the register where it stands out most:
+    /// each group's flux (and the complex-domain function) against its running median, the
+    /// median kept at least at a share of the group's strong level so a silent register does
+    /// not stand out on noise.
+    /// </summary>
+    static float[] Salience(DetectionFunctions d)
+    {
+        var salience = new float[d.Frames];
+        foreach (var f in d.GroupFlux.Append(d.Complex))
+        {
+            var floor = OnsetPicker.Floor(f, 50);
+            float least = SalienceFloor * OnsetPicker.Scale(f, 0.99, includeZeros: true) + 1e-9f;
+            for (int i = 0; i < f.Length; i++) salience[i] = Math.Max(salience[i], f[i] / Math.Max(floor[i], least));
+        }
+        return salience;
+    }
+
+    /// <param name="progress">Called with the share done, 0..1, from the analysis's workers.</param>
+    public static FineAnalysis Analyze(ReadOnlySpan<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
+    {
+        double seconds = sampleRate > 0 ? (double)mono.Length / sampleRate : 0;
+        if (sampleRate <= 0 || mono.Length == 0) return new FineAnalysis(seconds, [], [], [], 0, [], []);
+        var d = DetectionFunctions.Compute(mono, sampleRate, progress == null ? null : p => progress(0.9f * p), cancel);
+        double rate = DetectionFunctions.FrameRate;
+        int n = d.Frames, groups = d.GroupFlux.Length;
+
+        // The flux scaled by its strongest group's level, the complex-domain function by its own.
+        var scales = d.GroupFlux.Select(f => OnsetPicker.Scale(f, 0.99, includeZeros: true)).ToArray();
+        float top = scales.Max(), complexScale = OnsetPicker.Scale(d.Complex, 0.99, includeZeros: true);
+        var odf = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float flux = 0;
+            foreach (var f in d.GroupFlux) flux += f[i];
+            odf[i] = (top > 0 ? flux / top : 0) + (complexScale > 0 ? ComplexWeight * d.Complex[i] / complexScale : 0);
+        }
+        var peaks = OnsetPicker.Pick(odf, Picking, Salience(d));
+
+        // A register's share of an onset: its flux against that register's own strong onsets,
+        // a quiet register lifted at most four times against the strongest.
+        float Part(int i, int from, int to)
+        {
+            float v = 0;
+            for (int g = from; g < to; g++) v += Peak(d.GroupFlux[g], i, 1) / Math.Max(scales[g], top / 4 + 1e-9f);
+            return Math.Min(1f, v);
+        }
+        float loudest = OnsetPicker.Scale(d.Level, 0.99);
+        var details = new Onset[peaks.Count];
+        for (int k = 0; k < peaks.Count; k++)
+        {
+            var p = peaks[k];
+            int i = p.Index;
+            details[k] = new Onset(Math.Max(0, p.Frame / rate), Math.Min(1f, p.Height),
+                Part(i, 0, 2), Part(i, 2, 4), Part(i, 4, groups),
+                loudest > 0 ? Math.Clamp(Peak(d.Level, i, 3) / loudest, 0f, 1f) : 0f);
+        }
+
+        var (period, bpm) = TempoCurve.Estimate(odf, rate);
+        var beats = BeatGrid.Track(odf, period, rate);
+        // No beats in silence before the first onset or after the last.
+        if (details.Length > 0)
+        {
+            double first = details[0].Time - 0.1, last = details[^1].Time + 0.1;
+            beats = beats.Where(b => b >= first && b <= last).ToArray();
+        }
+        else beats = [];
+        if (beats.Length > 1)
+        {
+            var gaps = beats.Zip(beats.Skip(1), (a, b) => b - a).Order().ToArray();
+            bpm = 60 / gaps[gaps.Length / 2];
+        }
+        var result = new FineAnalysis(seconds, details.Select(o => o.Time).ToArray(), details.Select(o => o.Strength).ToArray(),
+            beats, bpm, details, SectionChanges.Find(d));
+        progress?.Invoke(1);
+        return result;
+    }
+
+    static float Peak(float[] f, int i, int reach)
+    {
+        float m = 0;
+        for (int j = Math.Max(0, i - reach); j <= Math.Min(f.Length - 1, i + reach); j++) m = Math.Max(m, f[j]);
+        return m;
+    }
+}

@@ -1,0 +1,99 @@
+// Picks onsets from a detection function sampled at a fixed frame rate.
+//
+// A frame is an onset when it is the largest value within ±30 ms, stands above the mean
+// of the 100 ms before and 70 ms after it by more than a threshold, stands well above the
+// median of the second around it, and comes at least 30 ms after the onset before. The
+// threshold follows the song (a share of a high quantile of the function), so quiet and
+// loud recordings are treated alike; the local mean lets a note through in a dense
+// passage only if it rises above its neighbours, and the median keeps the shimmer of a
+// held chord (chorus, tremolo, a bow's unevenness) from passing for notes. A salience
+// given beside the function (how far the frame stands out in its own register) can
+// require more still. The onset's time is refined below one frame by the vertex of the parabola
+// through the peak and its two neighbours; its strength is the peak's height above the
+// local mean, scaled by the same quantile.
+namespace Twinlane.Analysis.Fine;
+
+public static class OnsetPicker
+{
+    public readonly record struct Peak(double Frame, int Index, float Height);
+
+    /// <param name="Threshold">Least height above the local mean, as a share of the function's <paramref name="Quantile"/>.</param>
+    /// <param name="FloorRatio">Least ratio of the peak to the running median over ±<paramref name="FloorReach"/> frames (0: none).</param>
+    /// <param name="SalienceRatio">Least value of the salience, where one is given, at the peak or next to it.</param>
+    public sealed record Settings(int PreMax = 3, int PostMax = 3, int PreAvg = 10, int PostAvg = 7, int Combine = 3,
+        double Threshold = 0.1, double Quantile = 0.95, double FloorRatio = 0, int FloorReach = 50, double SalienceRatio = 3);
+
+    public static List<Peak> Pick(ReadOnlySpan<float> f, Settings? settings = null, float[]? salience = null)
+    {
+        var s = settings ?? new Settings();
+        var peaks = new List<Peak>();
+        int n = f.Length;
+        if (n < 3) return peaks;
+        float scale = Scale(f, s.Quantile);
+        if (scale <= 0) return peaks;
+        float threshold = (float)(s.Threshold * scale);
+
+        // Running sum for the local mean.
+        var prefix = new double[n + 1];
+        for (int i = 0; i < n; i++) prefix[i + 1] = prefix[i] + f[i];
+        var floor = s.FloorRatio > 0 ? Floor(f, s.FloorReach) : null;
+        int last = -s.Combine;
+        for (int i = 1; i < n - 1; i++)
+        {
+            float v = f[i];
+            if (v <= threshold) continue;
+            bool isMax = true;
+            for (int j = Math.Max(0, i - s.PreMax); j <= Math.Min(n - 1, i + s.PostMax) && isMax; j++)
+                if (f[j] > v || (f[j] == v && j < i)) isMax = false;
+            if (!isMax) continue;
+            int a = Math.Max(0, i - s.PreAvg), b = Math.Min(n, i + s.PostAvg + 1);
+            float mean = (float)((prefix[b] - prefix[a]) / (b - a));
+            float height = v - mean;
+            if (height < threshold || (floor != null && v < s.FloorRatio * floor[i])) continue;
+            if (salience != null && Math.Max(salience[i], Math.Max(salience[i - 1], salience[i + 1])) < s.SalienceRatio) continue;
+            if (i - last < s.Combine) continue;
+            last = i;
+            peaks.Add(new Peak(i + Vertex(f[i - 1], v, f[i + 1]), i, height / scale));
+        }
+        return peaks;
+    }
+
+    /// <summary>
+    /// The function's running median over ±reach frames, taken every few frames and held between:
+    /// the level it keeps up between onsets (a held chord's shimmer, a noise bed).
+    /// </summary>
+    public static float[] Floor(ReadOnlySpan<float> f, int reach)
+    {
+        int n = f.Length, step = Math.Max(1, reach / 5);
+        var floor = new float[n];
+        var window = new float[2 * reach + 1];
+        for (int c = 0; c < n; c += step)
+        {
+            int a = Math.Max(0, c - reach), b = Math.Min(n, c + reach + 1);
+            var w = window.AsSpan(0, b - a);
+            f[a..b].CopyTo(w);
+            w.Sort();
+            float m = w[(w.Length - 1) / 2];
+            for (int i = c; i < Math.Min(n, c + step); i++) floor[i] = m;
+        }
+        return floor;
+    }
+
+    /// <summary>The offset (−0.5..0.5) of the vertex of the parabola through three equally spaced values.</summary>
+    public static double Vertex(float a, float b, float c)
+    {
+        double den = a - 2 * b + c;
+        if (den >= 0) return 0;
+        return Math.Clamp(0.5 * (a - c) / den, -0.5, 0.5);
+    }
+
+    /// <summary>The function's value at the quantile, over its non-zero values (or all of them).</summary>
+    public static float Scale(ReadOnlySpan<float> f, double quantile, bool includeZeros = false)
+    {
+        var v = new List<float>(f.Length);
+        foreach (var x in f) if ((x > 0 || (includeZeros && x == 0)) && float.IsFinite(x)) v.Add(x);
+        if (v.Count == 0) return 0;
+        v.Sort();
+        return v[(int)Math.Min(v.Count - 1, Math.Floor(quantile * v.Count))];
+    }
+}
