@@ -152,6 +152,29 @@ public sealed class OwnMusicTests : IDisposable
     }
 
     [Fact]
+    public void Files_dropped_onto_the_window_are_added_one_after_another_and_not_during_a_run()
+    {
+        var a = TestSongs.WriteWav(music, TestSongs.Sections(12, 4, 8), "first.wav");
+        var b = TestSongs.WriteWav(music, TestSongs.Sections(14, 5, 9, name: "two"), "second.wav");
+        var h = Start();
+        MainMenu.Show(MainMenu.TitlePage); // dropped on the title page: the song list opens for them
+        h.Host.Run(2);
+        h.Host.Step(i => { i.AddDroppedFile(a); i.AddDroppedFile(b); });
+        Assert.True(h.Shown(MainMenu.SongList));
+        Assert.Equal("Adding 2 songs, one after another", h.E.Notices.Current?.Text);
+        Assert.True(h.Host.RunUntil(() => h.Dd.OwnEntries.Count == 2, 60 * 120), $"added {h.Dd.OwnEntries.Count} of 2");
+        Assert.Equal(["first", "second"], h.Dd.OwnEntries.Select(x => x.NameSong).Order());
+
+        // During a run a dropped file is not taken: the run is not interrupted.
+        h.Dd.Entry(0)!.Choosing();
+        h.Host.Run(2);
+        h.Host.Step(i => i.AddDroppedFile(a));
+        Assert.Equal("Songs dropped during a run are not added: drop them on the menu", h.E.Notices.Current?.Text);
+        h.Host.Run(5);
+        Assert.False(h.E.FindObjectOfType<OwnSongImport>(includeInactive: true)!.Busy);
+    }
+
+    [Fact]
     public void A_file_that_does_not_decode_is_refused_with_a_message_and_changes_nothing()
     {
         File.WriteAllText(Path.Combine(music, "notes.mp3"), "these are my notes, not music");
