@@ -4,7 +4,6 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.ContentServer.Tests;
 
-[Collection("Engine")]
 public sealed class SongDownloadTests
 {
     static string AudioPath => "/" + SongFixture.Name + "/" + SongFixture.Name + ".ogg";
@@ -79,17 +78,27 @@ public sealed class SongDownloadTests
         return fills;
     }
 
-    [Fact]
-    public async Task A_cached_file_that_does_not_decode_is_replaced_from_the_server()
+    [Theory]
+    [InlineData("does not decode")]
+    [InlineData("half the song")] // as an older version cached it from a server that sent half
+    public async Task A_cached_file_that_is_not_the_whole_song_is_replaced_from_the_server(string what)
     {
         await using var server = await Server();
         using var game = new GameFixture(server.Host.BaseUrl);
-        File.WriteAllBytes(game.CachedAudio, [.. "OggS"u8, .. new byte[500]]);
+        File.WriteAllBytes(game.CachedAudio, what == "half the song" ? Half(SongFixture.LongOgg.Value) : [.. "OggS"u8, .. new byte[500]]);
 
         game.Entry.DownloadFileOgg();
         Assert.True(game.RunUntil(() => game.Started), "the song never started");
         Assert.Equal(SongFixture.Ogg, File.ReadAllBytes(game.CachedAudio));
         Assert.Equal(1, server.Host.Count("GET", AudioPath));
+    }
+
+    /// <summary>The first half of a song's bytes: it decodes, to about half the song.</summary>
+    static byte[] Half(byte[] ogg)
+    {
+        var half = ogg[..(ogg.Length / 2)];
+        Assert.InRange(Twinlane.Platform.Audio.AudioDecoder.Decode(half, "half", ".ogg").Samples, 44100, 5 * 44100);
+        return half;
     }
 
     public static TheoryData<string, string, string, int, long?, string> Faults => new()
@@ -99,6 +108,8 @@ public sealed class SongDownloadTests
         { "closed mid-body", "200 OK", "audio/ogg", 2000, 5000, "the download was cut short" },
         { "an HTML page with status 200", "200 OK", "text/html", 300, null, "the server sent a web page, not the song" },
         { "audio that does not decode", "200 OK", "audio/ogg", 3000, null, "what came is not a song that plays" },
+        // A Content-Length of half the song, and half the song: the transfer is whole, the stream is not.
+        { "half the song", "200 OK", "audio/ogg", 0, null, "the download was cut short" },
     };
 
     [Theory]
@@ -107,7 +118,9 @@ public sealed class SongDownloadTests
     {
         // The "missing file" row goes to the real server, the others to one that misbehaves.
         using var canned = new CannedServer(status, type, what == "audio that does not decode" ? [.. "OggS"u8, .. new byte[size]]
-            : what.Contains("HTML") ? "<html><body>Sorry</body></html>"u8.ToArray() : SongFixture.Ogg[..Math.Min(size, SongFixture.Ogg.Length)], claimed);
+            : what.Contains("HTML") ? "<html><body>Sorry</body></html>"u8.ToArray()
+            : what == "half the song" ? Half(SongFixture.LongOgg.Value)
+            : SongFixture.Ogg[..Math.Min(size, SongFixture.Ogg.Length)], claimed);
         using var game = new GameFixture(canned.BaseUrl);
 
         game.Entry.DownloadFileOgg();

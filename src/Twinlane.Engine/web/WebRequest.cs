@@ -204,9 +204,11 @@ public sealed class WebRequest : IDisposable
     {
         var file = Uri.UnescapeDataString(uri.Segments.LastOrDefault() ?? "clip");
         var clip = AudioDecoder.Decode(body, Path.GetFileNameWithoutExtension(file), file);
-        return clip.LoadState == AudioLoadState.Loaded
-            ? new Result(body, null, clip, null, status)
-            : new Result(body, null, clip, $"audio does not decode: {clip.Error}", status) { Failure = WebFailure.NotAudio };
+        if (clip.LoadState != AudioLoadState.Loaded) return new Result(body, null, clip, $"audio does not decode: {clip.Error}", status) { Failure = WebFailure.NotAudio };
+        // A server that sends part of a song (a short Content-Length, a proxy's cut) has not sent the song:
+        // the part is not handed on as if it were the whole. A file on disk is what it is; its reader decides.
+        if (clip.CutShort != null && !uri.IsFile) return new Result(null, null, null, $"audio is cut short: {clip.CutShort}", status) { Failure = WebFailure.CutShort };
+        return new Result(body, null, clip, null, status);
     }
 
     static string DecodeText(byte[] body)
@@ -264,7 +266,8 @@ public sealed class WebRequest : IDisposable
             Interlocked.Add(ref received, n);
         }
         if (length >= 0 && ms.Length < length) throw new Failed($"connection closed after {ms.Length} of {length} bytes", WebFailure.CutShort);
-        return ms.ToArray();
+        // Sized from the length the server gave, the buffer is the body: no second copy of a song.
+        return ms.Length == ms.Capacity ? ms.GetBuffer() : ms.ToArray();
     }
 
     /// <summary>

@@ -4,7 +4,9 @@
 //
 // Differences from a plain fetch-and-save, each for the player's sake:
 // - a response is cached only when it is what was asked for: no HTML page, no body cut
-//   short, audio that decodes, a chart that reads; the cache files are written atomically;
+//   short, audio that decodes and whose stream ends as it says (a server may send part of
+//   a song under a Content-Length that matches the part), a chart that reads; the cache
+//   files are written atomically;
 // - a cached audio file that no longer decodes is deleted and fetched again at once,
 //   instead of making its song unplayable for good.
 // The routines run on the catalogue's shared object when there is one, since the list
@@ -107,7 +109,7 @@ public sealed partial class ChooseSong
         var request = WebRequest.GetAudioClip(url);
         yield return request.Wait();
         Log.Info(url);
-        if (request.AudioClip is { LoadState: AudioLoadState.Loaded } clip)
+        if (request.AudioClip is { LoadState: AudioLoadState.Loaded, CutShort: null } clip)
         {
             CurrentAudio = clip;
             Panel?.ShowPanel();
@@ -115,8 +117,9 @@ public sealed partial class ChooseSong
             yield break;
         }
         if (!GameFiles.Exists(cached)) { Log.Warning($"Cached song {cached} is gone: {request.Error}"); yield break; }
-        // A file that does not decode stays broken: fetch it again rather than fail on every play.
-        Log.Warning($"Cached song {cached} does not play ({request.Error}); fetching it again");
+        // A file that does not decode, or holds only part of the song (kept by an older version from a cut
+        // download), stays that way: fetch it again rather than fail or play part of it every time.
+        Log.Warning($"Cached song {cached} does not play ({request.Error ?? request.AudioClip?.CutShort}); fetching it again");
         GameFiles.Delete(cached);
         if (Address.ContentBaseUrl != null) yield return DownLoadOgg();
     }

@@ -16,7 +16,6 @@ namespace Twinlane.Tests.Scenes;
 /// One back-key rule over every panel, pop-up and scene: the key does what the top-most
 /// panel's own close button does, and never reaches the screen beneath it.
 /// </summary>
-[Collection("Engine")]
 public sealed class BackKeyTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "back-key-" + Guid.NewGuid().ToString("N"));
