@@ -7,7 +7,6 @@ using Twinlane.Tests.MusicAnalysis;
 
 namespace Twinlane.Tests.Authoring;
 
-[Collection("Engine")]
 public sealed class BrowserTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "browser-" + Guid.NewGuid().ToString("N"));

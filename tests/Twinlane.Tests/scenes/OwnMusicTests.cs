@@ -10,7 +10,6 @@ using Twinlane.Tests.MusicAnalysis;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>"Add your music": a file becomes the player's own song, is played, and outlives a restart.</summary>
-[Collection("Engine")]
 public sealed class OwnMusicTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "own-music-" + Guid.NewGuid().ToString("N"));
@@ -63,7 +62,8 @@ public sealed class OwnMusicTests : IDisposable
             Pick(h, "my song.wav");
             var import = h.E.FindObjectOfType<OwnSongImport>()!;
             var seen = new List<float>();
-            Assert.True(h.Host.RunUntil(() => { seen.Add(import.Progress); return !import.Busy; }, 60 * 60), "the analysis never ended");
+            // The analysis runs on its worker thread: a wait in real time.
+            Assert.True(h.Host.StepUntil(() => { seen.Add(import.Progress); return !import.Busy; }, TimeSpan.FromSeconds(60)), "the analysis never ended");
             h.Host.Run(2);
             Assert.True(h.Shown("PanelAddMusic") == false, "the progress card stayed up");
             Assert.Contains(seen, p => p > 0 && p < 1); // the bar moved through the analysis
