@@ -19,6 +19,7 @@
 // Frames are independent given the ones just before, so the song is cut into blocks
 // analysed across the cores; each block first reads the frames before it.
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Twinlane.Analysis.Fine;
 
@@ -113,31 +114,22 @@ public sealed class DetectionFunctions
         for (int g = 0; g < groups.Length; g++) GroupFlux[g][k] = groups[g];
         Level[k] = bands > 0 ? level / bands : 0;
 
-        // Complex domain over the compressed magnitudes: X^ = |X1| (X1/|X1|)^2 conj(X2/|X2|).
+        // Complex domain over the compressed magnitudes: X^ = |X1| u1^2 conj(u2), u the unit phasors.
         float cd = 0;
-        var re0 = s.Re; var im0 = s.Im; var re1 = s.PrevRe; var im1 = s.PrevIm; var re2 = s.PrevRe2; var im2 = s.PrevIm2;
+        var ur0 = s.Ur; var ui0 = s.Ui; var ur1 = s.PrevUr; var ui1 = s.PrevUi; var ur2 = s.PrevUr2; var ui2 = s.PrevUi2;
         var m0 = s.LogMag; var m1 = s.PrevLogMag;
-        for (int j = 1; j < re0.Length; j++)
+        for (int j = 1; j < m0.Length; j++)
         {
+            if (m0[j] <= m1[j]) continue;
             // Only a bin that rises above all of its last 50 ms counts: a decaying noise's
             // bins, whose phases are random, flicker up and down and would count all along.
             float recent = 0;
             foreach (var h in s.MagHistory) if (h[j] > recent) recent = h[j];
             if (m0[j] <= recent) continue;
-            float a1 = MathF.Sqrt(re1[j] * re1[j] + im1[j] * im1[j]), a2 = MathF.Sqrt(re2[j] * re2[j] + im2[j] * im2[j]);
-            float pr, pi;
-            if (a1 > 1e-12f && a2 > 1e-12f)
-            {
-                // u1^2 * conj(u2), with u the unit phasors.
-                float u1r = re1[j] / a1, u1i = im1[j] / a1, u2r = re2[j] / a2, u2i = -im2[j] / a2;
-                float sr = u1r * u1r - u1i * u1i, si = 2 * u1r * u1i;
-                pr = (sr * u2r - si * u2i) * m1[j];
-                pi = (sr * u2i + si * u2r) * m1[j];
-            }
-            else { pr = 0; pi = 0; }
-            float a0 = MathF.Sqrt(re0[j] * re0[j] + im0[j] * im0[j]);
-            float xr = a0 > 1e-12f ? re0[j] / a0 * m0[j] : 0, xi = a0 > 1e-12f ? im0[j] / a0 * m0[j] : 0;
-            float dr = xr - pr, di = xi - pi;
+            float sr = ur1[j] * ur1[j] - ui1[j] * ui1[j], si = 2 * ur1[j] * ui1[j];
+            float pr = (sr * ur2[j] + si * ui2[j]) * m1[j];
+            float pi = (si * ur2[j] - sr * ui2[j]) * m1[j];
+            float dr = ur0[j] * m0[j] - pr, di = ui0[j] * m0[j] - pi;
             cd += MathF.Sqrt(dr * dr + di * di);
         }
         Complex[k] = cd;
@@ -156,14 +148,34 @@ public sealed class DetectionFunctions
         }
         fft.Forward(buf);
         int half = n / 2;
-        s.Re[0] = buf[0] * gain; s.Im[0] = 0;
-        s.Re[half] = buf[1] * gain; s.Im[half] = 0;
-        for (int j = 1; j < half; j++) { s.Re[j] = buf[2 * j] * gain; s.Im[j] = buf[2 * j + 1] * gain; }
-        for (int j = 0; j <= half; j++)
+        var re = s.Re; var im = s.Im;
+        re[0] = buf[0] * gain; im[0] = 0;
+        re[half] = buf[1] * gain; im[half] = 0;
+        for (int j = 1; j < half; j++) { re[j] = buf[2 * j] * gain; im[j] = buf[2 * j + 1] * gain; }
+        // Magnitude, its compression and the unit phasor of every bin, eight at a time.
+        int count = half + 1, j0 = 0;
+        var one = Vector256.Create(1f);
+        var toLog10 = Vector256.Create(1 / MathF.Log2(10));
+        var tiny = Vector256.Create(1e-12f);
+        for (; j0 + 8 <= count; j0 += 8)
         {
-            float m = MathF.Sqrt(s.Re[j] * s.Re[j] + s.Im[j] * s.Im[j]);
+            var r = Vector256.Create<float>(re.AsSpan(j0, 8));
+            var i = Vector256.Create<float>(im.AsSpan(j0, 8));
+            var m = Vector256.Sqrt(r * r + i * i);
+            m.CopyTo(s.Mag.AsSpan(j0, 8));
+            (Vector256.Log2(one + m) * toLog10).CopyTo(s.LogMag.AsSpan(j0, 8));
+            var inv = Vector256.ConditionalSelect(Vector256.GreaterThan(m, tiny), one / m, Vector256<float>.Zero);
+            (r * inv).CopyTo(s.Ur.AsSpan(j0, 8));
+            (i * inv).CopyTo(s.Ui.AsSpan(j0, 8));
+        }
+        for (int j = j0; j < count; j++)
+        {
+            float m = MathF.Sqrt(re[j] * re[j] + im[j] * im[j]);
             s.Mag[j] = m;
             s.LogMag[j] = MathF.Log10(1 + m);
+            float inv = m > 1e-12f ? 1 / m : 0;
+            s.Ur[j] = re[j] * inv;
+            s.Ui[j] = im[j] * inv;
         }
     }
 
@@ -172,8 +184,9 @@ public sealed class DetectionFunctions
     {
         public readonly float[] Buffer = new float[n];
         public readonly float[] Mag = new float[n / 2 + 1];
-        public float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1], LogMag = new float[n / 2 + 1];
-        public float[] PrevRe = new float[n / 2 + 1], PrevIm = new float[n / 2 + 1], PrevLogMag = new float[n / 2 + 1];
+        public readonly float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1];
+        public float[] Ur = new float[n / 2 + 1], Ui = new float[n / 2 + 1], LogMag = new float[n / 2 + 1];
+        public float[] PrevUr = new float[n / 2 + 1], PrevUi = new float[n / 2 + 1], PrevLogMag = new float[n / 2 + 1];
         public readonly float[] Bands = new float[bands], Reference = new float[bands];
         /// <summary>The band values of the frames just before, newest at <see cref="head"/>.</summary>
         public readonly float[][] History = Enumerable.Range(0, Context).Select(_ => new float[bands]).ToArray();
@@ -194,13 +207,13 @@ public sealed class DetectionFunctions
             Bands.CopyTo(History[head], 0);
             LogMag.CopyTo(MagHistory[head], 0);
         }
-        public float[] PrevRe2 = new float[n / 2 + 1], PrevIm2 = new float[n / 2 + 1];
+        public float[] PrevUr2 = new float[n / 2 + 1], PrevUi2 = new float[n / 2 + 1];
 
         /// <summary>The newest frame becomes the previous one; the oldest buffers are reused for the next.</summary>
         public void Rotate()
         {
-            (PrevRe2, PrevRe, Re) = (PrevRe, Re, PrevRe2);
-            (PrevIm2, PrevIm, Im) = (PrevIm, Im, PrevIm2);
+            (PrevUr2, PrevUr, Ur) = (PrevUr, Ur, PrevUr2);
+            (PrevUi2, PrevUi, Ui) = (PrevUi, Ui, PrevUi2);
             (PrevLogMag, LogMag) = (LogMag, PrevLogMag);
         }
     }
