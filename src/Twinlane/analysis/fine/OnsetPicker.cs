@@ -53,7 +53,7 @@ public static class OnsetPicker
             if (salience != null && Math.Max(salience[i], Math.Max(salience[i - 1], salience[i + 1])) < s.SalienceRatio) continue;
             if (i - last < s.Combine) continue;
             last = i;
-            peaks.Add(new Peak(i + Vertex(f[i - 1], v, f[i + 1]), i, height / scale));
+            peaks.Add(new Peak(HalfRise(f, i, s.PreMax + 2), i, height / scale));
         }
         return peaks;
     }
@@ -77,6 +77,35 @@ public static class OnsetPicker
             for (int i = c; i < Math.Min(n, c + step); i++) floor[i] = m;
         }
         return floor;
+    }
+
+    /// <summary>
+    /// Frames from the half-height crossing of a sharp attack's rise to its crest's vertex
+    /// (clicks, plucks and drums: the rise spans about two frames).
+    /// </summary>
+    public const double SharpRise = 0.9;
+
+    /// <summary>
+    /// The peak at frame i timed by its rise: where the rise crossed half its height (over the
+    /// lowest value of the frames before it), plus <see cref="SharpRise"/>, and never after the
+    /// vertex of the peak. A sharp attack keeps the vertex's time; a slow one, whose rise spreads
+    /// over several frames, is timed from where it became strong rather than from its crest.
+    /// </summary>
+    public static double HalfRise(ReadOnlySpan<float> f, int i, int reach)
+    {
+        int from = Math.Max(0, i - reach);
+        int low = i;
+        for (int j = i - 1; j >= from && f[j] <= f[j + 1]; j--) low = j;
+        double half = (f[low] + f[i]) / 2.0;
+        double vertex = i + Vertex(f[i - 1], f[i], f[i + 1]);
+        if (low == i || f[i] - f[low] <= 0) return vertex;
+        for (int k = low + 1; k <= i; k++)
+            if (f[k] >= half)
+            {
+                double cross = k - 1 + (half - f[k - 1]) / (f[k] - f[k - 1]);
+                return Math.Min(vertex, cross + SharpRise);
+            }
+        return vertex;
     }
 
     /// <summary>The offset (−0.5..0.5) of the vertex of the parabola through three equally spaced values.</summary>
