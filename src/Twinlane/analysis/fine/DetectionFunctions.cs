@@ -56,6 +56,7 @@ public sealed class DetectionFunctions
         int frames = (int)Math.Ceiling(mono.Length * FrameRate / sampleRate);
         var d = new DetectionFunctions(Math.Max(0, frames));
         if (frames == 0) return d;
+        var samples = mono.ToArray();
         int n = FftSize(sampleRate);
         var fft = new RealFft(n);
         var bank = new LogFilterbank(n, sampleRate);
@@ -64,7 +65,6 @@ public sealed class DetectionFunctions
         // Magnitudes as an unscaled transform of a [-1, 1] signal gives them, so that the
         // compression's knee sits where it does for the usual 16-bit-range spectra.
         float gain = (float)Math.Sqrt(n);
-        var samples = mono.ToArray();
         int blocks = (frames + Block - 1) / Block, done = 0;
         Parallel.For(0, blocks, new ParallelOptions { CancellationToken = cancel }, () => new Scratch(n, bank.Bands), (b, _, s) =>
         {
@@ -89,16 +89,15 @@ public sealed class DetectionFunctions
     {
         var cur = s.Bands;
         int bands = cur.Length;
+        // The highest of each band over the last frames, then widened over its neighbours.
+        var highest = s.HighestBand;
+        MaxOver(s.History, highest);
         var prev = s.Reference;
         for (int b = 0; b < bands; b++)
         {
-            float m = 0;
-            foreach (var h in s.History)
-            {
-                if (h[b] > m) m = h[b];
-                if (b > 0 && h[b - 1] > m) m = h[b - 1];
-                if (b + 1 < bands && h[b + 1] > m) m = h[b + 1];
-            }
+            float m = highest[b];
+            if (b > 0 && highest[b - 1] > m) m = highest[b - 1];
+            if (b + 1 < bands && highest[b + 1] > m) m = highest[b + 1];
             prev[b] = m;
         }
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
@@ -114,25 +113,51 @@ public sealed class DetectionFunctions
         for (int g = 0; g < groups.Length; g++) GroupFlux[g][k] = groups[g];
         Level[k] = bands > 0 ? level / bands : 0;
 
-        // Complex domain over the compressed magnitudes: X^ = |X1| u1^2 conj(u2), u the unit phasors.
-        float cd = 0;
+        // Complex domain over the compressed magnitudes: X^ = |X1| u1^2 conj(u2), u the unit
+        // phasors. Only a bin that rises above all of its last 50 ms counts: a decaying noise's
+        // bins, whose phases are random, flicker up and down and would count all along.
         var ur0 = s.Ur; var ui0 = s.Ui; var ur1 = s.PrevUr; var ui1 = s.PrevUi; var ur2 = s.PrevUr2; var ui2 = s.PrevUi2;
-        var m0 = s.LogMag; var m1 = s.PrevLogMag;
-        for (int j = 1; j < m0.Length; j++)
+        var m0 = s.LogMag; var m1 = s.PrevLogMag; var recent = s.HighestMag;
+        MaxOver(s.MagHistory, recent);
+        var sum = Vector256<float>.Zero;
+        int count = m0.Length, j = 1;
+        for (; j + 8 <= count; j += 8)
         {
-            if (m0[j] <= m1[j]) continue;
-            // Only a bin that rises above all of its last 50 ms counts: a decaying noise's
-            // bins, whose phases are random, flicker up and down and would count all along.
-            float recent = 0;
-            foreach (var h in s.MagHistory) if (h[j] > recent) recent = h[j];
-            if (m0[j] <= recent) continue;
+            var a0 = Vector256.Create<float>(m0.AsSpan(j, 8));
+            var rising = Vector256.GreaterThan(a0, Vector256.Create<float>(recent.AsSpan(j, 8)));
+            if (rising.ExtractMostSignificantBits() == 0) continue;
+            var r1 = Vector256.Create<float>(ur1.AsSpan(j, 8)); var i1 = Vector256.Create<float>(ui1.AsSpan(j, 8));
+            var r2 = Vector256.Create<float>(ur2.AsSpan(j, 8)); var i2 = Vector256.Create<float>(ui2.AsSpan(j, 8));
+            var a1 = Vector256.Create<float>(m1.AsSpan(j, 8));
+            var sr = r1 * r1 - i1 * i1; var si = (r1 + r1) * i1;
+            var dr = Vector256.Create<float>(ur0.AsSpan(j, 8)) * a0 - (sr * r2 + si * i2) * a1;
+            var di = Vector256.Create<float>(ui0.AsSpan(j, 8)) * a0 - (si * r2 - sr * i2) * a1;
+            sum += Vector256.ConditionalSelect(rising, Vector256.Sqrt(dr * dr + di * di), Vector256<float>.Zero);
+        }
+        float cd = Vector256.Sum(sum);
+        for (; j < count; j++)
+        {
+            if (m0[j] <= recent[j]) continue;
             float sr = ur1[j] * ur1[j] - ui1[j] * ui1[j], si = 2 * ur1[j] * ui1[j];
-            float pr = (sr * ur2[j] + si * ui2[j]) * m1[j];
-            float pi = (si * ur2[j] - sr * ui2[j]) * m1[j];
-            float dr = ur0[j] * m0[j] - pr, di = ui0[j] * m0[j] - pi;
+            float dr = ur0[j] * m0[j] - (sr * ur2[j] + si * ui2[j]) * m1[j];
+            float di = ui0[j] * m0[j] - (si * ur2[j] - sr * ui2[j]) * m1[j];
             cd += MathF.Sqrt(dr * dr + di * di);
         }
         Complex[k] = cd;
+    }
+
+    /// <summary>Each entry's highest value over the arrays, eight at a time.</summary>
+    static void MaxOver(float[][] arrays, float[] into)
+    {
+        arrays[0].CopyTo(into, 0);
+        for (int a = 1; a < arrays.Length; a++)
+        {
+            var src = arrays[a];
+            int i = 0;
+            for (; i + 8 <= into.Length; i += 8)
+                Vector256.Max(Vector256.Create<float>(into.AsSpan(i, 8)), Vector256.Create<float>(src.AsSpan(i, 8))).CopyTo(into.AsSpan(i, 8));
+            for (; i < into.Length; i++) if (src[i] > into[i]) into[i] = src[i];
+        }
     }
 
     /// <summary>Windowed transform of frame k into the scratch's newest spectrum (zeros outside the song).</summary>
@@ -187,7 +212,8 @@ public sealed class DetectionFunctions
         public readonly float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1];
         public float[] Ur = new float[n / 2 + 1], Ui = new float[n / 2 + 1], LogMag = new float[n / 2 + 1];
         public float[] PrevUr = new float[n / 2 + 1], PrevUi = new float[n / 2 + 1], PrevLogMag = new float[n / 2 + 1];
-        public readonly float[] Bands = new float[bands], Reference = new float[bands];
+        public readonly float[] Bands = new float[bands], Reference = new float[bands], HighestBand = new float[bands];
+        public readonly float[] HighestMag = new float[n / 2 + 1];
         /// <summary>The band values of the frames just before, newest at <see cref="head"/>.</summary>
         public readonly float[][] History = Enumerable.Range(0, Context).Select(_ => new float[bands]).ToArray();
         int head;

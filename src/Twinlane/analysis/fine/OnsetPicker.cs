@@ -72,8 +72,7 @@ public static class OnsetPicker
             int a = Math.Max(0, c - reach), b = Math.Min(n, c + reach + 1);
             var w = window.AsSpan(0, b - a);
             f[a..b].CopyTo(w);
-            w.Sort();
-            float m = w[(w.Length - 1) / 2];
+            float m = Select(w, (w.Length - 1) / 2);
             for (int i = c; i < Math.Min(n, c + step); i++) floor[i] = m;
         }
         return floor;
@@ -119,10 +118,31 @@ public static class OnsetPicker
     /// <summary>The function's value at the quantile, over its non-zero values (or all of them).</summary>
     public static float Scale(ReadOnlySpan<float> f, double quantile, bool includeZeros = false)
     {
-        var v = new List<float>(f.Length);
-        foreach (var x in f) if ((x > 0 || (includeZeros && x == 0)) && float.IsFinite(x)) v.Add(x);
-        if (v.Count == 0) return 0;
-        v.Sort();
-        return v[(int)Math.Min(v.Count - 1, Math.Floor(quantile * v.Count))];
+        var v = new float[f.Length];
+        int count = 0;
+        foreach (var x in f) if ((x > 0 || (includeZeros && x == 0)) && float.IsFinite(x)) v[count++] = x;
+        if (count == 0) return 0;
+        return Select(v.AsSpan(0, count), (int)Math.Min(count - 1, Math.Floor(quantile * count)));
+    }
+
+    /// <summary>The value that would stand at index k were the values sorted (they are reordered).</summary>
+    public static float Select(Span<float> v, int k)
+    {
+        int lo = 0, hi = v.Length - 1;
+        while (lo < hi)
+        {
+            float pivot = v[lo + (hi - lo) / 2];
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (v[i] < pivot) i++;
+                while (v[j] > pivot) j--;
+                if (i <= j) { (v[i], v[j]) = (v[j], v[i]); i++; j--; }
+            }
+            if (k <= j) hi = j;
+            else if (k >= i) lo = i;
+            else break;
+        }
+        return v[k];
     }
 }
