@@ -39,13 +39,19 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
     /// </summary>
     static float[] Salience(DetectionFunctions d)
     {
-        var salience = new float[d.Frames];
-        foreach (var f in d.GroupFlux.Append(d.Complex))
+        var functions = d.GroupFlux.Append(d.Complex).ToArray();
+        var each = new float[functions.Length][];
+        Parallel.For(0, functions.Length, g =>
         {
+            var f = functions[g];
             var floor = OnsetPicker.Floor(f, 50);
             float least = SalienceFloor * OnsetPicker.Scale(f, 0.99, includeZeros: true) + 1e-9f;
-            for (int i = 0; i < f.Length; i++) salience[i] = Math.Max(salience[i], f[i] / Math.Max(floor[i], least));
-        }
+            for (int i = 0; i < f.Length; i++) floor[i] = f[i] / Math.Max(floor[i], least);
+            each[g] = floor;
+        });
+        var salience = new float[d.Frames];
+        foreach (var e in each)
+            for (int i = 0; i < salience.Length; i++) salience[i] = Math.Max(salience[i], e[i]);
         return salience;
     }
 
