@@ -59,10 +59,11 @@ public static class OnsetPicker
     }
 
     /// <summary>
-    /// The function's running median over ±reach frames, taken every few frames and held between:
-    /// the level it keeps up between onsets (a held chord's shimmer, a noise bed).
+    /// The function's running quantile (the median unless told) over ±reach frames, taken every
+    /// few frames and held between: the level it keeps up between onsets (a held chord's shimmer,
+    /// a noise bed).
     /// </summary>
-    public static float[] Floor(ReadOnlySpan<float> f, int reach)
+    public static float[] Floor(ReadOnlySpan<float> f, int reach, double quantile = 0.5)
     {
         int n = f.Length, step = Math.Max(1, reach / 5);
         var floor = new float[n];
@@ -72,7 +73,7 @@ public static class OnsetPicker
             int a = Math.Max(0, c - reach), b = Math.Min(n, c + reach + 1);
             var w = window.AsSpan(0, b - a);
             f[a..b].CopyTo(w);
-            float m = Select(w, (w.Length - 1) / 2);
+            float m = Select(w, (int)(quantile * (w.Length - 1)));
             for (int i = c; i < Math.Min(n, c + step); i++) floor[i] = m;
         }
         return floor;
