@@ -3,7 +3,7 @@ namespace Twinlane.Bench;
 public static class Program
 {
     /// <summary>
-    /// Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content", "songclock"), or all of them.
+    /// Runs the benchmarks named on the command line ("engine", "render", "mixer", "gameplay", "content", "songclock", "pendingticks"), or all of them.
     /// "firststart" (not among all: it builds the pack twice) measures the first start's build and the whole content build;
     /// "firststart game [--runs N] [--cores LIST] [--app PATH]..." the whole game's first start under Xvfb, to the menu's first frame.
     /// "server [CLIENTS [SECONDS [SERVER-FOLDER]]]" runs only the content server load test (200 clients, 20 s by default).
@@ -33,6 +33,7 @@ public static class Program
         if (All("gameplay")) GameplayBench.Run(Console.Out);
         if (All("content")) ContentBench.Run(Console.Out);
         if (All("songclock")) SongClockBench.Run(Console.Out);
+        if (All("pendingticks")) PendingTicksBench.Run(Console.Out);
         return 0;
     }
 }

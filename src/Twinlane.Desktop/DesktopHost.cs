@@ -62,7 +62,8 @@ public sealed class DesktopHost(DesktopOptions options)
         settings.ShowBannerAtStart = options.Banner;
         settings.RequestAtStart = options.ShowAd;
         settings.AnalyticsFolder = folders.Data;
-        engine.ShareSheet = new ClipboardShareSheet(FolderOpener.Open);
+        // A shared screenshot is kept in the player's pictures folder, which opens.
+        engine.ShareSheet = new ClipboardShareSheet(FolderOpener.Open, () => Platform.Files.UserFolders.Pictures, "Twinlane");
         using var content = EmbeddedContent.Start(engine, options.ContentUrl, packFolder);
         if (folders.NotKept != null)
             engine.Notices.Show("Progress is not being kept this time: the data folder cannot be used", Platform.UI.NoticeTone.Problem, seconds: 8);

@@ -19,6 +19,8 @@ public sealed record DesktopOptions
     /// <summary>--play AUDIO CHART: play this song with this chart on the play field.</summary>
     public (string Audio, string Chart)? Play { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>--replay FILE: the --play song plays this replay (written by `play --replay-out`) instead of waiting for the player.</summary>
+    public string? Replay { get; init; }
     /// <summary>Tempo and runner speed of the --play song (the catalogue's values for it).</summary>
     public int PlayBpm { get; init; } = 120;
     public int PlaySpeed { get; init; } = 4;
@@ -66,6 +68,7 @@ public sealed record DesktopOptions
                              none set: the game serves its own songs on a loopback port
           --play AUDIO CHART play a song (Ogg Vorbis, Opus, WAV or MP3, told by content) with a chart file
           --autoplay         let the automatic player steer the balls (with --play)
+          --replay FILE      watch a replay of the --play song and chart (one `play --replay-out` wrote)
           --import FILE      open the authoring scene on a song file (Ogg Vorbis, Opus, WAV or MP3);
                              with --scene preview, the onset editor
           --add-music FILE   open the song list and add FILE as one of your songs ("Add your music")
@@ -157,6 +160,11 @@ public sealed record DesktopOptions
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--replay":
+                    var replay = Value();
+                    if (replay == null) { error = "--replay needs a replay file"; return null; }
+                    o = o with { Replay = replay };
+                    break;
                 case "--song":
                     var id = Value();
                     if (id == null || !int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int songId))
@@ -232,6 +240,7 @@ public sealed record DesktopOptions
             return null;
         }
         if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
+        if (o.Replay != null && (o.Play == null || o.Autoplay)) { error = "--replay plays a recorded run of the --play song; give --play and leave out --autoplay"; return null; }
         if (o.Song != null && o.Scene != null && o.Scene != LoaderScene.Name) { error = $"--song opens the game's first scene; leave out --scene {o.Scene}"; return null; }
         return o;
     }

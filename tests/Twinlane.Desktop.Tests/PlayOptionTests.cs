@@ -12,8 +12,10 @@ public class PlayOptionTests
         Assert.Equal(128, o.PlayBpm);
         Assert.Equal(6, o.PlaySpeed);
         Assert.Equal(9, o.Frames);
+        Assert.Equal("r.replay", DesktopOptions.Parse(["--play", "a.ogg", "c.txt", "--replay", "r.replay"], out _)!.Replay);
         var plain = DesktopOptions.Parse([], out _)!;
         Assert.Null(plain.Play);
+        Assert.Null(plain.Replay);
         Assert.Equal((120, 4), (plain.PlayBpm, plain.PlaySpeed));
     }
 }

@@ -33,7 +33,7 @@ public abstract class Behaviour
             enabled = value;
             if (GameObject == null || !GameObject.ActiveInHierarchy || IsDestroyed) return;
             if (value) Activate();
-            else if (active) { active = false; SafeCall(Hook.OnDisable); }
+            else if (active) { MarkActive(false); SafeCall(Hook.OnDisable); }
         }
     }
 
@@ -66,7 +66,7 @@ public abstract class Behaviour
         }
         if (enabled && !active)
         {
-            active = true;
+            MarkActive(true);
             SafeCall(Hook.OnEnable);
             // Start runs before the first Update after the component first becomes active.
             if (!Started && !QueuedForStart && active)
@@ -82,9 +82,16 @@ public abstract class Behaviour
         Engine.Routines.StopAll(this);
         if (active)
         {
-            active = false;
+            MarkActive(false);
             SafeCall(Hook.OnDisable);
         }
+    }
+
+    // Every change of activity goes through here, so the engine's frame lists follow it.
+    void MarkActive(bool value)
+    {
+        active = value;
+        Engine.SetLive(this, value);
     }
 
     internal void RunStart()
@@ -97,7 +104,7 @@ public abstract class Behaviour
     {
         if (IsDestroyed) return;
         Engine.Routines.StopAll(this);
-        if (active) { active = false; SafeCall(Hook.OnDisable); }
+        if (active) { MarkActive(false); SafeCall(Hook.OnDisable); }
         IsDestroyed = true;
         if (awoken) SafeCall(Hook.OnDestroy);
     }

@@ -34,7 +34,7 @@ public sealed class Engine
     // Reused every frame, so that a frame that starts or destroys things allocates nothing of its own.
     readonly List<Behaviour> startBatch = [];
     readonly List<(GameObject? go, Behaviour? b, double at)> dueDestroy = [];
-    Behaviour?[] pass = new Behaviour?[64];
+    readonly LiveHooks hookLists = new();
     readonly SaveNotice saveNotice = new();
     double fixedAccumulator;
     int holes;
@@ -100,6 +100,17 @@ public sealed class Engine
         ownerThread = Environment.CurrentManagedThreadId;
     }
 
+    /// <summary>
+    /// Game time owed to the next fixed step, from 0 to one step: where the fixed steps fall
+    /// among the frames. A recorded run keeps it so that its playback steps physics at the
+    /// same moments.
+    /// </summary>
+    public double FixedPhase
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = double.IsFinite(value) ? Math.Clamp(value, 0, Time.FixedDeltaTime) : 0;
+    }
+
     /// <summary>Game code that throws fails loudly instead of being logged and passed over (tests).</summary>
     public bool StrictHooks { get; set; }
 
@@ -142,22 +153,23 @@ public sealed class Engine
         {
             fixedAccumulator -= step;
             Time.FixedTime += step;
-            Each(static b => b.FixedUpdate());
+            LiveHooks.Run(this, hookLists.Fixed, static b => b.FixedUpdate());
             if (Physics.AutoSimulation) Physics.Simulate(step);
             Routines.RunFixedStep();
         }
         Time.InFixedStep = false;
 
         RunStarts();
-        Each(static b => b.Update());
+        LiveHooks.Run(this, hookLists.Update, static b => b.Update());
         Routines.RunFrame();
-        Each(static b => b.LateUpdate());
+        LiveHooks.Run(this, hookLists.Late, static b => b.LateUpdate());
     }
 
     /// <summary>Draws every active object, depth first in hierarchy order, then finishes the frame.</summary>
     public void Render(IRenderer renderer)
     {
-        for (int i = 0; i < Roots.Count; i++) DrawTree(Roots[i], renderer);
+        for (int i = 0; i < Roots.Count; i++)
+            if (Roots[i].ActiveSelf) DrawTree(Roots[i], renderer);
         Notices.Draw(renderer);
         EndFrame();
     }
@@ -171,9 +183,10 @@ public sealed class Engine
         if (holes > 64 && holes > behaviours.Count / 2) Compact();
     }
 
+    // Called for active objects under active parents only: whether a child is drawn is its own flag,
+    // not a walk up to the root for every object.
     static void DrawTree(GameObject go, IRenderer r)
     {
-        if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -183,7 +196,8 @@ public sealed class Engine
             catch (Exception e) { HookFaults.Report(go.Engine, $"{c.GetType().Name} on {go.Name} failed to draw", e); }
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, r);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) DrawTree(children[i].GameObject, r);
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -212,23 +226,11 @@ public sealed class Engine
         finally { startBatch.Clear(); }
     }
 
-    void Each(Action<Behaviour> hook)
-    {
-        int n = behaviours.Count;
-        if (pass.Length < n) pass = new Behaviour?[Math.Max(n, pass.Length * 2)];
-        behaviours.CopyTo(0, pass, 0, n);
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var b = pass[i];
-                if (b == null || !b.IsActiveAndEnabled || !b.Started) continue;
-                try { hook(b); }
-                catch (Exception e) { HookFaults.Report(this, $"{b.GetType().Name} on {b.GameObject.Name}", e); }
-            }
-        }
-        finally { Array.Clear(pass, 0, n); }
-    }
+    /// <summary>The component's activity changed: it joins or leaves the frame's hook lists.</summary>
+    internal void SetLive(Behaviour b, bool live) => hookLists.Set(b, live);
+
+    /// <summary>Components a frame calls Update on now (the active ones that have one).</summary>
+    internal int UpdateCount => hookLists.Update.Count;
 
     internal void ScheduleDestroy(GameObject go, float delay) => pendingDestroy.Add((go, null, Time.Time + Math.Max(0, delay)));
     internal void ScheduleDestroy(Behaviour b) => pendingDestroy.Add((null, b, Time.Time));

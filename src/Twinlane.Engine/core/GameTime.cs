@@ -1,7 +1,8 @@
 // The clock: game time (scaled, stops at time scale 0), real time, fixed step.
 // The engine advances it once per frame; hosts decide the real frame delta
 // (a wall clock on the desktop, a fixed virtual step headless). While a song is
-// followed, the song clock keeps game time on the music.
+// followed, the song clock keeps game time on the music; while a recorded run plays
+// back, its script gives each frame's deltas (IFrameScript).
 namespace Twinlane.Platform;
 
 public sealed class GameTime
@@ -34,10 +35,25 @@ public sealed class GameTime
     public int TargetFrameRate { get; set; } = 60;
     /// <summary>True while fixed steps run, so hooks can tell where they are.</summary>
     public bool InFixedStep { get; internal set; }
+    /// <summary>Where each frame's deltas come from while a recorded run plays back; null: the host and the song.</summary>
+    public IFrameScript? Script { get; set; }
 
     /// <param name="song">When a song is followed, it may stretch or shrink the frame's game time to stay on the music.</param>
     internal void BeginFrame(float realDelta, Audio.SongClock? song = null)
     {
+        if (Script != null)
+        {
+            if (Script.TryNextFrame(realDelta, out float real, out float game))
+            {
+                UnscaledDeltaTime = real;
+                RealTime += real;
+                DeltaTime = game;
+                Time += game;
+                FrameCount++;
+                return;
+            }
+            Script = null;
+        }
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         UnscaledDeltaTime = realDelta;
         RealTime += realDelta;

@@ -179,8 +179,7 @@ public sealed partial class ChooseSong : Behaviour
             return;
         }
         Log.Info("ConnectToNetwork");
-        var bridge = ZAQBridge.instance;
-        bridge?.ShowRewarded(new EventList(() =>
+        bool shown = RewardedAds.Show(new EventList(() =>
         {
             if (IsDestroyed) return;
             IdList.Add(PrefKeys.Songunlock, ID);
@@ -190,6 +189,7 @@ public sealed partial class ChooseSong : Behaviour
             // The advertisement needed the network; the song needs the content server.
             WhenReachable(StartSong);
         }), new EventList());
+        if (!shown) RewardedAds.SayNoVideo();
     }
 
     public void LoadData() => StartSong();
@@ -218,6 +218,7 @@ public sealed partial class ChooseSong : Behaviour
             });
             return;
         }
+        if (StartWhenComposed()) return;
         Log.Info("Load Current Audio");
         CurrentAudio = DownloadData._instance?.BuiltInAudio(ID) ?? SongContent.Pack?.BuiltInAudio(ID);
         LoadSong();
@@ -243,6 +244,7 @@ public sealed partial class ChooseSong : Behaviour
         }
         if (ID < BuiltInSongs)
         {
+            if (CurrentAudio == null && StartWhenComposed()) return;
             CurrentAudio ??= DownloadData._instance?.BuiltInAudio(ID) ?? SongContent.Pack?.BuiltInAudio(ID);
             LoadSong();
             ShowPanelLoading();

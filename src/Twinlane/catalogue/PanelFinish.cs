@@ -1,7 +1,9 @@
 // The end-of-run panel. Showing it settles the run once: the record of the song rises,
 // the coins of the run (with the first-finish bonus) are paid into the wallet, the best
 // score is kept, and two other songs are suggested. Points, coins and stars then appear
-// one after the other, and the buttons come last.
+// one after the other, and the buttons come last. The run takes its place in its song's
+// table of best runs, and a run that tops it keeps its replay. A watched replay shows
+// what its run came to and settles nothing: no coins, no records, no table.
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -30,6 +32,9 @@ public sealed class PanelFinish : Behaviour
     public float IndexCoin;
     public GameObject? GroupBtn;
     public Transform? GridSong;
+    /// <summary>The run's longest streak and catch rate; the replay button and its text; the mark of a watched replay; the coins' row.</summary>
+    public Label? LabelRunStats, WatchText;
+    public GameObject? WatchButton, WatchedTag, CoinRow;
     public List<ChooseSong> ListChoosesong = [];
     public List<int> rd = [];
 
@@ -40,6 +45,11 @@ public sealed class PanelFinish : Behaviour
     public int Paid { get; private set; } = -1;
     /// <summary>Runs this panel has settled in its life (a second showing of one run settles nothing).</summary>
     public int Settled { get; private set; }
+    /// <summary>What the run shown came to; whether it was a watched replay (shown, not settled).</summary>
+    public RunResult? Shown { get; private set; }
+    public bool ShownWatched { get; private set; }
+    /// <summary>The run's place in its song's best runs (0 is the best), or -1 when it did not make them.</summary>
+    public int TableRank { get; private set; } = -1;
 
     int owed;
     bool paying;
@@ -75,13 +85,28 @@ public sealed class PanelFinish : Behaviour
     void Settle(GameControl gc)
     {
         Settled++;
-        ChangeShapeStar(gc);
+        bool watched = gc.Watching;
+        ShownWatched = watched;
+        ChangeShapeStar(gc, record: !watched);
         GroupBtn?.SetActive(false);
         if (LabelNameSong != null) LabelNameSong.text = gc.NameSong;
         if (LabelAuthorSong != null) LabelAuthorSong.text = gc.AuthorSong;
         RandomSong(gc.CurrentIDSong);
         DownloadData._instance?.ChangeAndPlayMusic(gc.CurrentIDSong);
+        var result = gc.ResultNow(gc.Star);
+        Shown = result;
+        if (LabelRunStats != null) LabelRunStats.text = StatsText(result);
+        WatchedTag?.SetActive(watched);
+        CoinRow?.SetActive(!watched); // a replay pays nothing
+        WatchButton?.SetActive((watched ? gc.WatchedReplay : gc.LastReplay) != null);
+        if (WatchText != null) WatchText.text = watched ? "Watch again" : "Watch replay";
+        if (watched)
+        {
+            ShowWatched(gc);
+            return;
+        }
         CoinManager.coinmanger?.GameObject.SetActive(true);
+        KeepRun(gc, result);
 
         IndexCoin = gc.CoinCollect;
         if (!IdList.Read(PrefKeys.SongComplete).Contains(gc.CurrentIDSong))
@@ -117,7 +142,36 @@ public sealed class PanelFinish : Behaviour
         gc.MusicControl = null;
     }
 
-    void ChangeShapeStar(GameControl gc)
+    // The run in its song's table; the best one keeps its replay.
+    void KeepRun(GameControl gc, RunResult result)
+    {
+        TableRank = ScoreTable.For(Engine.Prefs).Add(gc.CurrentIDSong,
+            new ScoreEntry(result.Point, result.Stars, ShownAsCrowns, result.LongestStreak, result.CatchRate, DateTime.UtcNow));
+        if (gc.LastReplay is { } replay)
+        {
+            replay.Result = result;
+            if (TableRank == 0) BestReplays.For(Engine.Prefs).Keep(replay);
+        }
+    }
+
+    // A watched replay: its stars, points and coins as its run ended; nothing paid or kept.
+    void ShowWatched(GameControl gc)
+    {
+        TableRank = -1;
+        foreach (var s in Star) s?.GameObject.SetActive(false);
+        BestScore = PlayerPrefs.GetInt(PrefKeys.BestScore(gc.CurrentIDSong));
+        if (LabelBestScore != null) LabelBestScore.text = "[10FFFF]Best: [FFFFFF]" + BestScore.ToString(CultureInfo.InvariantCulture);
+        gc.ListEnemy.Clear();
+        ShownStars = gc.Star;
+        paying = false;
+        if (Counter(LabelPoint) is { } points) points.IndexTo = gc.Point;
+        if (Counter(LabelCoin) is { } coins) coins.IndexTo = gc.CoinCollect;
+        StartRoutine(CountUpSequence(gc.Star));
+        if (gc.MusicControl != null) GameObject.Destroy(gc.MusicControl.GameObject);
+        gc.MusicControl = null;
+    }
+
+    void ChangeShapeStar(GameControl gc, bool record)
     {
         if (gc.CurrentRound > 0 && gc.Star == 0)
         {
@@ -155,7 +209,7 @@ public sealed class PanelFinish : Behaviour
         }
 
         var entry = DownloadData.CurrentBtnChooseSong;
-        if (entry == null || entry.IsDestroyed) return;
+        if (!record || entry == null || entry.IsDestroyed) return;
         if (gc.CurrentRound == 0) entry.param.StarCount = Math.Max(entry.param.StarCount, gc.Star);
         else entry.param.CrownCount = Math.Max(entry.param.CrownCount, gc.Star);
         entry.WriteData();
@@ -241,6 +295,20 @@ public sealed class PanelFinish : Behaviour
             pool.RemoveAt(pos);
         }
         return drawn;
+    }
+
+    /// <summary>"Longest streak 40  ·  Catch rate 97 %".</summary>
+    public static string StatsText(RunResult r) => string.Create(CultureInfo.InvariantCulture,
+        $"Longest streak {r.LongestStreak}  ·  Catch rate {Math.Floor(r.CatchRate * 100):0} %");
+
+    /// <summary>Watches the run just shown: its replay, or the replay watched again.</summary>
+    public void BtnWatch()
+    {
+        Sound.instance?.PlaySoundBtn();
+        var gc = GameControl.instance;
+        if (gc == null) return;
+        var replay = ShownWatched ? gc.WatchedReplay : gc.LastReplay;
+        if (replay != null) gc.Watch(replay);
     }
 
     public void BtnRestart()

@@ -14,6 +14,12 @@ public interface IRewardedAds
 
 public static class RewardedAds
 {
+    /// <summary>What a press says when no advertisement is there to watch.</summary>
+    public const string NoVideo = "No video available right now, try again later";
+
+    /// <summary>Tells the player that no advertisement is there (a press must not vanish without a word).</summary>
+    public static void SayNoVideo() => Engine.Current?.Notices.Show(NoVideo, Platform.UI.NoticeTone.Problem);
+
     public static bool Show(EventList? onDone, EventList? onFailed)
     {
         // A service put on the running engine takes the requests; without one they go to the bridge.
@@ -51,9 +57,10 @@ public sealed class RewardedRequest
         bool shown = RewardedAds.Show(new EventList(() => Answer(onDone)), new EventList(() => Answer(onFailed)));
         if (!shown && !answered)
         {
-            // None available: the bridge calls neither list, so nothing is owed.
+            // None available: the bridge calls neither list, so nothing is owed; the player is told.
             answered = true;
             Pending = false;
+            RewardedAds.SayNoVideo();
         }
         return shown;
     }

@@ -18,7 +18,8 @@ public sealed class Control : Behaviour
     protected override void Update()
     {
         // Presses on the pause panel, and the release of its resume button, start nothing.
-        if (GameControl.instance is { IsPaused: true } or { CountingIn: true }) return;
+        // A replay starts itself.
+        if (GameControl.instance is { IsPaused: true } or { CountingIn: true } or { Watching: true }) return;
         if (Engine.Input.PointerUp) Begin();
     }
 
@@ -27,6 +28,7 @@ public sealed class Control : Behaviour
     {
         if (clicked) return;
         clicked = true;
+        GameControl.instance?.BeginRun();
         var mc = GameControl.instance?.MusicControl;
         if (mc != null && !(mc.Audio?.isPlaying ?? false)) mc.StartGame();
         PanelTut?.SetActive(false);

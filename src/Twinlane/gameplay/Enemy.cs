@@ -39,10 +39,15 @@ public sealed class Enemy : Behaviour
                     if (ball != null && ball.ID == ID)
                     {
                         taken = true;
+                        gc?.NoteCatch();
                         gc?.AddPoint(1);
                         Parent?.CheckDie();
                     }
-                    else GameLose();
+                    else
+                    {
+                        gc?.NoteMiss();
+                        GameLose();
+                    }
                     SpawnHit(gc);
                     break;
                 case EnemyType.Diamond:
@@ -59,7 +64,11 @@ public sealed class Enemy : Behaviour
         }
         else if (other.CompareTag(FinishTag))
         {
-            if (Types == EnemyType.Ball && !taken) GameLose();
+            if (Types == EnemyType.Ball && !taken)
+            {
+                gc?.NoteMiss();
+                GameLose();
+            }
             Parent?.CheckDie();
         }
     }

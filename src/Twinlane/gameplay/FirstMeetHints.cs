@@ -105,6 +105,12 @@ public sealed class FirstMeetHints : Behaviour
     {
         var gc = GameControl.instance;
         if (gc == null) return;
+        // A replay's viewer is not playing: its objects teach nothing, and mark nothing seen.
+        if (gc.Watching)
+        {
+            if (Showing != null) Hide();
+            return;
+        }
         var runners = gc.ListEnemy;
         if (Showing != null && (showingFor == null || !runners.Contains(showingFor) || Engine.Time.Time - shownAt > MaxSeconds)) Hide();
         if (looked.Count > 0) looked.RemoveWhere(gone ??= r => GameControl.instance?.ListEnemy.Contains(r) != true);

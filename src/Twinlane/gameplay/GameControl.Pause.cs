@@ -38,7 +38,10 @@ public sealed partial class GameControl
 
     public void Pause()
     {
+        // The viewer of a replay does not pause its run (it would leave its recording): they leave it.
+        if (Watching && !replaying) { StopWatching(); return; }
         if (IsPaused || !CanPause) return;
+        Tape?.Note(ReplayAction.Pause);
         if (offerOpen)
         {
             // Game time and the song stand still under the offer; only its countdown runs.
@@ -68,7 +71,9 @@ public sealed partial class GameControl
 
     public void Resume()
     {
-        if (!IsPaused) return;
+        // A replay's pause ends where its run's did.
+        if (!IsPaused || (Watching && !replaying)) return;
+        Tape?.Note(ReplayAction.Resume);
         IsPaused = false;
         PanelPause?.SetActive(false);
         if (offerPaused)
@@ -118,14 +123,21 @@ public sealed partial class GameControl
     /// <summary>The back key during a run: pause, or resume when paused.</summary>
     public void BackKey()
     {
-        if (IsPaused) Resume();
+        if (Watching) StopWatching();
+        else if (IsPaused) Resume();
         else Pause();
     }
 
     /// <summary>The revive offer's way out: the run ends at once.</summary>
     public void NoThanks()
     {
+        if (!Watching) Decline();
+    }
+
+    void Decline()
+    {
         if (!offerOpen) return;
+        Tape?.Note(ReplayAction.Decline);
         StopAllRoutines();
         Lose();
     }
@@ -133,7 +145,8 @@ public sealed partial class GameControl
     void FollowFocus()
     {
         bool focus = Engine.HasFocus;
-        if (hadFocus && !focus) Pause();
+        // A replay runs on its recorded clock: the viewer leaves it with the back key.
+        if (hadFocus && !focus && !Watching) Pause();
         hadFocus = focus;
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class GameControl
     {
         if (ending || dead) return; // the run is already over; the end panel is on its way
         if (!offerOpen) Deaths++; // several objects in one step are one death
+        Streak = 0;
         if (isRevive)
         {
             dead = true;
@@ -78,7 +79,8 @@ public sealed partial class GameControl
     public void BtnRevivebasic()
     {
         // Outside the offer Revive() does nothing: the item must not be spent for nothing.
-        if (!offerOpen || RunPrefs.ReviveIndex <= 0) return;
+        // A replay's revives are its own: the viewer's items are not spent on them.
+        if (Watching || !offerOpen || RunPrefs.ReviveIndex <= 0) return;
         if (CoinManager.coinmanger != null) CoinManager.coinmanger.AddReviveIndex(-1);
         else RunPrefs.ReviveIndex -= 1;
         Revive();
@@ -87,24 +89,38 @@ public sealed partial class GameControl
     /// <summary>Revive by watching a rewarded advertisement.</summary>
     public void WatchVideoToRevive()
     {
-        StopAllRoutines();
-        Log.Info("TimeScale = " + Engine.Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+        if (Watching) return;
+        HoldCountdownForVideo();
         var bridge = ZAQBridge.instance;
         bool showing = bridge != null && bridge.ShowRewarded(new EventList(Revive), new EventList(ResumeCountdown));
-        // Without an advertisement the offer must not freeze: the countdown goes on.
-        if (!showing) ResumeCountdown();
+        // Without an advertisement the offer must not freeze: the countdown goes on, and the player is told.
+        if (!showing)
+        {
+            RewardedAds.SayNoVideo();
+            ResumeCountdown();
+        }
     }
 
+    // The offer waits while the video is asked for and shown.
+    void HoldCountdownForVideo()
+    {
+        Tape?.Note(ReplayAction.VideoAsked);
+        StopAllRoutines();
+        Log.Info("TimeScale = " + Engine.Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // After a video closed early (its screen said there is no reward then) or none at all.
     void ResumeCountdown()
     {
         if (!offerOpen || ending || offerPaused) return; // a pause over the offer resumes it itself
-        ShowNotice("No video is available right now.");
+        Tape?.Note(ReplayAction.VideoFailed);
         StartRoutine(Countdown());
     }
 
     public void Revive()
     {
         if (!offerOpen) return;
+        Tape?.Note(ReplayAction.Revive);
         CloseOffer();
         isRevive = true;
         StopAllRoutines();
@@ -169,13 +185,15 @@ public sealed partial class GameControl
         offerOpen = false;
         CancelSpeedUp();
         var bridge = ZAQBridge.instance;
-        if (bridge == null) { ShowEndgame(); return; }
+        // A replay is watched without advertisements.
+        if (bridge == null || Watching) { ShowEndgame(); return; }
         bridge.ShowInterstitial(new EventList(ShowEndgame), new EventList(ShowEndgame));
     }
 
     public void ShowEndgame()
     {
         if (PanelLose != null && PanelLose.ActiveSelf) return;
+        EndRun();
         Engine.Time.TimeScale = timeScale;
         var wallet = CoinManager.coinmanger;
         if (wallet != null)

@@ -60,6 +60,7 @@ public sealed partial class GameControl
 
     public void Restartgame()
     {
+        LeaveRun();
         if (MusicControl != null) GameObject.Destroy(MusicControl.GameObject);
         MusicControl = null;
         ListEnemy.Clear();

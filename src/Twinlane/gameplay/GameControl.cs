@@ -92,14 +92,16 @@ public sealed partial class GameControl : Behaviour
 
     protected override void OnDestroy()
     {
+        DropTape(); // a replay's clock must not go on driving the next scene
         Engine.Services.Remove(this);
     }
 
+    /// <summary>Says something that went wrong with the run (a song that cannot be played) in the engine's notices.</summary>
     public void ShowNotice(string text)
     {
         Notice = text;
         NoticeAt = Engine.Time.RealTime;
-        Log.Info(text);
+        Engine.Notices.Show(text, Platform.UI.NoticeTone.Problem);
     }
 
     public void ChooseSong(int id, string Name, AudioClip? audioClip, string? textAsset, float TimeAudio, float BPM, int speed)
@@ -110,6 +112,7 @@ public sealed partial class GameControl : Behaviour
         if (beat == null || beat.IsDestroyed) { GameObject.Destroy(go); Log.Error("the scheduler template has no ShowBeat"); return; }
         MusicControl = beat;
         CurrentIDSong = id;
+        ChartText = textAsset ?? "";
         beat.assetName = Name;
         beat.AudioClipTest = audioClip;
         beat.TimeAudioClip = TimeAudio;
@@ -125,6 +128,7 @@ public sealed partial class GameControl : Behaviour
 
     public void StartGame()
     {
+        if (pendingWatch != null) PrepareWatch();
         ending = false;
         dead = false;
         offerOpen = false;
@@ -133,6 +137,8 @@ public sealed partial class GameControl : Behaviour
         PanelLose?.SetActive(false);
         MenuControl._instance?.ShowUIingame();
         CoinManager.coinmanger?.GameObject.SetActive(false);
+        // A replay starts at once: its start tap is the moment its recording begins.
+        if (Watching && Tape == null) PanelGameplay?.GetComponentInChildren<Control>()?.Begin();
     }
 
     public void ResetToBegining()
@@ -146,6 +152,7 @@ public sealed partial class GameControl : Behaviour
 
     protected override void Update()
     {
+        Tape?.Tick(this);
         FollowFocus();
         if (!DeveloperKeys) return;
         var input = Engine.Input;

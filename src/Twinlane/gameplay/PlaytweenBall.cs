@@ -47,11 +47,20 @@ public sealed class PlaytweenBall : Behaviour
     {
         var input = Engine.Input;
         var gc = GameControl.instance;
+        var tape = gc?.Tape;
+        var replay = tape as ReplayPlayer;
+        bool down = input.PointerDown, up = input.PointerUp;
+        // A replay's presses are those its run took; the viewer's play no part.
+        if (replay != null) replay.TakeBallEdge(out down, out up);
 
         // A press on the revive offer or the pause panel is for its buttons: released after
         // the revive, it would swap the balls the player died with.
-        if (input.PointerDown && !Clicked && gc is not ({ OfferOpen: true } or { IsPaused: true })) Clicked = true;
-        if (!input.PointerUp)
+        if (down && !Clicked && (replay != null || gc is not ({ OfferOpen: true } or { IsPaused: true })))
+        {
+            Clicked = true;
+            tape?.Note(ReplayAction.Press);
+        }
+        if (!up)
         {
             if (Clicked)
             {
@@ -67,6 +76,7 @@ public sealed class PlaytweenBall : Behaviour
         else if (Clicked)
         {
             Clicked = false;
+            tape?.Note(ReplayAction.Release);
             if (Hold)
             {
                 Hold = false;
@@ -76,16 +86,21 @@ public sealed class PlaytweenBall : Behaviour
             timeCheckHold = 0;
         }
 
-        if (gc != null && gc.AIactiveNow && gc.ListEnemy.Count > 0) AutoPlay(gc.ListEnemy[0]);
+        if (replay != null) replay.ApplyMoves(this);
+        else if (gc != null && gc.AIactiveNow && gc.ListEnemy.Count > 0) AutoPlay(gc.ListEnemy[0], tape);
     }
 
-    static bool SongPlaying(GameControl? gc) => gc?.MusicControl?.Audio?.isPlaying ?? false;
+    static bool SongPlaying(GameControl? gc) => gc != null && gc.MusicControl?.Audio != null && gc.SongNow().Playing;
 
-    void AutoPlay(autorun r)
+    void AutoPlay(autorun r, RunTape? tape)
     {
         if (r._isHolding || r._isHoldingDiamond)
         {
-            if (!Hold) Holding();
+            if (!Hold)
+            {
+                tape?.Note(ReplayAction.Merge);
+                Holding();
+            }
             return;
         }
         bool bomb = r._isBBomb || r._isYBomb;
@@ -93,6 +108,7 @@ public sealed class PlaytweenBall : Behaviour
         {
             if (!bomb)
             {
+                tape?.Note(ReplayAction.Part);
                 Hold = false;
                 Reversetween();
             }
@@ -100,10 +116,18 @@ public sealed class PlaytweenBall : Behaviour
         }
         if (!bomb)
         {
-            if (_isCyanRed != r._isBlackYellow && CanRotate) PlayTween();
+            if (_isCyanRed != r._isBlackYellow && CanRotate)
+            {
+                tape?.Note(ReplayAction.Swap);
+                PlayTween();
+            }
             return;
         }
-        if (!r._isBMid && !r._isYMid) Holding();
+        if (!r._isBMid && !r._isYMid)
+        {
+            tape?.Note(ReplayAction.Merge);
+            Holding();
+        }
     }
 
     /// <summary>Puts the balls back where a run starts: unswapped, apart, still, catching.</summary>

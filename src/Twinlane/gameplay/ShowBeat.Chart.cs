@@ -69,20 +69,27 @@ public sealed partial class ShowBeat
         return new GameObject(Engine, "Tick", parent).AddComponent<ControlTick>();
     }
 
+    // The tick list is data: nothing of it is drawn or updated, so its folder stays switched off and
+    // a chart of thousands of ticks costs a frame nothing. A marker switched off itself is not in the list.
     Transform TicksParent()
     {
-        if (Ticks == null || Ticks.GameObject.IsDestroyed) Ticks = new GameObject(Engine, "Ticks", Transform).Transform;
+        if (Ticks == null || Ticks.GameObject.IsDestroyed)
+        {
+            var folder = new GameObject(Engine, "Ticks", Transform);
+            folder.SetActive(false);
+            Ticks = folder.Transform;
+        }
         return Ticks;
     }
 
-    /// <summary>The visible tick markers, in the order they were appended.</summary>
+    /// <summary>The tick markers switched on, in the order they were appended.</summary>
     public ControlTick[] CollectTicks()
     {
         var list = new List<ControlTick>();
         if (Ticks == null) return [];
         foreach (var child in Ticks.Children)
         {
-            if (!child.GameObject.ActiveInHierarchy) continue;
+            if (!child.GameObject.ActiveSelf) continue;
             var t = child.GameObject.GetComponent<ControlTick>();
             if (t != null) list.Add(t);
         }

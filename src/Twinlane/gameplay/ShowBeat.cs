@@ -136,17 +136,25 @@ public sealed partial class ShowBeat : Behaviour
     {
         if (Audio == null || AudioClipTest == null) return;
         Audio.clip = AudioClipTest;
-        float offset = RunPrefs.Offset;
+        // Both are taken through the run's tape: a replay releases its runners as its run did.
+        var tape = GameControl.instance?.Tape;
+        float pitch = GameControl.instance?.timeScale ?? 1f;
+        tape?.RoundAhead((TimeAudioClip - TimeJump) / Math.Max(0.1f, pitch), ArrayTicks.Length);
+        float offset = tape?.Value(RunPrefs.Offset) ?? RunPrefs.Offset;
         // The song is heard only once the output's queue has drained, so each release
         // waits that much longer (in game time) and objects meet the hit line on the
         // beat the player hears. Headless the queue is empty and nothing changes.
         float heardLag = Engine.Audio.LatencySeconds * Engine.Time.TimeScale;
+        if (tape != null) heardLag = tape.Value(heardLag);
         int n = Math.Min(ArrayTicks.Length, runners.Count);
+        var pending = new List<(double Due, int Index)>(n);
+        double now = Engine.Time.Time;
         for (int i = 0; i < n; i++)
         {
             float x = ArrayTicks[i].Frameindex - (spawnTime + TimeJump);
-            if (x > 0) StartRoutine(Release(runners[i], x - offset + heardLag));
+            if (x > 0) pending.Add((now + (x - offset + heardLag), i));
         }
+        if (pending.Count > 0) StartRoutine(ReleaseWhenDue(pending));
         Audio.time = TimeJump;
         Audio.pitch = GameControl.instance?.timeScale ?? 1f;
         Audio.Play();
@@ -154,13 +162,35 @@ public sealed partial class ShowBeat : Behaviour
         Engine.Audio.SongClock.Follow(Audio);
     }
 
-    IEnumerator Release(autorun runner, float delay)
+    /// <summary>
+    /// Releases each runner on the first frame its moment of game time has come: one routine for the
+    /// round, walking the releases in time order, so a frame's work is the releases due then, however
+    /// many are still to come. Those due on one frame go in chart order.
+    /// </summary>
+    IEnumerator ReleaseWhenDue(List<(double Due, int Index)> pending)
     {
-        double due = Engine.Time.Time + delay;
-        yield return new WaitForSeconds(delay);
-        if (runner.IsDestroyed) yield break;
-        // The wait ends on a frame, a little after the release's moment: the runner starts
-        // that much further down, so it still meets the hit line on time, not up to a frame late.
+        pending.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Index.CompareTo(b.Index));
+        var dueNow = new List<(double Due, int Index)>();
+        int next = 0;
+        // First looked at on the same pass a wait of game time started now would be, then every frame.
+        yield return new WaitForSeconds(0);
+        while (true)
+        {
+            double now = Engine.Time.Time;
+            while (next < pending.Count && now >= pending[next].Due - 1e-9) dueNow.Add(pending[next++]);
+            if (dueNow.Count > 1) dueNow.Sort(static (a, b) => a.Index.CompareTo(b.Index));
+            foreach (var (due, index) in dueNow) Release(runners[index], due);
+            dueNow.Clear();
+            if (next >= pending.Count) yield break;
+            yield return null;
+        }
+    }
+
+    void Release(autorun runner, double due)
+    {
+        if (runner.IsDestroyed) return;
+        // The release comes on a frame, a little after its moment: the runner starts that much
+        // further down, so it still meets the hit line on time, not up to a frame late.
         float late = (float)Math.Max(0, Engine.Time.Time - due);
         runner.StartRun(new Vector3(0, attackEnemyDistance + (spawnTime - late) * speed, 0), speed);
     }
@@ -168,9 +198,10 @@ public sealed partial class ShowBeat : Behaviour
     protected override void Update()
     {
         var gc = GameControl.instance;
-        if (Audio != null && Audio.isPlaying)
+        var song = gc != null && gc.MusicControl == this ? gc.SongNow() : SongView.Of(Audio);
+        if (song.Playing)
         {
-            CurrentTime = Audio.time;
+            CurrentTime = song.Time;
             if (gc != null && TimeAudioClip > 0) gc.ProgressFill = CurrentTime / TimeAudioClip;
         }
         if (gc != null) AwardStar(gc);

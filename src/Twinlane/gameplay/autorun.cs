@@ -78,7 +78,7 @@ public sealed class autorun : Behaviour
     /// <summary>Lays the objects out from the tick's flags.</summary>
     public void SetupParameter()
     {
-        if (!_isSetup) _isBlackYellow = GameRandom.Range(0, 2) == 1;
+        if (!_isSetup) _isBlackYellow = GameControl.instance?.Tape?.DrawSide() ?? GameRandom.Range(0, 2) == 1;
 
         if (_isHolding)
         {

@@ -82,6 +82,11 @@ public static class AuthoringScene
         import.startFile = importFile;
         if (content != null) import.builtInSongPath = () => content.Prepare(e, 0, new LoadProgress(), out _)?.AudioPath;
         import.browser = FileBrowserView.Build(e, root, "Choose a song", import.ShowHideBrowser);
+        // A file dropped onto the window is analysed as if picked in the browser.
+        importObject.AddComponent(new EveryFrame(() =>
+        {
+            if (e.Input.DroppedFiles is { Count: > 0 } files) import.OnFileSelected(files[^1]);
+        }));
         header.browse.onClick.Add(import.ShowHideBrowser);
         header.status.import = import;
         header.status.controller = controller;

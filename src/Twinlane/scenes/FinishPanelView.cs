@@ -1,6 +1,7 @@
 // The end-of-run page: title and author, the stars (or crowns) of the run over their dim
-// places, points and coins counting up, the best score, two songs to try next, and the
-// replay and home buttons that appear once the count-up is done.
+// places, points and coins counting up, the best score, the run's longest streak and
+// catch rate, two songs to try next, and the buttons that appear once the count-up is
+// done (watch the run's replay, play again, home). A watched replay is marked as one.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Catalogue;
@@ -15,7 +16,7 @@ namespace Twinlane.Scenes;
 
 public static class FinishPanelView
 {
-    public sealed record Parts(GameObject Panel, PanelFinish Finish, Button Replay, Button Home);
+    public sealed record Parts(GameObject Panel, PanelFinish Finish, Button Replay, Button Home, Button Watch);
 
     public static Parts Build(Engine e, Transform canvas)
     {
@@ -28,15 +29,21 @@ public static class FinishPanelView
         shade.Layout.raycastTarget = true;
         Glow(lose.Transform, new Vector2(40, 80), 1000, Palette.Gold.WithAlpha(0.10f));
 
+        var tag = Widget.Create<Box>("WatchedTag", lose.Transform);
+        tag.Layout.Place(Vector2.Zero, new Vector2(40, 44), new Vector2(220, 64));
+        tag.color = Palette.Red.WithAlpha(0.85f);
+        tag.cornerRadius = 32;
+        Text(tag.Transform, "Text", "REPLAY", 36, Palette.Ink, Vector2.Zero, new Vector2(220, 64));
+        tag.GameObject.SetActive(false);
         var name = Text(lose.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(40, 150), new Vector2(1000, 90));
         name.shrinkToFit = true;
         name.wordWrap = false;
-        var author = Text(lose.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(40, 236), new Vector2(1000, 56));
+        var author = Text(lose.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(40, 234), new Vector2(1000, 56));
 
         // Stars: dim places and the lit pictures, laid out at their full size in a holder
         // drawn at half size.
         var holder = new GameObject(e, "Stars", lose.Transform).AddComponent<RectLayout>();
-        holder.Place(new Vector2(0.5f, 0), new Vector2(0, 310), new Vector2(900, 300));
+        holder.Place(new Vector2(0.5f, 0), new Vector2(0, 296), new Vector2(900, 300));
         holder.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
         var dens = new Image?[3];
         var lits = new Image?[3];
@@ -63,21 +70,24 @@ public static class FinishPanelView
             lits[i] = lit;
         }
 
-        Text(lose.Transform, "PointsCaption", "POINTS", 34, Palette.Muted, new Vector2(40, 610), new Vector2(1000, 46));
-        var points = Text(lose.Transform, "LabelPoint", "0", 150, Palette.Ink, new Vector2(40, 650), new Vector2(1000, 170));
+        Text(lose.Transform, "PointsCaption", "POINTS", 34, Palette.Muted, new Vector2(40, 574), new Vector2(1000, 46));
+        var points = Text(lose.Transform, "LabelPoint", "0", 150, Palette.Ink, new Vector2(40, 608), new Vector2(1000, 170));
         points.shadowColor = new Color(0, 0, 0, 0.5f);
         var coinRow = new GameObject(e, "CoinRow", lose.Transform).AddComponent<RectLayout>();
-        coinRow.Place(new Vector2(0.5f, 0), new Vector2(0, 830), new Vector2(420, 90));
+        coinRow.Place(new Vector2(0.5f, 0), new Vector2(0, 780), new Vector2(420, 90));
         var coinIcon = Widget.Create<Image>("Icon", coinRow.Transform);
         coinIcon.sprite = SpriteNames.IconDiamond;
         coinIcon.Layout.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80));
         var coins = Text(coinRow.Transform, "LabelCoin", "0", 70, Palette.Gold, new Vector2(170, 0), new Vector2(220, 90), TextAlign.Left);
         Text(coinRow.Transform, "Plus", "+", 70, Palette.Gold, new Vector2(10, 0), new Vector2(60, 90));
-        var best = Text(lose.Transform, "LabelBestScore", "", 46, Palette.Ink, new Vector2(40, 935), new Vector2(1000, 64));
+        var best = Text(lose.Transform, "LabelBestScore", "", 46, Palette.Ink, new Vector2(40, 872), new Vector2(1000, 60));
+        var stats = Text(lose.Transform, "LabelRunStats", "", 38, Palette.Muted, new Vector2(40, 934), new Vector2(1000, 56));
+        stats.shrinkToFit = true;
+        stats.wordWrap = false;
 
-        Text(lose.Transform, "NextCaption", "TRY NEXT", 34, Palette.Muted, new Vector2(40, 1030), new Vector2(1000, 46));
+        Text(lose.Transform, "NextCaption", "TRY NEXT", 34, Palette.Muted, new Vector2(40, 1004), new Vector2(1000, 46));
         var grid = new GameObject(e, "GridSong", lose.Transform).AddComponent<RectLayout>();
-        grid.Place(new Vector2(0.5f, 0), new Vector2(0, 1085), new Vector2(1000, 520));
+        grid.Place(new Vector2(0.5f, 0), new Vector2(0, 1054), new Vector2(1000, 520));
         grid.GameObject.AddComponent(new GridLayout
         {
             cellSize = MainMenu.EntrySize,
@@ -87,16 +97,42 @@ public static class FinishPanelView
 
         var group = new GameObject(e, "GroupBtn", lose.Transform);
         group.AddComponent<RectLayout>().Stretch();
-        var replay = Action(e, group.Transform, "BtnRestart", "Play again", SpriteNames.IconReplay, new Vector2(-250, 1650), Palette.Confirm);
-        var home = Action(e, group.Transform, "BtnHome", "Home", SpriteNames.IconHome, new Vector2(250, 1650), Palette.Quiet);
+        var watch = WatchPill(group.Transform);
+        var replay = Action(e, group.Transform, "BtnRestart", "Play again", SpriteNames.IconReplay, new Vector2(-250, 1714), Palette.Confirm);
+        var home = Action(e, group.Transform, "BtnHome", "Home", SpriteNames.IconHome, new Vector2(250, 1714), Palette.Quiet);
 
         var finish = lose.AddComponent(new PanelFinish
         {
             StarDen = dens, Star = lits, LabelNameSong = name, LabelAuthorSong = author, LabelPoint = points, LabelCoin = coins,
             LabelBestScore = best, GroupBtn = group, GridSong = grid.Transform,
+            LabelRunStats = stats, WatchButton = watch.GameObject, WatchText = watch.GameObject.GetComponentInChildren<Label>(),
+            WatchedTag = tag.GameObject, CoinRow = coinRow.GameObject,
         });
+        watch.onClick.Add(finish.BtnWatch);
         lose.SetActive(false);
-        return new Parts(lose, finish, replay, home);
+        return new Parts(lose, finish, replay, home, watch);
+    }
+
+    /// <summary>"Watch replay": a quieter pill over the two big buttons.</summary>
+    static Button WatchPill(Transform parent)
+    {
+        var face = Widget.Create<Box>("BtnWatchReplay", parent);
+        face.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 1598), new Vector2(460, 96));
+        face.color = new Color(1, 1, 1, 0.1f);
+        face.borderWidth = 2;
+        face.borderColor = Palette.Cyan.WithAlpha(0.55f);
+        face.cornerRadius = 48;
+        var img = Widget.Create<Image>("Icon", face.Transform);
+        img.sprite = SpriteNames.IconPlay;
+        img.Layout.Place(new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(50, 50));
+        var label = Widget.Create<Label>("Text", face.Transform);
+        label.Layout.Stretch(96, 0, 24, 0);
+        label.fontSize = 40;
+        label.text = "Watch replay";
+        label.color = Palette.Cyan;
+        var b = face.GameObject.AddComponent<Button>();
+        b.targetGraphic = face;
+        return b;
     }
 
     static Button Action(Engine e, Transform parent, string name, string text, string icon, Vector2 at, Color color)

@@ -1,5 +1,5 @@
 // The play field's panels: in play (score, progress with its markers, tap-to-start
-// hint, notice line, speed-up banner), the revive offer, the end panel, and the wallet.
+// hint, speed-up banner), the revive offer, the end panel, and the wallet.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Catalogue;
@@ -115,12 +115,6 @@ public static partial class GameplayScene
         blink.duration = 0.8f; blink.style = TweenStyle.PingPong; blink.ignoreTimeScale = true;
         hint.AddComponent(new Control { PanelTut = tut });
 
-        var notice = Widget.Create<Label>("Notice", play.Transform);
-        notice.Layout.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1000, 80));
-        notice.fontSize = 36;
-        notice.color = Palette.Gold;
-        notice.GameObject.AddComponent<NoticeLine>();
-
         // Speed-up banner.
         var banner = Widget.Create<Box>("LabelSpeedUp", play.Transform);
         banner.Layout.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(760, 220));
@@ -178,6 +172,7 @@ public static partial class GameplayScene
         ui.Finish = end.Finish;
         ui.Lose = lose;
         RunPanels.BuildTitleCard(e, play);
+        WatchingBadgeView.Build(e, play);
         ui.Pause = RunPanels.BuildPause(e, canvas);
         play.SetActive(false); // shown when a song starts
         return ui;

@@ -107,6 +107,27 @@ public static partial class MainMenu
             if (item != null) scroll.ScrollTo(item);
         };
 
+        // Files dropped onto the window are added one after another, from any page of the menu.
+        var dropped = new Queue<string>();
+        var drop = new GameObject(e, "OwnMusicDrop", page.Transform.Parent);
+        drop.AddComponent(new EveryFrame(() =>
+        {
+            var files = e.Input.DroppedFiles;
+            if (files.Count > 0)
+            {
+                if (Gameplay.GameControl.instance?.PanelGameplay is { ActiveSelf: true })
+                    e.Notices.Show("Songs dropped during a run are not added: drop them on the menu");
+                else
+                {
+                    foreach (var f in files) dropped.Enqueue(f);
+                    if (!page.ActiveInHierarchy) Show(SongList);
+                    if (files.Count > 1) e.Notices.Show($"Adding {files.Count} songs, one after another");
+                }
+            }
+            // The next once the last one is in, or its refusal was read (OK).
+            if (dropped.Count > 0 && !import.Busy && !progressPanel.ActiveSelf && page.ActiveInHierarchy) Pick(dropped.Dequeue());
+        }));
+
         foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
         var requests = MenuRequests.Of(e);
         if (requests.AddMusic is { } asked)

@@ -262,16 +262,20 @@ public static partial class MainMenu
     static GameObject BuildLoadingPanel(Engine e, Transform root)
     {
         var panel = Panel(e, root, Loading);
-        var card = DimmedCard(panel.Transform, 0.85f, Vector2.Zero, new Vector2(860, 460));
+        var card = DimmedCard(panel.Transform, 0.85f, Vector2.Zero, new Vector2(860, 520));
         card.borderWidth = 2;
         card.borderColor = new Color(1, 1, 1, 0.12f);
         var title = Text(card.Transform, "Title", "Loading the song", 60, Palette.Ink, new Vector2(60, 70), new Vector2(740, 80), TextAlign.Left);
         var pct = Text(card.Transform, "LabelPercent", "0%", 56, Palette.Cyan, new Vector2(560, 170), new Vector2(240, 80), TextAlign.Right);
         var bar = Widget.Create<ProgressBar>("SpriteCurrentProgress", card.Transform);
         bar.Layout.Place(Vector2.Zero, new Vector2(60, 270), new Vector2(740, 46));
-        Text(card.Transform, "Note", "Get ready: tap to start when it opens.", 36, Palette.Muted, new Vector2(60, 350), new Vector2(740, 60), TextAlign.Left);
-        panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct, LabelStatus = title });
-        // No back key of its own: it stands over the field, whose back key (pause) goes on working.
+        var note = Text(card.Transform, "Note", "Get ready: tap to start when it opens.", 36, Palette.Muted, new Vector2(60, 380), new Vector2(740, 60), TextAlign.Left);
+        // A fetch can be given up; the line about the song opening takes its place while one loads.
+        var cancel = BigButton(e, card.Transform, "BtnCancelDownload", "Cancel", new Vector2(0, 366), new Vector2(320, 90), Palette.Quiet);
+        var progress = panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct, LabelStatus = title, BtnCancel = cancel, Note = note.GameObject });
+        cancel.onClick.Add(() => { Economy.UiClick.Play(); progress.Cancel(); });
+        // The back key cancels a fetch; while a song loads it stands over the field, whose back key (pause, a higher layer) goes on working.
+        BackKey.Closes(panel, BackKey.Panel, cancel);
         return panel;
     }
 

@@ -31,10 +31,13 @@ public sealed class NoticeToast : INoticePainter
 
     public void Paint(IRenderer r, Notice notice, float alpha)
     {
-        var lines = Lines(r, notice.Text);
-        float lineH = FontSize * 1.25f;
+        // A text too long for three lines is drawn smaller, so it always fits the pill.
+        float size = FontSize;
+        var lines = Lines(r, notice.Text, size);
+        while (lines.Count > MaxLines && size > FontSize * 0.6f) lines = Lines(r, notice.Text, size *= 0.9f);
+        float lineH = size * 1.25f;
         float textW = 0;
-        foreach (var l in lines) textW = MathF.Max(textW, r.MeasureText(l, FontSize).X);
+        foreach (var l in lines) textW = MathF.Max(textW, r.MeasureText(l, size).X);
         float w = MathF.Min(MaxWidth, PadX * 2 + Mark + MarkGap + textW);
         float h = MathF.Max(Mark + PadY * 2, lineH * lines.Count + PadY * 2);
         // A short rise as it comes in.
@@ -57,25 +60,58 @@ public sealed class NoticeToast : INoticePainter
         PaintMark(r, notice.Tone, c, Palette.CardBottom.WithAlpha(alpha));
 
         float x = rect.X + PadX + Mark + MarkGap;
-        float y = rect.Y + (h - lineH * lines.Count) / 2 + (lineH - FontSize) / 2;
+        float y = rect.Y + (h - lineH * lines.Count) / 2 + (lineH - size) / 2;
         foreach (var line in lines)
         {
-            r.DrawText(line, new Vector2(x + 1, y + 3), FontSize, new Color(0, 0, 0, 0.4f * alpha));
-            r.DrawText(line, new Vector2(x, y), FontSize, Palette.Ink.WithAlpha(alpha));
+            r.DrawText(line, new Vector2(x + 1, y + 3), size, new Color(0, 0, 0, 0.4f * alpha));
+            r.DrawText(line, new Vector2(x, y), size, Palette.Ink.WithAlpha(alpha));
             y += lineH;
         }
     }
 
-    /// <summary>The text as it is drawn: one line when it fits, else two split at the space nearest the middle.</summary>
-    public static List<string> Lines(IRenderer r, string text)
+    /// <summary>Room for the text beside the mark.</summary>
+    public const float TextRoom = MaxWidth - PadX * 2 - Mark - MarkGap;
+    const int MaxLines = 3;
+
+    /// <summary>
+    /// The text as it is drawn: in as few lines as the pill allows, the lines made as even as
+    /// they can be (no lone word on a last line); a word wider than a line is cut where it must.
+    /// </summary>
+    public static List<string> Lines(IRenderer r, string text, float size = FontSize)
     {
-        float room = MaxWidth - PadX * 2 - Mark - MarkGap;
-        if (r.MeasureText(text, FontSize).X <= room) return [text];
-        int best = -1;
-        for (int i = 0; i < text.Length; i++)
-            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2) < Math.Abs(best - text.Length / 2))) best = i;
-        if (best < 0) return [text];
-        return [text[..best], text[(best + 1)..]];
+        var lines = Fill(r, text, size, TextRoom);
+        if (lines.Count < 2) return lines;
+        // The narrowest room that still takes the same number of lines.
+        float lo = TextRoom / lines.Count, hi = TextRoom;
+        for (int i = 0; i < 12; i++)
+        {
+            float mid = (lo + hi) / 2;
+            if (Fill(r, text, size, mid).Count <= lines.Count) hi = mid; else lo = mid;
+        }
+        return Fill(r, text, size, hi);
+    }
+
+    static List<string> Fill(IRenderer r, string text, float size, float room)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var tried = line.Length == 0 ? word : line + " " + word;
+            if (r.MeasureText(tried, size).X <= room) { line = tried; continue; }
+            if (line.Length > 0) lines.Add(line);
+            line = word;
+            // A word (a path) longer than a line: cut it.
+            while (line.Length > 1 && r.MeasureText(line, size).X > room)
+            {
+                int fit = line.Length - 1;
+                while (fit > 1 && r.MeasureText(line[..fit], size).X > room) fit--;
+                lines.Add(line[..fit]);
+                line = line[fit..];
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
     }
 
     static void PaintMark(IRenderer r, NoticeTone tone, Vector2 c, Color ink)

@@ -20,6 +20,8 @@ public sealed record PlayRequest(string AudioPath, string ChartPath)
     public int SongId { get; init; }
     public string? Title { get; init; }
     public string? Author { get; init; }
+    /// <summary>A replay to play back on this song and chart instead of a run of the player's.</summary>
+    public Replay? Replay { get; init; }
 }
 
 public static class PlaySession
@@ -61,15 +63,22 @@ public static class PlaySession
         // The menu's music holder gives the level volume its first value; there may be no menu here.
         Music.EnsureFirstVolume();
 
-        var ticks = ControlTick.ParseChart(chart, out _);
-        float length = clip.LoadState == AudioLoadState.Loaded ? clip.Length : 0f;
-        if (length <= 0 && ticks.Length > 0) length = ticks[^1].Frameindex + 1f;
+        float length = SongLength(clip, chart);
 
         var session = new GameObject(engine, "DirectPlay");
         session.DontDestroyOnLoad();
         session.AddComponent(new DirectPlay { Clip = clip, Chart = chart, Request = request, Length = length });
         if (request.Autoplay) session.AddComponent<AutoStart>();
         return session.GetComponent<DirectPlay>()!.Entry;
+    }
+
+    /// <summary>The song's length as the play field takes it: the clip's, or past the last tick when the clip has none.</summary>
+    public static float SongLength(AudioClip clip, string chart)
+    {
+        float length = clip.LoadState == AudioLoadState.Loaded ? clip.Length : 0f;
+        var ticks = ControlTick.ParseChart(chart, out _);
+        if (length <= 0 && ticks.Length > 0) length = ticks[^1].Frameindex + 1f;
+        return length;
     }
 
     internal static ChooseSong Hand(Engine engine, AudioClip clip, string chart, PlayRequest request, float length)
@@ -90,6 +99,7 @@ public static class PlaySession
             file = chart,
         });
         gc.AIactiveNow = request.Autoplay;
+        if (request.Replay != null) gc.WatchNext(request.Replay);
         entry.LoadSong();
         entry.ShowPanelLoading();
         return entry;
@@ -119,6 +129,8 @@ public sealed class DirectPlay : Behaviour
     {
         if (GameControl.instance == null || GameControl.instance.IsDestroyed) return;
         Entry = PlaySession.Hand(Engine, Clip, Chart, Request, Length);
+        // A replay is watched once; going home after it opens the song for the player.
+        Request = Request with { Replay = null };
     }
 }
 

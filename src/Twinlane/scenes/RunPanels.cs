@@ -1,6 +1,5 @@
 // What a run shows beside the field: the song's title card at the start, the pause panel
-// with its count-in, and the revive offer's extras (the item count, "No thanks" and a
-// notice line above the dimming).
+// with its count-in, and the revive offer's extras (the item count and "No thanks").
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Gameplay;
@@ -70,7 +69,7 @@ public static class RunPanels
     /// <summary>The end page's back key: its Home button.</summary>
     public static void WireEnd(GameObject losePanel, Button home) => BackKey.Closes(losePanel, BackKey.RunPanel, home);
 
-    /// <summary>"No thanks", the item count on the item button, and the notice line inside the offer's card.</summary>
+    /// <summary>"No thanks" and the item count on the item button.</summary>
     public static Button BuildReviveExtras(Engine e, Box card, Button item)
     {
         var face = item.GameObject.GetComponent<Box>();
@@ -83,8 +82,6 @@ public static class RunPanels
         Text(no.Transform, "Text", "No thanks", 44, Palette.Muted, Vector2.Zero, new Vector2(400, 100));
         var b = no.GameObject.AddComponent<Button>();
         b.targetGraphic = no;
-        var notice = Text(card.Transform, "ReviveNotice", "", 36, Palette.Gold, new Vector2(0, 1000), new Vector2(840, 56));
-        notice.GameObject.AddComponent<NoticeLine>();
         return b;
     }
 }

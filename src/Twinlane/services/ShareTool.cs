@@ -13,8 +13,16 @@ public static class ShareTool
 
     public static string screenShotPath => Path.Combine(AppFolders.Current.Data, screenshotName);
 
-    public static void shareLink(string gameName, string link) =>
-        Engine.Current?.ShareSheet.Share(new ShareRequest(gameName, gameName, link));
+    public static void shareLink(string gameName, string link)
+    {
+        if (Engine.Current is not { } engine) return;
+        Tell(engine, engine.ShareSheet.Share(new ShareRequest(gameName, gameName, link)));
+    }
+
+    static void Tell(Engine engine, string? told)
+    {
+        if (told != null) engine.Notices.Show(told, Platform.UI.NoticeTone.Done);
+    }
 
     /// <summary>Deletes the previous capture and asks for a new one at the end of this frame.</summary>
     public static void UpdateShareImage()
@@ -41,7 +49,7 @@ public static class ShareTool
         {
             var path = screenShotPath;
             while (!GameFiles.Exists(path)) yield return new WaitForSeconds(0.1f);
-            Engine.ShareSheet.Share(new ShareRequest(title, title, text, path, "image/png"));
+            Tell(Engine, Engine.ShareSheet.Share(new ShareRequest(title, title, text, path, "image/png")));
             GameObject.Destroy(GameObject);
         }
     }

@@ -48,7 +48,8 @@ public sealed class ZAQBridge : Behaviour
 
     public void Share() => Live(ZAQ_SO.instance)?.Share();
 
-    public void RateGame() => Live(ZAQ_SO.instance)?.Rate();
+    /// <summary>Opens the game's store page; false when it could not be opened (or there is no share service).</summary>
+    public bool RateGame() => Live(ZAQ_SO.instance)?.Rate() ?? false;
 
     /// <summary>The remote-configuration value of <paramref name="key"/> as text ("" when it has none).</summary>
     public string GetData(string key) => Live(ZAQ_FA.instance)?.GetData(key) ?? "";

@@ -42,18 +42,24 @@ public sealed class ZAQ_SO : Behaviour
         if (written == false)
         {
             Log.Warning("Share: the screenshot could not be written to " + path);
+            Engine.Notices.Show("The screenshot could not be saved", Platform.UI.NoticeTone.Problem);
             yield break;
         }
-        Engine.ShareSheet.Share(new ShareRequest(null, ShareSubject, url, path));
+        // What the share did (a desktop keeps the picture and copies the words) is the sheet's to say.
+        if (Engine.ShareSheet.Share(new ShareRequest(null, ShareSubject, url, path)) is { } told)
+            Engine.Notices.Show(told, Platform.UI.NoticeTone.Done);
     }
 
-    public void Rate()
+    /// <summary>Opens the game's store page; false when nothing on this system could open it.</summary>
+    public bool Rate()
     {
         var link = url;
         var opened = LinkOpener.Normalize(link);
         // A desktop has no store app for "market://" links: it gets the store's web page instead.
         if (opened != null && !opened.StartsWith("market:", StringComparison.OrdinalIgnoreCase))
             Log.Info($"No application here opens {link}; opening {opened}");
-        if (!Device.OpenUrl(link)) Log.Info($"Nothing on this system opens {link}");
+        if (Device.OpenUrl(link)) return true;
+        Log.Info($"Nothing on this system opens {link}");
+        return false;
     }
 }

@@ -2,6 +2,7 @@
 // rating and sharing the game. The sound and music switches are controls of their own.
 using Twinlane.Catalogue;
 using Twinlane.Platform;
+using Twinlane.Platform.UI;
 using Twinlane.Services;
 
 namespace Twinlane.Shell;
@@ -54,10 +55,14 @@ public sealed class PanelSetting : Behaviour
         }
     }
 
+    public const string ThanksOpened = "Thanks! The game's page opened in your browser";
+    public const string ThanksNotOpened = "Thanks! No browser here could open the game's page";
+
     public void RateUs()
     {
         Sound.instance?.PlaySoundBtn();
-        ZAQBridge.instance?.RateGame();
+        bool opened = ZAQBridge.instance?.RateGame() ?? false;
+        Engine.Notices.Show(opened ? ThanksOpened : ThanksNotOpened, opened ? NoticeTone.Done : NoticeTone.Problem);
     }
 
     public void Share()

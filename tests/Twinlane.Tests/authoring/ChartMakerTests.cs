@@ -11,7 +11,6 @@ using Onset = Twinlane.Authoring.ChartSource.Onset;
 namespace Twinlane.Tests.Authoring;
 
 /// <summary>Charts made from an analysis: the built-in charts' spacing, difficulty, determinism, and clear-able.</summary>
-[Collection("Engine")]
 public sealed class ChartMakerTests
 {
     /// <summary>

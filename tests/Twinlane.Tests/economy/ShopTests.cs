@@ -3,7 +3,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Economy;
 
-[Collection("Engine")]
 public class ShopTests
 {
     static string Shown(EconomyHarness h)
@@ -61,5 +60,7 @@ public class ShopTests
         Assert.Equal(coins, h.Wallet.Coin);
         Assert.Equal(revives, h.E.Prefs.GetInt("ReviveIndex"));
         Assert.Equal(revives.ToString(System.Globalization.CultureInfo.InvariantCulture), h.Wallet.txtReviveIndex!.text);
+        // With no video to watch, the press says so instead of doing nothing in silence.
+        Assert.Equal(shown ? null : RewardedAds.NoVideo, h.E.Notices.Last?.Text);
     }
 }

@@ -5,7 +5,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class BadInputTests
 {
     static ControlTick Pair(float t, bool last = false) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true, _isLast = last };
@@ -40,7 +39,7 @@ public class BadInputTests
         var gc = GameControl.instance!;
         Assert.False(gc.MusicControl!.Audio!.isPlaying);
         Assert.Contains("could not be played", gc.Notice);
-        Assert.Contains("could not be played", host.Engine.Find("Notice")!.GetComponent<Twinlane.Platform.UI.Label>()!.text);
+        Assert.Contains("could not be played", host.Engine.Notices.Current?.Text); // on screen, over the field
         Assert.Empty(cap.Messages(LogLevel.Error));
     }
 

@@ -16,12 +16,13 @@ sealed class PlayHarness
     public PlaytweenBall Balls => E.FindObjectOfType<PlaytweenBall>(true)!;
     public HeadlessDevice Device => (HeadlessDevice)E.Device;
 
-    public PlayHarness(string chart, float songSeconds, bool autoplay = false, int bpm = 120, int speed = 4, Action<Engine>? beforeStart = null)
+    public PlayHarness(string chart, float songSeconds, bool autoplay = false, int bpm = 120, int speed = 4, Action<Engine>? beforeStart = null, Replay? replay = null, int seed = 7)
     {
-        E.Random = new SystemRandomSource(7);
+        E.Random = new SystemRandomSource(seed);
         beforeStart?.Invoke(E);
         var clip = Silence(songSeconds);
-        var entry = PlaySession.Start(E, clip, chart, new PlayRequest("song.wav", "song.txt") { Autoplay = autoplay, BPM = bpm, Speed = speed }, out var error);
+        var request = new PlayRequest("song.wav", "song.txt") { Autoplay = autoplay, BPM = bpm, Speed = speed, Replay = replay };
+        var entry = PlaySession.Start(E, clip, chart, request, out var error);
         Assert.True(entry != null, error);
     }
 

@@ -4,7 +4,6 @@ using Twinlane.Shell;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class SchedulerTests
 {
     static PlayHarness Field()
@@ -100,5 +99,25 @@ public class SchedulerTests
         h.Host.Step(i => i.SetKey(Key.B, true));
         Assert.Equal(0f, h.E.Time.TimeScale);
         Assert.False(h.Beat.Audio!.isPlaying);
+    }
+
+    // A frame's work follows what is on the field: ticks waiting for their release, or never released, add none.
+    [Theory]
+    [InlineData(1f)]   // before the release lead: never released
+    [InlineData(500f)] // long after the song: still to come when the round ends
+    public void Ticks_off_the_field_add_no_work_to_a_frame(float at)
+    {
+        static ControlTick Ball(float t, bool last = false) => new() { Frameindex = t, _isSetup = true, _isLast = last, _isBLeft = true, _isBBall = true, _isYInactive = true };
+        (int Updated, int Routines, bool Released) Work(int offField)
+        {
+            var ticks = Enumerable.Range(0, offField).Select(_ => Ball(at)).Append(Ball(6, last: true)).ToArray();
+            var h = new PlayHarness(PlayHarness.Chart(ticks), 10);
+            h.StartRound();
+            h.RunUntilSongTime(4);
+            return (h.E.UpdateCount, h.E.Routines.Count, h.Gc.ListEnemy.Count == 1);
+        }
+        var few = Work(8);
+        Assert.True(few.Released, "the playable tick was not released");
+        Assert.Equal(few, Work(2048));
     }
 }

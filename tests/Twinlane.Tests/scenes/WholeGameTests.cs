@@ -12,10 +12,9 @@ using Twinlane.Tests.Platform;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>The whole application through the headless host, from the loader to a restart of the application.</summary>
-[Collection("Engine")]
 public class WholeGameTests
 {
-    sealed class PackProvider(ISongPack pack) : IContentProvider
+    internal sealed class PackProvider(ISongPack pack) : IContentProvider
     {
         public PlayableSong? Prepare(Engine engine, int songId, LoadProgress progress, out string? error) { error = "not here"; return null; }
         public bool PrepareCatalogue(Engine engine, LoadProgress progress, out string? error)
@@ -30,7 +29,7 @@ public class WholeGameTests
     static ControlTick Wrong(float t) => new() { Frameindex = t, _isSetup = true, _isBlackYellow = true, _isBBall = true, _isYInactive = true };
 
     /// <summary>Starts the application on the data folder and steps until the title page is up.</summary>
-    static HeadlessHost Launch(string data, FakePack pack)
+    internal static HeadlessHost Launch(string data, FakePack pack)
     {
         var host = new HeadlessHost();
         host.Engine.Random = new SystemRandomSource(11);
@@ -38,12 +37,13 @@ public class WholeGameTests
         host.Engine.Prefs = PreferenceStore.Open(Path.Combine(data, PreferenceStore.FileName));
         SceneRegistry.RegisterAll(host.Engine.Scenes, new PackProvider(pack));
         host.Engine.Scenes.Load(SceneRegistry.StartScene);
-        Assert.True(host.RunUntil(() => host.Engine.Find(MainMenu.TitlePage) != null && host.Engine.FindObjectOfType<GameLoader>() == null, 60 * 20),
+        // The loader makes the songs ready on its worker thread: a wait in real time.
+        Assert.True(host.StepUntil(() => host.Engine.Find(MainMenu.TitlePage) != null && host.Engine.FindObjectOfType<GameLoader>() == null, TimeSpan.FromSeconds(30)),
             "the title page never came");
         return host;
     }
 
-    static void Click(HeadlessHost host, string name)
+    internal static void Click(HeadlessHost host, string name)
     {
         var go = host.Engine.Find(name) ?? throw new InvalidOperationException("no " + name + " on screen");
         host.Tap(go.GetComponent<RectLayout>()!.CanvasBounds.Center);

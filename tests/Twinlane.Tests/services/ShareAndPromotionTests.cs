@@ -6,7 +6,6 @@ using Twinlane.Services;
 
 namespace Twinlane.Tests.Services;
 
-[Collection("Engine")]
 public sealed class ShareAndPromotionTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-so-" + Guid.NewGuid().ToString("N"));
@@ -37,7 +36,7 @@ public sealed class ShareAndPromotionTests : IDisposable
     }
 
     [Fact]
-    public void Two_shares_in_a_row_write_the_same_picture_in_the_cache_folder_and_copy_subject_and_link()
+    public void Two_shares_in_a_row_write_the_same_picture_in_the_cache_folder_and_copy_the_subject_without_the_store_app_link()
     {
         StartShare();
         var path = Path.Combine(root, "cache", "shared img.png");
@@ -54,8 +53,35 @@ public sealed class ShareAndPromotionTests : IDisposable
         Assert.Equal(PngEncoder.Encode(1, 1, [0, 0, 0, 255]), File.ReadAllBytes(path)); // the second replaced it
         Assert.Equal("I'm playing this awesome game!", sheet.Shared[1].Subject);
         Assert.Equal("market://details?id=com.twinlane.game", sheet.Shared[1].Text);
-        Assert.Equal("I'm playing this awesome game!\nmarket://details?id=com.twinlane.game", Device.Clipboard);
+        // A "market://" link leads nowhere pasted on a desktop: only the words go on the clipboard.
+        Assert.Equal("I'm playing this awesome game!", Device.Clipboard);
         Assert.Equal([Path.Combine(root, "cache"), Path.Combine(root, "cache")], sheet.OpenedFolders);
+        // The player is told what they got.
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(path)}; caption copied", host.Engine.Notices.Current?.Text);
+    }
+
+    [Fact]
+    public void A_desktop_keeps_a_shared_picture_in_the_pictures_folder_under_its_own_name_and_says_where()
+    {
+        var pictures = Path.Combine(root, "Pictures");
+        var opened = new List<string>();
+        var at = new DateTime(2025, 3, 4, 5, 6, 7);
+        var desk = new ClipboardShareSheet(f => { opened.Add(f); return true; }, () => pictures, "Twinlane", () => at);
+        var shot = Path.Combine(root, "shot.png");
+        Directory.CreateDirectory(root);
+        File.WriteAllBytes(shot, [1, 2, 3]);
+        var first = desk.Share(new ShareRequest(null, "I'm playing", "market://details?id=x", shot));
+        var second = desk.Share(new ShareRequest(null, "I'm playing", "https://example.org/x", shot));
+        string a = Path.Combine(pictures, "Twinlane 2025-03-04 05.06.07.png"), b = Path.Combine(pictures, "Twinlane 2025-03-04 05.06.07 (2).png");
+        Assert.Equal([a, b], desk.KeptPictures);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(b));
+        Assert.Equal([pictures, pictures], opened);
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(a)}; caption copied", first);
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(b)}; link copied", second);
+        Assert.Equal("I'm playing\nhttps://example.org/x", Device.Clipboard);
+        // A folder that cannot be opened is said too.
+        var stuck = new ClipboardShareSheet(_ => false);
+        Assert.EndsWith("(its folder did not open)", stuck.Share(new ShareRequest(null, null, null, shot)));
     }
 
     [Fact]
@@ -89,6 +115,8 @@ public sealed class ShareAndPromotionTests : IDisposable
         ShareTool.shareLink("Twinlane", "https://example.org/twinlane");
         var shared = Assert.Single(sheet.Shared);
         Assert.Equal(("Twinlane", "Twinlane", "https://example.org/twinlane", (string?)null), (shared.Title, shared.Subject, shared.Text, shared.FilePath));
+        Assert.Equal("Twinlane\nhttps://example.org/twinlane", Device.Clipboard);
+        Assert.Equal("Link copied", host.Engine.Notices.Current?.Text);
     }
 
     [Fact]

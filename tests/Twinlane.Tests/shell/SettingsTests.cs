@@ -6,7 +6,6 @@ using Twinlane.Tests.Scenes;
 
 namespace Twinlane.Tests.Shell;
 
-[Collection("Engine")]
 public class SettingsTests
 {
     const float Beat0 = SoundNames.CalibrationFirstBeat, Period = SoundNames.CalibrationPeriod;
@@ -134,5 +133,22 @@ public class SettingsTests
         h.Click(h.Find("BtnCloseChooseSong"));
         Assert.Equal(before + 3, Sound.instance.Played);
         Assert.NotNull(Sound.instance.ButtonSound);
+    }
+
+    [Fact]
+    public void Rate_us_and_share_say_on_screen_what_they_did()
+    {
+        using var dir = new Twinlane.Tests.Platform.TempFolder();
+        var h = new MenuHarness(before: e => e.Folders = new Twinlane.Platform.Files.AppFolders(dir["data"], dir["cache"]));
+        MainMenu.Show(MainMenu.Settings);
+        h.Host.Run(2);
+        h.Click(h.Find("BtnRateUs"));
+        Assert.Equal(PanelSetting.ThanksOpened, h.E.Notices.Current?.Text);
+        Assert.Equal(["market://details?id=" + h.E.Device.PackageId], ((Twinlane.Platform.HeadlessDevice)h.E.Device).OpenedUrls);
+
+        h.Click(h.Find("BtnShare"));
+        h.Host.Run(2); // the screenshot is taken at the end of the frame
+        Assert.Equal($"Screenshot saved: {ClipboardShareSheet.Readable(Path.Combine(dir["cache"], "shared img.png"))}; caption copied", h.E.Notices.Current?.Text);
+        Assert.DoesNotContain("market:", h.E.Device.Clipboard);
     }
 }

@@ -4,7 +4,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Platform.UI;
 
-[Collection("Engine")]
 public class NoticesTests
 {
     /// <summary>Remembers what it was asked to paint.</summary>
@@ -98,13 +97,18 @@ public class NoticesTests
     }
 
     [Fact]
-    public void The_game_look_puts_a_long_text_on_two_lines_and_a_short_one_on_one()
+    public void The_game_look_fills_lines_as_wide_as_its_pill_and_cuts_a_word_longer_than_a_line()
     {
         var r = new NullRenderer();
         Assert.Single(Twinlane.Scenes.NoticeToast.Lines(r, "Link copied"));
-        var two = Twinlane.Scenes.NoticeToast.Lines(r, "Progress could not be saved: the disk is full");
+        const string disk = "Progress could not be saved: the disk is full";
+        var two = Twinlane.Scenes.NoticeToast.Lines(r, disk);
         Assert.Equal(2, two.Count);
-        Assert.Equal("Progress could not be saved: the disk is full", string.Join(" ", two));
-        Assert.All(two, l => Assert.True(r.MeasureText(l, Twinlane.Scenes.NoticeToast.FontSize).X < 960 - 150, l));
+        Assert.Equal(disk, string.Join(" ", two));
+        var path = "Screenshot saved: ~/Pictures/" + new string('x', 90) + ".png; caption copied";
+        var cut = Twinlane.Scenes.NoticeToast.Lines(r, path);
+        Assert.True(cut.Count >= 3);
+        Assert.Equal(path.Replace(" ", ""), string.Concat(cut).Replace(" ", ""));
+        Assert.All(two.Concat(cut), l => Assert.True(r.MeasureText(l, Twinlane.Scenes.NoticeToast.FontSize).X <= Twinlane.Scenes.NoticeToast.TextRoom, l));
     }
 }

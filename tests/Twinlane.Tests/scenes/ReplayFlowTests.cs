@@ -1,0 +1,78 @@
+using Twinlane.Catalogue;
+using Twinlane.Gameplay;
+using Twinlane.Platform;
+using Twinlane.Platform.UI;
+using Twinlane.Platform.Web;
+using Twinlane.Scenes;
+using Twinlane.Shell;
+using Twinlane.Tests.Catalogue;
+using Twinlane.Tests.Gameplay;
+using Twinlane.Tests.Platform;
+
+using static Twinlane.Tests.Scenes.WholeGameTests;
+
+namespace Twinlane.Tests.Scenes;
+
+/// <summary>A run's replay from the finish page and the song's best run kept across a new launch, through the whole game.</summary>
+public sealed class ReplayFlowTests
+{
+    static ControlTick Right(float t, bool last = false) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true, _isLast = last };
+    static ControlTick Drawn(float t) => new() { Frameindex = t, _isBBall = true, _isYBall = true };
+    static ControlTick Wrong(float t) => new() { Frameindex = t, _isSetup = true, _isBlackYellow = true, _isBBall = true, _isYInactive = true };
+
+    /// <summary>Song 0 from the list under the automatic player until it dies (it does not take the wrong-side ball), then "No thanks".</summary>
+    static (GameControl gc, PanelFinish panel) PlayToTheEnd(HeadlessHost host)
+    {
+        Click(host, "BtnPlay");
+        Click(host, "BtnChooseSong");
+        var entry = DownloadData._instance!.Entry(0)!;
+        host.Tap(entry.GroupUnLocked!.Transform.Children[0].GameObject.GetComponent<RectLayout>()!.CanvasBounds.Center);
+        host.Run(2);
+        var gc = GameControl.instance!;
+        gc.AIactiveNow = true;
+        Assert.True(host.RunUntil(() => host.Engine.FindObjectOfType<ShowProgress>()?.GameObject.ActiveSelf != true, 60 * 5));
+        host.Tap(new System.Numerics.Vector2(540, 1400)); // tap to start
+        Assert.True(host.RunUntil(() => gc.RoundsCompleted == 1, 60 * 40), "round 1 did not end");
+        gc.AIactiveNow = false;
+        Assert.True(host.RunUntil(() => gc.OfferOpen, 60 * 40), "no death in round 2");
+        Click(host, "BtnNoThanks");
+        var panel = gc.PanelLose!.GetComponent<PanelFinish>()!;
+        Assert.True(host.RunUntil(() => panel.GroupBtn!.ActiveSelf, 60 * 10), "the finish panel never showed its buttons");
+        return (gc, panel);
+    }
+
+    [Fact]
+    public void The_finish_page_replays_the_run_to_its_result_paying_nothing_and_the_best_run_outlives_a_new_launch()
+    {
+        using var dir = new TempFolder();
+        var pack = new FakePack();
+        pack.Charts["Song 0"] = PlayHarness.Chart(Right(4), Drawn(4.5f), Drawn(5), Wrong(6), Drawn(7), Right(9, last: true));
+        var host = Launch(dir.Path, pack);
+        var (gc, panel) = PlayToTheEnd(host);
+        var played = panel.Shown!;
+        Assert.True(played.Point > 0 && played.Rounds == 1 && played.Deaths == 1, played.ToString());
+        int coins = host.Engine.Prefs.GetInt(PrefKeys.Coin);
+        Assert.True(File.Exists(Path.Combine(dir.Path, BestReplays.FolderName, "0" + ReplayFile.Extension)));
+        Assert.Equal(played.Point, ScoreTable.For(host.Engine.Prefs).Best(0).Single().Score);
+
+        Assert.Equal("Watch replay", panel.WatchText!.text);
+        Click(host, "BtnWatchReplay");
+        Assert.True(gc.Watching);
+        Assert.True(host.Engine.Find("WatchingBadge")!.GetComponentInChildren<Box>() is { } badge && badge.GameObject.ActiveInHierarchy);
+        host.Tap(new System.Numerics.Vector2(540, 1400)); // the viewer's taps are no part of it
+        Assert.True(host.RunUntil(() => panel.ShownWatched && panel.GroupBtn!.ActiveSelf, 60 * 60), "the replay never reached its end");
+        Assert.Equal(played, panel.Shown);
+        Assert.True(panel.WatchedTag!.ActiveSelf);
+        Assert.Equal("Watch again", panel.WatchText!.text);
+        // Nothing of the watched run was paid or kept.
+        Assert.Equal(coins, host.Engine.Prefs.GetInt(PrefKeys.Coin));
+        Assert.Single(ScoreTable.For(host.Engine.Prefs).Best(0));
+
+        Click(host, "BtnHome");
+        host.Run(3);
+        var again = Launch(dir.Path, pack);
+        var best = BestReplays.For(again.Engine.Prefs).Best(0);
+        Assert.True(best != null && best.Result == played, best?.Result.ToString());
+        Assert.Equal(played.Point, ScoreTable.For(again.Engine.Prefs).Best(0).Single().Score);
+    }
+}
