@@ -1,7 +1,8 @@
-// Songs from the content pack in the data folder: the built-in part is built there on
-// first start (and rebuilt whole when its catalogue is missing, does not read or names a
-// file that is gone). Songs past the built-in ones play from the server layout when the
-// pack holds it (`content build --out` writes both parts).
+// Songs from the content pack in the data folder. On a first start (or when the catalogue is
+// missing, does not read or names a chart that is gone) the song list is written there at
+// once and the songs' audio is composed into it: the first song before the menu opens, the
+// others in the background while the player is in the menu. Songs past the built-in ones play
+// from the server layout when the pack holds it (`content build --out` writes both parts).
 using System.Globalization;
 using Twinlane.Catalogue;
 using Twinlane.Content.Music;
@@ -12,7 +13,8 @@ using Twinlane.Shell;
 
 namespace Twinlane.Desktop;
 
-public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? songs = null) : IContentProvider
+/// <param name="backgroundWorkers">Threads composing the songs nobody waits for (by default a third of the cores, one to four); none makes only the songs asked for.</param>
+public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? songs = null, int? backgroundWorkers = null) : IContentProvider
 {
     /// <summary>The pack's folder inside the data folder; the builder replaces this folder as a whole.</summary>
     public const string FolderName = "content";
@@ -21,112 +23,123 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
 
     public string PackDir { get; } = Path.GetFullPath(packDir);
 
+    /// <summary>The song a new player plays first: the menu opens once it is there.</summary>
+    public const int FirstSong = 0;
+
     public PlayableSong? Prepare(Engine engine, int songId, LoadProgress progress, out string? error)
     {
-        var catalogue = Ensure(progress, out error);
-        if (catalogue == null) return null;
+        var opened = Open(progress, [songId]);
+        error = opened.Error;
+        if (opened.Catalogue == null) return null;
         InstallPack(engine);
-        return Resolve(catalogue, songId, out error);
+        if (songId >= 0 && songId < opened.Catalogue.Songs.Count && opened.Composer is { } composer && composer.IsPending(songId))
+        {
+            composer.Hurry(songId);
+            string title = opened.Catalogue.Songs[songId].NameSong;
+            while (!composer.Wait(songId, TimeSpan.FromMilliseconds(20)))
+                progress.Report(composer.Progress(songId) ?? 0f, $"Composing {title}", 1f);
+            if (composer.Failed(songId))
+            {
+                error = $"\"{title}\" could not be composed; details are in the log.";
+                return null;
+            }
+        }
+        progress.Report(1f, "Songs ready");
+        return Resolve(opened.Catalogue, songId, out error);
     }
 
     public bool PrepareCatalogue(Engine engine, LoadProgress progress, out string? error)
     {
-        if (Ensure(progress, out error) == null) return false;
+        var opened = Open(progress, [FirstSong]);
+        error = opened.Error;
+        if (opened.Catalogue == null) return false;
         if (InstallPack(engine)) return true;
         error = "The song list cannot be read; details are in the log.";
         return false;
     }
 
-    sealed record Checked(ContentCatalogue? Catalogue, string? Error);
+    public float? Composing(int songId) => Volatile.Read(ref composer) is { } c && c.IsPending(songId) ? c.Progress(songId) : null;
+
+    sealed record Opened(ContentCatalogue? Catalogue, SongComposer? Composer, string? Error);
 
     readonly LoadProgress earlyProgress = new();
-    Task<Checked>? early;
+    Task<Opened>? early;
+    SongComposer? composer;
 
     /// <summary>
-    /// Starts checking (and on a first start building) the songs now, on a worker thread: the
-    /// build then runs while the content server starts and the window opens, not after. The
-    /// next Prepare or PrepareCatalogue takes this work over with its progress.
+    /// Starts checking the songs now, on a worker thread, and on a first start writes the song
+    /// list and begins composing the first song: that runs while the content server starts and
+    /// the window opens, not after. The next Prepare or PrepareCatalogue takes this work over.
     /// </summary>
     public void BeginEarly()
     {
         if (early != null) return;
-        early = Task.Factory.StartNew(() => new Checked(EnsureNow(earlyProgress, out var error), error),
+        early = Task.Factory.StartNew(() => OpenNow(earlyProgress, [FirstSong]),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    ContentCatalogue? Ensure(LoadProgress progress, out string? error)
+    Opened Open(LoadProgress progress, int[] first)
     {
         var started = Interlocked.Exchange(ref early, null);
-        if (started == null) return EnsureNow(progress, out error);
+        if (started == null) return OpenNow(progress, first);
         // The early work's progress, shown as this caller's.
         while (!((IAsyncResult)started).AsyncWaitHandle.WaitOne(20)) Follow(progress);
         Follow(progress);
-        var result = started.GetAwaiter().GetResult();
-        error = result.Error;
-        return result.Catalogue;
+        return started.GetAwaiter().GetResult();
     }
 
     void Follow(LoadProgress progress) => progress.Report(earlyProgress.Fraction, earlyProgress.What, earlyProgress.Next);
 
-    ContentCatalogue? EnsureNow(LoadProgress progress, out string? error)
+    /// <summary>The catalogue, with the songs still to be made being composed (those in <paramref name="first"/> first).</summary>
+    Opened OpenNow(LoadProgress progress, int[] first)
     {
-        error = null;
-        progress.Report(0f, "Checking the songs");
-        var catalogue = BuiltInContent.TryLoadComplete(PackDir, out var why);
-        if (catalogue == null)
-        {
-            catalogue = Build(progress, why, out error);
-            if (catalogue == null) return null;
-        }
-        progress.Report(1f, "Songs ready");
-        return catalogue;
-    }
-
-    /// <summary>Makes the whole pack the catalogue's (song list, previews, built-in audio, sounds); false with a logged reason when it is not complete.</summary>
-    public bool InstallPack(Engine engine)
-    {
-        var pack = PackSongs.Open(PackDir, out var why);
-        if (pack == null) { Log.Error("The song list cannot be read: " + why); return false; }
-        SongContent.Install(engine, pack);
-        return true;
-    }
-
-    ContentCatalogue? Build(LoadProgress progress, string? why, out string? error)
-    {
-        error = null;
-        var list = songs ?? SongList.All;
-        int count = list.Count;
-        Log.Info($"Building the built-in songs in {PackDir}: {why}");
+        progress.Report(0f, "Checking the songs", 0.5f);
         RemoveLeftovers();
-        progress.Report(0f, $"Composing {count} songs (first start only)", 1f / (count + 1));
         var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
-            // The builder reports one step per finished song and one for writing the files.
-            PackBuilder.Build(PackDir, includeServer: false, f =>
+            var (catalogue, made) = BuiltInContent.Open(PackDir, songs, first, out var rebuilt, backgroundWorkers);
+            if (rebuilt != null)
+                Log.Info($"Building the built-in songs in {PackDir}: {rebuilt}");
+            if (made != null)
             {
-                int done = Math.Min(count, (int)MathF.Round(f * (count + 1)));
-                string what = f >= 1f ? "Songs ready"
-                    : done >= count ? "Writing the song files"
-                    : string.Create(CultureInfo.InvariantCulture, $"Composing songs: {done} of {count} made");
-                progress.Report(f, what, (done + 1f) / (count + 1));
-            }, list);
+                Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Song list ready in {clock.Elapsed.TotalSeconds:0.00} s; composing {made.Remaining} songs, song {string.Join(", ", first)} first"));
+                // The songs the player waits for are decoded as soon as they are made, so they play at once.
+                made.Composed += id =>
+                {
+                    if (!first.Contains(id)) return;
+                    lock (waitedFor) waitedFor.Add(id);
+                    Volatile.Read(ref installed)?.Prefetch(id);
+                };
+                Volatile.Write(ref composer, made);
+                made.Start();
+            }
+            progress.Report(1f, "Songs ready");
+            return new Opened(catalogue, made, null);
         }
         catch (Exception e) when (e is PackFolderException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            error = "Could not build the songs: " + e.Message;
+            string error = "Could not build the songs: " + e.Message;
             Log.Error(error);
-            return null;
+            return new Opened(null, null, error);
         }
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Built the built-in songs in {clock.Elapsed.TotalSeconds:0.00} s"));
-        var built = BuiltInContent.TryLoadComplete(PackDir, out why);
-        if (built == null)
-        {
-            error = "The built songs are incomplete: " + why;
-            Log.Error(error);
-        }
-        return built;
     }
+
+    /// <summary>Makes the whole pack the catalogue's (song list, previews, built-in audio, sounds); false with a logged reason when it cannot be read.</summary>
+    public bool InstallPack(Engine engine)
+    {
+        var pack = PackSongs.Open(PackDir, Volatile.Read(ref composer), out var why);
+        if (pack == null) { Log.Error("The song list cannot be read: " + why); return false; }
+        SongContent.Install(engine, pack);
+        Volatile.Write(ref installed, pack);
+        lock (waitedFor) pack.Prefetch([.. waitedFor]);
+        return true;
+    }
+
+    PackSongs? installed;
+    // Songs the player waits for, composed on this start (before or after the pack was installed).
+    readonly List<int> waitedFor = [];
 
     /// <summary>
     /// Finishes a pack swap a kill cut short and deletes what builds of dead processes left

@@ -9,7 +9,6 @@ using Twinlane.Shell;
 namespace Twinlane.Desktop.Tests;
 
 /// <summary>The game's first scene through the headless host, with the real pack builder on one short song.</summary>
-[Collection("Engine")]
 public sealed class LoaderTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-loader-" + Guid.NewGuid().ToString("N")[..8]);
@@ -97,6 +96,68 @@ public sealed class LoaderTests : IDisposable
         AssertPlaysSongZero(run, catalogue);
         Assert.DoesNotContain(cap.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(2, cap.Lines.Count(l => l.Message.StartsWith("Building the built-in songs", StringComparison.Ordinal)));
+    }
+
+    static void Click(HeadlessHost host, GameObject? go)
+    {
+        Assert.NotNull(go);
+        host.Tap(go.GetComponent<RectLayout>()!.CanvasBounds.Center);
+        host.Run(2);
+    }
+
+    [Fact]
+    public void A_first_start_opens_the_menu_once_song_0_is_made_and_a_song_chosen_before_it_is_made_plays_when_it_is()
+    {
+        using var cap = Log.Capture();
+        string pack = Path.Combine(root, "data", PackContent.FolderName);
+        // No background threads: the second song is made only when the player asks for it.
+        var provider = new PackContent(pack, [.. OneSong, SongList.All[1] with { TargetSeconds = 20 }], backgroundWorkers: 0);
+        var host = new HeadlessHost();
+        SceneRegistry.RegisterAll(host.Engine.Scenes, provider);
+        host.Engine.Scenes.Load(SceneRegistry.StartScene);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool menuBeforeSong = false;
+        while (clock.Elapsed < TimeSpan.FromSeconds(120))
+        {
+            host.Step();
+            bool menu = host.Engine.Scenes.ActiveScene == GameplayScene.Name && host.Engine.FindObjectOfType<GameLoader>(includeInactive: true) == null;
+            if (menu && provider.Composing(0) != null) menuBeforeSong = true;
+            if (menu) break;
+            Thread.Sleep(2);
+        }
+        Assert.Equal(GameplayScene.Name, host.Engine.Scenes.ActiveScene);
+        Assert.False(menuBeforeSong, "the menu came before its first song was made");
+        var songs = Catalogue.SongContent.Pack!;
+        Assert.NotNull(songs.BuiltInAudio(0));
+        Assert.Equal(0f, songs.Composing(1));
+        Assert.Null(songs.BuiltInAudio(1));
+
+        Click(host, host.Engine.Find("BtnPlay"));
+        Click(host, host.Engine.Find("BtnChooseSong"));
+        var entry = Catalogue.DownloadData._instance!.Entry(1)!;
+        var row = entry.GameObject.Transform.Find("Card/GroupComposing")!.GameObject;
+        Assert.True(row.ActiveInHierarchy, "the card does not show that its song is not made yet");
+        Assert.Equal("Not composed yet", row.GetComponentInChildren<Label>()!.text);
+        Click(host, entry.GroupUnLocked!.Transform.Children[0].GameObject);
+        var panel = host.Engine.FindObjectOfType<Catalogue.ShowProgress>()!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.StartsWith("Composing \"Rainy Window\"", panel.LabelStatus!.text);
+        var fills = new List<float>();
+        clock.Restart();
+        while (songs.Composing(1) != null && clock.Elapsed < TimeSpan.FromSeconds(120))
+        {
+            host.Step();
+            fills.Add(panel.Fill);
+            Thread.Sleep(2);
+        }
+        host.Run(3);
+        Assert.Contains(fills, f => f is > 0f and < 1f);
+        var gc = GameControl.instance!;
+        Assert.Equal(1, gc.CurrentIDSong);
+        Assert.Equal(songs.Songs[1].TimeAudio, gc.MusicControl!.AudioClipTest!.Length, 0.05f);
+        Assert.False(row.ActiveSelf, "the card still shows its song as being made");
+        Assert.Equal(2, cap.Count("Composed song"));
+        Assert.DoesNotContain(cap.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Theory]

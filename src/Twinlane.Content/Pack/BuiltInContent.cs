@@ -22,9 +22,75 @@ public static class BuiltInContent
         return TryLoadComplete(packDir, out why) ?? throw new InvalidOperationException("built-in content is incomplete after a build: " + why);
     }
 
+    /// <summary>
+    /// Makes the pack complete as the game's start would, composing every missing song on this
+    /// thread's watch (with all the background threads), and returns its catalogue.
+    /// </summary>
+    /// <param name="workers">Threads composing at once; by default as many as the cores.</param>
+    public static ContentCatalogue Complete(string packDir, IReadOnlyList<Music.SongDefinition>? songs = null, int? workers = null)
+    {
+        var (c, composer) = Open(packDir, songs, [], out _, workers ?? Environment.ProcessorCount);
+        if (composer == null) return c;
+        using (composer)
+        {
+            composer.Start();
+            composer.WaitAll();
+        }
+        return TryLoadComplete(packDir, out var why) ?? throw new InvalidOperationException("the pack is incomplete after composing it: " + why);
+    }
+
+    /// <summary>
+    /// What the game's start finds: the catalogue, and a composer for the songs still to be made
+    /// (none when the pack is complete). A pack that is missing, broken, or written for another
+    /// song list is written anew as a frame (catalogue, charts and sounds, no audio) whose songs
+    /// are all still to be made. Throws what writing the frame throws.
+    /// </summary>
+    /// <param name="first">Songs the composer makes first, before the others (it is not started).</param>
+    /// <param name="backgroundWorkers">Threads for the songs not asked for first (the composer's default when null).</param>
+    public static (ContentCatalogue Catalogue, SongComposer? Composer) Open(string packDir, IReadOnlyList<Music.SongDefinition>? songs, IEnumerable<int> first, out string? rebuilt, int? backgroundWorkers = null)
+    {
+        rebuilt = null;
+        songs ??= Music.SongList.All;
+        PackFolder.RemoveTemporaryFiles(packDir);
+        var c = TryLoad(packDir, out var unmade, out var why);
+        if (c != null && unmade.Count == 0) return (c, null);
+        var plans = PackBuilder.Plans(songs);
+        string catalogueFile = Path.Combine(packDir, PackBuilder.BuiltInFolder, ContentCatalogue.FileName);
+        // Only songs of this game's own list are composed into a pack: one written for another list is written again.
+        if (c != null && File.ReadAllText(catalogueFile) != PackLayout.Catalogue(plans).ToJson()) { c = null; why = "the song list has changed"; }
+        if (c == null)
+        {
+            rebuilt = why;
+            PackBuilder.BuildFrame(packDir, plans);
+            c = TryLoad(packDir, out unmade, out why) ?? throw new InvalidOperationException("the song list just written does not read: " + why);
+        }
+        var wanted = unmade.ToHashSet();
+        return (c, new SongComposer(packDir, plans.Where(p => wanted.Contains(p.Song.ID)), first, backgroundWorkers));
+    }
+
     /// <summary>The catalogue when it parses and every built-in file it names exists; otherwise null and why.</summary>
     public static ContentCatalogue? TryLoadComplete(string packDir, out string? why)
     {
+        var c = TryLoad(packDir, out var unmade, out why);
+        if (c == null) return null;
+        if (unmade.Count > 0)
+        {
+            var s = c.Songs[unmade[0]];
+            why = "missing " + (File.Exists(Path.Combine(packDir, PackBuilder.BuiltInFolder, s.Preview)) ? s.Audio : s.Preview);
+            return null;
+        }
+        return c;
+    }
+
+    /// <summary>
+    /// The catalogue when it parses and names only files inside the pack, with every chart in
+    /// place; <paramref name="unmade"/> lists the songs whose audio (preview or full song) is
+    /// not there yet, which a composer can add to the pack as it stands. Null and why otherwise:
+    /// such a pack is built again.
+    /// </summary>
+    public static ContentCatalogue? TryLoad(string packDir, out List<int> unmade, out string? why)
+    {
+        unmade = [];
         string builtIn = Path.Combine(packDir, PackBuilder.BuiltInFolder);
         var c = ContentCatalogue.Load(Path.Combine(builtIn, ContentCatalogue.FileName), out why);
         if (c == null) return null;
@@ -32,15 +98,20 @@ public static class BuiltInContent
         {
             // A damaged or hand-edited catalogue is built again rather than played from.
             if (ContentCatalogue.Damage(s) is { } damage) { why = damage; return null; }
-            foreach (var f in new[] { s.Chart, s.Preview, s.Audio })
+            if (s.ID < PackBuilder.BuiltInSongs && s.Audio == null) { why = $"song {s.ID} has no built-in audio"; return null; }
+            bool made = true;
+            foreach (var (f, composed) in new[] { (s.Chart, false), (s.Preview, true), (s.Audio, true) })
             {
                 if (f == null) continue;
                 var full = PackPaths.Inside(builtIn, f, out why);
                 if (full == null) { why = $"song {s.ID}: {why}"; return null; }
-                if (!File.Exists(full)) { why = "missing " + f; return null; }
+                if (File.Exists(full)) continue;
+                if (!composed) { why = "missing " + f; return null; }
+                made = false;
             }
-            if (s.ID < PackBuilder.BuiltInSongs && s.Audio == null) { why = $"song {s.ID} has no built-in audio"; return null; }
+            if (!made) unmade.Add(s.ID);
         }
+        why = null;
         return c;
     }
 }

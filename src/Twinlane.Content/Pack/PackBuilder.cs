@@ -61,7 +61,7 @@ public static class PackBuilder
                     int i = order[k];
                     long bytes = SongBuild.PeakBytes(songs[i], Full(i));
                     gate.Enter(bytes);
-                    try { builds[i] = SongBuild.Make(songs[i], Full(i), buffers); }
+                    try { builds[i] = SongBuild.Make(SongPlan.Of(songs[i]), Full(i), buffers, null, 0); }
                     finally { gate.Exit(bytes); }
                     progress?.Invoke(Interlocked.Increment(ref done) / (float)(songs.Count + 1));
                 }
@@ -77,59 +77,82 @@ public static class PackBuilder
         }
     }
 
+    /// <summary>
+    /// Writes the built-in part without any audio in it: the catalogue, the charts and the game
+    /// sounds, a pack whose songs are then composed into it one by one (<see cref="SongComposer"/>).
+    /// Written beside the pack and moved into its place whole, as a full build is.
+    /// </summary>
+    public static void BuildFrame(string outDir, IReadOnlyList<SongPlan> plans)
+    {
+        outDir = Path.GetFullPath(outDir);
+        Directory.CreateDirectory(Path.GetDirectoryName(outDir) ?? ".");
+        PackFolder.Recover(outDir);
+        PackFolder.CheckReplaceable(outDir);
+        string temp = PackFolder.BuildFolder(outDir);
+        try
+        {
+            WriteFrame(Path.Combine(temp, BuiltInFolder), plans);
+            PackFolder.WriteMarker(temp);
+            PackFolder.Replace(temp, outDir);
+        }
+        finally
+        {
+            if (Directory.Exists(temp)) Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    /// <summary>The plans of all songs, composed on all cores (in list order).</summary>
+    public static SongPlan[] Plans(IReadOnlyList<SongDefinition> songs)
+    {
+        var plans = new SongPlan[songs.Count];
+        Parallel.For(0, songs.Count, i => plans[i] = SongPlan.Of(songs[i]));
+        return plans;
+    }
+
     static void Write(string root, SongBuild[] builds, bool includeServer)
     {
         string builtIn = Path.Combine(root, BuiltInFolder);
-        Directory.CreateDirectory(Path.Combine(builtIn, "charts"));
-        Directory.CreateDirectory(Path.Combine(builtIn, "previews"));
-        Directory.CreateDirectory(Path.Combine(builtIn, "songs"));
-        var catalogue = new ContentCatalogue();
+        WriteFrame(builtIn, builds.Select(b => new SongPlan
+        {
+            Song = b.Song, Score = b.Score, Chart = b.Chart, Frames = b.Frames, PreviewStart = b.PreviewStart, PreviewLength = b.PreviewLength,
+        }).ToArray());
         foreach (var b in builds)
         {
-            var s = b.Song;
-            if (!ContentCatalogue.IsAssetName(s.Name)) throw new InvalidOperationException($"bad asset name '{s.Name}'");
-            if (s.NameSong.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || s.NameSong.Contains('/'))
-                throw new InvalidOperationException($"title '{s.NameSong}' cannot name a file");
-            string chart = "charts/" + s.NameSong + ".txt";
-            string preview = "previews/" + s.Name + ".ogg";
-            string? audio = s.ID < BuiltInSongs ? "songs/" + s.Name + ".ogg" : null;
-            File.WriteAllText(Path.Combine(builtIn, chart), b.Chart);
-            File.WriteAllBytes(Path.Combine(builtIn, preview), b.Preview);
-            if (audio != null) File.WriteAllBytes(Path.Combine(builtIn, audio), b.Audio);
+            WriteAudio(builtIn, b, atomic: false);
             if (includeServer)
             {
+                var s = b.Song;
                 string dir = Path.Combine(root, ServerFolder, s.Name);
                 Directory.CreateDirectory(dir);
                 File.WriteAllBytes(Path.Combine(dir, s.Name + ".ogg"), b.Audio);
                 File.WriteAllText(Path.Combine(dir, s.Name + ".txt"), b.Chart);
             }
-            catalogue.Songs.Add(new CatalogueEntry
-            {
-                ID = s.ID,
-                Name = s.Name,
-                NameSong = s.NameSong,
-                NameAuthor = s.NameAuthor,
-                BPM = s.BPM,
-                speed = SongList.Speed(s.ID),
-                TimeAudio = (float)b.Seconds,
-                PriceUnlock = s.PriceUnlock,
-                Style = s.Style.ToString(),
-                Key = KeyName(s),
-                PreviewStart = (float)b.PreviewStart,
-                PreviewLength = (float)b.PreviewLength,
-                Chart = chart,
-                Preview = preview,
-                Audio = audio,
-            });
-            catalogue.mapData.Add(new LevelRow { name = s.Name, IDLevel = s.ID, param = new LevelParamRow() });
         }
-        Synth.GameSounds.EnsureWritten(builtIn);
-        File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), catalogue.ToJson());
         // Last: a marked build folder is a complete pack.
         PackFolder.WriteMarker(root);
     }
 
-    static readonly string[] NoteNames = ["C", "C#", "D", "D#", "E", "F", "F#", "G", "G#", "A", "A#", "B"];
+    /// <summary>The catalogue, the charts and the game sounds of the built-in folder.</summary>
+    static void WriteFrame(string builtIn, IReadOnlyList<SongPlan> plans)
+    {
+        var catalogue = PackLayout.Catalogue(plans);
+        Directory.CreateDirectory(Path.Combine(builtIn, "charts"));
+        Directory.CreateDirectory(Path.Combine(builtIn, "previews"));
+        Directory.CreateDirectory(Path.Combine(builtIn, "songs"));
+        for (int i = 0; i < plans.Count; i++) File.WriteAllText(Path.Combine(builtIn, catalogue.Songs[i].Chart), plans[i].Chart);
+        Synth.GameSounds.EnsureWritten(builtIn);
+        File.WriteAllText(Path.Combine(builtIn, ContentCatalogue.FileName), catalogue.ToJson());
+    }
 
-    static string KeyName(SongDefinition s) => NoteNames[s.TonicMidi % 12] + " " + s.Mode.ToString().ToLowerInvariant();
+    /// <summary>A song's audio files in the built-in folder: its preview, and its full song when it is built in.</summary>
+    internal static void WriteAudio(string builtIn, SongBuild b, bool atomic)
+    {
+        foreach (var (file, bytes) in new[] { (PackLayout.PreviewFile(b.Song), b.Preview), (PackLayout.AudioFile(b.Song), b.Audio) })
+        {
+            if (file == null) continue;
+            string path = Path.Combine(builtIn, file);
+            if (atomic) Platform.Files.AtomicFile.Write(path, bytes);
+            else File.WriteAllBytes(path, bytes);
+        }
+    }
 }

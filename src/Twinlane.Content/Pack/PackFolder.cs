@@ -101,6 +101,32 @@ public static class PackFolder
         foreach (var d in olds.Where(d => packInPlace || !IsPack(d))) TryDelete(d, Unfinished);
     }
 
+    /// <summary>
+    /// Deletes the temporary files of song files whose writing a kill cut short (their songs are
+    /// still to be composed, and will be). Only one process composes into a pack at a time (the
+    /// game holds its data folder's lock), so every such file not of this process is stale.
+    /// </summary>
+    public static void RemoveTemporaryFiles(string packDir)
+    {
+        string builtIn = Path.Combine(packDir, PackBuilder.BuiltInFolder);
+        string mine = "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-";
+        foreach (var folder in new[] { "songs", "previews" })
+        {
+            string dir = Path.Combine(builtIn, folder);
+            if (!Directory.Exists(dir)) continue;
+            foreach (var f in Directory.EnumerateFiles(dir, "*" + Platform.Files.AtomicFile.TempSuffix))
+            {
+                if (Path.GetFileName(f).Contains(mine, StringComparison.Ordinal)) continue;
+                try
+                {
+                    File.Delete(f);
+                    Log.Info("Removed a song file a kill left unfinished: " + f);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Cannot remove {f}: {e.Message}"); }
+            }
+        }
+    }
+
     /// <summary>Build folders are tagged with the builder's process ID, then a random part.</summary>
     static bool BuilderAlive(string tag)
     {

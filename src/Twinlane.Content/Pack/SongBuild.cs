@@ -8,8 +8,8 @@ namespace Twinlane.Content.Pack;
 public sealed class SongBuild
 {
     public const float Quality = 0.4f;
-    public const double MinPreviewSeconds = 10.0;
-    public const double MaxPreviewSeconds = 12.0;
+    public const double MinPreviewSeconds = SongPlan.MinPreviewSeconds;
+    public const double MaxPreviewSeconds = SongPlan.MaxPreviewSeconds;
     /// <summary>No decoded sample may be louder than this.</summary>
     public static readonly double MaxPeakDb = -1.0;
 
@@ -41,27 +41,39 @@ public sealed class SongBuild
     /// song to cut twelve seconds from it cost the first start most of its time and memory.
     /// The measurements are then the preview's.
     /// </param>
-    public static SongBuild Make(SongDefinition song, bool encodeSong = true) => Make(song, encodeSong, null);
+    public static SongBuild Make(SongDefinition song, bool encodeSong = true) => Make(SongPlan.Of(song), encodeSong, null, null, 0);
+
+    // Shares of a full song's build, as measured on one core: the mix, levelling it, the final
+    // pass into the encoder, then the decoded check and the preview.
+    const float RenderShare = 0.3f, LevelShare = 0.05f, EncodeShare = 0.55f;
 
     /// <param name="pool">Where the song's large buffers come from and go back to (a build's, shared by its songs).</param>
-    internal static SongBuild Make(SongDefinition song, bool encodeSong, BufferPool? pool)
+    /// <param name="progress">The fraction of this song made, now and then, on the building threads.</param>
+    /// <param name="helpers">
+    /// Threads besides the caller's this song may use (none: it is built on the calling thread
+    /// alone). The bytes are the same either way.
+    /// </param>
+    internal static SongBuild Make(SongPlan plan, bool encodeSong, BufferPool? pool, Action<float>? progress, int helpers)
     {
-        var score = Composer.Compose(song);
-        var (start, len) = score.PreviewWindow(MinPreviewSeconds, MaxPreviewSeconds);
-        int frames = (int)Math.Round(score.LengthSeconds * SongRenderer.SampleRate);
+        var song = plan.Song;
+        var score = plan.Score;
+        double start = plan.PreviewStart, len = plan.PreviewLength;
         const int rate = SongRenderer.SampleRate;
         if (!encodeSong)
         {
-            var alone = SongRenderer.RenderPreviewMix(score, start, len);
-            var clip = Master(alone, SongRenderer.PreviewLoudness, song.ID * 2 + 2, null);
+            double from = Math.Max(0, start - SongRenderer.PreviewPreRoll);
+            var raw = SongRenderer.RenderMix(score, from, start + len, null, null, progress == null ? null : f => progress(0.5f * f), helpers);
+            var alone = raw.Cut(start - from, len);
+            var clip = Master(alone, SongRenderer.PreviewLoudness, song.ID * 2 + 2, null, progress == null ? null : f => progress(0.55f + 0.4f * f));
+            progress?.Invoke(1f);
             return new SongBuild
             {
                 Song = song,
                 Score = score,
                 Audio = [],
                 Preview = clip.Ogg,
-                Chart = ChartWriter.WriteText(score),
-                Frames = frames,
+                Chart = plan.Chart,
+                Frames = plan.Frames,
                 PreviewStart = start,
                 PreviewLength = len,
                 Loudness = clip.Loudness,
@@ -71,7 +83,7 @@ public sealed class SongBuild
             };
         }
 
-        var mix = SongRenderer.RenderMix(score, 0, score.LengthSeconds, null, pool);
+        var mix = SongRenderer.RenderMix(score, 0, score.LengthSeconds, null, pool, progress == null ? null : f => progress(RenderShare * f), helpers);
         // The preview is the song's own samples: kept as the final pass goes by.
         int previewAt = (int)Math.Round(start * rate), previewFrames = (int)Math.Round(len * rate);
         var previewL = new float[previewFrames];
@@ -83,19 +95,26 @@ public sealed class SongBuild
             l[(from - at)..(to - at)].CopyTo(previewL.AsSpan(from - previewAt));
             r[(from - at)..(to - at)].CopyTo(previewR.AsSpan(from - previewAt));
         }
-        var full = Master(mix, SongRenderer.TargetLoudness, song.ID * 2 + 1, Keep);
+        progress?.Invoke(RenderShare);
+        // With a helper, the preview is encoded while the song's own encoding is checked.
+        Task<Encoded>? preview = null;
+        var full = Master(mix, SongRenderer.TargetLoudness, song.ID * 2 + 1, Keep,
+            progress == null ? null : f => progress(RenderShare + LevelShare + EncodeShare * f),
+            helpers > 0 ? () => preview = Task.Run(() => EncodePreview(previewL, previewR, previewFrames, song.ID)) : null,
+            checkWhileEncoding: helpers > 0);
         pool?.Return(mix.Left);
         pool?.Return(mix.Right);
-        var cut = new RenderedSong(previewL, previewR, rate).Cut(0, previewFrames / (double)rate);
-        var preview = Encode(cut, song.ID * 2 + 2);
+        // A song encoded again kept its preview again: the one started on the first pass is stale then.
+        var cut = full.Encodes == 1 && preview != null ? preview.GetAwaiter().GetResult() : EncodePreview(previewL, previewR, previewFrames, song.ID);
+        progress?.Invoke(1f);
         return new SongBuild
         {
             Song = song,
             Score = score,
             Audio = full.Ogg,
-            Preview = preview.Ogg,
-            Chart = ChartWriter.WriteText(score),
-            Frames = frames,
+            Preview = cut.Ogg,
+            Chart = plan.Chart,
+            Frames = plan.Frames,
             PreviewStart = start,
             PreviewLength = len,
             Loudness = full.Loudness,
@@ -104,6 +123,9 @@ public sealed class SongBuild
             Encodes = full.Encodes,
         };
     }
+
+    static Encoded EncodePreview(float[] left, float[] right, int frames, int id) =>
+        Encode(new RenderedSong(left, right, SongRenderer.SampleRate).Cut(0, frames / (double)SongRenderer.SampleRate), id * 2 + 2);
 
     /// <summary>Memory a build of this song holds at its peak, roughly: the mix, the mix's rings, the encoded bytes and the encoder's state.</summary>
     public static long PeakBytes(SongDefinition song, bool encodeSong) =>
@@ -125,26 +147,38 @@ public sealed class SongBuild
     /// pass. Lossy coding can push a peak past the margin the ceiling leaves: then the mix is
     /// turned down by the overshoot and encoded once more.
     /// </summary>
-    static Encoded Master(RenderedSong mix, double target, int serial, Limiter.BlockSink? keep)
+    /// <param name="progress">The fraction of the final pass done, on the first attempt.</param>
+    /// <param name="encoded">Called once the first attempt's stream is complete, before it is checked.</param>
+    /// <param name="checkWhileEncoding">Decode the stream on another thread as it is written, rather than after.</param>
+    static Encoded Master(RenderedSong mix, double target, int serial, Limiter.BlockSink? keep, Action<float>? progress = null, Action? encoded = null, bool checkWhileEncoding = false)
     {
         SongRenderer.Level(mix, target, Ceiling);
         float trim = 1f;
         for (int attempt = 1; ; attempt++)
         {
             using var output = new MemoryStream(mix.Frames / 2 + 8192);
-            var encoder = new OggEncoder(output, 2, mix.SampleRate, Quality, serial);
+            var pipe = checkWhileEncoding ? new StreamPipe() : null;
+            var checking = pipe == null ? null : Task.Run(() => OggDecoder.Measure(pipe.Reader()));
             var meter = new LoudnessMeter(mix.SampleRate);
-            SongRenderer.Limit(mix, Ceiling, (at, l, r) =>
+            var report = attempt == 1 ? progress : null;
+            try
             {
-                if (trim != 1f)
-                    for (int i = 0; i < l.Length; i++) { l[i] *= trim; r[i] *= trim; }
-                encoder.Write(l, r);
-                meter.Add(l, r);
-                keep?.Invoke(at, l, r);
-            });
-            encoder.Finish();
+                var encoder = new OggEncoder(pipe?.Writer(output) ?? output, 2, mix.SampleRate, Quality, serial);
+                SongRenderer.Limit(mix, Ceiling, (at, l, r) =>
+                {
+                    if (trim != 1f)
+                        for (int i = 0; i < l.Length; i++) { l[i] *= trim; r[i] *= trim; }
+                    encoder.Write(l, r);
+                    meter.Add(l, r);
+                    keep?.Invoke(at, l, r);
+                    report?.Invoke((float)(at + l.Length) / mix.Frames);
+                });
+                encoder.Finish();
+            }
+            finally { pipe?.Complete(); } // the checking thread never waits for bytes that will not come
+            if (attempt == 1) encoded?.Invoke();
             var ogg = output.ToArray();
-            var levels = OggDecoder.Measure(ogg);
+            var levels = checking?.GetAwaiter().GetResult() ?? OggDecoder.Measure(ogg);
             if (levels.PeakDb <= MaxPeakDb - 0.05 || attempt == 4) return new Encoded(ogg, levels, meter.Integrated, attempt);
             // Turned down after the limiter, so the limited peaks come down too.
             trim *= (float)Math.Pow(10, (MaxPeakDb - 0.2 - levels.PeakDb) / 20);

@@ -7,7 +7,7 @@ using Twinlane.Content.Music;
 
 namespace Twinlane.Content.Synth;
 
-internal sealed class MixBus
+internal sealed class MixBus : IVoiceSink
 {
     public const int Block = 4096;
     const int Rate = SongRenderer.SampleRate;

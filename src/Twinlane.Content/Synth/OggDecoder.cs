@@ -25,9 +25,12 @@ public static class OggDecoder
     /// The levels <see cref="Loudness.PeakDb"/> and <see cref="Loudness.LongestSilence"/> give for
     /// the decoded audio, measured as it decodes: the samples are never held.
     /// </summary>
-    public static DecodedLevels Measure(byte[] ogg, double silenceThresholdDb = -60)
+    public static DecodedLevels Measure(byte[] ogg, double silenceThresholdDb = -60) => Measure(new MemoryStream(ogg), silenceThresholdDb);
+
+    /// <summary>As above, reading the stream forward to its end (it may still be being written).</summary>
+    public static DecodedLevels Measure(Stream ogg, double silenceThresholdDb = -60)
     {
-        using var reader = new VorbisReader(new MemoryStream(ogg), closeOnDispose: true);
+        using var reader = new VorbisReader(ogg, closeOnDispose: true);
         int channels = reader.Channels, rate = reader.SampleRate;
         var buf = new float[16384];
         float peak = 0;

@@ -2,7 +2,8 @@
 // delay sends, side-chain ducking from the kick, then loudness normalisation and limiting.
 //
 // One song renders on one thread, notes in order of their start, with noise drawn from
-// per-note seeds, so the output depends on nothing but the score.
+// per-note seeds, so the output depends on nothing but the score (helper threads may make the
+// voices ahead; the mix adds them in the same order).
 using Twinlane.Content.Music;
 
 namespace Twinlane.Content.Synth;
@@ -42,7 +43,15 @@ public static class SongRenderer
         RenderMix(score, fromSeconds, toSeconds, only, null);
 
     /// <summary>As above, into buffers of <paramref name="pool"/> when given (the caller returns them).</summary>
-    public static RenderedSong RenderMix(Score score, double fromSeconds, double toSeconds, Instrument? only, BufferPool? pool)
+    public static RenderedSong RenderMix(Score score, double fromSeconds, double toSeconds, Instrument? only, BufferPool? pool) =>
+        RenderMix(score, fromSeconds, toSeconds, only, pool, null, 0);
+
+    /// <param name="progress">The fraction of the mix made, after every block (on the calling thread).</param>
+    /// <param name="helpers">
+    /// Threads that make the voices ahead of the mix (none: the calling thread makes each one as
+    /// it adds it). The mix adds them in the same order either way, so the samples are the same.
+    /// </param>
+    public static RenderedSong RenderMix(Score score, double fromSeconds, double toSeconds, Instrument? only, BufferPool? pool, Action<float>? progress, int helpers)
     {
         var song = score.Song;
         int n = (int)Math.Round((toSeconds - fromSeconds) * SampleRate);
@@ -68,6 +77,7 @@ public static class SongRenderer
         // The longest voice: a note and its release (under half a second), or a crash cymbal.
         int reach = (int)(Math.Max(LongestDrum, longest + LongestRelease) * SampleRate) + 64;
         var bus = new MixBus(score, n, offset, reach, pool);
+        using var ahead = helpers > 0 && notes.Count > 0 ? new VoicesAhead(notes.Count, helpers, (sink, k) => PlayNote(sink, score, notes[k])) : null;
         int next = 0;
         for (int b0 = 0; b0 < n; b0 += MixBus.Block)
         {
@@ -75,12 +85,11 @@ public static class SongRenderer
             bus.DuckAhead(b0);
             for (; next < notes.Count && notes[next].Start - offset < b1; next++)
             {
-                var (start, idx) = notes[next];
-                var e = score.Events[idx];
-                var rng = new SongRandom(((ulong)(uint)song.ID << 32) ^ (ulong)idx * 0x9E3779B97F4A7C15UL);
-                Play(bus, song, e, e.Length * score.SecondsPerBeat, start, rng, idx);
+                if (ahead != null) ahead.AddTo(bus, next);
+                else PlayNote(bus, score, notes[next]);
             }
             bus.Emit(b0, b1, left, right);
+            progress?.Invoke((float)b1 / n);
         }
         bus.Release();
         // Fade the very end so a cut excerpt or the song's tail stops cleanly.
@@ -171,7 +180,15 @@ public static class SongRenderer
         for (int i = 0; i < mix.Frames; i++) { l[i] = (float)(l[i] * g); r[i] = (float)(r[i] * g); }
     }
 
-    static void Play(MixBus mix, SongDefinition song, NoteEvent e, double len, long start, SongRandom rng, int idx)
+    static void PlayNote(IVoiceSink sink, Score score, (long Start, int Index) note)
+    {
+        var (start, idx) = note;
+        var e = score.Events[idx];
+        var rng = new SongRandom(((ulong)(uint)score.Song.ID << 32) ^ (ulong)idx * 0x9E3779B97F4A7C15UL);
+        Play(sink, score.Song, e, e.Length * score.SecondsPerBeat, start, rng, idx);
+    }
+
+    static void Play(IVoiceSink mix, SongDefinition song, NoteEvent e, double len, long start, SongRandom rng, int idx)
     {
         var style = song.Style;
         float v = e.Velocity;

@@ -26,6 +26,7 @@ public sealed class InputState
     readonly HashSet<Key> nextHeld = [];
     readonly List<Touch> touches = [];
     readonly System.Text.StringBuilder typed = new();
+    readonly List<string> dropped = [], droppedNext = [];
     bool pointerHeldRaw, pointerWasHeld, spaceHeldRaw;
     bool[] mouseHeld = new bool[3], mouseWas = new bool[3];
     // The first gamepad's buttons by number (0 A, 1 B, 2 X, 3 Y): raw, this frame, last frame.
@@ -48,6 +49,8 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; private set; } = "";
+    /// <summary>Paths of files dropped onto the window this frame (the window library reports them).</summary>
+    public IReadOnlyList<string> DroppedFiles => dropped;
 
     public bool GetKey(Key k) => held.Contains(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
@@ -91,6 +94,10 @@ public sealed class InputState
 
     public void SetWheel(float w) => Wheel = w;
     public void AddTyped(string s) => typed.Append(s);
+    public void AddDroppedFile(string path)
+    {
+        if (!string.IsNullOrWhiteSpace(path)) droppedNext.Add(path);
+    }
     public void SetTouches(IEnumerable<Touch> list) { touches.Clear(); touches.AddRange(list); }
 
     /// <summary>Turns the raw state into this frame's down/held/up edges.</summary>
@@ -117,6 +124,9 @@ public sealed class InputState
 
         TypedText = typed.ToString();
         typed.Clear();
+        dropped.Clear();
+        dropped.AddRange(droppedNext);
+        droppedNext.Clear();
     }
 
     /// <summary>Called after the frame so mouse edges are measured against this frame.</summary>

@@ -218,6 +218,7 @@ public sealed partial class ChooseSong : Behaviour
             });
             return;
         }
+        if (StartWhenComposed()) return;
         Log.Info("Load Current Audio");
         CurrentAudio = DownloadData._instance?.BuiltInAudio(ID) ?? SongContent.Pack?.BuiltInAudio(ID);
         LoadSong();
@@ -243,6 +244,7 @@ public sealed partial class ChooseSong : Behaviour
         }
         if (ID < BuiltInSongs)
         {
+            if (CurrentAudio == null && StartWhenComposed()) return;
             CurrentAudio ??= DownloadData._instance?.BuiltInAudio(ID) ?? SongContent.Pack?.BuiltInAudio(ID);
             LoadSong();
             ShowPanelLoading();

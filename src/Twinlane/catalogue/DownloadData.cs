@@ -62,7 +62,10 @@ public partial class DownloadData : Behaviour
     {
         if (OwnSongs.IsOwn(id)) return ownPreview.Id == id ? ownPreview.Clip : null; // decoded on first press
         if (previews.TryGetValue(id, out var c)) return c;
-        c = SongContent.Pack?.Preview(id);
+        var pack = SongContent.Pack;
+        // Not kept while the song is being composed: it is there later.
+        if (pack?.Composing(id) != null) return null;
+        c = pack?.Preview(id);
         previews[id] = c;
         return c;
     }
@@ -79,7 +82,29 @@ public partial class DownloadData : Behaviour
         audio.Stop();
         audio.clip = clip;
         if (clip == null && OwnSongs.IsOwn(id)) { StartRoutine(LoadOwnPreview(id)); return; }
+        if (clip == null && SongContent.Pack is { } pack && pack.Composing(id) != null)
+        {
+            // Its preview plays once the song is made, if it is still the one asked for.
+            pack.Hurry(id);
+            composingPreview = id;
+            return;
+        }
         if (clip != null && clip.LoadState == AudioLoadState.Loaded) PlayPreview(id, clip);
+    }
+
+    int composingPreview = -1;
+
+    protected override void Update()
+    {
+        if (composingPreview < 0) return;
+        int id = composingPreview;
+        if (PreviewId != id) { composingPreview = -1; return; }
+        if (SongContent.Pack?.Composing(id) != null) return;
+        composingPreview = -1;
+        var clip = PreviewClip(id);
+        if (audio == null || clip == null || clip.LoadState != AudioLoadState.Loaded) return;
+        audio.clip = clip;
+        if (previewWanted) PlayPreview(id, clip);
     }
 
     // The player's own songs have no preview cut: their file is decoded when its preview is first

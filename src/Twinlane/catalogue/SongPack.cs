@@ -28,6 +28,14 @@ public interface ISongPack
     AudioClip? BuiltInAudio(int id);
     /// <summary>A short game sound by name (<see cref="SoundNames"/>); null when the pack has none.</summary>
     AudioClip? Sound(string name);
+    /// <summary>
+    /// How far the song's audio is composed (0 to 1) while this start is still making it; null
+    /// once it is there (or when the pack makes nothing). Until then its preview and built-in
+    /// audio are null.
+    /// </summary>
+    float? Composing(int id) => null;
+    /// <summary>The player chose this song: it is composed next.</summary>
+    void Hurry(int id) { }
 }
 
 /// <summary>The game sounds shipped with the built-in content.</summary>

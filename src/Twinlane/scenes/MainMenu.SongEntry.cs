@@ -78,10 +78,12 @@ public static partial class MainMenu
         // Three star (or crown) places: a dim picture, the lit one over it.
         var dens = new Image?[3];
         var lits = new Image?[3];
+        var slots = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             var slot = new GameObject(e, "Slot" + i, card.Transform).AddComponent<RectLayout>();
             slot.Place(Vector2.Zero, new Vector2(240 + 70 * i, 152), new Vector2(60, 60));
+            slots[i] = slot.GameObject;
             var den = Widget.Create<Image>("StarDen" + i, slot.Transform);
             den.sprite = SpriteNames.StarOff;
             den.Layout.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(45, 42));
@@ -161,6 +163,7 @@ public static partial class MainMenu
         };
         entry.Apply(s); // before it becomes active: its activation looks at its ID
         root.GameObject.AddComponent(entry);
+        AddComposingRow(e, card.Transform, entry, slots);
         albumButton.onClick.Add(entry.BtnPreview);
         cardButton?.onClick.Add(() => MenuControl._instance?.FindPanel(SongCard.PanelName)?.GetComponent<SongCard>()?.Open(entry));
         playButton.onClick.Add(entry.Choosing);

@@ -67,6 +67,8 @@ public sealed class GameLoader : Behaviour
         }
         Engine.Time.TimeScale = 1f;
         lastChange = Engine.Time.RealTime;
+        // The loading routine's second runs from the start, while the songs are checked.
+        loadStartsAt = SongId == null ? Engine.Time.RealTime + 1.0 : -1;
         var provider = Provider;
         if (provider == null) { Fail("No song content is installed with this game."); return; }
         var engine = Engine;
@@ -128,16 +130,15 @@ public sealed class GameLoader : Behaviour
     protected override void Update()
     {
         if (Error != null) return;
-        if (sceneLoad != null || loadStartsAt >= 0) { FollowSceneLoad(); return; }
-        if (Opened) return;
+        if (Opened) { if (SongId == null) FollowSceneLoad(); return; }
         if (Volatile.Read(ref failure) is { } f) { Fail(f); return; }
         if (SongId == null)
         {
-            float goal = Volatile.Read(ref catalogueReady) == 1 ? 1f : Creep();
+            if (Volatile.Read(ref catalogueReady) == 1) { BeginSceneLoad(); FollowSceneLoad(); return; }
+            float goal = Creep();
             float d = Engine.Time.UnscaledDeltaTime;
             Shown = MathF.Max(Shown, MathF.Min(goal, Shown + MathF.Max((goal - Shown) * (1 - MathF.Exp(-6f * d)), 0.8f * d)));
             Show(null, null);
-            if (goal >= 1f && Shown >= 1f) BeginSceneLoad();
             return;
         }
 
@@ -153,12 +154,19 @@ public sealed class GameLoader : Behaviour
         if (done != null && Shown >= 1f) OpenReady(done);
     }
 
-    // The content is ready: "Loading ... 0%", a second, then the menu scene in the background.
+    /// <summary>The song a new player plays first: on a first start the menu waits until it is composed.</summary>
+    public const int FirstSong = 0;
+
+    // The content is ready: "Loading ... 0%" until the loader's second is over, then the menu
+    // scene in the background; the loader goes once the scene is built and the first song is there.
     void BeginSceneLoad()
     {
         Opened = true;
         if (labelStatus != null) labelStatus.text = "Opening the game";
-        if (labelNote != null) labelNote.text = "";
+        if (labelNote != null)
+            labelNote.text = Provider?.Composing(FirstSong) != null
+                ? $"On the first start the game composes its songs: {Catalogue.SongContent.Pack?.Songs.ElementAtOrDefault(FirstSong)?.NameSong ?? "the first"} now, the others while you play."
+                : "";
         if (TextPercent != null)
         {
             TextPercent.alignment = TextAlign.Left;
@@ -168,7 +176,6 @@ public sealed class GameLoader : Behaviour
         }
         labelStatus?.GameObject.SetActive(false);
         if (bar != null) bar.value = 0;
-        loadStartsAt = Engine.Time.RealTime + 1.0;
         // The loader stays on screen, over the scene being built, until that scene is complete.
         GameObject.DontDestroyOnLoad();
     }
@@ -182,10 +189,14 @@ public sealed class GameLoader : Behaviour
             Log.Info($"Loading scene {MenuScene}");
             sceneLoad = Engine.Scenes.LoadInBackground(MenuScene);
         }
-        if (TextPercent != null) TextPercent.text = LoadingText(sceneLoad.Progress);
-        if (bar != null) bar.value = MathF.Max(bar.value, sceneLoad.Progress);
+        // On a first start the first song may still be being composed: the bar follows the slower of the two.
+        float? song = Provider?.Composing(FirstSong);
+        float p = MathF.Min(sceneLoad.IsDone ? 1f : sceneLoad.Progress, song ?? 1f);
+        if (bar != null) bar.value = MathF.Max(bar.value, p);
+        if (TextPercent != null) TextPercent.text = LoadingText(bar?.value ?? p);
         if (!sceneLoad.IsDone) return;
         if (Engine.Scenes.ActiveScene != MenuScene) { Fail($"The scene {MenuScene} did not open; details are in the log."); return; }
+        if (song != null) return;
         GameObject.Destroy(GameObject);
     }
 

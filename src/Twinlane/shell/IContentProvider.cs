@@ -16,10 +16,13 @@ public interface IContentProvider
     PlayableSong? Prepare(Engine engine, int songId, LoadProgress progress, out string? error);
 
     /// <summary>
-    /// Makes sure the built-in content is present and complete (building it as Prepare does)
-    /// and installs the whole pack as the catalogue's on <paramref name="engine"/>
-    /// (Catalogue.SongContent.Install). False with a one-line error when it cannot. Runs on a
-    /// worker thread and never throws.
+    /// Makes sure the built-in content is present (building it as Prepare does) and installs
+    /// the whole pack as the catalogue's on <paramref name="engine"/> (Catalogue.SongContent.Install);
+    /// songs not composed yet may follow while the menu is open (see Composing). False with a
+    /// one-line error when it cannot. Runs on a worker thread and never throws.
     /// </summary>
     bool PrepareCatalogue(Engine engine, LoadProgress progress, out string? error);
+
+    /// <summary>How far a song this start is still composing is (0 to 1); null once it is there, or when nothing is being made.</summary>
+    float? Composing(int songId) => null;
 }

@@ -14,7 +14,6 @@ using static Twinlane.Tests.Scenes.WholeGameTests;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>A run's replay from the finish page and the song's best run kept across a new launch, through the whole game.</summary>
-[Collection("Engine")]
 public sealed class ReplayFlowTests
 {
     static ControlTick Right(float t, bool last = false) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true, _isLast = last };
