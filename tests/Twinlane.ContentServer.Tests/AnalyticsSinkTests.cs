@@ -71,6 +71,9 @@ public sealed class AnalyticsSinkTests
         using var request = new HttpRequestMessage(new HttpMethod(method), new Uri(f.BaseUri, "analytics"));
         if (method != "GET")
         {
+            // A refusal may come before the body is read; the client then sends none, instead of
+            // meeting a closed connection halfway through it.
+            request.Headers.ExpectContinue = true;
             request.Content = new ByteArrayContent(bytes);
             request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
         }
