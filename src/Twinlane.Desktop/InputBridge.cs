@@ -1,4 +1,4 @@
-// Reads Raylib's mouse, keyboard, gamepad, wheel, touch points and typed characters
+// Reads Raylib's mouse, keyboard, gamepad, wheel, touch points, typed characters and dropped files
 // into the engine's InputState, in canvas units.
 using System.Numerics;
 using System.Text;
@@ -27,6 +27,9 @@ public sealed class InputBridge
         for (int i = 0; i < points.Length; i++)
             points[i] = (Raylib.GetTouchPointId(i), box.ToCanvas(Raylib.GetTouchPosition(i)));
         input.SetTouches(touches.Update(points));
+
+        if (Raylib.IsFileDropped())
+            foreach (var path in Raylib.GetDroppedFiles()) input.AddDroppedFile(path);
 
         int cp;
         while ((cp = Raylib.GetCharPressed()) > 0)

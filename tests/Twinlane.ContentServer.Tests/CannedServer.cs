@@ -4,8 +4,8 @@ using System.Text;
 
 namespace Twinlane.ContentServer.Tests;
 
-/// A loopback server that answers every request with the same bytes and then closes:
-/// enough to be a server that misbehaves in a chosen way.
+/// A loopback server that answers every request with the same bytes and then closes (or,
+/// holding open, sends nothing more): enough to be a server that misbehaves in a chosen way.
 sealed class CannedServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -13,8 +13,11 @@ sealed class CannedServer : IDisposable
     readonly byte[] response;
     int requests;
 
-    public CannedServer(string status, string contentType, byte[] body, long? claimedLength = null)
+    readonly bool holdOpen;
+
+    public CannedServer(string status, string contentType, byte[] body, long? claimedLength = null, bool holdOpen = false)
     {
+        this.holdOpen = holdOpen;
         var head = $"HTTP/1.1 {status}\r\nConnection: close\r\nContent-Type: {contentType}\r\nContent-Length: {claimedLength ?? body.Length}\r\n\r\n";
         response = [.. Encoding.ASCII.GetBytes(head), .. body];
         listener.Start();
@@ -43,8 +46,9 @@ sealed class CannedServer : IDisposable
                     if (line != null && !line.StartsWith("HEAD", StringComparison.Ordinal)) Interlocked.Increment(ref requests);
                     await stream.WriteAsync(response);
                     await stream.FlushAsync();
+                    if (holdOpen) await Task.Delay(Timeout.Infinite, stop.Token);
                 }
-                catch (IOException) { }
+                catch (Exception e) when (e is IOException or OperationCanceledException) { }
             });
         }
     }

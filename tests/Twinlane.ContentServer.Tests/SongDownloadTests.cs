@@ -4,7 +4,6 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.ContentServer.Tests;
 
-[Collection("Engine")]
 public sealed class SongDownloadTests
 {
     static string AudioPath => "/" + SongFixture.Name + "/" + SongFixture.Name + ".ogg";
@@ -79,12 +78,14 @@ public sealed class SongDownloadTests
         return fills;
     }
 
-    [Fact]
-    public async Task A_cached_file_that_does_not_decode_is_replaced_from_the_server()
+    [Theory]
+    [InlineData("does not decode")]
+    [InlineData("half the song")] // as an older version cached it from a server that sent half
+    public async Task A_cached_file_that_is_not_the_whole_song_is_replaced_from_the_server(string what)
     {
         await using var server = await Server();
         using var game = new GameFixture(server.Host.BaseUrl);
-        File.WriteAllBytes(game.CachedAudio, [.. "OggS"u8, .. new byte[500]]);
+        File.WriteAllBytes(game.CachedAudio, what == "half the song" ? Half(SongFixture.LongOgg.Value) : [.. "OggS"u8, .. new byte[500]]);
 
         game.Entry.DownloadFileOgg();
         Assert.True(game.RunUntil(() => game.Started), "the song never started");
@@ -92,22 +93,34 @@ public sealed class SongDownloadTests
         Assert.Equal(1, server.Host.Count("GET", AudioPath));
     }
 
-    public static TheoryData<string, string, string, int, long?> Faults => new()
+    /// <summary>The first half of a song's bytes: it decodes, to about half the song.</summary>
+    static byte[] Half(byte[] ogg)
     {
-        // what, status, content type, body size, claimed Content-Length
-        { "missing file", "404 Not Found", "text/plain", 9, null },
-        { "closed mid-body", "200 OK", "audio/ogg", 2000, 5000 },
-        { "an HTML page with status 200", "200 OK", "text/html", 300, null },
-        { "audio that does not decode", "200 OK", "audio/ogg", 3000, null },
+        var half = ogg[..(ogg.Length / 2)];
+        Assert.InRange(Twinlane.Platform.Audio.AudioDecoder.Decode(half, "half", ".ogg").Samples, 44100, 5 * 44100);
+        return half;
+    }
+
+    public static TheoryData<string, string, string, int, long?, string> Faults => new()
+    {
+        // what, status, content type, body size, claimed Content-Length, what the player is told
+        { "missing file", "404 Not Found", "text/plain", 9, null, "the server does not have it" },
+        { "closed mid-body", "200 OK", "audio/ogg", 2000, 5000, "the download was cut short" },
+        { "an HTML page with status 200", "200 OK", "text/html", 300, null, "the server sent a web page, not the song" },
+        { "audio that does not decode", "200 OK", "audio/ogg", 3000, null, "what came is not a song that plays" },
+        // A Content-Length of half the song, and half the song: the transfer is whole, the stream is not.
+        { "half the song", "200 OK", "audio/ogg", 0, null, "the download was cut short" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_response_that_is_not_the_song_is_not_cached_and_starts_nothing(string what, string status, string type, int size, long? claimed)
+    public void A_response_that_is_not_the_song_is_not_cached_and_starts_nothing(string what, string status, string type, int size, long? claimed, string told)
     {
         // The "missing file" row goes to the real server, the others to one that misbehaves.
         using var canned = new CannedServer(status, type, what == "audio that does not decode" ? [.. "OggS"u8, .. new byte[size]]
-            : what.Contains("HTML") ? "<html><body>Sorry</body></html>"u8.ToArray() : SongFixture.Ogg[..Math.Min(size, SongFixture.Ogg.Length)], claimed);
+            : what.Contains("HTML") ? "<html><body>Sorry</body></html>"u8.ToArray()
+            : what == "half the song" ? Half(SongFixture.LongOgg.Value)
+            : SongFixture.Ogg[..Math.Min(size, SongFixture.Ogg.Length)], claimed);
         using var game = new GameFixture(canned.BaseUrl);
 
         game.Entry.DownloadFileOgg();
@@ -118,6 +131,39 @@ public sealed class SongDownloadTests
         Assert.Null(game.Entry.CurrentAudio);
         Assert.Empty(Directory.GetFiles(game.Data, SongFixture.Name + "*"));
         Assert.Empty(Directory.GetFiles(game.Data, "*.tmp"));
+        Assert.Equal("\"Tiny Tune\" could not be downloaded: " + told, game.E.Notices.Last?.Text);
+    }
+
+    // A server that sends half the song and then nothing: the player can give up, by the panel's button or the back key.
+    [Theory]
+    [InlineData("button")]
+    [InlineData("back key")]
+    public void A_download_that_hangs_is_cancelled_from_its_panel_and_leaves_nothing(string how)
+    {
+        using var canned = new CannedServer("200 OK", "audio/ogg", SongFixture.Ogg[..(SongFixture.Ogg.Length / 2)], SongFixture.Ogg.Length, holdOpen: true);
+        using var game = new GameFixture(canned.BaseUrl);
+
+        game.Entry.DownloadFileOgg();
+        Assert.True(game.RunUntil(() => game.Panel.urlCheck is { BytesReceived: > 0 }), "no byte came");
+        game.Host.Run(2);
+        var cancel = game.Panel.BtnCancel!;
+        Assert.True(cancel.GameObject.ActiveInHierarchy, "no cancel button while downloading");
+        Assert.False(game.Panel.Note!.ActiveSelf);
+        Assert.False(game.MenuBody.ActiveSelf);
+
+        if (how == "button") cancel.onClick.Invoke();
+        else
+        {
+            game.Host.Step(i => i.SetKey(Twinlane.Platform.Input.Key.Escape, true));
+            game.Host.Step(i => i.SetKey(Twinlane.Platform.Input.Key.Escape, false));
+        }
+        Assert.True(game.RunUntil(() => game.E.Notices.Last?.Text == "Download cancelled"), "no word of the cancel");
+        Assert.Equal(Twinlane.Platform.Web.WebFailure.Aborted, game.Panel.urlCheck!.Failure);
+        Assert.False(game.Panel.GameObject.ActiveSelf);
+        Assert.True(game.MenuBody.ActiveSelf); // the list is back
+        game.Host.Run(5);
+        Assert.False(game.Started);
+        Assert.Empty(Directory.GetFiles(game.Data, SongFixture.Name + "*"));
     }
 
     /// <summary>Makes the fixture song in a server root when asked, once released (or fails when told to).</summary>

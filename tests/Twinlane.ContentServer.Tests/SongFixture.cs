@@ -9,13 +9,15 @@ static class SongFixture
     public const string Name = "tiny_tune";
     public const int ID = 7;
 
-    public static readonly byte[] Ogg = MakeOgg();
+    public static readonly byte[] Ogg = MakeOgg(1);
+    /// <summary>Six seconds of the same: half of it still holds whole pages of audio.</summary>
+    public static readonly Lazy<byte[]> LongOgg = new(() => MakeOgg(6));
     public static readonly string Chart = ControlTick.toChartString([new ControlTick { Frameindex = 0.5f }, new ControlTick { Frameindex = 0.8f }]);
 
-    static byte[] MakeOgg()
+    static byte[] MakeOgg(int seconds)
     {
         const int rate = 44100;
-        var samples = new float[rate];
+        var samples = new float[rate * seconds];
         for (int i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(2 * MathF.PI * 440 * i / rate);
         // Noise makes the encoded file large enough to arrive in several pieces.
         var noise = new Random(3);

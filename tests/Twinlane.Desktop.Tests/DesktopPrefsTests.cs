@@ -4,7 +4,6 @@ using Twinlane.Platform.Files;
 namespace Twinlane.Desktop.Tests;
 
 /// <summary>The desktop game keeps the player's state, and a log of the last two launches, in the data folder.</summary>
-[Collection("Engine")]
 public sealed class DesktopPrefsTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-dprefs-" + Guid.NewGuid().ToString("N")[..8]);

@@ -9,7 +9,6 @@ using Twinlane.Shell;
 namespace Twinlane.Desktop.Tests;
 
 /// <summary>The game's first scene through the headless host, with the real pack builder on one short song.</summary>
-[Collection("Engine")]
 public sealed class LoaderTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-loader-" + Guid.NewGuid().ToString("N")[..8]);

@@ -3,7 +3,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Desktop.Tests;
 
-[Collection("Engine")] // one engine at a time: game code reaches it through class-wide singletons
 public class PlayHookTests
 {
     [Theory]

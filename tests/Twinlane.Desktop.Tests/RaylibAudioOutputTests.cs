@@ -9,7 +9,6 @@ namespace Twinlane.Desktop.Tests;
 // names one in ALSA_CONFIG_PATH and sets TWINLANE_EXPECT_AUDIO_DEVICE=1, so the
 // fallback cannot pass for the device there), or nothing, in which case the null
 // output must take over.
-[Collection("Engine")]
 public class RaylibAudioOutputTests
 {
     static bool DeviceExpected => Environment.GetEnvironmentVariable("TWINLANE_EXPECT_AUDIO_DEVICE") == "1";

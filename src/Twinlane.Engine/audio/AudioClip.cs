@@ -8,30 +8,44 @@ public enum AudioLoadState { Unloaded, Loading, Loaded, Failed }
 
 public sealed class AudioClip
 {
-    float[] data;
+    readonly float[] data;
+    // Values of data in use: a decoder allocates once, from the length the file claims, and may get fewer.
+    readonly int used;
 
     public string Name { get; set; }
     public int Channels { get; }
     /// <summary>Sample frames per second.</summary>
     public int Frequency { get; }
     /// <summary>Number of sample frames (one value per channel each).</summary>
-    public int Samples => Channels == 0 ? 0 : data.Length / Channels;
+    public int Samples => Channels == 0 ? 0 : used / Channels;
     /// <summary>Length in seconds.</summary>
     public float Length => Frequency == 0 ? 0f : (float)Samples / Frequency;
     public AudioLoadState LoadState { get; private set; }
     /// <summary>Why decoding failed, when it did.</summary>
     public string? Error { get; private set; }
+    /// <summary>
+    /// Null when the file held its stream to the end; else why the clip is less than the whole song (the
+    /// stream stops before its end, or holds fewer samples than its last position says): a download or a
+    /// copy cut short.
+    /// </summary>
+    public string? CutShort { get; init; }
 
     public AudioClip(string name, int channels, int frequency, float[] interleaved)
+        : this(name, channels, frequency, interleaved, channels <= 0 ? 0 : interleaved.Length / channels) { }
+
+    /// <summary>A clip of the first <paramref name="frames"/> frames of <paramref name="interleaved"/>.</summary>
+    public AudioClip(string name, int channels, int frequency, float[] interleaved, int frames)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
-        if (interleaved.Length % channels != 0)
+        if (frames == interleaved.Length / channels && interleaved.Length % channels != 0)
             throw new ArgumentException("sample count is not a whole number of frames", nameof(interleaved));
+        if (frames < 0 || (long)frames * channels > interleaved.Length) throw new ArgumentOutOfRangeException(nameof(frames));
         Name = name;
         Channels = channels;
         Frequency = frequency;
         data = interleaved;
+        used = frames * channels;
         LoadState = AudioLoadState.Loaded;
     }
 
@@ -46,7 +60,7 @@ public sealed class AudioClip
     public static AudioClip Failed(string name, string error) => new(name, error);
 
     /// <summary>The interleaved samples, read-only.</summary>
-    public ReadOnlySpan<float> Data => data;
+    public ReadOnlySpan<float> Data => data.AsSpan(0, used);
 
     /// <summary>
     /// Copies interleaved samples starting at sample frame <paramref name="offsetSamples"/>
@@ -58,8 +72,8 @@ public sealed class AudioClip
         if (LoadState != AudioLoadState.Loaded) return false;
         buffer.Clear();
         long start = (long)Math.Max(0, offsetSamples) * Channels;
-        if (start >= data.Length) return true;
-        int n = (int)Math.Min(buffer.Length, data.Length - start);
+        if (start >= used) return true;
+        int n = (int)Math.Min(buffer.Length, used - start);
         data.AsSpan((int)start, n).CopyTo(buffer);
         return true;
     }

@@ -90,15 +90,15 @@ public static class AudioDecoder
                 return OggVorbisDecoder.Decode(array ?? bytes.ToArray(), name, workers, OggVorbisDecoder.MinFramesPerPiece, mono, cancel, out _, out channels);
             var clip = format switch
             {
-                AudioFormat.Wav => WavDecoder.Decode(bytes, name),
-                AudioFormat.OggOpus => OpusDecoder.Decode(bytes, name),
+                AudioFormat.Wav => WavDecoder.Decode(bytes, name, mono, out channels),
+                AudioFormat.OggOpus => OpusDecoder.Decode(bytes, name, mono, out channels),
                 AudioFormat.Mp3 => Mp3Frames.Recognisable(bytes)
-                    ? DecodeStream(bytes, name, s => new Mp3Reader(s), Mp3DecoderDelay)
+                    ? DecodeMp3(array ?? bytes.ToArray(), name, mono, out channels)
                     : throw new InvalidDataException("no MPEG audio frames found"),
                 _ => Fail(name, "unknown audio format (not WAV, Ogg Vorbis, Opus or MP3)"),
             };
-            if (clip.LoadState == AudioLoadState.Loaded) channels = clip.Channels;
-            return mono ? MonoMix.Of(clip) : clip;
+            if (clip.LoadState != AudioLoadState.Loaded) channels = 0;
+            return clip;
         }
         catch (OperationCanceledException)
         {
@@ -148,66 +148,46 @@ public static class AudioDecoder
         _ => "data",
     };
 
-    interface IStreamReader : IDisposable
-    {
-        int Channels { get; }
-        int SampleRate { get; }
-        int Read(float[] buffer, int count);
-    }
-
-    sealed class Mp3Reader(Stream s) : IStreamReader
-    {
-        readonly MpegFile r = new(s);
-        public int Channels => r.Channels;
-        public int SampleRate => r.SampleRate;
-        public int Read(float[] buffer, int count) => r.ReadSamples(buffer, 0, count);
-        public void Dispose() => r.Dispose();
-    }
-
     /// <summary>
     /// Sample frames the MP3 library's output runs late: it drops the encoder's delay named in a LAME tag but not
     /// the 529 frames every layer III decoder adds, so songs played 12 ms behind their WAV or Ogg form.
     /// </summary>
     internal const int Mp3DecoderDelay = 529;
 
-    static AudioClip DecodeStream(ReadOnlySpan<byte> bytes, string name, Func<Stream, IStreamReader> open, int delayFrames = 0)
+    /// <summary>
+    /// MP3 through the library; the samples are counted before anything is decoded, allocated once and
+    /// decoded straight into place.
+    /// </summary>
+    static AudioClip DecodeMp3(byte[] bytes, string name, bool mono, out int channels)
     {
-        using var stream = new MemoryStream(bytes.ToArray(), writable: false);
-        using var reader = open(stream);
-        int channels = reader.Channels, rate = reader.SampleRate;
+        using var reader = new MpegFile(new MemoryStream(bytes, writable: false));
+        channels = reader.Channels;
+        int rate = reader.SampleRate;
         AudioLimits.Check(channels, rate);
-        long limit = (long)(MaxSeconds * rate) * channels;
+        // The library's count comes from a tag when there is one (and it stops there); the headers bound it.
+        long counted = Mp3Frames.Samples(bytes), tagged = reader.Length / sizeof(float) / channels;
+        long frames = tagged > 0 ? Math.Min(tagged, counted) : counted;
+        if (frames <= 0) throw new InvalidDataException("no audio samples");
+        int stored = mono ? 1 : channels;
+        AudioLimits.CheckLength(frames, stored, rate, bytes.Length);
+        var samples = new float[frames * stored];
         var block = new float[4096 * channels];
-        var all = new List<float[]>();
-        long total = 0;
+        long at = -Mp3DecoderDelay; // earlier by the delay, the length kept: the tail the library cut with the encoder's padding is silence
         int n;
-        while ((n = reader.Read(block, block.Length)) > 0)
+        while (at < frames && (n = reader.ReadSamples(block, 0, block.Length) / channels) > 0)
         {
-            all.Add(block.AsSpan(0, n).ToArray());
-            total += n;
-            if (total > limit) throw new InvalidDataException($"longer than {MaxSeconds / 60:0} minutes");
-        }
-        total -= total % channels;
-        if (total == 0) throw new InvalidDataException("no audio samples");
-        var samples = new float[total];
-        long at = 0;
-        foreach (var part in all)
-        {
-            int take = (int)Math.Min(part.Length, total - at);
-            for (int i = 0; i < take; i++)
+            int from = (int)Math.Clamp(-at, 0, n), to = (int)Math.Clamp(frames - at, 0, n);
+            for (int f = from; f < to; f++)
             {
-                float v = part[i];
-                samples[at + i] = float.IsFinite(v) ? v : 0f;
+                var frame = block.AsSpan(f * channels, channels);
+                if (mono) samples[at + f] = MonoMix.Of(frame, channels);
+                else for (int c = 0; c < channels; c++) samples[(at + f) * channels + c] = float.IsFinite(frame[c]) ? frame[c] : 0f;
             }
-            at += take;
+            at += n;
         }
-        // Earlier by the delay, the length kept: the tail the library cut with the encoder's padding is silence.
-        long delay = (long)delayFrames * channels;
-        if (delay > 0 && total > delay)
-        {
-            Array.Copy(samples, delay, samples, 0, total - delay);
-            Array.Clear(samples, (int)(total - delay), (int)delay);
-        }
-        return new AudioClip(name, channels, rate, samples);
+        long got = Math.Clamp(at + Mp3DecoderDelay, 0, frames);
+        if (got == 0) throw new InvalidDataException("no audio samples");
+        if (got < frames) Log.Warning($"Audio clip \"{name}\": {frames - got} frames fewer than the stream's frames hold");
+        return new AudioClip(name, stored, rate, samples, (int)got);
     }
 }

@@ -1,7 +1,9 @@
 // Tells whether bytes hold MPEG audio at all: a run of frames, each header valid
 // and each next one exactly where the one before ends. The MP3 library finds a
 // "frame" in almost any noise, so without this random bytes named .mp3 would
-// play as a few milliseconds of garbage instead of being refused.
+// play as a few milliseconds of garbage instead of being refused. Also counts the
+// samples the frames hold, from their headers alone: the library's own count
+// trusts a tag that one damaged field can make 0 or millions of frames.
 namespace Twinlane.Platform.Audio;
 
 static class Mp3Frames
@@ -38,6 +40,40 @@ static class Mp3Frames
         return false;
     }
 
+    /// <summary>
+    /// Sample frames the stream's MPEG frames hold: every run of chained frames, counted from its headers;
+    /// bytes between runs (damage, tags) are skipped up to the next run.
+    /// </summary>
+    public static long Samples(ReadOnlySpan<byte> b)
+    {
+        long total = 0;
+        int at = SkipId3(b);
+        while (at + 4 <= b.Length)
+        {
+            if (b[at] == 0xFF && TryHeader(b[at..], out int length, out _, out int samples) && at + length <= b.Length && Chained(b, at))
+            {
+                total += samples;
+                at += length;
+                continue;
+            }
+            int next = b[(at + 1)..].IndexOf((byte)0xFF);
+            if (next < 0) break;
+            at += 1 + next;
+        }
+        return total;
+    }
+
+    /// <summary>The frame at <paramref name="at"/> ends the file or is followed by a valid frame of its kind.</summary>
+    static bool Chained(ReadOnlySpan<byte> b, int at)
+    {
+        TryHeader(b[at..], out int length, out uint kind, out _);
+        int next = at + length;
+        return next == b.Length || (next + 4 <= b.Length && TryHeader(b[next..], out _, out uint k, out _) && k == kind)
+            || next + 4 > b.Length;
+    }
+
+    static bool TryHeader(ReadOnlySpan<byte> h, out int length, out uint kind) => TryHeader(h, out length, out kind, out _);
+
     static int SkipId3(ReadOnlySpan<byte> b)
     {
         if (b.Length < 10 || !b[..3].SequenceEqual("ID3"u8)) return 0;
@@ -47,10 +83,11 @@ static class Mp3Frames
     }
 
     /// <summary>Reads a frame header: the frame's length in bytes and what must stay the same from frame to frame.</summary>
-    static bool TryHeader(ReadOnlySpan<byte> h, out int length, out uint kind)
+    static bool TryHeader(ReadOnlySpan<byte> h, out int length, out uint kind, out int samples)
     {
         length = 0;
         kind = 0;
+        samples = 0;
         if (h.Length < 4 || h[0] != 0xFF || (h[1] & 0xE0) != 0xE0) return false;
         int version = (h[1] >> 3) & 3, layer = (h[1] >> 1) & 3;
         int bitrateIndex = h[2] >> 4, rateIndex = (h[2] >> 2) & 3, padding = (h[2] >> 1) & 1;
@@ -69,6 +106,7 @@ static class Mp3Frames
             ? (12 * kbps * 1000 / rate + padding) * 4
             : (layer == 1 && !v1 ? 72 : 144) * kbps * 1000 / rate + padding;
         kind = (uint)(h[1] & 0xFE) << 8 | (uint)(h[2] & 0x0C);
+        samples = layer == 3 ? 384 : layer == 2 || v1 ? 1152 : 576;
         return length >= 4;
     }
 }

@@ -68,13 +68,13 @@ public static class OggVorbisDecoder
 
         var layout = VorbisLayout.Build(packets, 3, modes, list.Ended);
         if (layout.Frames <= 0) throw new InvalidDataException("no audio samples");
-        AudioLimits.CheckLength(layout.Frames, channels, rate);
         // Silence needs few bytes, but not none: a claim past this is a damaged position.
         if (layout.Frames > 4096L * bytes.Length) throw new InvalidDataException("its page positions claim more audio than the file can hold");
+        int stored = mono ? 1 : channels;
+        AudioLimits.CheckLength(layout.Frames, stored, rate, bytes.Length);
 
         var pieces = Split(layout, packets, workers, minFramesPerPiece);
         pieceCount = pieces.Count;
-        int stored = mono ? 1 : channels;
         var samples = new float[layout.Frames * stored];
         var short_ = new long[pieces.Count];
         var failed = new string?[pieces.Count];
@@ -93,8 +93,8 @@ public static class OggVorbisDecoder
                 Array.Clear(samples, (int)(from * stored), (int)((to - from) * stored));
             }
         });
-        Report(name, rate, layout, pieces, short_, failed, list);
-        return new AudioClip(name, stored, rate, samples);
+        var cutShort = Report(name, rate, layout, pieces, short_, failed, list);
+        return new AudioClip(name, stored, rate, samples) { CutShort = cutShort };
     }
 
     /// <summary>The runs of the layout, cut into about <paramref name="workers"/> pieces at verified pages.</summary>
@@ -163,19 +163,21 @@ public static class OggVorbisDecoder
         return piece.Frames - got;
     }
 
-    static void Report(string name, int rate, VorbisLayout layout, List<VorbisSpan> pieces, long[] missing, string?[] failed, VorbisPacketList list)
+    /// <summary>Logs the damage the file had, once; returns why the song is cut short, or null when its stream ended whole.</summary>
+    static string? Report(string name, int rate, VorbisLayout layout, List<VorbisSpan> pieces, long[] missing, string?[] failed, VorbisPacketList list)
     {
         var where = new List<(long Start, long Frames)>();
         foreach (var lost in layout.Lost) where.Add((lost.Start, lost.Frames));
+        bool endMissing = false;
         for (int k = 0; k < pieces.Count; k++)
-            if (missing[k] > 0) where.Add((pieces[k].Start + pieces[k].Frames - missing[k], missing[k]));
+            if (missing[k] > 0)
+            {
+                where.Add((pieces[k].Start + pieces[k].Frames - missing[k], missing[k]));
+                endMissing |= pieces[k].Start + pieces[k].Frames >= layout.Frames;
+            }
         bool damaged = where.Count > 0 || list.Lost;
-        if (!damaged && list.Ended) return;
-        string Time(long frames)
-        {
-            var t = TimeSpan.FromSeconds((double)Math.Max(0, frames) / rate);
-            return FormattableString.Invariant($"{(int)t.TotalMinutes}:{t.Seconds:00}.{t.Milliseconds / 100}");
-        }
+        if (!damaged && list.Ended) return null;
+        string Time(long frames) => AudioLimits.Clock(frames, rate, tenths: true);
         var parts = new List<string>();
         if (where.Count > 0)
         {
@@ -187,7 +189,11 @@ public static class OggVorbisDecoder
         else if (list.Lost) parts.Add("damaged Ogg pages, no audio lost");
         var why = failed.FirstOrDefault(f => f != null);
         if (why != null) parts.Add($"a stretch did not decode ({why})");
-        if (!list.Ended) parts.Add($"the file is cut short at {Time(layout.Frames)}");
+        string? cutShort = !list.Ended ? $"the file is cut short at {Time(layout.Frames)}"
+            : endMissing ? $"the stream's last packets give fewer samples than its last page says ({Time(layout.Frames)})"
+            : null;
+        if (!list.Ended) parts.Add(cutShort!);
         Log.Warning($"Audio clip \"{name}\": {string.Join("; ", parts)}");
+        return cutShort;
     }
 }

@@ -15,9 +15,16 @@ static class WavDecoder
     public static bool LooksLikeWav(ReadOnlySpan<byte> b) =>
         b.Length >= 12 && b[..4].SequenceEqual("RIFF"u8) && b.Slice(8, 4).SequenceEqual("WAVE"u8);
 
-    /// <summary>Decodes a whole WAV file; throws <see cref="InvalidDataException"/> with the reason when it cannot.</summary>
-    public static AudioClip Decode(ReadOnlySpan<byte> b, string name)
+    /// <summary>
+    /// Decodes a whole WAV file (mixed down to one channel with <paramref name="mono"/>, see <see cref="MonoMix"/>);
+    /// throws <see cref="InvalidDataException"/> with the reason when it cannot.
+    /// </summary>
+    public static AudioClip Decode(ReadOnlySpan<byte> b, string name, bool mono = false) => Decode(b, name, mono, out _);
+
+    /// <summary>As above, also telling how many channels the file has.</summary>
+    public static AudioClip Decode(ReadOnlySpan<byte> b, string name, bool mono, out int channelCount)
     {
+        channelCount = 0;
         if (!LooksLikeWav(b)) throw new InvalidDataException("not a RIFF/WAVE file");
         int pos = 12;
         ushort format = 0, channels = 0, bits = 0, blockAlign = 0;
@@ -50,7 +57,12 @@ static class WavDecoder
                 if (!haveFmt) throw new InvalidDataException("data chunk comes before the format chunk");
                 long available = b.Length - body;
                 int length = (int)Math.Min(size, available);
-                return Convert(b.Slice(body, length), name, format, channels, rate, bits, blockAlign);
+                // All ones is what writers that cannot seek back leave: "to the end of the file".
+                string? cutShort = size > available && size != uint.MaxValue ? $"the data chunk claims {size} bytes, the file holds {available}" : null;
+                var clip = Convert(b.Slice(body, length), b.Length, name, format, channels, rate, bits, blockAlign, mono, cutShort);
+                channelCount = channels;
+                if (cutShort != null) Log.Warning($"Audio clip \"{name}\": {cutShort}");
+                return clip;
             }
             // Chunks are padded to an even size.
             long next = body + size + (size & 1);
@@ -60,7 +72,7 @@ static class WavDecoder
         throw new InvalidDataException(haveFmt ? "no data chunk" : "no format chunk");
     }
 
-    static AudioClip Convert(ReadOnlySpan<byte> data, string name, ushort format, int channels, int rate, int bits, int blockAlign)
+    static AudioClip Convert(ReadOnlySpan<byte> data, long fileBytes, string name, ushort format, int channels, int rate, int bits, int blockAlign, bool mono, string? cutShort)
     {
         if (channels <= 0) throw new InvalidDataException("channel count is 0");
         if (rate <= 0) throw new InvalidDataException("sample rate is 0");
@@ -78,16 +90,17 @@ static class WavDecoder
         int stride = blockAlign >= frameBytes ? blockAlign : frameBytes;
         int frames = data.Length / stride;
         if (frames == 0) throw new InvalidDataException("no audio samples");
-        AudioLimits.CheckLength(frames, channels, rate);
-        var samples = new float[frames * channels];
-        int o = 0;
+        int stored = mono ? 1 : channels;
+        AudioLimits.CheckLength(frames, stored, rate, fileBytes);
+        var samples = new float[frames * stored];
+        Span<float> values = stackalloc float[channels];
         for (int fr = 0; fr < frames; fr++)
         {
             var frame = data.Slice(fr * stride, frameBytes);
             for (int c = 0; c < channels; c++)
             {
                 var s = frame.Slice(c * bytes, bytes);
-                samples[o++] = format == FormatFloat
+                values[c] = format == FormatFloat
                     ? Finite(bytes == 4 ? BinaryPrimitives.ReadSingleLittleEndian(s) : (float)BinaryPrimitives.ReadDoubleLittleEndian(s))
                     : bytes switch
                     {
@@ -97,8 +110,10 @@ static class WavDecoder
                         _ => (float)(BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648.0),
                     };
             }
+            if (mono) samples[fr] = MonoMix.Of(values, channels);
+            else values.CopyTo(samples.AsSpan(fr * channels, channels));
         }
-        return new AudioClip(name, channels, rate, samples);
+        return new AudioClip(name, stored, rate, samples) { CutShort = cutShort };
     }
 
     // A NaN in a float file would poison every mix it takes part in.

@@ -26,6 +26,7 @@ public sealed class InputState
     readonly HashSet<Key> nextHeld = [];
     readonly List<Touch> touches = [];
     readonly System.Text.StringBuilder typed = new();
+    readonly List<string> dropped = [], droppedNext = [];
     bool pointerHeldRaw, pointerWasHeld, spaceHeldRaw;
     bool[] mouseHeld = new bool[3], mouseWas = new bool[3];
     Vector2 pointerBefore;
@@ -49,8 +50,10 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; private set; } = "";
-    /// <summary>Something came from the player this frame: the pointer moved, a key, button or touch changed, the wheel turned, text was typed.</summary>
+    /// <summary>Something came from the player this frame: the pointer moved, a key, button or touch changed, the wheel turned, text was typed, a file was dropped.</summary>
     public bool Active { get; private set; }
+    /// <summary>Paths of files dropped onto the window this frame (the window library reports them).</summary>
+    public IReadOnlyList<string> DroppedFiles => dropped;
 
     public bool GetKey(Key k) => held.Contains(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
@@ -94,6 +97,10 @@ public sealed class InputState
 
     public void SetWheel(float w) => Wheel = w;
     public void AddTyped(string s) => typed.Append(s);
+    public void AddDroppedFile(string path)
+    {
+        if (!string.IsNullOrWhiteSpace(path)) droppedNext.Add(path);
+    }
     public void SetTouches(IEnumerable<Touch> list) { touches.Clear(); touches.AddRange(list); }
 
     /// <summary>Turns the raw state into this frame's down/held/up edges.</summary>
@@ -120,10 +127,13 @@ public sealed class InputState
 
         TypedText = typed.ToString();
         typed.Clear();
+        dropped.Clear();
+        dropped.AddRange(droppedNext);
+        droppedNext.Clear();
 
         bool moved = PointerPosition != pointerBefore;
         pointerBefore = PointerPosition;
-        Active = moved || down.Count > 0 || up.Count > 0 || PointerDown || PointerUp || Wheel != 0 || TypedText.Length > 0
+        Active = moved || down.Count > 0 || up.Count > 0 || PointerDown || PointerUp || Wheel != 0 || TypedText.Length > 0 || dropped.Count > 0
             || !mouseHeld.AsSpan().SequenceEqual(mouseWas) || !padHeld.AsSpan().SequenceEqual(padWas) || AnyTouchMoving();
     }
 

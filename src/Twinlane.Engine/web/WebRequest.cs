@@ -16,11 +16,16 @@ namespace Twinlane.Platform.Web;
 
 public enum WebContent { Bytes, Text, Audio }
 
+/// <summary>Why a request failed, for words of the caller's own (the error text says it for the log).</summary>
+public enum WebFailure { None, Aborted, TimedOut, Stalled, Unreachable, Refused, HttpStatus, CutShort, TooLarge, NotFound, NotAudio, Other }
+
 public sealed class WebRequestOptions
 {
     public static readonly WebRequestOptions Default = new();
     /// <summary>Whole request, from start to the last byte.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(30);
+    /// <summary>Longest wait for the next byte (the answer's head included); null: only the whole time-out counts.</summary>
+    public TimeSpan? StallTimeout { get; init; }
     /// <summary>Largest body accepted.</summary>
     public long MaxBytes { get; init; } = 128L * 1024 * 1024;
     /// <summary>Whether a file:// address is read; off for addresses that come from outside.</summary>
@@ -35,9 +40,11 @@ public sealed class WebRequest : IDisposable
     sealed record Result(byte[]? Bytes, string? Text, AudioClip? Clip, string? Error, int StatusCode)
     {
         public string? ContentType { get; init; }
+        public WebFailure Failure { get; init; }
     }
 
     readonly CancellationTokenSource cancel = new();
+    CancellationTokenSource? timedOut; // the whole time-out's source, to tell it from a stall
     readonly Task<Result> task;
     readonly bool offline;
     long received, expected = -1;
@@ -81,6 +88,8 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>Null while running or after success; the reason after a failure.</summary>
     public string? Error => Done?.Error;
+    /// <summary>What kind of failure <see cref="Error"/> is; None while running or after success.</summary>
+    public WebFailure Failure => Done?.Failure ?? WebFailure.None;
     public bool Succeeded => Done is { Error: null };
     /// <summary>HTTP status (0 for file:// or when no response came).</summary>
     public int StatusCode => Done?.StatusCode ?? 0;
@@ -131,20 +140,22 @@ public sealed class WebRequest : IDisposable
         {
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel.Token);
             timeout.CancelAfter(options.Timeout);
+            using var stall = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token);
+            timedOut = timeout;
             if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
-                return Fail($"not an absolute URL: {url}", 0);
+                return Fail($"not an absolute URL: {url}", 0, WebFailure.Refused);
             byte[] body;
             if (uri.IsFile)
             {
-                if (!options.AllowFiles) return Fail($"\"{url}\" is a file; only a web address is taken here", 0);
-                body = await ReadFile(uri.LocalPath, options, timeout.Token);
+                if (!options.AllowFiles) return Fail($"\"{url}\" is a file; only a web address is taken here", 0, WebFailure.Refused);
+                body = await ReadFile(uri.LocalPath, options, stall);
             }
             else if (uri.Scheme is "http" or "https")
             {
-                if (offline) return Fail("network not reachable", 0);
-                body = await ReadHttp(uri, options, timeout.Token);
+                if (offline) return Fail("network not reachable", 0, WebFailure.Unreachable);
+                body = await ReadHttp(uri, options, stall);
             }
-            else return Fail($"unsupported scheme \"{uri.Scheme}\" (only http, https and file)", 0);
+            else return Fail($"unsupported scheme \"{uri.Scheme}\" (only http, https and file)", 0, WebFailure.Refused);
 
             var done = content switch
             {
@@ -156,19 +167,25 @@ public sealed class WebRequest : IDisposable
         }
         catch (OperationCanceledException)
         {
-            return Fail(cancel.IsCancellationRequested ? "aborted" : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"timed out after {options.Timeout.TotalSeconds:0.###} s"), status);
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            if (cancel.IsCancellationRequested) return Fail("aborted", status, WebFailure.Aborted);
+            if (timedOut?.IsCancellationRequested ?? true) return Fail(string.Create(inv, $"timed out after {options.Timeout.TotalSeconds:0.###} s"), status, WebFailure.TimedOut);
+            return Fail(string.Create(inv, $"nothing came for {options.StallTimeout!.Value.TotalSeconds:0.###} s"), status, WebFailure.Stalled);
         }
-        catch (WebFailure f) { return Fail(f.Message, status); }
-        catch (WebRefusedException e) { return Fail(e.Message, status); }
-        catch (HttpRequestException e) { return Fail($"cannot connect: {e.Message}", status); }
+        catch (Failed f) { return Fail(f.Message, status, f.Kind); }
+        catch (WebRefusedException e) { return Fail(e.Message, status, WebFailure.Refused); }
+        // A body that ends before its length (the runtime's own words: "ended prematurely").
+        catch (HttpIOException e) when (e.HttpRequestError == HttpRequestError.ResponseEnded) { return Fail(e.Message, status, WebFailure.CutShort); }
+        catch (HttpRequestException e) { return Fail($"cannot connect: {e.Message}", status, WebFailure.Unreachable); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(e is FileNotFoundException or DirectoryNotFoundException ? "file not found" : e.Message, status);
+            bool missing = e is FileNotFoundException or DirectoryNotFoundException;
+            return Fail(missing ? "file not found" : e.Message, status, missing ? WebFailure.NotFound : WebFailure.Other);
         }
         catch (Exception e)
         {
             // Anything else (a bad option, a URL the client refuses) is a failed request too, never a faulted task.
-            return Fail(e.Message, status);
+            return Fail(e.Message, status, WebFailure.Other);
         }
         finally
         {
@@ -177,19 +194,21 @@ public sealed class WebRequest : IDisposable
         }
     }
 
-    Result Fail(string why, int status)
+    Result Fail(string why, int status, WebFailure kind)
     {
         Log.Warning($"Web request {Url} failed: {why}");
-        return new Result(null, null, null, why, status);
+        return new Result(null, null, null, why, status) { Failure = kind };
     }
 
     Result MakeClip(Uri uri, byte[] body, int status)
     {
         var file = Uri.UnescapeDataString(uri.Segments.LastOrDefault() ?? "clip");
         var clip = AudioDecoder.Decode(body, Path.GetFileNameWithoutExtension(file), file);
-        return clip.LoadState == AudioLoadState.Loaded
-            ? new Result(body, null, clip, null, status)
-            : new Result(body, null, clip, $"audio does not decode: {clip.Error}", status);
+        if (clip.LoadState != AudioLoadState.Loaded) return new Result(body, null, clip, $"audio does not decode: {clip.Error}", status) { Failure = WebFailure.NotAudio };
+        // A server that sends part of a song (a short Content-Length, a proxy's cut) has not sent the song:
+        // the part is not handed on as if it were the whole. A file on disk is what it is; its reader decides.
+        if (clip.CutShort != null && !uri.IsFile) return new Result(null, null, null, $"audio is cut short: {clip.CutShort}", status) { Failure = WebFailure.CutShort };
+        return new Result(body, null, clip, null, status);
     }
 
     static string DecodeText(byte[] body)
@@ -199,41 +218,56 @@ public sealed class WebRequest : IDisposable
         return Encoding.UTF8.GetString(span);
     }
 
-    sealed class WebFailure(string message) : Exception(message);
+    sealed class Failed(string message, WebFailure kind) : Exception(message)
+    {
+        public WebFailure Kind { get; } = kind;
+    }
 
-    async Task<byte[]> ReadFile(string path, WebRequestOptions options, CancellationToken ct)
+    async Task<byte[]> ReadFile(string path, WebRequestOptions options, CancellationTokenSource ct)
     {
         await using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, useAsync: true);
         return await ReadAll(fs, fs.Length, options, ct);
     }
 
-    async Task<byte[]> ReadHttp(Uri uri, WebRequestOptions options, CancellationToken ct)
+    // The stall clock starts again before every wait for bytes: it fires only when none come for that long.
+    static void Arm(CancellationTokenSource stall, WebRequestOptions options)
     {
+        if (options.StallTimeout is { } s) stall.CancelAfter(s);
+    }
+
+    async Task<byte[]> ReadHttp(Uri uri, WebRequestOptions options, CancellationTokenSource stall)
+    {
+        var ct = stall.Token;
+        Arm(stall, options);
         using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct);
         status = (int)response.StatusCode; // read by the main thread only through the task's result
         contentType = response.Content.Headers.ContentType?.MediaType;
         if (!response.IsSuccessStatusCode)
-            throw new WebFailure($"HTTP {status} {response.ReasonPhrase}".TrimEnd());
+            throw new Failed($"HTTP {status} {response.ReasonPhrase}".TrimEnd(), WebFailure.HttpStatus);
         long length = response.Content.Headers.ContentLength ?? -1;
         await using var stream = await response.Content.ReadAsStreamAsync(ct);
-        return await ReadAll(stream, length, options, ct);
+        return await ReadAll(stream, length, options, stall);
     }
 
-    async Task<byte[]> ReadAll(Stream s, long length, WebRequestOptions options, CancellationToken ct)
+    async Task<byte[]> ReadAll(Stream s, long length, WebRequestOptions options, CancellationTokenSource stall)
     {
-        if (length > options.MaxBytes) throw new WebFailure(TooBig(options));
+        var ct = stall.Token;
+        if (length > options.MaxBytes) throw new Failed(TooBig(options), WebFailure.TooLarge);
         Interlocked.Exchange(ref expected, length);
         using var ms = length > 0 ? new MemoryStream((int)length) : new MemoryStream();
         var buffer = new byte[1 << 16];
         int n;
-        while ((n = await s.ReadAsync(buffer, ct)) > 0)
+        while (true)
         {
-            if (ms.Length + n > options.MaxBytes) throw new WebFailure(TooBig(options));
+            Arm(stall, options);
+            if ((n = await s.ReadAsync(buffer, ct)) <= 0) break;
+            if (ms.Length + n > options.MaxBytes) throw new Failed(TooBig(options), WebFailure.TooLarge);
             ms.Write(buffer, 0, n);
             Interlocked.Add(ref received, n);
         }
-        if (length >= 0 && ms.Length < length) throw new WebFailure($"connection closed after {ms.Length} of {length} bytes");
-        return ms.ToArray();
+        if (length >= 0 && ms.Length < length) throw new Failed($"connection closed after {ms.Length} of {length} bytes", WebFailure.CutShort);
+        // Sized from the length the server gave, the buffer is the body: no second copy of a song.
+        return ms.Length == ms.Capacity ? ms.GetBuffer() : ms.ToArray();
     }
 
     /// <summary>

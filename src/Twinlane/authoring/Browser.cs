@@ -5,9 +5,14 @@
 // few entries per displayed frame, so a large folder never stalls a frame.
 //
 // Preference "currentDirectory" remembers the folder of the last picked file; a
-// folder that is gone starts the browser on the storage roots.
+// folder that is gone starts the browser on the storage roots. With nothing remembered
+// it opens in the start folder (on the desktop the player's music folder), not on the
+// roots: a player looking for a song should not begin at the file system's root.
+// A filter (typed by the player) keeps the entries whose names hold it; GoTo jumps to a
+// folder typed or picked from a shortcut.
 using System.Collections;
 using Twinlane.Platform;
+using Twinlane.Platform.Files;
 using Twinlane.Platform.Input;
 using Twinlane.Platform.UI;
 
@@ -32,6 +37,11 @@ public sealed class Browser : Behaviour
     public Func<IEnumerable<string>> storageRoots = StorageRoots.Desktop;
     /// <summary>Entries each list gains per displayed frame.</summary>
     public int entriesPerFrame = 24;
+    /// <summary>Where the browser opens when no folder is remembered; null: the storage roots.</summary>
+    public Func<string?>? startFolder = () => UserFolders.Music;
+
+    /// <summary>Only entries whose names hold this text (any case) are listed; empty lists all.</summary>
+    public string filter = "";
 
     // ---- state ----
     public string currentDirectory = "";
@@ -54,7 +64,9 @@ public sealed class Browser : Behaviour
         directories.Clear();
         files.Clear();
         drives = GetAndroidExternalFilesDirs();
+        filter = "";
         currentDirectory = PlayerPrefs.GetString(CurrentDirectoryKey, "");
+        if (currentDirectory.Length == 0) currentDirectory = StartFolder() ?? "";
         selectDrive = currentDirectory.Length == 0 || !Directory.Exists(currentDirectory);
         ClearContent();
         BuildContent();
@@ -75,7 +87,60 @@ public sealed class Browser : Behaviour
         return [.. roots];
     }
 
+    string? StartFolder()
+    {
+        try { return startFolder?.Invoke(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>The folder the last file was picked in, or null.</summary>
+    public static string? LastUsed => PlayerPrefs.GetString(CurrentDirectoryKey, "") is { Length: > 0 } d && Directory.Exists(d) ? d : null;
+
+    /// <summary>
+    /// Goes to a folder (typed in the path box or a shortcut); a playable file's path picks it.
+    /// False, with nothing changed, when there is no such folder or file.
+    /// </summary>
+    public bool GoTo(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return false;
+        path = path.Trim();
+        if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal)) path = UserFolders.Home + path[1..];
+        try { path = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or System.Security.SecurityException) { return false; }
+        if (Directory.Exists(path))
+        {
+            currentDirectory = path;
+            selectDrive = false;
+            entered = 0;
+            filter = "";
+            ClearContent();
+            BuildContent();
+            return true;
+        }
+        if (File.Exists(path) && extensions.Contains(Path.GetExtension(path)))
+        {
+            currentDirectory = Path.GetDirectoryName(path) ?? currentDirectory;
+            FileSelected?.Invoke(path);
+            PlayerPrefs.SetString(CurrentDirectoryKey, currentDirectory);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lists again with the current filter, the focus left where it is (the player is typing).</summary>
+    public void Refilter()
+    {
+        ClearContent();
+        FillLists();
+    }
+
     public void BuildContent()
+    {
+        FillLists();
+        if (!selectDrive && upButton != null && EventSystem.Current is { } es) es.Selected = upButton.GameObject;
+    }
+
+    void FillLists()
     {
         directories.Clear();
         files.Clear();
@@ -88,16 +153,16 @@ public sealed class Browser : Behaviour
         }
         if (selectDrive)
         {
-            directories.AddRange(drives);
+            directories.AddRange(drives.Where(Matches));
             fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: true));
             return;
         }
         try
         {
             foreach (var d in Directory.EnumerateDirectories(currentDirectory).Order(StringComparer.OrdinalIgnoreCase))
-                if (!IsHidden(d)) directories.Add(d);
+                if (!IsHidden(d) && Matches(d)) directories.Add(d);
             foreach (var f in Directory.EnumerateFiles(currentDirectory).Order(StringComparer.OrdinalIgnoreCase))
-                if (!IsHidden(f) && extensions.Contains(Path.GetExtension(f))) files.Add(f);
+                if (!IsHidden(f) && extensions.Contains(Path.GetExtension(f)) && Matches(f)) files.Add(f);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
@@ -105,8 +170,9 @@ public sealed class Browser : Behaviour
         }
         fillFiles = StartRoutine(Fill(filePanel, files, OnFileSelected, full: false));
         fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: false));
-        if (upButton != null && EventSystem.Current is { } es) es.Selected = upButton.GameObject;
     }
+
+    bool Matches(string path) => filter.Length == 0 || DisplayName(path).Contains(filter, StringComparison.OrdinalIgnoreCase);
 
     static bool IsHidden(string path) => Path.GetFileName(path).StartsWith('.');
 
@@ -155,6 +221,7 @@ public sealed class Browser : Behaviour
         }
         else currentDirectory = directories[index];
         entered++;
+        filter = "";
         ClearContent();
         BuildContent();
     }
@@ -168,6 +235,7 @@ public sealed class Browser : Behaviour
         catch (ArgumentException) { }
         if (string.IsNullOrEmpty(parent)) selectDrive = true;
         else currentDirectory = parent;
+        filter = "";
         ClearContent();
         BuildContent();
     }
@@ -197,7 +265,13 @@ public sealed class Browser : Behaviour
     /// </summary>
     public void Back(Action close)
     {
-        if (FocusInside && entered > 0) Up();
+        if (filter.Length > 0)
+        {
+            // A filter typed is taken away first.
+            filter = "";
+            Refilter();
+        }
+        else if (FocusInside && entered > 0) Up();
         else close();
     }
 

@@ -4,7 +4,9 @@
 //
 // Differences from a plain fetch-and-save, each for the player's sake:
 // - a response is cached only when it is what was asked for: no HTML page, no body cut
-//   short, audio that decodes, a chart that reads; the cache files are written atomically;
+//   short, audio that decodes and whose stream ends as it says (a server may send part of
+//   a song under a Content-Length that matches the part), a chart that reads; the cache
+//   files are written atomically;
 // - a cached audio file that no longer decodes is deleted and fetched again at once,
 //   instead of making its song unplayable for good.
 // The routines run on the catalogue's shared object when there is one, since the list
@@ -21,8 +23,8 @@ namespace Twinlane.Catalogue;
 
 public sealed partial class ChooseSong
 {
-    /// <summary>Whole-song downloads: a few minutes of Ogg Vorbis at most.</summary>
-    public static readonly WebRequestOptions SongRequest = new() { Timeout = TimeSpan.FromMinutes(3), MaxBytes = 64L * 1024 * 1024 };
+    /// <summary>Whole-song downloads: a few minutes of Ogg Vorbis at most; a server that sends nothing for 15 s has stalled.</summary>
+    public static readonly WebRequestOptions SongRequest = new() { Timeout = TimeSpan.FromMinutes(3), StallTimeout = TimeSpan.FromSeconds(15), MaxBytes = 64L * 1024 * 1024 };
     static readonly WebRequestOptions ChartRequest = new() { Timeout = TimeSpan.FromSeconds(30), MaxBytes = 4L * 1024 * 1024 };
 
     partial void DownloadFileOgg(ref bool started)
@@ -57,11 +59,16 @@ public sealed partial class ChooseSong
         if (Address.Preparer?.Prepare(Name) is { } making)
         {
             panel?.CheckProgressInPreparation(making, $"Making \"{NameSong}\" (first play only)");
-            while (!making.IsDone) yield return null;
+            while (!making.IsDone)
+            {
+                if (panel is { CancelRequested: true }) { Cancelled(); yield break; }
+                yield return null;
+            }
             if (making.Error != null)
             {
                 Log.Error($"Song \"{NameSong}\" could not be made: {making.Error}");
                 panel?.Hide();
+                NotFetched("it could not be made");
                 yield break;
             }
         }
@@ -71,10 +78,18 @@ public sealed partial class ChooseSong
         var request = WebRequest.GetAudioClip(url, SongRequest);
         panel?.CheckProgressInUrl(request, $"Downloading \"{NameSong}\"");
         yield return request.Wait();
-        if (!request.Succeeded) { Log.Warning($"Song \"{NameSong}\" was not downloaded: {request.Error}"); yield break; }
+        if (request.Failure == WebFailure.Aborted) { Cancelled(); yield break; }
+        // A page (a portal's login, a server's error page) is named as such, whatever else it fails at.
         if (IsPage(request.ContentType))
         {
             Log.Warning($"Song \"{NameSong}\" was not downloaded: {url} answered with a page ({request.ContentType}), not audio");
+            NotFetched("the server sent a web page, not the song");
+            yield break;
+        }
+        if (!request.Succeeded)
+        {
+            Log.Warning($"Song \"{NameSong}\" was not downloaded: {request.Error}");
+            NotFetched(Words(request));
             yield break;
         }
         CurrentAudio = request.AudioClip;
@@ -94,7 +109,7 @@ public sealed partial class ChooseSong
         var request = WebRequest.GetAudioClip(url);
         yield return request.Wait();
         Log.Info(url);
-        if (request.AudioClip is { LoadState: AudioLoadState.Loaded } clip)
+        if (request.AudioClip is { LoadState: AudioLoadState.Loaded, CutShort: null } clip)
         {
             CurrentAudio = clip;
             Panel?.ShowPanel();
@@ -102,8 +117,9 @@ public sealed partial class ChooseSong
             yield break;
         }
         if (!GameFiles.Exists(cached)) { Log.Warning($"Cached song {cached} is gone: {request.Error}"); yield break; }
-        // A file that does not decode stays broken: fetch it again rather than fail on every play.
-        Log.Warning($"Cached song {cached} does not play ({request.Error}); fetching it again");
+        // A file that does not decode, or holds only part of the song (kept by an older version from a cut
+        // download), stays that way: fetch it again rather than fail or play part of it every time.
+        Log.Warning($"Cached song {cached} does not play ({request.Error ?? request.AudioClip?.CutShort}); fetching it again");
         GameFiles.Delete(cached);
         if (Address.ContentBaseUrl != null) yield return DownLoadOgg();
     }
@@ -157,6 +173,30 @@ public sealed partial class ChooseSong
     }
 
     static bool IsPage(string? mediaType) => mediaType is "text/html" or "application/xhtml+xml";
+
+    void Cancelled()
+    {
+        Log.Info($"Download of \"{NameSong}\" cancelled");
+        Engine.Notices.Show("Download cancelled");
+    }
+
+    /// <summary>The player is told why the song did not come; the list stays as it was.</summary>
+    void NotFetched(string why) => Engine.Notices.Show($"\"{NameSong}\" could not be downloaded: {why}", NoticeTone.Problem);
+
+    /// <summary>A failed fetch in the player's words.</summary>
+    static string Words(WebRequest r) => r.Failure switch
+    {
+        WebFailure.Stalled => $"the server sent nothing for {SongRequest.StallTimeout!.Value.TotalSeconds:0} s",
+        WebFailure.TimedOut => $"it took longer than {SongRequest.Timeout.TotalMinutes:0} minutes",
+        WebFailure.CutShort => "the download was cut short",
+        WebFailure.HttpStatus when r.StatusCode == 404 => "the server does not have it",
+        WebFailure.HttpStatus => $"the server answered with an error (HTTP {r.StatusCode})",
+        WebFailure.Unreachable => "the server cannot be reached",
+        WebFailure.TooLarge => "it is larger than a song can be",
+        WebFailure.NotAudio => "what came is not a song that plays",
+        WebFailure.Refused => "the server's address is not a safe one",
+        _ => r.Error ?? "unknown error",
+    };
 
     /// <summary>Chart text as the play field reads it: at least one tick, no malformed one, and the list's end mark.</summary>
     static bool IsChart(string text)

@@ -59,7 +59,7 @@ public sealed class OwnSongs
             using var doc = JsonDocument.Parse(File.ReadAllBytes(list));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the list is not a JSON object");
-            if (root.TryGetProperty("next", out var n) && n.TryGetInt32(out int nextId)) next = Math.Max(FirstId, nextId);
+            if (root.TryGetProperty("next", out var n) && n.ValueKind == JsonValueKind.Number && n.TryGetInt32(out int nextId)) next = Math.Max(FirstId, nextId);
             if (!root.TryGetProperty("songs", out var entries) || entries.ValueKind != JsonValueKind.Array) return;
             int at = 0;
             foreach (var e in entries.EnumerateArray())
@@ -70,7 +70,8 @@ public sealed class OwnSongs
                 songs.Add(s);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        // InvalidOperationException: a key or string that holds half a surrogate pair.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
             Log.Error($"The list of your songs ({list}) cannot be read: {e.Message}");
         }
@@ -86,7 +87,8 @@ public sealed class OwnSongs
             s = e.ValueKind == JsonValueKind.Object ? e.Deserialize<OwnSong>() : null;
             why = s == null ? "it is not a song entry" : Unusable(s);
         }
-        catch (JsonException x) { why = x.Message; }
+        // A string holding half a surrogate pair reads as invalid text, not as bad JSON.
+        catch (Exception x) when (x is JsonException or InvalidOperationException) { why = x.Message; }
         if (why == null) return s;
         Log.Warning($"The list of your songs ({list}): entry {at + 1} is skipped, {why}");
         return null;

@@ -1,5 +1,7 @@
 // The progress panel that covers the screen while a song is fetched or loaded: the real
 // progress of a request, or a short fake progress while a song that is here gets ready.
+// A fetch (or the making of a song before it) can be cancelled: its button, or the back key,
+// stops the request and takes the panel away; the routine that waits sees CancelRequested.
 using System.Collections;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
@@ -22,6 +24,16 @@ public sealed class ShowProgress : Behaviour
     public Label? LabelStatus;
     /// <summary>A song being made before its download (the game's own server builds it on first need).</summary>
     public SongPreparation? preparing;
+    /// <summary>Shown while a fetch can be cancelled, in place of <see cref="Note"/>.</summary>
+    public Button? BtnCancel;
+    /// <summary>The line about the song being ready, shown while a song loads.</summary>
+    public GameObject? Note;
+
+    /// <summary>The player cancelled the fetch shown last.</summary>
+    public bool CancelRequested { get; private set; }
+
+    /// <summary>A fetch (or the making of a song) is under way and can be cancelled.</summary>
+    public bool Cancellable => preparing != null || (ShowProgressing && urlCheck is { IsDone: false });
 
     float fill;
 
@@ -36,7 +48,11 @@ public sealed class ShowProgress : Behaviour
         }
     }
 
-    protected override void OnEnable() => Control?.SetActive(false);
+    protected override void OnEnable()
+    {
+        Control?.SetActive(false);
+        ShowCancel();
+    }
     protected override void OnDisable() => Control?.SetActive(true);
 
     public void CheckProgressInUrl(WebRequest url)
@@ -46,6 +62,8 @@ public sealed class ShowProgress : Behaviour
         ShowProgressing = true;
         urlCheck = url;
         preparing = null;
+        CancelRequested = false;
+        ShowCancel();
     }
 
     public void CheckProgressInUrl(WebRequest url, string status)
@@ -62,7 +80,25 @@ public sealed class ShowProgress : Behaviour
         ShowProgressing = false;
         urlCheck = null;
         preparing = making;
+        CancelRequested = false;
         SetStatus(status);
+        ShowCancel();
+    }
+
+    /// <summary>Stops the fetch under way (its request ends as aborted) and takes the panel away.</summary>
+    public void Cancel()
+    {
+        if (!Cancellable) return;
+        CancelRequested = true;
+        urlCheck?.Abort();
+        Hide();
+    }
+
+    void ShowCancel()
+    {
+        bool on = Cancellable;
+        BtnCancel?.GameObject.SetActive(on);
+        Note?.SetActive(!on);
     }
 
     public void Hide()
@@ -82,7 +118,7 @@ public sealed class ShowProgress : Behaviour
         if (preparing != null)
         {
             Fill = preparing.Progress;
-            if (preparing.IsDone) preparing = null;
+            if (preparing.IsDone) { preparing = null; ShowCancel(); }
             return;
         }
         if (!ShowProgressing || urlCheck == null) return;
@@ -107,6 +143,7 @@ public sealed class ShowProgress : Behaviour
         Fill = 0;
         SetStatus("Loading");
         GameObject.SetActive(true);
+        ShowCancel();
         StartRoutine(demdiem(0, 1, FakeSeconds));
     }
 

@@ -1,11 +1,15 @@
-// The file browser's panel: a dimmed screen with a card holding the title, the
-// folder being shown, an up and a close button, and a scrolling list in which the
-// folder entries come first and the audio files after them. Reusable: any scene
-// that lets the player pick a file builds one and listens to FileSelected.
+// The file browser's panel: a dimmed screen with a card holding the title, a path box
+// (the folder shown; type a folder or a file and press Enter to go there), a row of
+// buttons (up, the home and music folders, the folder last used, close), a filter box
+// that takes whatever the player types, and a scrolling list in which the folder
+// entries come first and the audio files after them; the wheel moves it three rows a
+// notch. Reusable: any scene that lets the player pick a file builds one and listens
+// to FileSelected.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Authoring;
 using Twinlane.Platform;
+using Twinlane.Platform.Files;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
 using Twinlane.Shell;
@@ -17,7 +21,9 @@ namespace Twinlane.Scenes;
 public static class FileBrowserView
 {
     static readonly Color FolderFace = Color.FromHex("2A3070"), FileFace = Color.FromHex("1D6B5A");
-    const float CardWidth = 980, EntryHeight = 92;
+    const float CardWidth = 980, EntryHeight = 92, EntryPitch = EntryHeight + 10;
+    /// <summary>Rows one notch of the wheel scrolls the list.</summary>
+    public const int WheelRows = 3;
 
     /// <summary>Builds the panel (hidden) under <paramref name="parent"/>; <paramref name="close"/> hides it.</summary>
     public static Browser Build(Engine e, Transform parent, string title, Action close)
@@ -26,19 +32,30 @@ public static class FileBrowserView
         panel.SetActive(false); // its components get their fields before it first shows
         panel.AddComponent<RectLayout>().Stretch();
 
-        var card = DimmedCard(panel.Transform, 0.72f, Vector2.Zero, new Vector2(CardWidth, 1700));
-        Text(card.Transform, "Title", title, 54, Palette.Ink, new Vector2(50, 40), new Vector2(700, 70), TextAlign.Left);
-        var folder = Text(card.Transform, "Folder", "", 30, Palette.Muted, new Vector2(50, 120), new Vector2(CardWidth - 100, 44), TextAlign.Left);
-        folder.wordWrap = false;
-        folder.shrinkToFit = true;
+        var card = DimmedCard(panel.Transform, 0.72f, Vector2.Zero, new Vector2(CardWidth, 1760));
+        Text(card.Transform, "Title", title, 54, Palette.Ink, new Vector2(50, 36), new Vector2(700, 70), TextAlign.Left);
+        var path = Field(card.Transform, "PathBox", "A folder or a song file, then Enter", new Vector2(50, 100));
 
-        var up = SmallButton(e, card.Transform, "UpButton", "Up", new Vector2(50, 184), new Vector2(200, 84), Palette.Quiet);
-        var closeButton = SmallButton(e, card.Transform, "CloseButton", "Close", new Vector2(CardWidth - 250, 184), new Vector2(200, 84), Palette.Red);
+        // Up, the shortcuts, close.
+        float x = 50;
+        Button Row(string name, string text, float width, Color color)
+        {
+            var b = SmallButton(e, card.Transform, name, text, new Vector2(x, 204), new Vector2(width, 84), color);
+            x += width + 18;
+            return b;
+        }
+        var up = Row("UpButton", "Up", 130, Palette.Quiet);
+        var home = Row("HomeButton", "Home", 160, Palette.Video);
+        var music = Row("MusicButton", "Music", 160, Palette.Video);
+        var recent = Row("RecentButton", "Last used", 200, Palette.Video);
+        var closeButton = Row("CloseButton", "Close", 150, Palette.Red);
         closeButton.onClick.Add(close);
+        var filter = Field(card.Transform, "FilterBox", "Type to filter", new Vector2(50, 310));
 
         var view = new GameObject(e, "List", card.Transform).AddComponent<RectLayout>();
-        view.Place(Vector2.Zero, new Vector2(30, 300), new Vector2(CardWidth - 60, 1360));
+        view.Place(Vector2.Zero, new Vector2(30, 410), new Vector2(CardWidth - 60, 1320));
         var scroll = view.GameObject.AddComponent<ScrollView>();
+        scroll.scrollSensitivity = EntryPitch * WheelRows;
         var content = new GameObject(e, "Content", view.Transform).AddComponent<RectLayout>().TopStrip(0, 100);
         scroll.content = content;
         var folders = List(e, content.Transform, "Folders");
@@ -51,15 +68,38 @@ public static class FileBrowserView
         browser.filePanel = files.Transform;
         browser.listItemTemplate = new Template("ListItem", p => Entry(e, p!));
         up.onClick.Add(browser.Up);
+        home.onClick.Add(() => Go(browser, UserFolders.Home));
+        music.onClick.Add(() => Go(browser, UserFolders.Music));
+        recent.onClick.Add(() =>
+        {
+            if (Browser.LastUsed is { } last) Go(browser, last);
+            else e.Notices.Show("No song has been picked from a folder yet");
+        });
         BackKey.Does(panel, BackKey.Panel, () => browser.Back(closeButton.onClick.Invoke));
+        PopupLook.Attach(panel, card.Transform);
 
         var follow = panel.AddComponent<BrowserViewFollower>();
         follow.browser = browser;
-        follow.folder = folder;
         follow.folders = folders;
         follow.files = files;
         follow.content = content;
+        follow.path = path;
+        follow.filter = filter;
         return browser;
+    }
+
+    static void Go(Browser browser, string folder)
+    {
+        if (!browser.GoTo(folder)) browser.Engine.Notices.Show($"No folder {folder}", NoticeTone.Problem);
+    }
+
+    static TextField Field(Transform card, string name, string placeholder, Vector2 at)
+    {
+        var field = Widget.Create<TextField>(name, card);
+        field.Layout.Place(Vector2.Zero, at, new Vector2(CardWidth - 100, 76));
+        field.placeholder = placeholder;
+        field.fontSize = 34;
+        return field;
     }
 
     static GridLayout List(Engine e, Transform parent, string name)

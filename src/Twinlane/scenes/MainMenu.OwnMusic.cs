@@ -64,6 +64,7 @@ public static partial class MainMenu
         });
         // The back key: Cancel while the song is analysed, OK once it was refused.
         BackKey.Closes(progressPanel, BackKey.Panel, cancel, ok);
+        PopupLook.Attach(progressPanel, card.Transform);
         progressPanel.SetActive(false);
 
         Browser? browser = null;
@@ -107,6 +108,27 @@ public static partial class MainMenu
             if (item != null) scroll.ScrollTo(item);
         };
 
+        // Files dropped onto the window are added one after another, from any page of the menu.
+        var dropped = new Queue<string>();
+        var drop = new GameObject(e, "OwnMusicDrop", page.Transform.Parent);
+        drop.AddComponent(new EveryFrame(() =>
+        {
+            var files = e.Input.DroppedFiles;
+            if (files.Count > 0)
+            {
+                if (Gameplay.GameControl.instance?.PanelGameplay is { ActiveSelf: true })
+                    e.Notices.Show("Songs dropped during a run are not added: drop them on the menu");
+                else
+                {
+                    foreach (var f in files) dropped.Enqueue(f);
+                    if (!page.ActiveInHierarchy) Show(SongList);
+                    if (files.Count > 1) e.Notices.Show($"Adding {files.Count} songs, one after another");
+                }
+            }
+            // The next once the last one is in, or its refusal was read (OK).
+            if (dropped.Count > 0 && !import.Busy && !progressPanel.ActiveSelf && page.ActiveInHierarchy) Pick(dropped.Dequeue());
+        }));
+
         foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
         var requests = MenuRequests.Of(e);
         if (requests.AddMusic is { } asked)
@@ -141,6 +163,7 @@ public static partial class MainMenu
         remove.onClick.Add(() => ask.SetActive(true));
         no.onClick.Add(() => ask.SetActive(false));
         BackKey.Closes(ask, BackKey.Panel, no);
+        PopupLook.Attach(ask);
         yes.onClick.Add(() =>
         {
             if (!OwnSongs.Current.Remove(song.ID)) return;

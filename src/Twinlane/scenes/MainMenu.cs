@@ -59,6 +59,7 @@ public static partial class MainMenu
         var main = BuildMainPage(e, root.Transform, out var nowPlaying);
         var list = BuildSongList(e, root.Transform, dd);
         var (settings, offset) = BuildSettings(e, root.Transform, out var display);
+        var songCard = SongCardView.Build(e, root.Transform);
         // Over the play field's panels: "Play again" shows it while the field waits for a tap.
         var loading = BuildLoadingPanel(e, canvas);
         var notice = BuildNotice(e, root.Transform);
@@ -73,7 +74,7 @@ public static partial class MainMenu
             PanelUIingame = inGame,
             PanelDownloading = loading,
             GroupConnectToNetwork = notice,
-            Panels = [offset, inGame, display],
+            Panels = [offset, inGame, display, songCard],
         });
         WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);
@@ -123,10 +124,21 @@ public static partial class MainMenu
         var play = BigButton(e, page.Transform, "BtnPlay", "PLAY", new Vector2(0, 1260), new Vector2(620, 170), Palette.Confirm, SpriteNames.IconPlay);
         Text(page.Transform, "Hint", "Tap to swap the balls, hold to merge them", 38, Palette.Muted, new Vector2(0, 1480), new Vector2(1080, 60));
         IconButton(e, page.Transform, "BtnSetting", SpriteNames.IconGear, new Vector2(1, 0), new Vector2(-60, 60));
+        // The song author's tools, scenes of their own.
+        ToolButton(e, page.Transform, "BtnAuthoring", "Song authoring", AuthoringScene.Name, new Vector2(-210, 1620));
+        ToolButton(e, page.Transform, "BtnOnsetEditor", "Onset editor", PreviewScene.Name, new Vector2(210, 1620));
         var keys = Text(page.Transform, "Keys", "Mouse or Space to play  ·  Esc goes back", 32, Palette.Muted.WithAlpha(0.7f), new Vector2(0, 1780), new Vector2(1080, 50));
         keys.alignment = TextAlign.Center;
         _ = play;
         return page;
+    }
+
+    /// <summary>A quiet button that opens a scene of its own.</summary>
+    static void ToolButton(Engine e, Transform page, string name, string text, string scene, Vector2 at)
+    {
+        var b = BigButton(e, page, name, text, at, new Vector2(380, 96), Palette.Quiet);
+        b.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 36;
+        b.GameObject.AddComponent(new SceneOpen { sceneName = scene });
     }
 
     static RectLayout TitleBall(Engine e, Transform parent, string name, string sprite, Color glow, Vector2 at)
@@ -263,16 +275,20 @@ public static partial class MainMenu
     static GameObject BuildLoadingPanel(Engine e, Transform root)
     {
         var panel = Panel(e, root, Loading);
-        var card = DimmedCard(panel.Transform, 0.85f, Vector2.Zero, new Vector2(860, 460));
+        var card = DimmedCard(panel.Transform, 0.85f, Vector2.Zero, new Vector2(860, 520));
         card.borderWidth = 2;
         card.borderColor = new Color(1, 1, 1, 0.12f);
         var title = Text(card.Transform, "Title", "Loading the song", 60, Palette.Ink, new Vector2(60, 70), new Vector2(740, 80), TextAlign.Left);
         var pct = Text(card.Transform, "LabelPercent", "0%", 56, Palette.Cyan, new Vector2(560, 170), new Vector2(240, 80), TextAlign.Right);
         var bar = Widget.Create<ProgressBar>("SpriteCurrentProgress", card.Transform);
         bar.Layout.Place(Vector2.Zero, new Vector2(60, 270), new Vector2(740, 46));
-        Text(card.Transform, "Note", "Get ready: tap to start when it opens.", 36, Palette.Muted, new Vector2(60, 350), new Vector2(740, 60), TextAlign.Left);
-        panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct, LabelStatus = title });
-        // No back key of its own: it stands over the field, whose back key (pause) goes on working.
+        var note = Text(card.Transform, "Note", "Get ready: tap to start when it opens.", 36, Palette.Muted, new Vector2(60, 380), new Vector2(740, 60), TextAlign.Left);
+        // A fetch can be given up; the line about the song opening takes its place while one loads.
+        var cancel = BigButton(e, card.Transform, "BtnCancelDownload", "Cancel", new Vector2(0, 366), new Vector2(320, 90), Palette.Quiet);
+        var progress = panel.AddComponent(new ShowProgress { SpriteCurrentProgress = bar, LabelPercent = pct, LabelStatus = title, BtnCancel = cancel, Note = note.GameObject });
+        cancel.onClick.Add(() => { Economy.UiClick.Play(); progress.Cancel(); });
+        // The back key cancels a fetch; while a song loads it stands over the field, whose back key (pause, a higher layer) goes on working.
+        BackKey.Closes(panel, BackKey.Panel, cancel);
         return panel;
     }
 

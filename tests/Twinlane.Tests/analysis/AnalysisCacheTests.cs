@@ -3,7 +3,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.MusicAnalysis;
 
-[Collection("Engine")]
 public sealed class AnalysisCacheTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "tmpo-cache-" + Guid.NewGuid().ToString("N"));

@@ -5,7 +5,6 @@ using Twinlane.Platform.Files;
 
 namespace Twinlane.Tests.MusicAnalysis;
 
-[Collection("Engine")]
 public sealed class AnalyzeCommandTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "analyze-cmd-" + Guid.NewGuid().ToString("N"));

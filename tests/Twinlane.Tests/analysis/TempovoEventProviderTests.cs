@@ -3,7 +3,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.MusicAnalysis;
 
-[Collection("Engine")]
 public sealed class TempovoEventProviderTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "tmpo-events-" + Guid.NewGuid().ToString("N"));

@@ -4,7 +4,6 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.Tests.MusicAnalysis;
 
-[Collection("Engine")]
 public sealed class TempovoTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "tempovo-tests-" + Guid.NewGuid().ToString("N"));
@@ -257,8 +256,8 @@ public sealed class TempovoTests : IDisposable
         Assert.Equal(Enumerable.Range(1, changed.Count), changed.Select(c => c.frame));
         Assert.All(changed, c => Assert.True(c.last >= c.frame + 100 || c.last == t.totalFrames - 1, $"frame {c.frame}: analysed only to {c.last}"));
         Assert.True(t.currentFrame > 250);
-        host.RunUntil(() => { player.Advance(host.FrameTime); return t.analysisDone; }, 3000);
-        Assert.True(t.analysisDone);
+        // The rest is analysed on the engine's worker thread: real time, however fast the frames go.
+        Assert.True(host.StepUntil(() => { player.Advance(host.FrameTime); return t.analysisDone; }, TimeSpan.FromSeconds(60)));
 
         AssertSameAnalysis(TestSongs.AnalyzeFrameByFrame(clip, chunk: 425, trackBeat: false), t);
         if (channels == 1) return;

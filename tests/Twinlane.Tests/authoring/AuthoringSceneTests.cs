@@ -12,7 +12,6 @@ using Twinlane.Tests.MusicAnalysis;
 namespace Twinlane.Tests.Authoring;
 
 /// <summary>The authoring scene built headless on a short song: drawing, settings, seeking and export.</summary>
-[Collection("Engine")]
 public sealed class AuthoringSceneTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "authoring-scene-" + Guid.NewGuid().ToString("N"));

@@ -7,7 +7,6 @@ using Twinlane.Tests.MusicAnalysis;
 
 namespace Twinlane.Tests.Authoring;
 
-[Collection("Engine")]
 public sealed class BrowserTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "browser-" + Guid.NewGuid().ToString("N"));
@@ -244,5 +243,129 @@ public sealed class BrowserTests : IDisposable
         host.Engine.Scenes.Load(AuthoringScene.Name);
         host.Run(2);
         Assert.Equal(broken, host.Engine.FindObjectOfType<TempovoBrowerImportController>()!.importer.path);
+    }
+
+    // ---- the desktop browser: start folder, path box, shortcuts, filter, wheel ----
+
+    Browser OpenAt(string? start)
+    {
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => { });
+        browser.storageRoots = () => ["/"];
+        browser.startFolder = () => start;
+        browser.GameObject.SetActive(true);
+        host.Run(3);
+        return browser;
+    }
+
+    void Type(string text)
+    {
+        host.Step(i => i.AddTyped(text));
+        host.Run(2);
+    }
+
+    void Press(Twinlane.Platform.Input.Key key)
+    {
+        host.Step(i => i.SetKey(key, true));
+        host.Step(i => i.SetKey(key, false));
+        host.Run(2);
+    }
+
+    [Fact]
+    public void With_nothing_remembered_it_opens_in_the_music_folder_not_on_the_storage_roots()
+    {
+        var music = Directory.CreateDirectory(Path.Combine(folder, "Music")).FullName;
+        File.WriteAllText(Path.Combine(music, "song.ogg"), "x");
+        var browser = OpenAt(music);
+        Assert.False(browser.selectDrive);
+        Assert.Equal(music, browser.currentDirectory);
+        Assert.Equal(["song.ogg"], Entries(browser.filePanel));
+        Assert.Equal(music, host.Engine.Find("PathBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!.text);
+        // A start folder that is not there: the roots, as before.
+        Assert.True(OpenAt(Path.Combine(folder, "none")).selectDrive);
+    }
+
+    [Fact]
+    public void Typing_filters_the_list_by_name_and_the_back_key_takes_the_filter_away_first()
+    {
+        foreach (var d in new[] { "Jazz", "Rock", "jazz live" }) Directory.CreateDirectory(Path.Combine(folder, d));
+        foreach (var f in new[] { "JAZZ hands.ogg", "rock.ogg" }) File.WriteAllText(Path.Combine(folder, f), "x");
+        var closed = 0;
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => closed++);
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, folder);
+        browser.GameObject.SetActive(true);
+        host.Run(3);
+        Type("jaz");
+        Assert.Equal(["Jazz", "jazz live"], Entries(browser.folderPanel));
+        Assert.Equal(["JAZZ hands.ogg"], Entries(browser.filePanel));
+        Assert.Equal("jaz", host.Engine.Find("FilterBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!.text);
+        Press(Twinlane.Platform.Input.Key.Backspace); // edits the filter, does not go up
+        Assert.Equal(folder, browser.currentDirectory);
+        Assert.Equal("ja", browser.filter);
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.Equal("", browser.filter);
+        Assert.Equal(3, Entries(browser.folderPanel).Length);
+        Assert.Equal(0, closed);
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void The_path_box_goes_to_a_folder_or_picks_a_file_and_says_when_there_is_none()
+    {
+        var deep = Directory.CreateDirectory(Path.Combine(folder, "a", "b")).FullName;
+        var song = Path.Combine(deep, "tune.wav");
+        File.WriteAllText(song, "x");
+        var browser = OpenAt(folder);
+        var box = host.Engine.Find("PathBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!;
+        var picked = new List<string>();
+        browser.FileSelected += picked.Add;
+        foreach (var (typed, dirAfter) in new[] { (deep, deep), (Path.Combine(folder, "nowhere"), deep), (song, deep) })
+        {
+            box.Focus();
+            box.text = typed;
+            host.Step(); // typed over some frames before Enter
+            Press(Twinlane.Platform.Input.Key.Enter);
+            Assert.Equal(dirAfter, browser.currentDirectory);
+        }
+        Assert.Equal([song], picked);
+        Assert.Equal($"No folder or song file {Path.Combine(folder, "nowhere")}", host.Engine.Notices.Last?.Text);
+        Assert.Equal(deep, box.text); // the box shows where the browser is again
+        Assert.True(browser.GoTo("~"));
+        Assert.Equal(UserFolders.Home, browser.currentDirectory);
+    }
+
+    [Fact]
+    public void The_shortcuts_go_home_to_the_music_folder_and_to_the_folder_last_used()
+    {
+        var last = Directory.CreateDirectory(Path.Combine(folder, "last")).FullName;
+        var browser = OpenAt(folder);
+        host.Engine.Find("HomeButton")!.GetComponent<Twinlane.Platform.UI.Button>()!.onClick.Invoke();
+        Assert.Equal(UserFolders.Home, browser.currentDirectory);
+        host.Engine.Find("MusicButton")!.GetComponent<Twinlane.Platform.UI.Button>()!.onClick.Invoke();
+        Assert.Equal(UserFolders.Music, browser.currentDirectory);
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, "");
+        host.Engine.Find("RecentButton")!.GetComponent<Twinlane.Platform.UI.Button>()!.onClick.Invoke();
+        Assert.Equal(UserFolders.Music, browser.currentDirectory); // none yet: said, nothing moves
+        Assert.Equal("No song has been picked from a folder yet", host.Engine.Notices.Last?.Text);
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, last);
+        host.Engine.Find("RecentButton")!.GetComponent<Twinlane.Platform.UI.Button>()!.onClick.Invoke();
+        Assert.Equal(last, browser.currentDirectory);
+    }
+
+    [Fact]
+    public void A_notch_of_the_wheel_moves_the_list_by_whole_rows()
+    {
+        for (int i = 0; i < 40; i++) Directory.CreateDirectory(Path.Combine(folder, $"Album {i:00}"));
+        var browser = OpenAt(folder);
+        host.Run(3);
+        var content = browser.scrollRect!.content!;
+        float before = content.anchoredPosition.Y;
+        browser.scrollRect.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
+        float moved = before - content.anchoredPosition.Y;
+        var row = browser.folderPanel!.Children[1].GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y
+            - browser.folderPanel.Children[0].GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y;
+        Assert.Equal(FileBrowserView.WheelRows * row, moved, 1);
     }
 }

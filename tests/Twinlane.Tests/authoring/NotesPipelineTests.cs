@@ -10,7 +10,6 @@ using Twinlane.Tests.MusicAnalysis;
 namespace Twinlane.Tests.Authoring;
 
 /// <summary>Notes from a real analysis: through the driver in a scene and through the `notes` command.</summary>
-[Collection("Engine")]
 public sealed class NotesPipelineTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "notes-tests-" + Guid.NewGuid().ToString("N"));

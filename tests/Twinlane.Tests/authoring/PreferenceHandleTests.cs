@@ -3,7 +3,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.Authoring;
 
-[Collection("Engine")]
 public sealed class PreferenceHandleTests
 {
     readonly HeadlessHost host = new(1f / 60f);

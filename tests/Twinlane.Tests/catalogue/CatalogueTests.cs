@@ -65,7 +65,6 @@ sealed class CatalogueHarness
     public static int Lit(ChooseSong e) => e.Star.Count(s => s!.GameObject.ActiveSelf);
 }
 
-[Collection("Engine")]
 public class CatalogueTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Twinlane.Tests.Platform;
 
 namespace Twinlane.Tests.Catalogue;
 
-[Collection("Engine")] // the address is process-wide
 public sealed class ContentAddressTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Twinlane.Tests.Platform;
 
 namespace Twinlane.Tests.Catalogue;
 
-[Collection("Engine")]
 public class LevelDataTests
 {
     static readonly LevelRow[] Shipped = [new("a", 0, 0, 0), new("b", 1, 2, 0), new("c", 2, 0, 0)];

@@ -50,6 +50,18 @@ public sealed class OwnSongsListTests : IDisposable
         Assert.Single(cap.Messages(LogLevel.Warning));
     }
 
+    // Both threw InvalidOperationException out of the constructor, and no menu was built.
+    [Theory]
+    [InlineData("""{"format":1,"next":"10002","songs":[GOOD]}""", 1)]     // reads: the next ID is only a hint
+    [InlineData("""{"format":1,"next":10002,"\uD800songs":[GOOD]}""", 0)] // half a surrogate pair in a key: unreadable
+    public void A_list_with_a_value_of_the_wrong_kind_reads_without_throwing(string list, int kept)
+    {
+        File.WriteAllText(Path.Combine(Folder, OwnSongs.ListName), list.Replace("GOOD", Good));
+        using var cap = Log.Capture();
+        Assert.Equal(kept, new OwnSongs(Folder).Songs.Count);
+        Assert.Equal(1 - kept, cap.Messages(LogLevel.Error).Count());
+    }
+
     [Fact]
     public void A_list_whose_songs_are_null_reads_as_empty()
     {

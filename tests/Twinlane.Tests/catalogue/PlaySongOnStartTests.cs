@@ -3,7 +3,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.Catalogue;
 
-[Collection("Engine")]
 public sealed class PlaySongOnStartTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Twinlane.Tests.Platform.Audio;
 namespace Twinlane.Tests.Cli;
 
 /// <summary>Bad input to `play` ends with one clear line and exit 1 or 2; a damaged chart is named, not played in silence.</summary>
-[Collection("Engine")]
 public sealed class PlayCommandTests : IDisposable
 {
     readonly TempFolder dir = new();

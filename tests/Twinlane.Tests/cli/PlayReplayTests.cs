@@ -6,7 +6,6 @@ using Twinlane.Tests.Platform.Audio;
 namespace Twinlane.Tests.Cli;
 
 /// <summary>`play --replay-out` writes a run that `play --replay` plays again to the same result; a replay that does not fit is refused.</summary>
-[Collection("Engine")]
 public sealed class PlayReplayTests : IDisposable
 {
     readonly TempFolder dir = new();

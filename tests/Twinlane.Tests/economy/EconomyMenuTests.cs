@@ -6,7 +6,6 @@ using Twinlane.Tests.Scenes;
 
 namespace Twinlane.Tests.Economy;
 
-[Collection("Engine")]
 public class EconomyMenuTests
 {
     [Theory]

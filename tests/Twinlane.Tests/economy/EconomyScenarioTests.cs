@@ -7,7 +7,6 @@ using Twinlane.Tests.Gameplay;
 
 namespace Twinlane.Tests.Economy;
 
-[Collection("Engine")]
 public class EconomyScenarioTests
 {
     static ControlTick Ball(float t) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true };

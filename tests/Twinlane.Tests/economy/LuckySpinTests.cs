@@ -5,7 +5,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Economy;
 
-[Collection("Engine")]
 public class LuckySpinTests
 {
     static SpinSlot[] Slots(params float[] weights) =>

@@ -8,7 +8,6 @@ using Twinlane.Tests.Gameplay;
 namespace Twinlane.Tests.Economy;
 
 /// <summary>Every press that asks for a video says so when there is none, and pays nothing.</summary>
-[Collection("Engine")]
 public class NoVideoTests
 {
     static Twinlane.Gameplay.ControlTick Wrong(float t) => new() { Frameindex = t, _isSetup = true, _isBlackYellow = true, _isBBall = true, _isYInactive = true };

@@ -2,7 +2,6 @@ using Twinlane.Economy;
 
 namespace Twinlane.Tests.Economy;
 
-[Collection("Engine")]
 public class PrizePopupTests
 {
     public static TheoryData<int, int, FakeAds.Outcome, string, int, int, bool> Cases => new()

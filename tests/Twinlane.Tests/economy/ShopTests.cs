@@ -3,7 +3,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Economy;
 
-[Collection("Engine")]
 public class ShopTests
 {
     static string Shown(EconomyHarness h)

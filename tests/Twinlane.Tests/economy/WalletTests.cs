@@ -4,7 +4,6 @@ using Twinlane.Tests.Platform;
 
 namespace Twinlane.Tests.Economy;
 
-[Collection("Engine")]
 public class WalletTests
 {
     public static TheoryData<string, int, int, int, bool> Payments => new()

@@ -5,7 +5,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class BadInputTests
 {
     static ControlTick Pair(float t, bool last = false) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true, _isLast = last };

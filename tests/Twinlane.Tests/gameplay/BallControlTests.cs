@@ -5,7 +5,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class BallControlTests
 {
     static PlayHarness Playing()

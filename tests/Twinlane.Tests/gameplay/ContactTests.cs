@@ -6,7 +6,6 @@ using Twinlane.Shell;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class ContactTests
 {
     static PlayHarness Field(Action<Engine>? before = null)

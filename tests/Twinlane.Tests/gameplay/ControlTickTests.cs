@@ -194,7 +194,6 @@ public class ControlTickTests
     }
 }
 
-[Collection("Engine")]
 public class ChartIntoSchedulerTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class FirstMeetHintsTests
 {
     sealed record Seen(float SongTime, HintKind? Kind, string Text, bool SongPlaying);

@@ -2,7 +2,6 @@ using Twinlane.Gameplay;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class FullRunTests
 {
     static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "gameplay", "fixtures", name));

@@ -8,7 +8,6 @@ using Twinlane.Tests.Platform.UI;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class GameButtonControllerTests
 {
     const float Frame = 1f / 64f;

@@ -8,7 +8,6 @@ using Twinlane.Shell;
 namespace Twinlane.Tests.Gameplay;
 
 /// <summary>A run plays again from its replay to the same point, deaths and stars, whatever the viewer's host did before.</summary>
-[Collection("Engine")]
 public sealed class ReplayTests
 {
     static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "gameplay", "fixtures", name));

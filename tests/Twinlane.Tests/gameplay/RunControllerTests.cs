@@ -6,7 +6,6 @@ using Twinlane.Shell;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class RunControllerTests
 {
     // Balls start unswapped (cyan left); a B ball on the right meets the red ball: a death.

@@ -4,7 +4,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class RunnerLayoutTests
 {
     sealed class FixedDraw(int value) : IRandomSource

@@ -4,7 +4,6 @@ using Twinlane.Shell;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class SchedulerTests
 {
     static PlayHarness Field()

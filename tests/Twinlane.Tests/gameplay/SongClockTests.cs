@@ -7,7 +7,6 @@ namespace Twinlane.Tests.Gameplay;
 // runner's time to the hit line must equal the song's time to its tick. Each case
 // also plays the same round with clock following off, to show the fixture really
 // moves the field off the music; the figures of both are printed.
-[Collection("Engine")]
 public class SongClockTests
 {
     const float Frame = 1f / 60f;

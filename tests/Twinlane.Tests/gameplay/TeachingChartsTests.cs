@@ -5,7 +5,6 @@ using Twinlane.Gameplay;
 namespace Twinlane.Tests.Gameplay;
 
 /// <summary>The built-in songs' charts teach one mechanic each, and every chart can be cleared.</summary>
-[Collection("Engine")]
 public class TeachingChartsTests
 {
     public enum Feature { Diamond, Hold, HoldDiamond, Bomb, Middle, LongBeat, Hidden }

@@ -3,7 +3,6 @@ using Twinlane.Gameplay;
 
 namespace Twinlane.Tests.Gameplay;
 
-[Collection("Engine")]
 public class TimingTests
 {
     // A tick with no object on either side: its runner falls the whole way untouched.

@@ -53,7 +53,6 @@ public class CameraViewTests
     }
 }
 
-[Collection("Engine")]
 public class SpriteRendererTests
 {
     [Fact]

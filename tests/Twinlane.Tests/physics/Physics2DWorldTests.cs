@@ -15,7 +15,6 @@ sealed class ContactLog : Behaviour
     }
 }
 
-[Collection("Engine")]
 public class Physics2DWorldTests
 {
     readonly HeadlessHost host = new();
@@ -230,7 +229,6 @@ public class Physics2DWorldTests
     }
 }
 
-[Collection("Engine")]
 public class PhysicsSteppingTests
 {
     [Theory]

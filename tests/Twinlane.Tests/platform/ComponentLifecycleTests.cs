@@ -2,7 +2,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.Platform;
 
-[Collection("Engine")]
 public class ComponentLifecycleTests
 {
     sealed class Recorder : Behaviour

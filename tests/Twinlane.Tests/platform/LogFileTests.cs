@@ -3,7 +3,6 @@ using Twinlane.Platform;
 namespace Twinlane.Tests.Platform;
 
 /// <summary>The log file is a convenience: a disk that refuses it never makes logging throw.</summary>
-[Collection("Engine")] // the log file is one for the whole process
 public sealed class LogFileTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.Platform;
 
-[Collection("Engine")]
 public class RoutineTests
 {
     sealed class Owner : Behaviour { }

@@ -3,7 +3,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.Platform;
 
-[Collection("Engine")]
 public class SceneAndTransformTests
 {
     [Fact]
@@ -167,7 +166,6 @@ public class SceneAndTransformTests
 }
 
 // Listeners report failures to the current engine, so these run with the other engine tests.
-[Collection("Engine")]
 public class EventListAndLogTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Xunit.Sdk;
 namespace Twinlane.Tests.Platform;
 
 /// <summary>The headless host tests run on fails a test when game code it calls throws.</summary>
-[Collection("Engine")]
 public class StrictHookTests
 {
     sealed class Owner : Behaviour

@@ -5,7 +5,6 @@ using Twinlane.Platform.Tween;
 
 namespace Twinlane.Tests.Platform;
 
-[Collection("Engine")]
 public class TweenTests
 {
     // 1/8 s frames keep factor sums exact.

@@ -6,7 +6,6 @@ using Twinlane.Tests.Platform.Audio;
 
 namespace Twinlane.Tests.Preview;
 
-[Collection("Engine")]
 public class AudioContentTests
 {
     sealed class Owner : Behaviour { }
@@ -77,7 +76,6 @@ public class AudioContentTests
     }
 }
 
-[Collection("Engine")]
 public sealed class StorageAudioTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -10,7 +10,6 @@ using Twinlane.Tests.Platform;
 
 namespace Twinlane.Tests.Preview;
 
-[Collection("Engine")]
 public sealed class OnsetEditorTests : IDisposable
 {
     readonly TempFolder dir = new();

@@ -8,7 +8,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Preview;
 
-[Collection("Engine")]
 public class OnsetPreviewTests
 {
     readonly HeadlessHost host = new();

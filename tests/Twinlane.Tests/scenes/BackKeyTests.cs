@@ -16,7 +16,6 @@ namespace Twinlane.Tests.Scenes;
 /// One back-key rule over every panel, pop-up and scene: the key does what the top-most
 /// panel's own close button does, and never reaches the screen beneath it.
 /// </summary>
-[Collection("Engine")]
 public sealed class BackKeyTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "back-key-" + Guid.NewGuid().ToString("N"));
@@ -51,7 +50,7 @@ public sealed class BackKeyTests : IDisposable
     [
         MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Calibration, MainMenu.Display,
         ShopPanel.Name, EconomyPanels.ShopRevivePage, LuckySpinPanel.Name, "Khung", "Browser", "PanelAddMusic",
-        "PanelRemoveOwnSong", QuitQuestion.PanelName,
+        "PanelRemoveOwnSong", QuitQuestion.PanelName, MainMenu.Loading, SongCard.PanelName,
     ];
 
     static string Screen(MenuHarness h) =>
@@ -98,7 +97,16 @@ public sealed class BackKeyTests : IDisposable
         new("PanelAddMusic", h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, MainMenu.AddMusicButton); Pick(h, "notes.mp3"); }, "BtnAddMusicOk", MainMenu.SongList),
         new("PanelAddMusic", h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, MainMenu.AddMusicButton); Pick(h, "long.wav"); }, "BtnAddMusicCancel", MainMenu.SongList),
         new("PanelRemoveOwnSong", OwnSongCard, "BtnRemoveNo", MainMenu.SongList),
+        new(SongCard.PanelName, h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, "BtnSongCard"); }, "BtnCloseSongCard", MainMenu.SongList),
         new(QuitQuestion.PanelName, h => { h.Back(); h.Host.Run(1); }, "BtnCancel", MainMenu.TitlePage),
+        // A song being fetched (here: made first, and never done) from the song list.
+        new(MainMenu.Loading, h =>
+        {
+            Press(h, "BtnPlay");
+            Press(h, "BtnChooseSong");
+            h.Menu.PanelDownloading!.GetComponent<ShowProgress>()!.CheckProgressInPreparation(new SongPreparation(), "Making a song");
+            h.Host.Run(2);
+        }, "BtnCancelDownload", MainMenu.SongList),
     ];
 
     public static TheoryData<int> RowIndices()
@@ -153,7 +161,7 @@ public sealed class BackKeyTests : IDisposable
         }
         // Menu panels with no way out of their own: the gift is a tile, the others belong to the run.
         // The prize pop-up's root always stands; its card (Khung) is the pop-up and has the row.
-        string[] noExit = [OnlineGiftButton.Name, "PanelUIingame", MainMenu.Loading, PrizePanel.Name];
+        string[] noExit = [OnlineGiftButton.Name, "PanelUIingame", PrizePanel.Name];
         foreach (var name in h.Menu.PanelNames)
             Assert.True(inTable.Contains(name) || own.Contains(name) || noExit.Contains(name), $"menu panel {name} has no row");
     }

@@ -7,7 +7,6 @@ using Twinlane.Shell;
 
 namespace Twinlane.Tests.Scenes;
 
-[Collection("Engine")]
 public class FinishPanelTests
 {
     /// <summary>Starts song <paramref name="id"/> from the list, sets the run's values and ends it.</summary>

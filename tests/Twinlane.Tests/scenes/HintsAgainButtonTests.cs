@@ -5,7 +5,6 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Tests.Scenes;
 
-[Collection("Engine")]
 public class HintsAgainButtonTests
 {
     [Fact]

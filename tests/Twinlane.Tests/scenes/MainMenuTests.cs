@@ -7,7 +7,6 @@ using Twinlane.Tests.Catalogue;
 
 namespace Twinlane.Tests.Scenes;
 
-[Collection("Engine")]
 public class MainMenuTests
 {
     [Fact]
@@ -144,7 +143,6 @@ public class MainMenuTests
     }
 }
 
-[Collection("Engine")]
 public class HandEditedStoreTests
 {
     [Fact]

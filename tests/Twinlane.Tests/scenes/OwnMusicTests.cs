@@ -10,7 +10,6 @@ using Twinlane.Tests.MusicAnalysis;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>"Add your music": a file becomes the player's own song, is played, and outlives a restart.</summary>
-[Collection("Engine")]
 public sealed class OwnMusicTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "own-music-" + Guid.NewGuid().ToString("N"));
@@ -63,7 +62,8 @@ public sealed class OwnMusicTests : IDisposable
             Pick(h, "my song.wav");
             var import = h.E.FindObjectOfType<OwnSongImport>()!;
             var seen = new List<float>();
-            Assert.True(h.Host.RunUntil(() => { seen.Add(import.Progress); return !import.Busy; }, 60 * 60), "the analysis never ended");
+            // The analysis runs on its worker thread: a wait in real time.
+            Assert.True(h.Host.StepUntil(() => { seen.Add(import.Progress); return !import.Busy; }, TimeSpan.FromSeconds(60)), "the analysis never ended");
             h.Host.Run(2);
             Assert.True(h.Shown("PanelAddMusic") == false, "the progress card stayed up");
             Assert.Contains(seen, p => p > 0 && p < 1); // the bar moved through the analysis
@@ -149,6 +149,29 @@ public sealed class OwnMusicTests : IDisposable
         // The next song never takes the removed one's ID (nor its records).
         var store = new OwnSongs(Path.Combine(folders.Data, OwnSongs.FolderName));
         Assert.True(store.Add("next", [1, 2, 3], ".wav", "chart", 120, 4, 10, "normal")!.ID > id);
+    }
+
+    [Fact]
+    public void Files_dropped_onto_the_window_are_added_one_after_another_and_not_during_a_run()
+    {
+        var a = TestSongs.WriteWav(music, TestSongs.Sections(12, 4, 8), "first.wav");
+        var b = TestSongs.WriteWav(music, TestSongs.Sections(14, 5, 9, name: "two"), "second.wav");
+        var h = Start();
+        MainMenu.Show(MainMenu.TitlePage); // dropped on the title page: the song list opens for them
+        h.Host.Run(2);
+        h.Host.Step(i => { i.AddDroppedFile(a); i.AddDroppedFile(b); });
+        Assert.True(h.Shown(MainMenu.SongList));
+        Assert.Equal("Adding 2 songs, one after another", h.E.Notices.Current?.Text);
+        Assert.True(h.Host.RunUntil(() => h.Dd.OwnEntries.Count == 2, 60 * 120), $"added {h.Dd.OwnEntries.Count} of 2");
+        Assert.Equal(["first", "second"], h.Dd.OwnEntries.Select(x => x.NameSong).Order());
+
+        // During a run a dropped file is not taken: the run is not interrupted.
+        h.Dd.Entry(0)!.Choosing();
+        h.Host.Run(2);
+        h.Host.Step(i => i.AddDroppedFile(a));
+        Assert.Equal("Songs dropped during a run are not added: drop them on the menu", h.E.Notices.Current?.Text);
+        h.Host.Run(5);
+        Assert.False(h.E.FindObjectOfType<OwnSongImport>(includeInactive: true)!.Busy);
     }
 
     [Fact]

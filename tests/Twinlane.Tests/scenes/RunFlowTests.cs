@@ -8,7 +8,6 @@ using Twinlane.Tests.Gameplay;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>The life of a run around the field: pause, the revive offer's way out, restart, the title card.</summary>
-[Collection("Engine")]
 public class RunFlowTests
 {
     static ControlTick Right(float t, bool last = false) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true, _isLast = last };

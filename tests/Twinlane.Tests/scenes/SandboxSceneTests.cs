@@ -7,7 +7,6 @@ using Twinlane.Tests.Platform.UI;
 
 namespace Twinlane.Tests.Scenes;
 
-[Collection("Engine")]
 public class SandboxSceneTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using Twinlane.Tests.Platform;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>The whole application through the headless host, from the loader to a restart of the application.</summary>
-[Collection("Engine")]
 public class WholeGameTests
 {
     internal sealed class PackProvider(ISongPack pack) : IContentProvider
@@ -38,7 +37,8 @@ public class WholeGameTests
         host.Engine.Prefs = PreferenceStore.Open(Path.Combine(data, PreferenceStore.FileName));
         SceneRegistry.RegisterAll(host.Engine.Scenes, new PackProvider(pack));
         host.Engine.Scenes.Load(SceneRegistry.StartScene);
-        Assert.True(host.RunUntil(() => host.Engine.Find(MainMenu.TitlePage) != null && host.Engine.FindObjectOfType<GameLoader>() == null, 60 * 20),
+        // The loader makes the songs ready on its worker thread: a wait in real time.
+        Assert.True(host.StepUntil(() => host.Engine.Find(MainMenu.TitlePage) != null && host.Engine.FindObjectOfType<GameLoader>() == null, TimeSpan.FromSeconds(30)),
             "the title page never came");
         return host;
     }

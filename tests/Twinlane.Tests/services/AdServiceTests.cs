@@ -3,7 +3,6 @@ using Twinlane.Services;
 
 namespace Twinlane.Tests.Services;
 
-[Collection("Engine")]
 public class AdServiceTests
 {
     // Game-clock seconds of each interstitial request, the stored interval (null: none),

@@ -4,7 +4,6 @@ using Twinlane.Services;
 
 namespace Twinlane.Tests.Services;
 
-[Collection("Engine")]
 public sealed class AnalyticsTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "twinlane-an-" + Guid.NewGuid().ToString("N"));

@@ -9,7 +9,6 @@ using Twinlane.Tests.Gameplay;
 namespace Twinlane.Tests.Services;
 
 /// <summary>The economy's rewarded entries (shop, wheel, prize doubling) through the advertisement simulator and its panels.</summary>
-[Collection("Engine")]
 public class EconomyAdsTests
 {
     static readonly Vector2 CloseAt = new(AdSimulatorView.CloseButton.X + 60, AdSimulatorView.CloseButton.Y + 60);

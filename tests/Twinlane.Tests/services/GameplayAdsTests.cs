@@ -8,7 +8,6 @@ using Twinlane.Tests.Gameplay;
 namespace Twinlane.Tests.Services;
 
 /// <summary>The play field's revive offer through the advertisement simulator and its panels.</summary>
-[Collection("Engine")]
 public class GameplayAdsTests
 {
     static ControlTick Wrong(float t) => new() { Frameindex = t, _isSetup = true, _isBlackYellow = true, _isBBall = true, _isYInactive = true };
@@ -64,6 +63,9 @@ public class GameplayAdsTests
         var sim = new AdSimulator { Fill = AdFill.Fill, LoadDelay = TimeSpan.Zero, EventJitter = TimeSpan.Zero };
         ZAQ_AD.instance!.Ads = sim;
         ZAQ_AD.instance.TimeShowAds = 0;
+        // The platform starts and loads its interstitial on its own threads: settled before play
+        // starts, so the advertisement is there when the run ends, however busy the machine is.
+        Assert.True(h.Host.StepUntil(() => sim.PendingEvents == 0 && ZAQ_AD.instance.interstitial?.IsLoaded() == true, TimeSpan.FromSeconds(10)), "no interstitial loaded");
         h.StartRound();
         Assert.True(h.Host.RunUntil(() => h.Gc.OfferOpen, 60 * 30), "no first death");
         h.Gc.Revive();

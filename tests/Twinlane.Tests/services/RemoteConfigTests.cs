@@ -3,7 +3,6 @@ using Twinlane.Services;
 
 namespace Twinlane.Tests.Services;
 
-[Collection("Engine")]
 public sealed class RemoteConfigTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "twinlane-fa-" + Guid.NewGuid().ToString("N"));
@@ -87,6 +86,8 @@ public sealed class RemoteConfigTests : IDisposable
         using var log = Log.Capture();
         var fa = StartServices(host, server.BaseUrl);
         RunUntilLogged(host, log, expected[^1]);
+        // The defaults are set on a thread of their own: their line may come after the fetch's.
+        RunUntilLogged(host, log, "RemoteConfig configured and ready!");
         host.Run(5);
 
         var fetchLog = log.Lines.Select(l => l.Message).Where(m => FetchLines.Any(m.StartsWith)).ToList();
@@ -155,6 +156,7 @@ public sealed class RemoteConfigTests : IDisposable
         using var log = Log.Capture();
         StartServices(host, server.BaseUrl);
         RunUntilLogged(host, log, "Remote data loaded and ready");
+        RunUntilLogged(host, log, "RemoteConfig configured and ready!"); // the defaults, set on a thread of their own
         var bridge = ZAQBridge.instance!;
         Assert.Equal("7", bridge.GetData("config_test_int"));
         Assert.Equal("true", bridge.GetData("flag"));

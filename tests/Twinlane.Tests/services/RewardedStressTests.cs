@@ -4,7 +4,6 @@ using Twinlane.Services;
 
 namespace Twinlane.Tests.Services;
 
-[Collection("Engine")]
 public class RewardedStressTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Twinlane.Services;
 
 namespace Twinlane.Tests.Services;
 
-[Collection("Engine")]
 public sealed class ShareAndPromotionTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "twinlane-so-" + Guid.NewGuid().ToString("N"));

@@ -7,7 +7,6 @@ using Twinlane.Tests.Catalogue;
 
 namespace Twinlane.Tests.Shell;
 
-[Collection("Engine")]
 public class GameLoaderTests
 {
     sealed class PackProvider(ISongPack pack) : IContentProvider
@@ -40,11 +39,12 @@ public class GameLoaderTests
         host.Engine.Scenes.Load(SceneRegistry.StartScene);
         var texts = new List<string>();
         var percent = host.Engine.Find("TextPercent")!.GetComponent<Label>()!;
-        bool opened = host.RunUntil(() =>
+        // The songs are made ready on the loader's worker thread: a wait in real time.
+        bool opened = host.StepUntil(() =>
         {
             if (!percent.IsDestroyed && (texts.Count == 0 || texts[^1] != percent.text)) texts.Add(percent.text);
             return host.Engine.Scenes.ActiveScene == GameplayScene.Name && host.Engine.FindObjectOfType<GameLoader>() == null;
-        }, 60 * 20);
+        }, TimeSpan.FromSeconds(30));
         Assert.True(opened, "the menu scene did not open; texts: " + string.Join(" | ", texts));
         return (host, texts);
     }

@@ -5,7 +5,6 @@ using Twinlane.Shell;
 
 namespace Twinlane.Tests.Shell;
 
-[Collection("Engine")]
 public class PrefsTests
 {
     static (HeadlessHost host, Twinlane.Shell.Prefs prefs) Fresh()
@@ -159,7 +158,6 @@ public class PrefsTests
     }
 }
 
-[Collection("Engine")]
 public class ClearPlayerPrefTests
 {
     [Fact]

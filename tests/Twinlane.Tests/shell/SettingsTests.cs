@@ -6,7 +6,6 @@ using Twinlane.Tests.Scenes;
 
 namespace Twinlane.Tests.Shell;
 
-[Collection("Engine")]
 public class SettingsTests
 {
     const float Beat0 = SoundNames.CalibrationFirstBeat, Period = SoundNames.CalibrationPeriod;

@@ -157,7 +157,7 @@ public class AudioDecoderTests
     [InlineData("random", ".mp3", "MP3 data does not decode: no MPEG audio frames found")]
     [InlineData("wav-1-hz", null, "bad sample rate 1 Hz")]
     [InlineData("wav-9-channels", null, "bad channel count 9")]
-    [InlineData("wav-over-an-hour", null, "longer than 60 minutes")]
+    [InlineData("wav-over-an-hour", null, "the song is 1:00:01 long; songs of up to 60 minutes are taken")]
     [InlineData("ogg-opus", null, "Opus data does not decode: the Opus headers are cut short")]
     public void Undecodable_bytes_give_a_failed_clip_and_a_logged_reason(string kind, string? hint, string why)
     {

@@ -3,7 +3,6 @@ using Twinlane.Platform.Audio;
 
 namespace Twinlane.Tests.Platform.Audio;
 
-[Collection("Engine")]
 public class AudioSourceTests
 {
     static AudioClip Dc(float value, int frames, int rate = 44100, int channels = 1) =>

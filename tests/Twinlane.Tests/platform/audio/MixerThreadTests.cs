@@ -5,7 +5,6 @@ namespace Twinlane.Tests.Platform.Audio;
 
 // A sound card's thread renders the mix while the main thread plays, pauses, seeks and
 // fires one-shots: nothing may allocate on the render path and nothing may break.
-[Collection("Engine")]
 public class MixerThreadTests
 {
     static AudioClip Noise(string name, float seconds)

@@ -5,7 +5,6 @@ namespace Twinlane.Tests.Platform.Audio;
 
 // The rules of following a song, on a bare source: game time measured against the
 // song's heard progress, frame by frame, through the events a run brings.
-[Collection("Engine")]
 public class SongClockRulesTests
 {
     const float Frame = 1f / 60f;

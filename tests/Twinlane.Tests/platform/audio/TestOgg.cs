@@ -45,7 +45,10 @@ static class TestOgg
     }
 
     /// <summary>An Ogg stream of the given packets, each on a page of its own (packets under 64 KB), the last page ending the stream.</summary>
-    public static byte[] Pages(params byte[][] packets)
+    public static byte[] Pages(params byte[][] packets) => Pages(packets, new long[packets.Length]);
+
+    /// <summary>As above, each page with the granule position given for its packet.</summary>
+    public static byte[] Pages(byte[][] packets, long[] granules)
     {
         var file = new MemoryStream();
         for (int k = 0; k < packets.Length; k++)
@@ -55,6 +58,7 @@ static class TestOgg
             var page = new byte[27 + laces + packet.Length];
             "OggS"u8.CopyTo(page);
             page[5] = (byte)((k == 0 ? 2 : 0) | (k == packets.Length - 1 ? 4 : 0));
+            System.Buffers.Binary.BinaryPrimitives.WriteInt64LittleEndian(page.AsSpan(6), granules[k]);
             System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(page.AsSpan(14), 1);
             System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(page.AsSpan(18), k);
             page[26] = (byte)laces;

@@ -4,7 +4,6 @@ using Twinlane.Platform;
 
 namespace Twinlane.Tests.Platform.Device;
 
-[Collection("Engine")]
 public class DeviceTests
 {
     [Fact]

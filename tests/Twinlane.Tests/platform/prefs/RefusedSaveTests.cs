@@ -6,7 +6,6 @@ using Twinlane.Platform.UI;
 namespace Twinlane.Tests.Platform.Prefs;
 
 /// <summary>A disk that refuses a save costs nothing: the player is told, the state waits in memory and goes to disk once it can.</summary>
-[Collection("Engine")]
 public sealed class RefusedSaveTests
 {
     [Fact]

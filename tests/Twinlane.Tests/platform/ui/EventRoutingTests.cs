@@ -5,7 +5,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Platform.UI;
 
-[Collection("Engine")]
 public class EventRoutingTests
 {
     /// <summary>Writes every pointer notification it gets as "name:event".</summary>

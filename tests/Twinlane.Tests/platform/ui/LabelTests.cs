@@ -4,7 +4,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Platform.UI;
 
-[Collection("Engine")]
 public class LabelTests
 {
     static float OnePerChar(string s) => s.Length;

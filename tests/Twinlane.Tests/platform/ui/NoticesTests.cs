@@ -4,7 +4,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Platform.UI;
 
-[Collection("Engine")]
 public class NoticesTests
 {
     /// <summary>Remembers what it was asked to paint.</summary>

@@ -5,7 +5,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Platform.UI;
 
-[Collection("Engine")]
 public class RectLayoutTests
 {
     public static TheoryData<string, float[], float[]> Layouts => new()

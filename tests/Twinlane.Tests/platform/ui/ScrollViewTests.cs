@@ -5,7 +5,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Platform.UI;
 
-[Collection("Engine")]
 public class ScrollViewTests
 {
     // A 1000 x 1000 view at (0, 100) over a 3000-unit-tall content.

@@ -6,7 +6,6 @@ using Twinlane.Platform.UI;
 
 namespace Twinlane.Tests.Platform.UI;
 
-[Collection("Engine")]
 public class WidgetTests
 {
     [Fact]

@@ -74,6 +74,19 @@ public class WebRequestTests
     }
 
     [Fact]
+    public void A_body_with_no_byte_for_the_stall_time_fails_as_stalled_and_a_slow_steady_one_does_not()
+    {
+        using var server = new TinyHttpServer();
+        var options = new WebRequestOptions { StallTimeout = TimeSpan.FromMilliseconds(1500) };
+        var stalled = WebRequest.Get(server.Url("/stall"), options);
+        var trickle = WebRequest.Get(server.Url("/trickle"), options); // 0.2 s in all: a gap of 1.5 s would take a machine stalled 75 times over
+        Finish(stalled); Finish(trickle);
+        Assert.Equal((WebFailure.Stalled, "nothing came for 1.5 s"), (stalled.Failure, stalled.Error));
+        Assert.True(trickle.Succeeded, trickle.Error);
+        Assert.Equal(1000, trickle.Bytes!.Length);
+    }
+
+    [Fact]
     public void Progress_moves_between_the_halves_and_the_result_arrives_on_the_main_thread()
     {
         using var server = new TinyHttpServer();
