@@ -35,12 +35,11 @@ public class SteadyMenuTests
         static AudioClip Silence(string name, float seconds) => new(name, 2, 44100, new float[(int)(seconds * 44100) * 2]);
     }
 
-    // Each menu state, and how to reach it from the one before.
-    public static TheoryData<string> States => new() { MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Display };
+    // The menu's pages and panels, each shown in turn on one running menu.
+    static readonly string[] States = [MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Display];
 
-    [Theory]
-    [MemberData(nameof(States))]
-    public void The_menu_allocates_nothing_a_frame_once_it_is_shown(string panel)
+    [Fact]
+    public void The_menu_allocates_nothing_a_frame_on_each_of_its_pages_once_it_is_shown()
     {
         // Garbage every frame brings collections, and collections are hitches in the menu's animations too.
         var host = new HeadlessHost();
@@ -68,23 +67,34 @@ public class SteadyMenuTests
         }
         try
         {
-            for (int i = 0; i < 3; i++) Step();
-            Assert.True(MainMenu.Show(panel), panel);
-            // Warm: every widget laid out, the first preview under way, the texts measured.
-            for (int i = 0; i < 120; i++) Step();
-            long vertices = tessellator.Vertices;
-            var allocating = new List<string>();
-            for (int frame = 0; frame < 180; frame++)
+            // The services' start (remote settings, messaging: worker threads that report back) is not the menu's steady state.
+            var warm = System.Diagnostics.Stopwatch.StartNew();
+            while (warm.Elapsed < TimeSpan.FromSeconds(3))
             {
-                // The pointer wanders, so the page is awake: its decorations move and it is drawn.
-                var at = new Vector2(300 + 200 * MathF.Sin(frame * 0.05f), 1700);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                Step(at);
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (bytes > 0) allocating.Add($"frame {frame}: {bytes} bytes");
+                Step();
+                Thread.Sleep(5);
             }
-            Assert.True(tessellator.Vertices - vertices > 180 * 100L, "the menu was not drawn");
-            Assert.True(allocating.Count == 0, $"{allocating.Count} of 180 frames of {panel} allocated:\n" + string.Join("\n", allocating.Take(20)));
+            var failures = new List<string>();
+            foreach (var panel in States)
+            {
+                Assert.True(MainMenu.Show(panel), panel);
+                // Warm: every widget laid out, the preview under way, the texts measured.
+                for (int i = 0; i < 120; i++) Step();
+                long vertices = tessellator.Vertices;
+                var allocating = new List<string>();
+                for (int frame = 0; frame < 180; frame++)
+                {
+                    // The pointer wanders, so the page is awake: its decorations move and it is drawn.
+                    var at = new Vector2(300 + 200 * MathF.Sin(frame * 0.05f), 1700);
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    Step(at);
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (bytes > 0) allocating.Add($"frame {frame}: {bytes} bytes");
+                }
+                Assert.True(tessellator.Vertices - vertices > 180 * 100L, $"{panel} was not drawn");
+                if (allocating.Count > 0) failures.Add($"{allocating.Count} of 180 frames of {panel} allocated:\n" + string.Join("\n", allocating.Take(10)));
+            }
+            Assert.True(failures.Count == 0, string.Join("\n", failures));
         }
         finally
         {
