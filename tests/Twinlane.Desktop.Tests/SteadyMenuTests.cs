@@ -49,6 +49,9 @@ public class SteadyMenuTests
         e.SimulatedNetwork = Twinlane.Platform.Web.NetworkReachability.NotReachable;
         SceneRegistry.RegisterAll(e.Scenes);
         e.Scenes.Load(GameplayScene.Name);
+        // The services' start is a one-off chain of worker threads reporting back whenever they are
+        // done (remote settings, messaging), not the menu's frame: here they find no platform.
+        e.FindObjectOfType<Twinlane.Services.ZAQ_FA>()!.DependencyCheck = () => Twinlane.Services.DependencyStatus.UnavailableOther;
         var tessellator = new Tessellator();
         var recorder = new FrameRecorder(tessellator);
         // A frame as the desktop runs it: simulation, then the scene recorded and, when new, tessellated.
@@ -67,13 +70,7 @@ public class SteadyMenuTests
         }
         try
         {
-            // The services' start (remote settings, messaging: worker threads that report back) is not the menu's steady state.
-            var warm = System.Diagnostics.Stopwatch.StartNew();
-            while (warm.Elapsed < TimeSpan.FromSeconds(3))
-            {
-                Step();
-                Thread.Sleep(5);
-            }
+            for (int i = 0; i < 30; i++) Step();
             var failures = new List<string>();
             foreach (var panel in States)
             {
