@@ -121,8 +121,11 @@ public static class AuthoringScene
         var song = Text(root, "Song", "", 32, Palette.Muted, new Vector2(40, 100), new Vector2(700, 44), TextAlign.Left);
         song.wordWrap = false;
         song.shrinkToFit = true;
-        var browse = FileBrowserView.SmallButton(e, root, "BrowseButton", "Browse", new Vector2(820, 30), new Vector2(220, 84), Palette.Video);
-        var play = FileBrowserView.SmallButton(e, root, "PlayButton", "Pause", new Vector2(580, 30), new Vector2(220, 84), Palette.Quiet);
+        var browse = FileBrowserView.SmallButton(e, root, "BrowseButton", "Browse", new Vector2(840, 30), new Vector2(200, 84), Palette.Video);
+        var play = FileBrowserView.SmallButton(e, root, "PlayButton", "Pause", new Vector2(660, 30), new Vector2(160, 84), Palette.Quiet);
+        // Back to the game: its loader checks the songs and opens the menu.
+        FileBrowserView.SmallButton(e, root, "GameButton", "Game", new Vector2(480, 30), new Vector2(160, 84), Palette.Quiet)
+            .GameObject.AddComponent(new SceneOpen { sceneName = LoaderScene.Name });
 
         var bar = Widget.Create<ProgressBar>("AnalysisProgress", root);
         bar.Layout.Place(Vector2.Zero, new Vector2(40, 168), new Vector2(1000, 18));

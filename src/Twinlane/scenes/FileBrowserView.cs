@@ -76,6 +76,7 @@ public static class FileBrowserView
             else e.Notices.Show("No song has been picked from a folder yet");
         });
         BackKey.Does(panel, BackKey.Panel, () => browser.Back(closeButton.onClick.Invoke));
+        PopupLook.Attach(panel, card.Transform);
 
         var follow = panel.AddComponent<BrowserViewFollower>();
         follow.browser = browser;

@@ -64,6 +64,7 @@ public static partial class MainMenu
         });
         // The back key: Cancel while the song is analysed, OK once it was refused.
         BackKey.Closes(progressPanel, BackKey.Panel, cancel, ok);
+        PopupLook.Attach(progressPanel, card.Transform);
         progressPanel.SetActive(false);
 
         Browser? browser = null;
@@ -162,6 +163,7 @@ public static partial class MainMenu
         remove.onClick.Add(() => ask.SetActive(true));
         no.onClick.Add(() => ask.SetActive(false));
         BackKey.Closes(ask, BackKey.Panel, no);
+        PopupLook.Attach(ask);
         yes.onClick.Add(() =>
         {
             if (!OwnSongs.Current.Remove(song.ID)) return;

@@ -57,6 +57,7 @@ public static partial class MainMenu
         panel.AddComponent(new HintsAgainButton { Text = tipsText });
         Click(panel, "BtnHints", panel.GetComponent<HintsAgainButton>()!.Press);
         BackKey.Closes(panel, BackKey.Panel, ButtonOf(panel, "BtnClose"));
+        PopupLook.Attach(panel, card.Transform);
         return (panel, offset);
     }
 
@@ -156,6 +157,7 @@ public static partial class MainMenu
         Click(panel, "BtnAccept", offset.AcceptSuggestion);
         Click(panel, "BtnBack", offset.Back);
         BackKey.Closes(panel, BackKey.Panel, ButtonOf(panel, "BtnBack"));
+        PopupLook.Attach(panel, card.Transform);
         return panel;
     }
 

@@ -59,6 +59,7 @@ public static partial class MainMenu
         var main = BuildMainPage(e, root.Transform, out var nowPlaying);
         var list = BuildSongList(e, root.Transform, dd);
         var (settings, offset) = BuildSettings(e, root.Transform);
+        var songCard = SongCardView.Build(e, root.Transform);
         // Over the play field's panels: "Play again" shows it while the field waits for a tap.
         var loading = BuildLoadingPanel(e, canvas);
         var notice = BuildNotice(e, root.Transform);
@@ -73,7 +74,7 @@ public static partial class MainMenu
             PanelUIingame = inGame,
             PanelDownloading = loading,
             GroupConnectToNetwork = notice,
-            Panels = [offset, inGame],
+            Panels = [offset, inGame, songCard],
         });
         WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);
@@ -122,10 +123,21 @@ public static partial class MainMenu
         var play = BigButton(e, page.Transform, "BtnPlay", "PLAY", new Vector2(0, 1260), new Vector2(620, 170), Palette.Confirm, SpriteNames.IconPlay);
         Text(page.Transform, "Hint", "Tap to swap the balls, hold to merge them", 38, Palette.Muted, new Vector2(0, 1480), new Vector2(1080, 60));
         IconButton(e, page.Transform, "BtnSetting", SpriteNames.IconGear, new Vector2(1, 0), new Vector2(-60, 60));
+        // The song author's tools, scenes of their own.
+        ToolButton(e, page.Transform, "BtnAuthoring", "Song authoring", AuthoringScene.Name, new Vector2(-210, 1620));
+        ToolButton(e, page.Transform, "BtnOnsetEditor", "Onset editor", PreviewScene.Name, new Vector2(210, 1620));
         var keys = Text(page.Transform, "Keys", "Mouse or Space to play  ·  Esc goes back", 32, Palette.Muted.WithAlpha(0.7f), new Vector2(0, 1780), new Vector2(1080, 50));
         keys.alignment = TextAlign.Center;
         _ = play;
         return page;
+    }
+
+    /// <summary>A quiet button that opens a scene of its own.</summary>
+    static void ToolButton(Engine e, Transform page, string name, string text, string scene, Vector2 at)
+    {
+        var b = BigButton(e, page, name, text, at, new Vector2(380, 96), Palette.Quiet);
+        b.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 36;
+        b.GameObject.AddComponent(new SceneOpen { sceneName = scene });
     }
 
     static RectLayout TitleBall(Engine e, Transform parent, string name, string sprite, Color glow, Vector2 at)

@@ -46,6 +46,10 @@ public static class PreviewScene
         top.color = Palette.CardTop;
         top.bottomColor = Palette.CardBottom;
         var title = Text(top.Transform, "Title", "Onset editor", 56, Palette.Ink, new Vector2(0, 30), new Vector2(1000, 70));
+        var game = MakeButton(e, top.Transform, "GameButton", "Game", new Vector2(-420, 40), Palette.Quiet);
+        game.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(160, 84);
+        game.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 36;
+        game.GameObject.AddComponent(new SceneOpen { sceneName = LoaderScene.Name });
         var status = Text(top.Transform, "Status", "", 34, Palette.Muted, new Vector2(0, 110), new Vector2(1000, 50));
         var hint = Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
 
@@ -128,7 +132,7 @@ public static class PreviewScene
         inspector.Title = Text(card.Transform, "Selected", "", 44, Palette.Ink, new Vector2(0, 24), new Vector2(1000, 60));
         var close = MakeButton(e, card.Transform, "BtnCloseInspector", "×", new Vector2(450, 14), Palette.Quiet);
         close.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(76, 76);
-        close.GameObject.GetComponentInChildren<Label>()!.fontSize = 52;
+        close.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 52;
         close.onClick.Add(() => inspector.Show(false));
         BackKey.Closes(card.GameObject, BackKey.Panel, close);
         var switches = new List<Toggle>();

@@ -79,6 +79,7 @@ public static class PrizePanel
         take.onClick.Add(panel.HidePoupReward);
         // The pop-up's way out is taking the prize; the back key takes it too, never loses it.
         BackKey.Closes(khung.GameObject, BackKey.Panel, take);
+        PopupLook.Attach(khung.GameObject);
         twice.onClick.Add(panel.HidePoupRewardx2);
         black.GameObject.SetActive(false);
         khung.GameObject.SetActive(false);

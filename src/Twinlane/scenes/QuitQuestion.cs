@@ -25,13 +25,13 @@ public sealed class QuitQuestion : Behaviour
     public void Ask()
     {
         Sound.instance?.PlaySoundBtn();
-        GameObject.SetActive(true);
+        GameObject.GetComponent<Popup>()!.show();
     }
 
     public void Cancel()
     {
         Sound.instance?.PlaySoundBtn();
-        GameObject.SetActive(false);
+        GameObject.GetComponent<Popup>()!.hide();
     }
 
     public void Quit()
@@ -55,6 +55,7 @@ public sealed class QuitQuestion : Behaviour
         quit.onClick.Add(q.Quit);
         cancel.onClick.Add(q.Cancel);
         BackKey.Closes(panel, BackKey.Panel, cancel);
+        PopupLook.Attach(panel, card.Transform);
         panel.SetActive(false);
         return q;
     }

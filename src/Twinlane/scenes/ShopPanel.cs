@@ -34,6 +34,7 @@ public static class ShopPanel
         close.Layout.pivot = new Vector2(1, 0);
         close.onClick.Add(wallet.ActiveShop);
         BackKey.Closes(shop, BackKey.Panel, close);
+        PopupLook.Attach(shop, card.Transform);
 
         // Tabs: each has a selected and an unselected look, switched by name.
         var (coinOn, coinOff) = Tab(e, card.Transform, "Shopcoin", "DIAMONDS", SpriteNames.IconDiamond, new Vector2(-215, 220));

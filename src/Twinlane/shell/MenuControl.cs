@@ -87,7 +87,7 @@ public sealed class MenuControl : Behaviour
     public void BtnSetting()
     {
         Sound.instance?.PlaySoundBtn();
-        if (PanelSetting != null) PanelSetting.SetActive(!PanelSetting.ActiveSelf);
+        Popup.Toggle(PanelSetting);
     }
 
     public void ShowUIingame()

@@ -162,6 +162,6 @@ public sealed class PanelOffset : Behaviour
     public void Back()
     {
         Sound.instance?.PlaySoundBtn();
-        GameObject.SetActive(false);
+        Popup.Hide(GameObject);
     }
 }

@@ -47,10 +47,10 @@ public sealed class PanelSetting : Behaviour
     {
         Sound.instance?.PlaySoundBtn();
         if (PanelOffSet == null) return;
-        if (PanelOffSet.ActiveSelf) PanelOffSet.SetActive(false);
+        if (PanelOffSet.ActiveSelf) Popup.Hide(PanelOffSet);
         else
         {
-            PanelOffSet.SetActive(true);
+            Popup.Show(PanelOffSet);
             downloadData?.StopMusic();
         }
     }
@@ -74,7 +74,7 @@ public sealed class PanelSetting : Behaviour
     public void Close()
     {
         Sound.instance?.PlaySoundBtn();
-        PanelOffSet?.SetActive(false);
-        GameObject.SetActive(false);
+        Popup.Hide(PanelOffSet);
+        Popup.Hide(GameObject);
     }
 }
