@@ -139,9 +139,10 @@ def main(argv):
         parts.append(f"min ticks_per_s {min(r['ticks_per_s'] for r in subset):.2f}")
         parts.append(f"min chart_near {min(r['chart_near'] for r in subset):.3f}")
         print(f"median {label} ({len(subset)}): " + ", ".join(parts))
-    summary("all", rows)
+    summary("with truth", [r for r in rows if r["drums"] is not None])
     summary("with drums", [r for r in rows if r["drums"] is True])
     summary("without drums", [r for r in rows if r["drums"] is False])
+    summary("real music (chart ticks against aubioonset)", [r for r in rows if r["drums"] is None])
     if json_out:
         json.dump(rows, open(json_out, "w"), indent=1)
     return 0

@@ -4,7 +4,6 @@
 // standard error.
 using System.Globalization;
 using System.Text;
-using Twinlane.Analysis.Fine;
 using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
@@ -50,7 +49,7 @@ public static class ChartCommand
             stderr.WriteLine($"chart: {file} does not decode: {clip.Error}");
             return 1;
         }
-        var chart = ChartMaker.Make(ChartSource.From(FineAnalysis.Analyze(clip.Data, clip.Frequency)), difficulty);
+        var chart = ChartMaker.Make(ChartSource.Analyse(clip), difficulty);
         foreach (var line in log.Messages(LogLevel.Error)) stderr.WriteLine(line);
         if (chart.Ticks.Length == 0)
         {

@@ -35,7 +35,10 @@ foreach (int id in ids)
     json.Append("\"beats\": [").AppendJoin(", ", beats.Select(t => t.ToString("0.#####", inv))).Append("], ");
     json.Append(inv, $"\"drums\": {(drums ? "true" : "false")}, ");
     json.Append("\"instruments\": [").AppendJoin(", ", instruments.Select(i => $"\"{i}\"")).Append("], ");
-    json.Append(inv, $"\"tempo\": \"{song.BPM} bpm, {song.Style}\"}}");
+    json.Append(inv, $"\"tempo\": \"{song.BPM} bpm, {song.Style}\", ");
+    // Each instrument's note starts, for telling which parts an analysis hears.
+    json.Append("\"parts\": {").AppendJoin(", ", score.Events.GroupBy(e => e.Instrument).OrderBy(g => g.Key).Select(g =>
+        $"\"{g.Key}\": [" + string.Join(", ", g.Select(e => score.TimeOf(e.Beat)).Distinct().Order().Select(t => t.ToString("0.#####", inv))) + "]")).Append("}}");
     File.WriteAllText(Path.Combine(outDir, name + ".json"), json.ToString());
     Console.WriteLine(name);
 }

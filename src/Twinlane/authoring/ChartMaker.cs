@@ -82,15 +82,20 @@ public static class ChartMaker
     }
 
     const int PhraseBeats = 16;
+    /// <summary>Fewer notes a second than this make a sparse song.</summary>
+    const double SparseNotesPerSecond = 1.5;
 
     /// <summary>The notes to play, strongest first, each kept only if it leaves the minimum gap to those kept before.</summary>
     internal static List<Moment> Pick(ChartSource song, ChartDifficulty difficulty, double gap, double end)
     {
         // Easy keeps the notes that carry the beat; harder charts reach into the weaker ones.
+        // A sparse song (a slow air, held chords) keeps every note it has but on easy.
         float weakest = difficulty switch { ChartDifficulty.Easy => 0.3f, ChartDifficulty.Normal => 0.12f, _ => 0f };
         var beats = song.Beats.Order().ToArray();
         var changes = song.Changes.Order().ToArray();
         var notes = song.Notes.Where(n => double.IsFinite(n.Time)).OrderBy(n => n.Time).ToArray();
+        int inRound = notes.Count(n => n.Time >= FirstTickAfter && n.Time <= end);
+        if (difficulty != ChartDifficulty.Easy && inRound < SparseNotesPerSecond * (end - FirstTickAfter)) weakest = 0;
         var candidates = new List<Moment>();
         for (int i = 0; i < notes.Length; i++)
         {

@@ -2,6 +2,7 @@
 // big notes on beats, loudness), the beats and the section changes. Built from the fine
 // analysis, or by hand in tests.
 using Twinlane.Analysis.Fine;
+using Twinlane.Platform.Audio;
 
 namespace Twinlane.Authoring;
 
@@ -13,6 +14,17 @@ public sealed record ChartSource(double Seconds, double Bpm, IReadOnlyList<Chart
 
     /// <summary>A note this close to a beat is on it.</summary>
     public const double OnBeat = 0.06;
+
+    /// <summary>
+    /// A decoded song, analysed (mixed to one channel, the fine analysis): what <see cref="ChartMaker.Make"/>
+    /// takes, at any difficulty. Fast enough (well under a second a minute of music) to run
+    /// again when the player picks another difficulty; call it off the main thread.
+    /// </summary>
+    public static ChartSource Analyse(AudioClip clip, Action<float>? progress = null, CancellationToken cancel = default)
+    {
+        var mono = MonoMix.Of(clip);
+        return From(FineAnalysis.Analyze(mono.Data, mono.Frequency, progress, cancel));
+    }
 
     /// <summary>
     /// The notes as a player hears them: an onset counts by its own strength and by how much it

@@ -2,7 +2,6 @@
 // that does not decode is refused and nothing is kept), runs the fine analysis on a
 // worker with its progress (onsets and beats in seconds), makes a chart of the whole
 // song at the chosen difficulty and keeps audio and chart in the player's songs.
-using Twinlane.Analysis.Fine;
 using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
@@ -49,10 +48,9 @@ public sealed class OwnSongImport : Behaviour
         Busy = true;
         Progress = 0;
         var level = difficulty;
-        var song = MonoMix.Of(clip);
         var stop = new CancellationTokenSource();
         stopWork = stop.Cancel;
-        work = Task.Run(() => ChartMaker.Make(ChartSource.From(FineAnalysis.Analyze(song.Data, song.Frequency, p => Progress = p, stop.Token)), level), stop.Token);
+        work = Task.Run(() => ChartMaker.Make(ChartSource.Analyse(clip, p => Progress = p, stop.Token), level), stop.Token);
         return true;
     }
 

@@ -115,6 +115,19 @@ public sealed class FineAnalysisTests
         Assert.True(notes.Length == fine.Onsets.Length, "nothing from the vibrato: " + string.Join(", ", fine.Details.Select(o => o.Time.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + "/" + o.Strength.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))));
     }
 
+    public static TheoryData<float[], int, double> Rises => new()
+    {
+        // function, peak frame, expected time in frames
+        { [0, 0, 0, 10, 4, 0, 0], 3, 3 + OnsetPicker.Vertex(0, 10, 4) },   // a one-frame rise: the vertex
+        { [0, 0, 5, 10, 5, 0, 0], 3, 2 + OnsetPicker.SharpRise },            // two frames: a little before the crest
+        { [0, 1, 2, 3, 4, 5, 6, 7, 8, 2, 0], 8, 4 + OnsetPicker.SharpRise }, // a slow ramp: from its middle
+    };
+
+    [Theory]
+    [MemberData(nameof(Rises))]
+    public void A_peak_is_timed_by_its_rise(float[] f, int peak, double expected) =>
+        Assert.Equal(expected, OnsetPicker.HalfRise(f, peak, 8), 3);
+
     public static TheoryData<double> OffGridTempi => new() { 97.3, 123.7, 141.1 };
 
     [Theory]

@@ -138,6 +138,23 @@ public sealed class ChartMakerTests
     }
 
     [Fact]
+    public void A_sparse_song_keeps_its_soft_notes_but_on_easy()
+    {
+        // A slow air: one soft note a second, a stronger one on every fourth.
+        var notes = Enumerable.Range(0, 40).Select(i => new Onset(4 + i, i % 4 == 0 ? 0.6f : 0.05f, i % 4 == 0, 0.5f)).ToArray();
+        var song = new ChartSource(46, 60, notes, notes.Select(n => n.Time).ToArray(), []);
+        var normal = ChartMaker.Make(song, ChartDifficulty.Normal);
+        var easy = ChartMaker.Make(song, ChartDifficulty.Easy);
+        Assert.Empty(Violations(normal));
+        Assert.True(normal.Ticks.Length >= 34, $"{normal.Ticks.Length} of 40 notes charted");
+        Assert.True(easy.Ticks.Length < normal.Ticks.Length, $"easy {easy.Ticks.Length}, normal {normal.Ticks.Length}");
+        // A dense song still leaves its softest notes out of a normal chart.
+        var dense = Song(128, 60);
+        float softest = dense.Notes.Min(n => n.Strength);
+        Assert.DoesNotContain(ChartMaker.Make(dense, ChartDifficulty.Normal).Ticks, x => dense.Notes.Any(n => n.Strength == softest && Math.Abs(n.Time - x.Frameindex) < 1e-3));
+    }
+
+    [Fact]
     public void Same_song_same_chart_whatever_order_the_notes_come_in()
     {
         var a = ChartMaker.Make(Quick, ChartDifficulty.Normal);

@@ -19,6 +19,7 @@
 // Frames are independent given the ones just before, so the song is cut into blocks
 // analysed across the cores; each block first reads the frames before it.
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Twinlane.Analysis.Fine;
 
@@ -55,6 +56,7 @@ public sealed class DetectionFunctions
         int frames = (int)Math.Ceiling(mono.Length * FrameRate / sampleRate);
         var d = new DetectionFunctions(Math.Max(0, frames));
         if (frames == 0) return d;
+        var samples = mono.ToArray();
         int n = FftSize(sampleRate);
         var fft = new RealFft(n);
         var bank = new LogFilterbank(n, sampleRate);
@@ -63,7 +65,6 @@ public sealed class DetectionFunctions
         // Magnitudes as an unscaled transform of a [-1, 1] signal gives them, so that the
         // compression's knee sits where it does for the usual 16-bit-range spectra.
         float gain = (float)Math.Sqrt(n);
-        var samples = mono.ToArray();
         int blocks = (frames + Block - 1) / Block, done = 0;
         Parallel.For(0, blocks, new ParallelOptions { CancellationToken = cancel }, () => new Scratch(n, bank.Bands), (b, _, s) =>
         {
@@ -88,16 +89,15 @@ public sealed class DetectionFunctions
     {
         var cur = s.Bands;
         int bands = cur.Length;
+        // The highest of each band over the last frames, then widened over its neighbours.
+        var highest = s.HighestBand;
+        MaxOver(s.History, highest);
         var prev = s.Reference;
         for (int b = 0; b < bands; b++)
         {
-            float m = 0;
-            foreach (var h in s.History)
-            {
-                if (h[b] > m) m = h[b];
-                if (b > 0 && h[b - 1] > m) m = h[b - 1];
-                if (b + 1 < bands && h[b + 1] > m) m = h[b + 1];
-            }
+            float m = highest[b];
+            if (b > 0 && highest[b - 1] > m) m = highest[b - 1];
+            if (b + 1 < bands && highest[b + 1] > m) m = highest[b + 1];
             prev[b] = m;
         }
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
@@ -113,34 +113,51 @@ public sealed class DetectionFunctions
         for (int g = 0; g < groups.Length; g++) GroupFlux[g][k] = groups[g];
         Level[k] = bands > 0 ? level / bands : 0;
 
-        // Complex domain over the compressed magnitudes: X^ = |X1| (X1/|X1|)^2 conj(X2/|X2|).
-        float cd = 0;
-        var re0 = s.Re; var im0 = s.Im; var re1 = s.PrevRe; var im1 = s.PrevIm; var re2 = s.PrevRe2; var im2 = s.PrevIm2;
-        var m0 = s.LogMag; var m1 = s.PrevLogMag;
-        for (int j = 1; j < re0.Length; j++)
+        // Complex domain over the compressed magnitudes: X^ = |X1| u1^2 conj(u2), u the unit
+        // phasors. Only a bin that rises above all of its last 50 ms counts: a decaying noise's
+        // bins, whose phases are random, flicker up and down and would count all along.
+        var ur0 = s.Ur; var ui0 = s.Ui; var ur1 = s.PrevUr; var ui1 = s.PrevUi; var ur2 = s.PrevUr2; var ui2 = s.PrevUi2;
+        var m0 = s.LogMag; var m1 = s.PrevLogMag; var recent = s.HighestMag;
+        MaxOver(s.MagHistory, recent);
+        var sum = Vector256<float>.Zero;
+        int count = m0.Length, j = 1;
+        for (; j + 8 <= count; j += 8)
         {
-            // Only a bin that rises above all of its last 50 ms counts: a decaying noise's
-            // bins, whose phases are random, flicker up and down and would count all along.
-            float recent = 0;
-            foreach (var h in s.MagHistory) if (h[j] > recent) recent = h[j];
-            if (m0[j] <= recent) continue;
-            float a1 = MathF.Sqrt(re1[j] * re1[j] + im1[j] * im1[j]), a2 = MathF.Sqrt(re2[j] * re2[j] + im2[j] * im2[j]);
-            float pr, pi;
-            if (a1 > 1e-12f && a2 > 1e-12f)
-            {
-                // u1^2 * conj(u2), with u the unit phasors.
-                float u1r = re1[j] / a1, u1i = im1[j] / a1, u2r = re2[j] / a2, u2i = -im2[j] / a2;
-                float sr = u1r * u1r - u1i * u1i, si = 2 * u1r * u1i;
-                pr = (sr * u2r - si * u2i) * m1[j];
-                pi = (sr * u2i + si * u2r) * m1[j];
-            }
-            else { pr = 0; pi = 0; }
-            float a0 = MathF.Sqrt(re0[j] * re0[j] + im0[j] * im0[j]);
-            float xr = a0 > 1e-12f ? re0[j] / a0 * m0[j] : 0, xi = a0 > 1e-12f ? im0[j] / a0 * m0[j] : 0;
-            float dr = xr - pr, di = xi - pi;
+            var a0 = Vector256.Create<float>(m0.AsSpan(j, 8));
+            var rising = Vector256.GreaterThan(a0, Vector256.Create<float>(recent.AsSpan(j, 8)));
+            if (rising.ExtractMostSignificantBits() == 0) continue;
+            var r1 = Vector256.Create<float>(ur1.AsSpan(j, 8)); var i1 = Vector256.Create<float>(ui1.AsSpan(j, 8));
+            var r2 = Vector256.Create<float>(ur2.AsSpan(j, 8)); var i2 = Vector256.Create<float>(ui2.AsSpan(j, 8));
+            var a1 = Vector256.Create<float>(m1.AsSpan(j, 8));
+            var sr = r1 * r1 - i1 * i1; var si = (r1 + r1) * i1;
+            var dr = Vector256.Create<float>(ur0.AsSpan(j, 8)) * a0 - (sr * r2 + si * i2) * a1;
+            var di = Vector256.Create<float>(ui0.AsSpan(j, 8)) * a0 - (si * r2 - sr * i2) * a1;
+            sum += Vector256.ConditionalSelect(rising, Vector256.Sqrt(dr * dr + di * di), Vector256<float>.Zero);
+        }
+        float cd = Vector256.Sum(sum);
+        for (; j < count; j++)
+        {
+            if (m0[j] <= recent[j]) continue;
+            float sr = ur1[j] * ur1[j] - ui1[j] * ui1[j], si = 2 * ur1[j] * ui1[j];
+            float dr = ur0[j] * m0[j] - (sr * ur2[j] + si * ui2[j]) * m1[j];
+            float di = ui0[j] * m0[j] - (si * ur2[j] - sr * ui2[j]) * m1[j];
             cd += MathF.Sqrt(dr * dr + di * di);
         }
         Complex[k] = cd;
+    }
+
+    /// <summary>Each entry's highest value over the arrays, eight at a time.</summary>
+    static void MaxOver(float[][] arrays, float[] into)
+    {
+        arrays[0].CopyTo(into, 0);
+        for (int a = 1; a < arrays.Length; a++)
+        {
+            var src = arrays[a];
+            int i = 0;
+            for (; i + 8 <= into.Length; i += 8)
+                Vector256.Max(Vector256.Create<float>(into.AsSpan(i, 8)), Vector256.Create<float>(src.AsSpan(i, 8))).CopyTo(into.AsSpan(i, 8));
+            for (; i < into.Length; i++) if (src[i] > into[i]) into[i] = src[i];
+        }
     }
 
     /// <summary>Windowed transform of frame k into the scratch's newest spectrum (zeros outside the song).</summary>
@@ -156,14 +173,34 @@ public sealed class DetectionFunctions
         }
         fft.Forward(buf);
         int half = n / 2;
-        s.Re[0] = buf[0] * gain; s.Im[0] = 0;
-        s.Re[half] = buf[1] * gain; s.Im[half] = 0;
-        for (int j = 1; j < half; j++) { s.Re[j] = buf[2 * j] * gain; s.Im[j] = buf[2 * j + 1] * gain; }
-        for (int j = 0; j <= half; j++)
+        var re = s.Re; var im = s.Im;
+        re[0] = buf[0] * gain; im[0] = 0;
+        re[half] = buf[1] * gain; im[half] = 0;
+        for (int j = 1; j < half; j++) { re[j] = buf[2 * j] * gain; im[j] = buf[2 * j + 1] * gain; }
+        // Magnitude, its compression and the unit phasor of every bin, eight at a time.
+        int count = half + 1, j0 = 0;
+        var one = Vector256.Create(1f);
+        var toLog10 = Vector256.Create(1 / MathF.Log2(10));
+        var tiny = Vector256.Create(1e-12f);
+        for (; j0 + 8 <= count; j0 += 8)
         {
-            float m = MathF.Sqrt(s.Re[j] * s.Re[j] + s.Im[j] * s.Im[j]);
+            var r = Vector256.Create<float>(re.AsSpan(j0, 8));
+            var i = Vector256.Create<float>(im.AsSpan(j0, 8));
+            var m = Vector256.Sqrt(r * r + i * i);
+            m.CopyTo(s.Mag.AsSpan(j0, 8));
+            (Vector256.Log2(one + m) * toLog10).CopyTo(s.LogMag.AsSpan(j0, 8));
+            var inv = Vector256.ConditionalSelect(Vector256.GreaterThan(m, tiny), one / m, Vector256<float>.Zero);
+            (r * inv).CopyTo(s.Ur.AsSpan(j0, 8));
+            (i * inv).CopyTo(s.Ui.AsSpan(j0, 8));
+        }
+        for (int j = j0; j < count; j++)
+        {
+            float m = MathF.Sqrt(re[j] * re[j] + im[j] * im[j]);
             s.Mag[j] = m;
             s.LogMag[j] = MathF.Log10(1 + m);
+            float inv = m > 1e-12f ? 1 / m : 0;
+            s.Ur[j] = re[j] * inv;
+            s.Ui[j] = im[j] * inv;
         }
     }
 
@@ -172,9 +209,11 @@ public sealed class DetectionFunctions
     {
         public readonly float[] Buffer = new float[n];
         public readonly float[] Mag = new float[n / 2 + 1];
-        public float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1], LogMag = new float[n / 2 + 1];
-        public float[] PrevRe = new float[n / 2 + 1], PrevIm = new float[n / 2 + 1], PrevLogMag = new float[n / 2 + 1];
-        public readonly float[] Bands = new float[bands], Reference = new float[bands];
+        public readonly float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1];
+        public float[] Ur = new float[n / 2 + 1], Ui = new float[n / 2 + 1], LogMag = new float[n / 2 + 1];
+        public float[] PrevUr = new float[n / 2 + 1], PrevUi = new float[n / 2 + 1], PrevLogMag = new float[n / 2 + 1];
+        public readonly float[] Bands = new float[bands], Reference = new float[bands], HighestBand = new float[bands];
+        public readonly float[] HighestMag = new float[n / 2 + 1];
         /// <summary>The band values of the frames just before, newest at <see cref="head"/>.</summary>
         public readonly float[][] History = Enumerable.Range(0, Context).Select(_ => new float[bands]).ToArray();
         int head;
@@ -194,13 +233,13 @@ public sealed class DetectionFunctions
             Bands.CopyTo(History[head], 0);
             LogMag.CopyTo(MagHistory[head], 0);
         }
-        public float[] PrevRe2 = new float[n / 2 + 1], PrevIm2 = new float[n / 2 + 1];
+        public float[] PrevUr2 = new float[n / 2 + 1], PrevUi2 = new float[n / 2 + 1];
 
         /// <summary>The newest frame becomes the previous one; the oldest buffers are reused for the next.</summary>
         public void Rotate()
         {
-            (PrevRe2, PrevRe, Re) = (PrevRe, Re, PrevRe2);
-            (PrevIm2, PrevIm, Im) = (PrevIm, Im, PrevIm2);
+            (PrevUr2, PrevUr, Ur) = (PrevUr, Ur, PrevUr2);
+            (PrevUi2, PrevUi, Ui) = (PrevUi, Ui, PrevUi2);
             (PrevLogMag, LogMag) = (LogMag, PrevLogMag);
         }
     }

@@ -33,19 +33,25 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
 
     /// <summary>
     /// How far each frame stands above its surroundings in the register where it stands out most:
-    /// each group's flux (and the complex-domain function) against its running median, the
-    /// median kept at least at a share of the group's strong level so a silent register does
-    /// not stand out on noise.
+    /// each group's flux (and the complex-domain function) against the level it keeps between its
+    /// notes (its running 30th percentile over a second), that level kept at least at a share of
+    /// the group's strong level so a silent register does not stand out on noise.
     /// </summary>
     static float[] Salience(DetectionFunctions d)
     {
-        var salience = new float[d.Frames];
-        foreach (var f in d.GroupFlux.Append(d.Complex))
+        var functions = d.GroupFlux.Append(d.Complex).ToArray();
+        var each = new float[functions.Length][];
+        Parallel.For(0, functions.Length, g =>
         {
-            var floor = OnsetPicker.Floor(f, 50);
+            var f = functions[g];
+            var floor = OnsetPicker.Floor(f, 50, 0.3);
             float least = SalienceFloor * OnsetPicker.Scale(f, 0.99, includeZeros: true) + 1e-9f;
-            for (int i = 0; i < f.Length; i++) salience[i] = Math.Max(salience[i], f[i] / Math.Max(floor[i], least));
-        }
+            for (int i = 0; i < f.Length; i++) floor[i] = f[i] / Math.Max(floor[i], least);
+            each[g] = floor;
+        });
+        var salience = new float[d.Frames];
+        foreach (var e in each)
+            for (int i = 0; i < salience.Length; i++) salience[i] = Math.Max(salience[i], e[i]);
         return salience;
     }
 

@@ -53,16 +53,17 @@ public static class OnsetPicker
             if (salience != null && Math.Max(salience[i], Math.Max(salience[i - 1], salience[i + 1])) < s.SalienceRatio) continue;
             if (i - last < s.Combine) continue;
             last = i;
-            peaks.Add(new Peak(i + Vertex(f[i - 1], v, f[i + 1]), i, height / scale));
+            peaks.Add(new Peak(HalfRise(f, i, s.PreMax + 2), i, height / scale));
         }
         return peaks;
     }
 
     /// <summary>
-    /// The function's running median over ±reach frames, taken every few frames and held between:
-    /// the level it keeps up between onsets (a held chord's shimmer, a noise bed).
+    /// The function's running quantile (the median unless told) over ±reach frames, taken every
+    /// few frames and held between: the level it keeps up between onsets (a held chord's shimmer,
+    /// a noise bed).
     /// </summary>
-    public static float[] Floor(ReadOnlySpan<float> f, int reach)
+    public static float[] Floor(ReadOnlySpan<float> f, int reach, double quantile = 0.5)
     {
         int n = f.Length, step = Math.Max(1, reach / 5);
         var floor = new float[n];
@@ -72,11 +73,39 @@ public static class OnsetPicker
             int a = Math.Max(0, c - reach), b = Math.Min(n, c + reach + 1);
             var w = window.AsSpan(0, b - a);
             f[a..b].CopyTo(w);
-            w.Sort();
-            float m = w[(w.Length - 1) / 2];
+            float m = Select(w, (int)(quantile * (w.Length - 1)));
             for (int i = c; i < Math.Min(n, c + step); i++) floor[i] = m;
         }
         return floor;
+    }
+
+    /// <summary>
+    /// Frames from the half-height crossing of a sharp attack's rise to its crest's vertex
+    /// (clicks, plucks and drums: the rise spans about two frames).
+    /// </summary>
+    public const double SharpRise = 0.9;
+
+    /// <summary>
+    /// The peak at frame i timed by its rise: where the rise crossed half its height (over the
+    /// lowest value of the frames before it), plus <see cref="SharpRise"/>, and never after the
+    /// vertex of the peak. A sharp attack keeps the vertex's time; a slow one, whose rise spreads
+    /// over several frames, is timed from where it became strong rather than from its crest.
+    /// </summary>
+    public static double HalfRise(ReadOnlySpan<float> f, int i, int reach)
+    {
+        int from = Math.Max(0, i - reach);
+        int low = i;
+        for (int j = i - 1; j >= from && f[j] <= f[j + 1]; j--) low = j;
+        double half = (f[low] + f[i]) / 2.0;
+        double vertex = i + Vertex(f[i - 1], f[i], f[i + 1]);
+        if (low == i || f[i] - f[low] <= 0) return vertex;
+        for (int k = low + 1; k <= i; k++)
+            if (f[k] >= half)
+            {
+                double cross = k - 1 + (half - f[k - 1]) / (f[k] - f[k - 1]);
+                return Math.Min(vertex, cross + SharpRise);
+            }
+        return vertex;
     }
 
     /// <summary>The offset (−0.5..0.5) of the vertex of the parabola through three equally spaced values.</summary>
@@ -90,10 +119,31 @@ public static class OnsetPicker
     /// <summary>The function's value at the quantile, over its non-zero values (or all of them).</summary>
     public static float Scale(ReadOnlySpan<float> f, double quantile, bool includeZeros = false)
     {
-        var v = new List<float>(f.Length);
-        foreach (var x in f) if ((x > 0 || (includeZeros && x == 0)) && float.IsFinite(x)) v.Add(x);
-        if (v.Count == 0) return 0;
-        v.Sort();
-        return v[(int)Math.Min(v.Count - 1, Math.Floor(quantile * v.Count))];
+        var v = new float[f.Length];
+        int count = 0;
+        foreach (var x in f) if ((x > 0 || (includeZeros && x == 0)) && float.IsFinite(x)) v[count++] = x;
+        if (count == 0) return 0;
+        return Select(v.AsSpan(0, count), (int)Math.Min(count - 1, Math.Floor(quantile * count)));
+    }
+
+    /// <summary>The value that would stand at index k were the values sorted (they are reordered).</summary>
+    public static float Select(Span<float> v, int k)
+    {
+        int lo = 0, hi = v.Length - 1;
+        while (lo < hi)
+        {
+            float pivot = v[lo + (hi - lo) / 2];
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (v[i] < pivot) i++;
+                while (v[j] > pivot) j--;
+                if (i <= j) { (v[i], v[j]) = (v[j], v[i]); i++; j--; }
+            }
+            if (k <= j) hi = j;
+            else if (k >= i) lo = i;
+            else break;
+        }
+        return v[k];
     }
 }
