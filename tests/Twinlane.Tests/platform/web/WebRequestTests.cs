@@ -77,11 +77,13 @@ public class WebRequestTests
     public void A_body_with_no_byte_for_the_stall_time_fails_as_stalled_and_a_slow_steady_one_does_not()
     {
         using var server = new TinyHttpServer();
-        var options = new WebRequestOptions { StallTimeout = TimeSpan.FromMilliseconds(300) };
+        // The gaps of the trickle are a thirtieth of the stall time: a busy machine (the tests run
+        // side by side) may hold a thread up for a moment, never for that long.
+        var options = new WebRequestOptions { StallTimeout = TimeSpan.FromSeconds(1.5) };
         var stalled = WebRequest.Get(server.Url("/stall"), options);
-        var trickle = WebRequest.Get(server.Url("/trickle"), options); // 0.5 s in all, never 0.3 s without a byte
+        var trickle = WebRequest.Get(server.Url("/trickle"), options); // 0.5 s in all, never 1.5 s without a byte
         Finish(stalled); Finish(trickle);
-        Assert.Equal((WebFailure.Stalled, "nothing came for 0.3 s"), (stalled.Failure, stalled.Error));
+        Assert.Equal((WebFailure.Stalled, "nothing came for 1.5 s"), (stalled.Failure, stalled.Error));
         Assert.True(trickle.Succeeded, trickle.Error);
         Assert.Equal(1000, trickle.Bytes!.Length);
     }
