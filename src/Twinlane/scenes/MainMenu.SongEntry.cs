@@ -9,6 +9,7 @@ using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Tween;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 
 using static Twinlane.Scenes.SceneWidgets;
 
@@ -67,12 +68,16 @@ public static partial class MainMenu
         albumButton.targetGraphic = album;
 
         var title = Text(card.Transform, "LabelNameSong", s.NameSong, 50, Palette.Ink, new Vector2(240, 30), new Vector2(460, 66), TextAlign.Left);
+        // A long title shrinks a little, then ends in "…" inside its place: never under the buttons.
         title.shrinkToFit = true;
-        title.minFontSize = 30;
+        title.minFontSize = 40;
         title.wordWrap = false;
+        title.ellipsis = true;
         var author = Text(card.Transform, "LabelAuthorSong", s.NameAuthor, 34, Palette.Muted, new Vector2(240, 96), new Vector2(460, 48), TextAlign.Left);
         author.shrinkToFit = true;
+        author.minFontSize = 28;
         author.wordWrap = false;
+        author.ellipsis = true;
 
         // Three star (or crown) places: a dim picture, the lit one over it.
         var dens = new Image?[3];
@@ -95,6 +100,16 @@ public static partial class MainMenu
             lit.Layout.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 119));
             lit.GameObject.SetActive(false);
             lits[i] = lit;
+        }
+
+        // The middle of the card opens the song's card (its best runs, practice, the best run's replay).
+        Button? cardButton = null;
+        if (!compact)
+        {
+            Text(card.Transform, "More", "\u203A", 76, Palette.Muted.WithAlpha(0.8f), new Vector2(680, 62), new Vector2(50, 100));
+            var opener = new GameObject(e, "BtnSongCard", card.Transform).AddComponent<RectLayout>();
+            opener.Place(Vector2.Zero, new Vector2(228, 14), new Vector2(500, 212));
+            cardButton = opener.GameObject.AddComponent<Button>();
         }
 
         // Right side: play, or the lock with its prices.
@@ -154,6 +169,7 @@ public static partial class MainMenu
         root.GameObject.AddComponent(entry);
         AddComposingRow(e, card.Transform, entry, slots);
         albumButton.onClick.Add(entry.BtnPreview);
+        cardButton?.onClick.Add(() => MenuControl._instance?.FindPanel(SongCard.PanelName)?.GetComponent<SongCard>()?.Open(entry));
         playButton.onClick.Add(entry.Choosing);
         coinButton.onClick.Add(entry.BtnUnlockWithCoin);
         videoButton.onClick.Add(entry.BtnUnlock);
