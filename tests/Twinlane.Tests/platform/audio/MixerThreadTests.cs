@@ -32,38 +32,32 @@ public class MixerThreadTests
             sources[i].Play();
         }
 
-        // Blocks are measured in windows, each under the main thread's changes; one-off costs
-        // of a busy process (the gate's event, code tiered up late while other tests compile)
-        // land in some window, while an allocation per block would show in every one.
-        const int windowBlocks = 200, windowsWanted = 5;
+        const int changesWanted = 20000;
         Exception? failure = null;
-        var allocatedPerWindow = new List<long>();
-        int rendered = 0, done = 0;
+        long allocated = -1;
+        int rendered = 0, stop = 0;
         var warm = new ManualResetEventSlim();
         var device = new Thread(() =>
         {
             var block = new float[512 * 2];
-            var windows = new long[windowsWanted];
             try
             {
                 for (int i = 0; i < 50; i++) mixer.Render(block); // warm up
                 warm.Set();
-                for (int w = 0; w < windowsWanted; w++)
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                while (Volatile.Read(ref stop) == 0 || rendered < 1000)
                 {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    for (int b = 0; b < windowBlocks; b++) { mixer.Render(block); rendered++; }
-                    windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+                    mixer.Render(block);
+                    rendered++;
                 }
+                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             }
             catch (Exception e) { failure = e; warm.Set(); }
-            allocatedPerWindow.AddRange(windows);
-            Volatile.Write(ref done, 1);
         });
         device.Start();
         warm.Wait();
         var rnd = new Random(11);
-        int changes = 0;
-        while (Volatile.Read(ref done) == 0 || changes < 2000)
+        for (int changes = 0; changes < changesWanted; changes++)
         {
             var s = sources[rnd.Next(sources.Length)];
             switch (rnd.Next(7))
@@ -76,15 +70,16 @@ public class MixerThreadTests
                 case 5: if (s.oneShotCount < 8) s.PlayOneShot(shot); break;
                 case 6: _ = s.time + s.oneShotCount; break;
             }
-            changes++;
         }
+        Volatile.Write(ref stop, 1);
         device.Join();
 
         Assert.Null(failure);
-        // The gate makes its wait event once, at the first contention (152 bytes); anything
-        // allocated per block would come to kilobytes in each window of 200 blocks.
-        Assert.InRange(allocatedPerWindow.Min(), 0, 512);
-        Assert.Equal(windowBlocks * windowsWanted, rendered);
+        // The gate makes its wait event at a first contention: 152 bytes, up to about 4 KB seen when
+        // the machine is busy and the threads meet often. Anything allocated per block, even one
+        // small object, would come to 24 KB or more over the 1000 blocks or more.
+        Assert.InRange(allocated, 0, 8192);
+        Assert.True(rendered >= 1000, $"only {rendered} blocks rendered");
         // Whatever the race left, a stop is a stop: silence from the next block on.
         foreach (var s in sources) s.Stop();
         var after = new float[256 * 2];
