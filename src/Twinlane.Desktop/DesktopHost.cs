@@ -81,6 +81,7 @@ public sealed class DesktopHost(DesktopOptions options)
         var requests = MenuRequests.Of(engine);
         requests.Panel = options.Panel;
         requests.AddMusic = options.AddMusic;
+        requests.Autoplay = options.Autoplay;
         string scene = options.Scene ?? SceneRegistry.StartScene;
         if (options.Scene == null && !engine.Scenes.Has(scene) && engine.Scenes.Names.FirstOrDefault() is { } first)
         {
@@ -125,7 +126,7 @@ public sealed class DesktopHost(DesktopOptions options)
             // the renderer's GPU resources must go before the window does.
             bool opened = PlayHook.Open(engine, options, scene);
             if (!opened) exit = 1;
-            int? frames = options.Frames ?? (options.Screenshot != null && !options.UntilMenu ? ScreenshotFrames : null);
+            int? frames = options.Frames ?? (options.ShotAt != null ? ShotAtFrames : options.Screenshot != null && !options.UntilMenu ? ScreenshotFrames : null);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             double drawMs = 0;
             int collections = GC.CollectionCount(0);
@@ -156,7 +157,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 device.Tick();
                 device.RunCaptures();
 
-                bool last = (frames is int n && frame >= n) || (firstMenu && options.UntilMenu);
+                bool last = (frames is int n && frame >= n) || (firstMenu && options.UntilMenu) || SongReached(options.ShotAt);
                 if (last && options.Screenshot != null && !ScreenCapture.SavePng(options.Screenshot)) exit = 1;
                 Raylib.EndDrawing();
                 if (firstMenu) FirstMenuFrame.LogDrawn();
@@ -174,6 +175,13 @@ public sealed class DesktopHost(DesktopOptions options)
         Log.SetFile(null);
         return exit;
     }
+
+    /// <summary>Frames a run waits at most for --shot-at's song time (ten minutes).</summary>
+    const int ShotAtFrames = 60 * 600;
+
+    // --shot-at: the song being played has reached that time.
+    static bool SongReached(float? at) =>
+        at is float t && Gameplay.GameControl.instance?.MusicControl is { } beat && beat.Audio is { isPlaying: true } && beat.CurrentTime >= t;
 
     /// <summary>Shrinks the first window to fit a small monitor (keeping 9:16) and centres it.</summary>
     static void FitToMonitor()

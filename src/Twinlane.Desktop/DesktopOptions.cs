@@ -12,6 +12,8 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// <summary>Save the last frame as PNG here, then exit.</summary>
     public string? Screenshot { get; init; }
+    /// <summary>--shot-at SECONDS: the run ends (and --screenshot is taken) once the song played reaches this time.</summary>
+    public float? ShotAt { get; init; }
     public string? DataDir { get; init; }
     /// <summary>Window size in pixels; null uses the default portrait window.</summary>
     public (int Width, int Height)? Window { get; init; }
@@ -49,6 +51,7 @@ public sealed record DesktopOptions
           --scene NAME       scene to open (default: the game's first scene)
           --frames N         run N frames, then exit
           --screenshot FILE  save the last frame as PNG, then exit (after --frames, or after 60 frames)
+          --shot-at SECONDS  end (and take the screenshot) once the song being played reaches SECONDS
           --data-dir DIR     folder for saved data (sets TWINLANE_DATA_DIR)
           --window WxH       window size in pixels (default 540x960; F11 toggles full screen)
           --song ID          play song ID of the content pack: 0-4 (built in) directly, 5 and up
@@ -67,7 +70,7 @@ public sealed record DesktopOptions
                              HTTP only on loopback). Also TWINLANE_CONTENT_URL or DATA/content-url.txt;
                              none set: the game serves its own songs on a loopback port
           --play AUDIO CHART play a song (Ogg Vorbis, Opus, WAV or MP3, told by content) with a chart file
-          --autoplay         let the automatic player steer the balls (with --play)
+          --autoplay         let the automatic player steer the balls (with --play, or --song 0-4)
           --replay FILE      watch a replay of the --play song and chart (one `play --replay-out` wrote)
           --import FILE      open the authoring scene on a song file (Ogg Vorbis, Opus, WAV or MP3);
                              with --scene preview, the onset editor
@@ -127,6 +130,15 @@ public sealed record DesktopOptions
                     var file = Value();
                     if (file == null) { error = "--screenshot needs a file name"; return null; }
                     o = o with { Screenshot = file };
+                    break;
+                case "--shot-at":
+                    var at = Value();
+                    if (at == null || !float.TryParse(at, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0) || !float.IsFinite(seconds))
+                    {
+                        error = $"--shot-at needs a song time in seconds, not '{at}'";
+                        return null;
+                    }
+                    o = o with { ShotAt = seconds };
                     break;
                 case "--data-dir":
                     var dir = Value();
@@ -240,6 +252,11 @@ public sealed record DesktopOptions
             return null;
         }
         if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
+        if (o.Autoplay && o.Play == null && !(o.Song < Content.Pack.PackBuilder.BuiltInSongs))
+        {
+            error = $"--autoplay plays the --play song or a built-in --song (0 to {Content.Pack.PackBuilder.BuiltInSongs - 1})";
+            return null;
+        }
         if (o.Replay != null && (o.Play == null || o.Autoplay)) { error = "--replay plays a recorded run of the --play song; give --play and leave out --autoplay"; return null; }
         if (o.Song != null && o.Scene != null && o.Scene != LoaderScene.Name) { error = $"--song opens the game's first scene; leave out --scene {o.Scene}"; return null; }
         return o;

@@ -125,7 +125,8 @@ public sealed partial class GameControl
     // The run reached its end panel: its recording is complete.
     void EndRun()
     {
-        if (Tape is ReplayRecorder rec) LastReplay = rec.Finish(ResultNow(Star), DateTime.UtcNow);
+        // A run that never began (no start tap) has no replay: the one before is not its.
+        if (!Watching) LastReplay = (Tape as ReplayRecorder)?.Finish(ResultNow(Star), DateTime.UtcNow);
         DropTape();
     }
 

@@ -1,7 +1,7 @@
 // Catches in a row: each ball caught by its own ball adds one; a missed ball, a wrong
 // catch or any death ends the streak. The run keeps its longest streak and how many of
 // the balls that came down were caught. Passing 10, 25, 50 and 100 in a row is a
-// milestone the play field shows for a moment.
+// milestone the play field shows for a moment, and so is every hundred after that.
 namespace Twinlane.Gameplay;
 
 public sealed partial class GameControl
@@ -22,12 +22,14 @@ public sealed partial class GameControl
         Catches++;
         Streak++;
         if (Streak > LongestStreak) LongestStreak = Streak;
-        if (Array.IndexOf(StreakMilestones, Streak) >= 0)
+        if (IsMilestone(Streak))
         {
             MilestoneReached = Streak;
             MilestoneAt = Engine.Time.RealTime;
         }
     }
+
+    public static bool IsMilestone(int streak) => Array.IndexOf(StreakMilestones, streak) >= 0 || (streak > 100 && streak % 100 == 0);
 
     /// <summary>A ball missed or caught by the wrong ball.</summary>
     public void NoteMiss()

@@ -173,6 +173,7 @@ public static partial class GameplayScene
         ui.Lose = lose;
         RunPanels.BuildTitleCard(e, play);
         WatchingBadgeView.Build(e, play);
+        StreakBannerView.Build(play);
         ui.Pause = RunPanels.BuildPause(e, canvas);
         play.SetActive(false); // shown when a song starts
         return ui;

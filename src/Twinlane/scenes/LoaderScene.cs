@@ -92,7 +92,7 @@ public static class LoaderScene
 
     static string? OpenSong(Engine engine, PlayableSong s, AudioClip clip, string chart)
     {
-        var request = new PlayRequest(s.AudioPath, s.ChartPath) { BPM = s.BPM, Speed = s.Speed, Title = s.Title, Author = s.Author, SongId = s.ID };
+        var request = new PlayRequest(s.AudioPath, s.ChartPath) { BPM = s.BPM, Speed = s.Speed, Title = s.Title, Author = s.Author, SongId = s.ID, Autoplay = MenuRequests.Of(engine).Autoplay };
         return PlaySession.Start(engine, clip, chart, request, out var error) == null ? error ?? "the play field did not build" : null;
     }
 

@@ -9,6 +9,7 @@ using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.Tween;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 
 using static Twinlane.Scenes.SceneWidgets;
 
@@ -97,6 +98,16 @@ public static partial class MainMenu
             lits[i] = lit;
         }
 
+        // The middle of the card opens the song's card (its best runs, practice, the best run's replay).
+        Button? cardButton = null;
+        if (!compact)
+        {
+            Text(card.Transform, "More", "\u203A", 76, Palette.Muted.WithAlpha(0.8f), new Vector2(680, 62), new Vector2(50, 100));
+            var opener = new GameObject(e, "BtnSongCard", card.Transform).AddComponent<RectLayout>();
+            opener.Place(Vector2.Zero, new Vector2(228, 14), new Vector2(500, 212));
+            cardButton = opener.GameObject.AddComponent<Button>();
+        }
+
         // Right side: play, or the lock with its prices.
         var open = new GameObject(e, "GroupUnLocked", card.Transform);
         open.AddComponent<RectLayout>().Stretch();
@@ -154,6 +165,7 @@ public static partial class MainMenu
         root.GameObject.AddComponent(entry);
         AddComposingRow(e, card.Transform, entry, slots);
         albumButton.onClick.Add(entry.BtnPreview);
+        cardButton?.onClick.Add(() => MenuControl._instance?.FindPanel(SongCard.PanelName)?.GetComponent<SongCard>()?.Open(entry));
         playButton.onClick.Add(entry.Choosing);
         coinButton.onClick.Add(entry.BtnUnlockWithCoin);
         videoButton.onClick.Add(entry.BtnUnlock);

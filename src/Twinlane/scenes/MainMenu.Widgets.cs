@@ -159,6 +159,10 @@ public static partial class MainMenu
                 menu.SetActiveMainMenu(MainPage);
                 if (menu.PanelDownloading?.GetComponent<Catalogue.ShowProgress>() is { } progress) progress.ShowAt(0.46f);
                 return true;
+            case Catalogue.SongCard.PanelName:
+                menu.SetActiveMainMenu(MainPage);
+                menu.SetActivePanel(SongList);
+                return menu.ShowPanel(name);
             case FinishPage:
                 // A look at the end of a run: song 0 is started and ends at once with a sample result.
                 var entry = Catalogue.DownloadData._instance?.Entry(0);

@@ -59,6 +59,7 @@ public static partial class MainMenu
         var main = BuildMainPage(e, root.Transform, out var nowPlaying);
         var list = BuildSongList(e, root.Transform, dd);
         var (settings, offset) = BuildSettings(e, root.Transform);
+        var songCard = SongCardView.Build(e, root.Transform);
         // Over the play field's panels: "Play again" shows it while the field waits for a tap.
         var loading = BuildLoadingPanel(e, canvas);
         var notice = BuildNotice(e, root.Transform);
@@ -73,7 +74,7 @@ public static partial class MainMenu
             PanelUIingame = inGame,
             PanelDownloading = loading,
             GroupConnectToNetwork = notice,
-            Panels = [offset, inGame],
+            Panels = [offset, inGame, songCard],
         });
         WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);

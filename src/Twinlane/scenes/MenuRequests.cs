@@ -11,6 +11,8 @@ public sealed class MenuRequests
     public string? Panel { get; set; }
     /// <summary>A file to add as soon as the song list is built, as if picked in the browser.</summary>
     public string? AddMusic { get; set; }
+    /// <summary>The song the game opens with (--song) is played by the automatic player.</summary>
+    public bool Autoplay { get; set; }
 
     public static MenuRequests Of(Engine engine) => engine.Services.Get<MenuRequests>();
 }

@@ -74,5 +74,18 @@ public sealed class ReplayFlowTests
         var best = BestReplays.For(again.Engine.Prefs).Best(0);
         Assert.True(best != null && best.Result == played, best?.Result.ToString());
         Assert.Equal(played.Point, ScoreTable.For(again.Engine.Prefs).Best(0).Single().Score);
+
+        // The song's card plays the best run again, in the new launch.
+        Click(again, "BtnPlay");
+        Click(again, "BtnChooseSong");
+        var opener = DownloadData._instance!.Entry(0)!.Transform.Find("Card")!.Find("BtnSongCard")!.GameObject;
+        again.Tap(opener.GetComponent<RectLayout>()!.CanvasBounds.Center);
+        again.Run(2);
+        Click(again, "BtnWatchBest");
+        var watched = GameControl.instance!;
+        Assert.True(watched.Watching);
+        var end = watched.PanelLose!.GetComponent<PanelFinish>()!;
+        Assert.True(again.RunUntil(() => end.ShownWatched && end.GroupBtn!.ActiveSelf, 60 * 60), "the best run's replay never reached its end");
+        Assert.Equal(played, end.Shown);
     }
 }

@@ -1,0 +1,93 @@
+using Twinlane.Catalogue;
+using Twinlane.Platform;
+using Twinlane.Platform.UI;
+using Twinlane.Scenes;
+using Twinlane.Tests.Platform;
+using Twinlane.Tests.Scenes;
+
+namespace Twinlane.Tests.Catalogue;
+
+/// <summary>Each song's five best runs: kept in order through the finish page, written at once, read back after a new launch and shown on the song's card.</summary>
+[Collection("Engine")]
+public sealed class ScoreTableTests
+{
+    // A run of song 2 ended at once with these values, through the finish page.
+    static PanelFinish Finish(MenuHarness h, int points, int stars)
+    {
+        h.Dd.Entry(2)!.Choosing();
+        h.Host.Run(2);
+        var gc = h.Gc;
+        gc.Point = points;
+        gc.Star = stars;
+        gc.Lose();
+        h.Host.Run(1);
+        var panel = gc.PanelLose!.GetComponent<PanelFinish>()!;
+        h.Host.RunSeconds(3.5);
+        gc.Restartgame();
+        h.Host.RunSeconds(1);
+        return panel;
+    }
+
+    [Fact]
+    public void The_five_best_runs_stay_in_order_across_a_new_launch_and_show_on_the_songs_card()
+    {
+        using var dir = new TempFolder();
+        string prefs = Path.Combine(dir.Path, PreferenceStore.FileName);
+        (int points, int stars, int rank)[] runs = [(30, 1, 0), (80, 2, 0), (10, 0, 2), (80, 1, 1), (55, 2, 2), (99, 3, 0), (5, 0, -1), (80, 2, 2)];
+        {
+            var h = new MenuHarness(store: PreferenceStore.Open(prefs));
+            MainMenu.Show(MainMenu.SongList);
+            h.Host.Run(2);
+            foreach (var (points, stars, rank) in runs)
+                Assert.Equal(rank, Finish(h, points, stars).TableRank);
+        }
+        Assert.True(File.Exists(Path.Combine(dir.Path, ScoreTable.FileName)));
+
+        var again = new MenuHarness(store: PreferenceStore.Open(prefs));
+        var table = ScoreTable.For(again.E.Prefs).Best(2);
+        // Equal scores: more stars first, then the earlier run.
+        Assert.Equal([(99, 3), (80, 2), (80, 2), (80, 1), (55, 2)], table.Select(r => (r.Score, r.Stars)));
+        Assert.True(table[1].When < table[2].When);
+        Assert.Empty(ScoreTable.For(again.E.Prefs).Best(3));
+
+        MainMenu.Show(MainMenu.SongList);
+        again.Host.Run(2);
+        again.Dd.Entry(2)!.CurrentAudio = null;
+        var opener = again.Dd.Entry(2)!.Transform.Find("Card")!.Find("BtnSongCard")!.GameObject;
+        again.Click(opener);
+        again.Host.Run(1);
+        Assert.True(again.Shown(SongCard.PanelName));
+        string Cell(int row, int column) => again.Find($"Row{row}Cell{column}").GetComponent<Label>()!.text;
+        Assert.Equal(("1", "99", "\u2605\u2605\u2605", table[0].Day), (Cell(0, 0), Cell(0, 1), Cell(0, 2), Cell(0, 4)));
+        Assert.Equal(("5", "55", "\u2605\u2605\u2606"), (Cell(4, 0), Cell(4, 1), Cell(4, 2)));
+        Assert.False(again.Shown("LabelNoRuns"));
+    }
+
+    [Fact]
+    public void A_file_with_bad_entries_keeps_the_good_ones_in_order_and_an_unreadable_one_is_set_aside()
+    {
+        using var dir = new TempFolder();
+        string path = dir[ScoreTable.FileName];
+        File.WriteAllText(path, """
+            {"format":1,"songs":[{"id":4,"runs":[
+              {"score":10,"stars":1,"crowns":false,"streak":3,"catchRate":0.5,"when":"2025-01-02T03:04:05.0000000Z"},
+              {"score":-3,"stars":1,"crowns":false,"streak":3,"catchRate":0.5,"when":"2025-01-02T03:04:05.0000000Z"},
+              {"score":40,"stars":9,"crowns":false,"streak":3,"catchRate":0.5,"when":"2025-01-02T03:04:05.0000000Z"},
+              {"score":20,"stars":2,"crowns":true,"streak":8,"catchRate":1,"when":"yesterday"},
+              {"score":30,"stars":2,"crowns":true,"streak":8,"catchRate":1,"when":"2025-01-03T03:04:05.0000000Z"}]}]}
+            """);
+        using (var log = Log.Capture())
+        {
+            var table = new ScoreTable(path);
+            Assert.Equal([30, 10], table.Best(4).Select(r => r.Score));
+            Assert.Contains(log.Lines, l => l.Message.Contains("3 entr(ies) not valid", StringComparison.Ordinal));
+        }
+
+        File.WriteAllText(path, "{ not json");
+        Assert.Empty(new ScoreTable(path).Best(4));
+        Assert.True(File.Exists(path + ".unreadable"));
+        var fresh = new ScoreTable(path);
+        Assert.Equal(0, fresh.Add(4, new ScoreEntry(7, 0, false, 1, 1, DateTime.UtcNow)));
+        Assert.Equal(7, new ScoreTable(path).Best(4).Single().Score);
+    }
+}
