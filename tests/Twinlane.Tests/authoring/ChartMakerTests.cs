@@ -11,6 +11,7 @@ using Onset = Twinlane.Authoring.ChartSource.Onset;
 namespace Twinlane.Tests.Authoring;
 
 /// <summary>Charts made from an analysis: the built-in charts' spacing, difficulty, determinism, and clear-able.</summary>
+[Collection(HeavyAnalysisCollection.Name)]
 public sealed class ChartMakerTests
 {
     /// <summary>
