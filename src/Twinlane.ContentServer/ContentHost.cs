@@ -1,20 +1,17 @@
-// The content server: a static file server over one content root, plus the remote
-// configuration document and the game's analytics batches. Only GET and HEAD, but for
-// the one POST of analytics (AnalyticsSink); ranges, ETags and Last-Modified come from
-// the framework's static file handler. Nothing outside the root is ever served: the raw
-// target is judged first (PathGuard), dot files are hidden by the file provider, and a
-// file reached through a symbolic link must still lie inside the root.
-using System.Collections.Concurrent;
+// The content server: the files of one content root, the remote configuration document
+// and the game's analytics batches. Files are answered by FileResponder (ranges, ETags,
+// Last-Modified, a Cache-Control that a CDN in front honours); only GET and HEAD, but for
+// the one POST of analytics (AnalyticsSink). Nothing outside the root is ever served: the
+// raw target is judged first (PathGuard), dot files and folders are not part of the pack,
+// and the file actually opened must lie inside the root (RootFiles).
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.AspNetCore.StaticFiles;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.FileProviders;
-using Microsoft.Extensions.FileProviders.Physical;
 using Microsoft.Extensions.Logging;
 
 namespace Twinlane.ContentServer;
@@ -22,9 +19,9 @@ namespace Twinlane.ContentServer;
 public sealed class ContentHost : IAsyncDisposable
 {
     readonly WebApplication app;
-    readonly ConcurrentDictionary<string, int> requests;
+    readonly RequestCounts requests;
 
-    ContentHost(WebApplication app, ConcurrentDictionary<string, int> requests, string root, string baseUrl)
+    ContentHost(WebApplication app, RequestCounts requests, string root, string baseUrl)
     {
         this.app = app;
         this.requests = requests;
@@ -32,17 +29,15 @@ public sealed class ContentHost : IAsyncDisposable
         BaseUrl = baseUrl;
     }
 
-    static readonly string[] GetOrHead = ["GET", "HEAD"];
-
     public string Root { get; }
     /// <summary>The address of the root, ending with "/" (the game's ContentBaseUrl).</summary>
     public string BaseUrl { get; }
 
-    /// <summary>Requests seen so far for one method and path, as "GET /name/name.ogg".</summary>
-    public int Count(string method, string path) => requests.TryGetValue(method + " " + path, out int n) ? n : 0;
+    /// <summary>Requests seen so far for one method and path, as ("GET", "/name/name.ogg").</summary>
+    public int Count(string method, string path) => requests.Count(method, path);
 
     /// <summary>All requests seen so far, whatever their method or path.</summary>
-    public int Total => requests.Values.Sum();
+    public int Total => requests.Total;
 
     /// <summary>Starts listening; throws when the root is missing or an address cannot be bound.</summary>
     public static async Task<ContentHost> StartAsync(ContentServerOptions options, CancellationToken ct = default)
@@ -54,72 +49,89 @@ public sealed class ContentHost : IAsyncDisposable
         builder.Logging.ClearProviders();
         if (options.LogRequests) builder.Logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
         builder.WebHost.UseUrls([.. options.Urls]);
-        builder.WebHost.ConfigureKestrel(k => k.AddServerHeader = false);
+        // Files are read from the page cache in a few microseconds: handled on the socket's own thread they
+        // skip two hand-overs per request, which is most of the cost of a small file.
+        if (options.InlineIo) builder.WebHost.UseSockets(o => o.UnsafePreferInlineScheduling = true);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            ServerLimits.Apply(k);
+            // A throttled answer is slow on purpose.
+            if (options.ThrottleBytesPerSecond != null) k.Limits.MinResponseDataRate = null;
+        });
         // The framework's console lifetime takes over Ctrl+C and SIGTERM: right for the server's own
         // process, wrong inside the game, whose Ctrl+C would then stop only the server.
         if (!options.OwnsProcess) builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
         var app = builder.Build();
-        var requests = new ConcurrentDictionary<string, int>(StringComparer.Ordinal);
+        var requests = new RequestCounts();
 
-        var files = new PhysicalFileProvider(root, ExclusionFilters.Sensitive);
-        var types = new FileExtensionContentTypeProvider();
-        types.Mappings[".ogg"] = "audio/ogg";
-        types.Mappings[".txt"] = "text/plain; charset=utf-8";
-        types.Mappings[".json"] = "application/json";
+        var files = new FileResponder(RootFiles.For(root));
+        var analytics = new AnalyticsSink(root, options.Analytics, options.OpenEventFile);
+        string config = RemoteConfigDocument.ToJson(options.RemoteConfig);
+        string configFile = Path.Combine(root, RemoteConfigDocument.FileName);
+        string packCache = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"public, max-age={options.CacheSeconds}");
 
-        var analytics = new AnalyticsSink(root);
-        app.Use(async (context, next) =>
+        app.Run(async context =>
         {
             var request = context.Request;
-            requests.AddOrUpdate(request.Method + " " + request.Path.Value, 1, (_, n) => n + 1);
-            if (options.LogRequests) Console.WriteLine($"{request.Method} {request.Path.Value}");
-            if (request.Path.Value == AnalyticsSink.RequestPath)
+            string path = request.Path.Value ?? "/";
+            requests.Add(request.Method, path);
+            if (options.LogRequests) Console.WriteLine($"{request.Method} {path}");
+            if (path == AnalyticsSink.RequestPath)
             {
                 await analytics.Handle(context);
                 return;
             }
+            var response = context.Response;
             if (!HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method))
             {
-                context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
-                context.Response.Headers.Allow = "GET, HEAD";
+                response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+                response.Headers.Allow = "GET, HEAD";
                 return;
             }
-            string raw = context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? request.Path.Value ?? "";
+            string raw = context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? path;
             if (PathGuard.RefuseTarget(raw) is { } why)
             {
-                context.Response.StatusCode = StatusCodes.Status400BadRequest;
-                await context.Response.WriteAsync("Refused: " + why + "\n");
+                response.StatusCode = StatusCodes.Status400BadRequest;
+                await response.WriteAsync("Refused: " + why + "\n");
                 return;
             }
-            string relative = (request.Path.Value ?? "/").TrimStart('/');
-            // Dot files and folders (a build in progress, an editor's leftovers) are not part of the pack.
-            if (relative.Split('/').Any(s => s.StartsWith('.')))
+            // The game's reachability check is a HEAD of the base address.
+            if (path == "/")
             {
-                context.Response.StatusCode = StatusCodes.Status404NotFound;
+                response.ContentType = "text/plain; charset=utf-8";
+                await response.WriteAsync("Twinlane content server\n");
                 return;
             }
-            string physical = Path.GetFullPath(Path.Combine(root, relative));
-            if ((File.Exists(physical) || Directory.Exists(physical)) && !PathGuard.StaysInside(root, physical))
+            string relative = path[1..];
+            // Dot files and folders (a build in progress, an editor's leftovers, the analytics) are not part of the pack.
+            if (relative.StartsWith('.') || relative.Contains("/.", StringComparison.Ordinal))
             {
-                context.Response.StatusCode = StatusCodes.Status404NotFound;
+                response.StatusCode = StatusCodes.Status404NotFound;
+                return;
+            }
+            if (relative == RemoteConfigDocument.FileName)
+            {
+                // Fetched once per run and meant to take effect at once: a cache may keep it only to revalidate.
+                if (File.Exists(configFile)) await files.Serve(context, relative, "no-cache");
+                else
+                {
+                    response.Headers.CacheControl = "no-cache";
+                    response.ContentType = "application/json";
+                    await response.WriteAsync(config);
+                }
                 return;
             }
             if (options.ThrottleBytesPerSecond is long rate && rate > 0)
             {
                 var body = context.Features.Get<IHttpResponseBodyFeature>()!;
-                context.Features.Set<IHttpResponseBodyFeature>(new StreamResponseBodyFeature(new ThrottledStream(body.Stream, rate), body));
+                var slow = new StreamResponseBodyFeature(new ThrottledStream(body.Stream, rate), body);
+                context.Features.Set<IHttpResponseBodyFeature>(slow);
+                await files.Serve(context, relative, packCache);
+                await slow.CompleteAsync(); // the server ends its own body, not this one
+                return;
             }
-            await next(context);
+            await files.Serve(context, relative, packCache);
         });
-        app.UseStaticFiles(new StaticFileOptions { FileProvider = files, ContentTypeProvider = types, ServeUnknownFileTypes = false });
-
-        string config = RemoteConfigDocument.ToJson(options.RemoteConfig);
-        string configFile = Path.Combine(root, RemoteConfigDocument.FileName);
-        app.MapMethods("/" + RemoteConfigDocument.FileName, GetOrHead, () =>
-            File.Exists(configFile) ? Results.File(configFile, "application/json", enableRangeProcessing: true) : Results.Text(config, "application/json"));
-        // The game's reachability check is a HEAD of the base address.
-        app.MapMethods("/", GetOrHead, () => Results.Text("Twinlane content server\n"));
-        app.MapFallback((HttpContext c) => Results.NotFound());
 
         await app.StartAsync(ct);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;

@@ -20,6 +20,18 @@ public sealed record ContentServerOptions
     /// which keeps those signals for itself.
     /// </summary>
     public bool OwnsProcess { get; init; }
+    /// <summary>How long a cache in front (a CDN, the client) may keep a song or chart before it asks again.</summary>
+    public int CacheSeconds { get; init; } = 3600;
+    /// <summary>
+    /// Handle requests on the socket threads instead of handing them to the thread pool: the fastest for a
+    /// process that only serves (with DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS=1, which Program sets).
+    /// Off inside the game, whose other work must not wait behind a request.
+    /// </summary>
+    public bool InlineIo { get; init; }
+    /// <summary>What the analytics endpoint takes and keeps.</summary>
+    public AnalyticsLimits Analytics { get; init; } = new();
+    /// <summary>Opens the events file for writing (tests put a failing stream here).</summary>
+    internal Func<string, FileStream>? OpenEventFile { get; init; }
     /// <summary>Log every request to the console.</summary>
     public bool LogRequests { get; init; }
 }

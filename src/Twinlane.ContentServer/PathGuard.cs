@@ -1,8 +1,8 @@
 // Decides whether a request target may be looked up under the content root at all.
 // The web server already folds "/../" away, but it does so after percent-decoding
-// only some characters, and the file provider beneath follows symbolic links: so the
-// raw target is judged here, before anything touches the disk, and a found file must
-// really lie inside the root once every link on its way is resolved.
+// only some characters: so the raw target is judged here, before anything touches the
+// disk. Where a file is then opened is checked on the opened file (RootFiles); the
+// link-by-link resolution below serves systems without a way to ask a handle its path.
 namespace Twinlane.ContentServer;
 
 public static class PathGuard
@@ -31,15 +31,13 @@ public static class PathGuard
     }
 
     /// <summary>
-    /// True when <paramref name="path"/> (an existing file or folder below <paramref name="root"/>)
-    /// resolves, link by link, to a place inside the root's own resolved location.
+    /// True when <paramref name="path"/> (an existing file or folder) resolves, link by link, to a
+    /// place inside <paramref name="realRoot"/> (a root already resolved by <see cref="RealPath"/>).
     /// </summary>
-    public static bool StaysInside(string root, string path)
-    {
-        string realRoot = Resolve(Path.GetFullPath(root));
-        string real = Resolve(Path.GetFullPath(path));
-        return IsInside(realRoot, real);
-    }
+    public static bool StaysInside(string realRoot, string path) => IsInside(realRoot, RealPath(path));
+
+    /// <summary>The absolute form of <paramref name="path"/> with every symbolic link on it resolved.</summary>
+    public static string RealPath(string path) => Resolve(Path.GetFullPath(path));
 
     static bool IsInside(string root, string path)
     {

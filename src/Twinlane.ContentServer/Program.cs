@@ -23,6 +23,8 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
+        // Read once, when the first socket is made: so before anything listens.
+        Environment.SetEnvironmentVariable("DOTNET_SYSTEM_NET_SOCKETS_INLINE_COMPLETIONS", "1");
         string? root = null;
         string[] urls = [ContentServerOptions.DefaultUrl];
         long? throttle = null;
@@ -64,7 +66,7 @@ public static class Program
         ContentHost host;
         try
         {
-            host = await ContentHost.StartAsync(new ContentServerOptions { Root = serve, Urls = urls, ThrottleBytesPerSecond = throttle, LogRequests = log, OwnsProcess = true });
+            host = await ContentHost.StartAsync(new ContentServerOptions { Root = serve, Urls = urls, ThrottleBytesPerSecond = throttle, LogRequests = log, OwnsProcess = true, InlineIo = true });
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UriFormatException or FormatException)
         {

@@ -50,7 +50,7 @@ public sealed class ContentServerTests
     }
 
     [Fact]
-    public async Task Ranges_ETags_and_HEAD_come_from_the_framework()
+    public async Task Ranges_ETags_and_HEAD_are_answered()
     {
         await using var f = await ServerFixture.Start();
         var url = new Uri(f.BaseUri, "song/song.ogg");
@@ -117,5 +117,13 @@ public sealed class ContentServerTests
         Assert.Equal(2, f.Host.Count("GET", "/song/song.ogg"));
         Assert.Equal(1, f.Host.Count("HEAD", "/"));
         Assert.Equal(3, f.Host.Total);
+    }
+
+    [Fact]
+    public void Paths_past_the_counted_ones_still_count_in_the_total()
+    {
+        var counts = new RequestCounts(maxPaths: 2);
+        foreach (var path in new[] { "/a", "/b", "/a", "/c", "/d", "/b" }) counts.Add("GET", path);
+        Assert.Equal((2, 2, 0, 0, 6), (counts.Count("GET", "/a"), counts.Count("GET", "/b"), counts.Count("GET", "/c"), counts.Count("GET", "/d"), counts.Total));
     }
 }

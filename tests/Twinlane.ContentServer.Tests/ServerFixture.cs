@@ -17,7 +17,8 @@ sealed class ServerFixture : IAsyncDisposable
     public ContentHost Host { get; private set; } = null!;
     public Uri BaseUri => new(Host.BaseUrl);
 
-    public static async Task<ServerFixture> Start(Action<string>? prepareRoot = null, long? throttle = null)
+    public static async Task<ServerFixture> Start(Action<string>? prepareRoot = null, long? throttle = null,
+        Func<ContentServerOptions, ContentServerOptions>? configure = null)
     {
         var f = new ServerFixture();
         Directory.CreateDirectory(Path.Combine(f.Root, "song"));
@@ -32,7 +33,8 @@ sealed class ServerFixture : IAsyncDisposable
         File.CreateSymbolicLink(Path.Combine(f.Root, "leak.txt"), Path.Combine(f.Base, "secret.txt"));
         Directory.CreateSymbolicLink(Path.Combine(f.Root, "alias"), Path.Combine(f.Root, "song"));
         prepareRoot?.Invoke(f.Root);
-        f.Host = await ContentHost.StartAsync(new ContentServerOptions { Root = f.Root, Urls = ["http://127.0.0.1:0"], ThrottleBytesPerSecond = throttle });
+        var options = new ContentServerOptions { Root = f.Root, Urls = ["http://127.0.0.1:0"], ThrottleBytesPerSecond = throttle };
+        f.Host = await ContentHost.StartAsync(configure?.Invoke(options) ?? options);
         return f;
     }
 

@@ -138,7 +138,7 @@ public static class AuthoringScene
         s.bar = bar;
         s.status = status;
         s.song = song;
-        s.playLabel = play.GameObject.GetComponentInChildren<Label>();
+        s.playLabel = play.GameObject.GetComponentInChildren<Label>(includeInactive: true);
         play.onClick.Add(s.TogglePlay);
         return (browse, s);
     }

@@ -59,7 +59,7 @@ public static partial class MainMenu
         });
         Click(panel, "BtnRateUs", setting.RateUs);
         Click(panel, "BtnShare", setting.Share);
-        var tipsText = tips.GameObject.GetComponentInChildren<Label>()!;
+        var tipsText = tips.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
         panel.AddComponent(new HintsAgainButton { Text = tipsText });
         Click(panel, "BtnHints", panel.GetComponent<HintsAgainButton>()!.Press);
         BackKey.Closes(panel, BackKey.Panel, ButtonOf(panel, "BtnClose"));

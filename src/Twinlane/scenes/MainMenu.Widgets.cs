@@ -2,6 +2,7 @@
 // wiring helpers (a named button's click, a panel's back key).
 using System.Numerics;
 using Twinlane.Art;
+using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;

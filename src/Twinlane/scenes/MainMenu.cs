@@ -240,8 +240,9 @@ public static partial class MainMenu
         Text(bar.Transform, "Caption", "NOW PLAYING", 30, Palette.Cyan, new Vector2(60, 36), new Vector2(500, 44), TextAlign.Left);
         var name = Text(bar.Transform, "LabelNameSong", "", 54, Palette.Ink, new Vector2(60, 84), new Vector2(520, 70), TextAlign.Left);
         name.shrinkToFit = true;
-        name.minFontSize = 32;
+        name.minFontSize = 40;
         name.wordWrap = false;
+        name.ellipsis = true;
         var author = Text(bar.Transform, "LabelAuthorSong", "", 36, Palette.Muted, new Vector2(60, 160), new Vector2(520, 50), TextAlign.Left);
         author.shrinkToFit = true;
         author.wordWrap = false;

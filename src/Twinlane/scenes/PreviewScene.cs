@@ -158,7 +158,7 @@ public static class PreviewScene
         var wave = MakeButton(e, card.Transform, "BtnLightWave", "Light wave: none", new Vector2(-255, 410), Palette.Video);
         wave.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(490, 90);
         wave.onClick.Add(inspector.CycleLightWave);
-        inspector.WaveText = wave.GameObject.GetComponentInChildren<Label>();
+        inspector.WaveText = wave.GameObject.GetComponentInChildren<Label>(includeInactive: true);
         var less = MakeButton(e, card.Transform, "BtnOffsetLess", "-", new Vector2(80, 410), Palette.Quiet);
         less.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 90);
         less.onClick.Add(() => inspector.NudgeOffset(-0.05f));
@@ -172,7 +172,7 @@ public static class PreviewScene
         more.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 90);
         more.onClick.Add(() => inspector.NudgeOffset(0.05f));
         foreach (var b in new[] { wave, less, more })
-            b.GameObject.GetComponentInChildren<Label>()!.fontSize = 38;
+            b.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 38;
 
         var save = MakeButton(e, root, "BtnSave", "Save record", new Vector2(-260, 1800), Palette.Video);
         save.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(480, 100);

@@ -6,7 +6,6 @@
 // The offset is stored when the panel closes.
 using System.Globalization;
 using System.Numerics;
-using Twinlane.Catalogue;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Tween;

@@ -70,7 +70,7 @@ sealed class TinyHttpServer : IDisposable
                     break;
                 case "/trickle":
                     await Send("200 OK", [], length: 1000);
-                    for (int i = 0; i < 10; i++) { await stream.FlushAsync(); await Task.Delay(50, stop.Token); await stream.WriteAsync(new byte[100]); }
+                    for (int i = 0; i < 10; i++) { await stream.FlushAsync(); await Task.Delay(20, stop.Token); await stream.WriteAsync(new byte[100]); }
                     break;
                 case "/halves":
                     var body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();

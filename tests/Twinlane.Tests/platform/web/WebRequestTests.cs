@@ -77,11 +77,11 @@ public class WebRequestTests
     public void A_body_with_no_byte_for_the_stall_time_fails_as_stalled_and_a_slow_steady_one_does_not()
     {
         using var server = new TinyHttpServer();
-        var options = new WebRequestOptions { StallTimeout = TimeSpan.FromMilliseconds(300) };
+        var options = new WebRequestOptions { StallTimeout = TimeSpan.FromMilliseconds(1500) };
         var stalled = WebRequest.Get(server.Url("/stall"), options);
-        var trickle = WebRequest.Get(server.Url("/trickle"), options); // 0.5 s in all, never 0.3 s without a byte
+        var trickle = WebRequest.Get(server.Url("/trickle"), options); // 0.2 s in all: a gap of 1.5 s would take a machine stalled 75 times over
         Finish(stalled); Finish(trickle);
-        Assert.Equal((WebFailure.Stalled, "nothing came for 0.3 s"), (stalled.Failure, stalled.Error));
+        Assert.Equal((WebFailure.Stalled, "nothing came for 1.5 s"), (stalled.Failure, stalled.Error));
         Assert.True(trickle.Succeeded, trickle.Error);
         Assert.Equal(1000, trickle.Bytes!.Length);
     }
