@@ -108,6 +108,8 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         if (options.Window == null) FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        // The first scene is built before the first frame: it must already know the window's shape.
+        engine.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.SetTargetFPS(60);
 
         content.AwaitStart();
@@ -140,6 +142,8 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
                 engine.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                engine.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.CanvasSize = engine.CanvasSize;
                 var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(engine.Input, box);
                 engine.Input.Commit();

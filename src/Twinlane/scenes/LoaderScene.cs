@@ -27,7 +27,10 @@ public static class LoaderScene
     {
         GameSprites.Register();
         NoticeToast.Install(engine);
+        ControlBindings.ApplyStored(engine);
         var canvas = UICanvas.Create(engine, "Canvas");
+        EventSystem.Ensure(engine).NavigationScope = static () => BackKey.Top?.GameObject;
+        canvas.GameObject.AddComponent<FocusRing>();
         var root = canvas.Transform;
 
         var bg = Widget.Create<Box>("Backdrop", root);

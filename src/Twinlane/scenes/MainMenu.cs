@@ -60,6 +60,7 @@ public static partial class MainMenu
         var list = BuildSongList(e, root.Transform, dd);
         var (settings, offset) = BuildSettings(e, root.Transform);
         var songCard = SongCardView.Build(e, root.Transform);
+        var controls = ControlsPanelView.Build(e, root.Transform);
         // Over the play field's panels: "Play again" shows it while the field waits for a tap.
         var loading = BuildLoadingPanel(e, canvas);
         var notice = BuildNotice(e, root.Transform);
@@ -74,7 +75,7 @@ public static partial class MainMenu
             PanelUIingame = inGame,
             PanelDownloading = loading,
             GroupConnectToNetwork = notice,
-            Panels = [offset, inGame, songCard],
+            Panels = [offset, inGame, songCard, controls],
         });
         WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);
