@@ -56,7 +56,7 @@ for r in $runs; do
   pids+=($!)
   i=$((i + 1))
   # Four readers at a time: the machine is shared.
-  if (( ${#pids[@]} >= 4 )); then wait "${pids[0]}"; pids=("${pids[@]:1}"); fi
+  if (( ${#pids[@]} >= 4 )); then wait -n; pids=($(jobs -pr)); fi
 done
 wait
 status=0

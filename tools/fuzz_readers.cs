@@ -244,6 +244,11 @@ static class OggMutator
         int edits = 1 + (rng.Next(4) == 0 ? rng.Next(4) : 0);
         for (int e = 0; e < edits; e++)
         {
+            if (rng.Next(4) == 0 && HeaderField(page, body, rng) is int field)
+            {
+                Write32(page, field, rng);
+                continue;
+            }
             switch (rng.Next(10))
             {
                 case 0: BitConverter.TryWriteBytes(page.AsSpan(6), rng.Next(3) switch { 0 => -1L, 1 => long.MaxValue, _ => rng.NextInt64(1L << 40) }); break; // granule
@@ -264,6 +269,36 @@ static class OggMutator
         if (rng.Next(20) != 0) foreach (var p in pages) Seal(p);
         var file = pages.SelectMany(p => p).ToArray();
         return rng.Next(8) == 0 ? file[..rng.Next(file.Length)] : file;
+    }
+
+    /// <summary>
+    /// Where a count or length of a header packet that starts this page lies (the Vorbis comment header's vendor
+    /// length, comment count and first comment's length; a Vorbis codebook's dimensions and entries; the Opus
+    /// head's channel fields and tag counts), or null when the page starts no such packet.
+    /// </summary>
+    static int? HeaderField(byte[] page, int body, Random rng)
+    {
+        var b = page.AsSpan(body);
+        int Vendor(int at) => page.Length >= body + at + 4 ? (int)Math.Min(BitConverter.ToUInt32(page, body + at), 1 << 20) : 0;
+        int[] fields =
+            b.Length > 7 && b[0] == 3 && b[1..7].SequenceEqual("vorbis"u8) ? [7, 11 + Vendor(7), 15 + Vendor(7)]
+            : b.Length > 7 && b[0] == 5 && b[1..7].SequenceEqual("vorbis"u8) ? [7, 11, 13, 14 + 8 * rng.Next(64)]
+            : b.Length > 7 && b[0] == 1 && b[1..7].SequenceEqual("vorbis"u8) ? [11, 12, 28]
+            : b.Length > 8 && b[..8].SequenceEqual("OpusHead"u8) ? [9, 10, 18, 19, 20]
+            : b.Length > 8 && b[..8].SequenceEqual("OpusTags"u8) ? [8, 12 + Vendor(8)]
+            : [];
+        if (fields.Length == 0) return null;
+        int at = body + fields[rng.Next(fields.Length)];
+        return at + 4 <= page.Length ? at : null;
+    }
+
+    static readonly uint[] Counts = [0, 1, 0xFF, 0xFFFF, 0x00FFFFFF, 0x7FFFFFFF, 0x80000000, 0xFFFFFFFF, 0x01000000, 0x10000];
+
+    static void Write32(byte[] page, int at, Random rng)
+    {
+        uint v = rng.Next(3) == 0 ? (uint)rng.Next() : Counts[rng.Next(Counts.Length)];
+        if (rng.Next(3) == 0) v = BitConverter.ToUInt32(page, at) ^ (1u << rng.Next(32)); // one flipped bit
+        BitConverter.TryWriteBytes(page.AsSpan(at), v);
     }
 
     /// <summary>The file's pages as they chain from its first byte (a copy of each).</summary>

@@ -93,6 +93,9 @@ public sealed class FileResponder(RootFiles files)
 
     static async Task Send(HttpContext context, OpenedFile file, long offset, long left)
     {
+        // Started first, the server hands out its own output buffers; before, it lends a buffer of
+        // its own to copy from once the headers are written.
+        await context.Response.StartAsync(context.RequestAborted);
         var writer = context.Response.BodyWriter;
         var aborted = context.RequestAborted;
         while (left > 0)

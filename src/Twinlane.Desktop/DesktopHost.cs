@@ -109,6 +109,8 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         if (options.Window == null) FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        // The first scene is built before the first frame: it must already know the window's shape.
+        engine.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         content.AwaitStart();
         RaylibAudioOutput.TryCreate(out var audioOutput);
@@ -152,6 +154,8 @@ public sealed class DesktopHost(DesktopOptions options)
                 lastFrameAt = now;
                 bool minimised = Raylib.IsWindowMinimized();
                 engine.HasFocus = Raylib.IsWindowFocused() && !minimised;
+                engine.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.CanvasSize = engine.CanvasSize;
                 var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(engine.Input, box);
                 engine.Input.Commit();

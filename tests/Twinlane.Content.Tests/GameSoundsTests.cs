@@ -1,6 +1,7 @@
 using Twinlane.Catalogue;
 using Twinlane.Content.Synth;
 using Twinlane.Platform.Audio;
+using Twinlane.Shell;
 
 namespace Twinlane.Content.Tests;
 

@@ -84,9 +84,9 @@ public static class GameSounds
     /// <summary>Every sound by name.</summary>
     public static IReadOnlyDictionary<string, Func<float[]>> All { get; } = new Dictionary<string, Func<float[]>>
     {
-        [Catalogue.SoundNames.Click] = Click,
-        [Catalogue.SoundNames.Hit] = Hit,
-        [Catalogue.SoundNames.CalibrationLoop] = () => CalibrationLoop(Catalogue.SoundNames.CalibrationFirstBeat, Catalogue.SoundNames.CalibrationPeriod, Catalogue.SoundNames.CalibrationBeats),
+        [Shell.SoundNames.Click] = Click,
+        [Shell.SoundNames.Hit] = Hit,
+        [Shell.SoundNames.CalibrationLoop] = () => CalibrationLoop(Shell.SoundNames.CalibrationFirstBeat, Shell.SoundNames.CalibrationPeriod, Shell.SoundNames.CalibrationBeats),
     };
 
     /// <summary>Mono samples as a 16-bit stereo WAV file.</summary>

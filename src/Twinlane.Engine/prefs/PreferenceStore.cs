@@ -57,6 +57,8 @@ public sealed class PreferenceStore
     /// </summary>
     public void Owe(string file, Func<Exception?> write, Exception failure)
     {
+        Changes++;
+        FailedChanges = Changes;
         if (owed.Count == 0 && !IsDirty) dirtyFor = 0;
         owed[file] = (write, failure);
         retryAfter = Math.Max(retryAfter, 5);
@@ -149,8 +151,17 @@ public sealed class PreferenceStore
     void MarkDirty()
     {
         if (!IsDirty) dirtyFor = 0;
+        // While saves are refused, a new change is tried soon (the disk may have room by now), not at the end of the back-off.
+        else if (retryAfter > 0) dirtyFor = Math.Max(dirtyFor, retryAfter);
         IsDirty = true;
+        Changes++;
     }
+
+    /// <summary>How many changes the store has taken; with <see cref="FailedChanges"/>, whether a refused save held news.</summary>
+    public long Changes { get; private set; }
+
+    /// <summary>The value of <see cref="Changes"/> when a save (own or owed) was last refused.</summary>
+    public long FailedChanges { get; private set; }
 
     /// <summary>Writes unsaved changes to disk now. False (and a logged warning) when the file cannot be written.</summary>
     public bool Save()
@@ -180,6 +191,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ownFailure = e;
+            FailedChanges = Changes;
             Log.Warning($"Preferences not saved to {FilePath}: {e.Message}");
             return false;
         }

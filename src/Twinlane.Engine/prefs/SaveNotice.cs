@@ -1,7 +1,7 @@
 // Tells the player when their progress is not on disk (a full disk, a folder that cannot be
 // written), and once more when it is again. The changes stay in memory meanwhile and the
-// store keeps trying, so the notice is a warning, not a loss; it comes back every couple of
-// minutes while the problem lasts, so a player who missed it once still learns of it.
+// store keeps trying, so the notice is a warning, not a loss; it comes back when a new change
+// (a payout, a setting) cannot be saved either, and every couple of minutes while it lasts.
 using Twinlane.Platform.UI;
 
 namespace Twinlane.Platform;
@@ -14,6 +14,7 @@ internal sealed class SaveNotice
 
     string? shown;
     double shownAt;
+    long shownFor; // the store's changes the notice shown last was about
 
     public void Update(Engine engine)
     {
@@ -26,9 +27,18 @@ internal sealed class SaveNotice
             engine.Notices.Show(Saved, NoticeTone.Done);
             return;
         }
-        if (problem == shown && now - shownAt < RepeatSeconds) return;
+        var prefs = engine.Prefs;
+        bool news = prefs.FailedChanges > shownFor;
+        // A new change refused while the notice is still up is what the notice already says.
+        if (news && engine.Notices.Current?.Text.StartsWith(Prefix, StringComparison.Ordinal) == true)
+        {
+            shownFor = prefs.FailedChanges;
+            news = false;
+        }
+        if (problem == shown && now - shownAt < RepeatSeconds && !news) return;
         shown = problem;
         shownAt = now;
+        shownFor = prefs.FailedChanges;
         engine.Notices.Show(Prefix + problem, NoticeTone.Problem, seconds: 6);
     }
 }

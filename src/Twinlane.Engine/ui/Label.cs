@@ -1,6 +1,7 @@
 // A text widget: text with inline colour markup (see MarkupText), a font size in
 // canvas units, a colour that tints the whole text, nine-way alignment inside its
-// rectangle, optional word wrap, shrink-to-fit and a drop shadow. The layout is
+// rectangle, optional word wrap, shrink-to-fit, an ellipsis for one line that still
+// does not fit, and a drop shadow. The layout is
 // cached and rebuilt only when the text, size, width or colour changes.
 using System.Numerics;
 using Twinlane.Platform.Graphics;
@@ -18,6 +19,8 @@ public sealed class Label : Widget
     /// <summary>Shrinks the font (down to minFontSize) until the text fits the rectangle.</summary>
     public bool shrinkToFit;
     public float minFontSize = 12f;
+    /// <summary>One line (no word wrap) that is wider than the rectangle, even shrunk, ends in "…" where it is cut.</summary>
+    public bool ellipsis;
     /// <summary>Line advance as a multiple of the font size.</summary>
     public float lineSpacing = 1.2f;
     public Color shadowColor = Color.Clear;
@@ -39,6 +42,16 @@ public sealed class Label : Widget
 
     /// <summary>The font size the label was last drawn at (smaller than fontSize when shrunk).</summary>
     public float DrawnFontSize => laidOutSize;
+
+    /// <summary>The text as last drawn (cut, with its "…", when it did not fit).</summary>
+    public string DrawnText { get; private set; } = "";
+
+    (string text, float size, float width) cutKey;
+    Line? cutLine;
+    string cutText = "";
+    readonly List<Line> cutLines = [];
+
+    const string Ellipsis = "…";
 
     /// <summary>Width and height the text needs at its font size, unwrapped beyond <paramref name="maxWidth"/>.</summary>
     public Vector2 Measure(IRenderer renderer, float maxWidth = float.PositiveInfinity)
@@ -64,6 +77,14 @@ public sealed class Label : Widget
             }
         }
         laidOutSize = size;
+        if (ellipsis && !wordWrap && ls.Count == 1 && ls[0].Width > rect.Width + 0.5f)
+        {
+            ls = cutLines;
+            ls.Clear();
+            ls.Add(Cut(renderer, lines[0], size, rect.Width));
+            DrawnText = cutText;
+        }
+        else DrawnText = text;
 
         float lineAdvance = size * lineSpacing;
         float total = TextHeight(ls.Count, size);
@@ -92,6 +113,39 @@ public sealed class Label : Widget
             }
             y += lineAdvance;
         }
+    }
+
+    // The line cut to fit the width with an ellipsis after it, kept until text, size or width change.
+    Line Cut(IRenderer renderer, Line line, float size, float width)
+    {
+        var key = (text, size, width);
+        if (cutLine != null && key == cutKey) return cutLine;
+        float room = width - renderer.MeasureText(Ellipsis, size).X;
+        var cut = new Line();
+        foreach (var p in line.Pieces)
+        {
+            if (cut.Width + p.Width <= room)
+            {
+                cut.Pieces.Add(p);
+                cut.Width += p.Width;
+                continue;
+            }
+            // The longest start of this piece that fits, without a space before the ellipsis.
+            int lo = 0, hi = p.Text.Length;
+            while (lo < hi)
+            {
+                int mid = (lo + hi + 1) / 2;
+                if (cut.Width + renderer.MeasureText(p.Text[..mid], size).X <= room) lo = mid; else hi = mid - 1;
+            }
+            string part = p.Text[..lo].TrimEnd() + Ellipsis;
+            float w = renderer.MeasureText(part, size).X;
+            cut.Pieces.Add(new Piece(part, p.Color, w));
+            cut.Width += w;
+            break;
+        }
+        cutKey = key;
+        cutText = string.Concat(cut.Pieces.Select(p => p.Text));
+        return cutLine = cut;
     }
 
     bool Fits(List<Line> ls, float size, RectF rect)

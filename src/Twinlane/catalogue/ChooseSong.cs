@@ -15,7 +15,7 @@ using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
 
-public sealed partial class ChooseSong : Behaviour
+public sealed partial class ChooseSong : Behaviour, IRunEntry
 {
     /// <summary>Songs below this ID ship with their full audio and are always unlocked.</summary>
     public const int BuiltInSongs = 5;

@@ -1,5 +1,6 @@
 // The catalogue entry of the song started last; the play field replays and speeds
-// up through it. One per engine.
+// up through it (as its IRunEntry). One per engine.
+using Twinlane.Gameplay;
 using Twinlane.Platform;
 
 namespace Twinlane.Catalogue;
@@ -8,9 +9,7 @@ public partial class DownloadData
 {
     public static ChooseSong? CurrentBtnChooseSong
     {
-        get => Platform.Engine.Current?.Services.Find<StartedEntry>()?.Entry;
-        set => (Platform.Engine.Current ?? throw new InvalidOperationException("no engine is running")).Services.Get<StartedEntry>().Entry = value;
+        get => IRunEntry.Current as ChooseSong;
+        set => (Platform.Engine.Current ?? throw new InvalidOperationException("no engine is running")).Services.Set<IRunEntry>(value);
     }
-
-    sealed class StartedEntry { public ChooseSong? Entry; }
 }

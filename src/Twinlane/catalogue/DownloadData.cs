@@ -9,7 +9,7 @@ using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
 
-public partial class DownloadData : Behaviour
+public partial class DownloadData : Behaviour, IPreviewPlayer
 {
     /// <summary>The running engine's DownloadData (one per engine).</summary>
     public static DownloadData? _instance => Engine.Current?.Services.Find<DownloadData>();

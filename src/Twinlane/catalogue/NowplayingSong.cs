@@ -1,5 +1,6 @@
 // The main menu's now-playing strip: steps through the songs' preview clips with
-// next, previous and play/pause, starting at the song last played.
+// next, previous and play/pause, starting at the song last played. Its icon shows what the
+// preview player does, whoever started or stopped it.
 using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
@@ -70,5 +71,14 @@ public sealed class NowplayingSong : Behaviour
     {
         SpritePlay?.SetActive(playing);
         SpritePause?.SetActive(!playing);
+    }
+
+    // The preview also stops without the strip (its clip ends, a song card or the calibration
+    // pauses it): the icon follows the player, so it never shows "pause" over silence.
+    protected override void LateUpdate()
+    {
+        if (DownloadData._instance is not { } dd || SpritePlay == null) return;
+        bool playing = dd.PreviewPlaying;
+        if (SpritePlay.ActiveSelf != playing) ShowPlaying(playing);
     }
 }

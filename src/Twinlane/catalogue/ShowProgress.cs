@@ -6,10 +6,11 @@ using System.Collections;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
 using Twinlane.Platform.Web;
+using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
 
-public sealed class ShowProgress : Behaviour
+public sealed class ShowProgress : Behaviour, ILoadingPanel
 {
     public const float FakeSeconds = 1.5f;
 

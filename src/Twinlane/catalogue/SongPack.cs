@@ -5,6 +5,7 @@
 // (SongContent.Install).
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
+using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
 
@@ -36,20 +37,6 @@ public interface ISongPack
     float? Composing(int id) => null;
     /// <summary>The player chose this song: it is composed next.</summary>
     void Hurry(int id) { }
-}
-
-/// <summary>The game sounds shipped with the built-in content.</summary>
-public static class SoundNames
-{
-    public const string Click = "click";
-    public const string Hit = "hit";
-    public const string CalibrationLoop = "calibration_loop";
-    public static readonly string[] All = [Click, Hit, CalibrationLoop];
-
-    /// <summary>The calibration loop: one beat a second, the first 0.75 s in, eight beats long.</summary>
-    public const float CalibrationPeriod = 1f;
-    public const float CalibrationFirstBeat = 0.75f;
-    public const int CalibrationBeats = 8;
 }
 
 /// <summary>The pack the running game reads songs from: one per engine.</summary>

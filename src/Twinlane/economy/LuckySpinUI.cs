@@ -37,7 +37,8 @@ public sealed class LuckySpinUI : Behaviour
     /// <summary>From the wheel's centre to the pointer: straight up on screen (canvas y runs down).</summary>
     public Vector3 toPointerDirection = new(0, -1, 0);
     /// <summary>Locked songs for a song prize: the catalogue's unless set.</summary>
-    public ISongPrize Songs = new CatalogueSongPrize();
+    /// <summary>The songs the song slot unlocks; the scene hands the catalogue's over.</summary>
+    public ISongPrize Songs = ISongPrize.None;
 
     readonly RewardedRequest ad = new();
     float remaining;

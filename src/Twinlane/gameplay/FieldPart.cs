@@ -19,6 +19,11 @@ public sealed class FieldPart : Behaviour
     /// <summary>Drawn size (width, height) in the object's own units.</summary>
     public Vector2 Size = Vector2.One;
     public Color Tint = Color.White;
+    /// <summary>
+    /// When set, drawn only above this height of the field (a tail whose object was taken runs
+    /// into the hit line and ends there, instead of falling on past the balls like a miss).
+    /// </summary>
+    public float? CutBelowY;
 
     /// <summary>Paints this part; the scene that builds it says how (none draws nothing).</summary>
     public Action<FieldPart, IRenderer>? Painter;

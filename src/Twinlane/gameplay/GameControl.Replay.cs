@@ -2,7 +2,6 @@
 // a watched replay plays back through the same field with the viewer's input left out,
 // no advertisement, and nothing spent or paid. A run begins at the start tap with the
 // balls at rest; restarts and going home end it without a replay.
-using Twinlane.Catalogue;
 using Twinlane.Platform;
 
 namespace Twinlane.Gameplay;
@@ -41,14 +40,14 @@ public sealed partial class GameControl
     public RunResult ResultNow(int stars) => new(Point, RunDeaths, stars, RunRounds, CoinCollect, LongestStreak, Catches, Misses);
 
     /// <summary>Plays a replay of a song: the current one's (the end panel) or <paramref name="entry"/>'s (its card).</summary>
-    public void Watch(Replay replay, ChooseSong? entry = null)
+    public void Watch(Replay replay, IRunEntry? entry = null)
     {
         LeaveRun();
         if (MusicControl != null) GameObject.Destroy(MusicControl.GameObject);
         MusicControl = null;
         ListEnemy.Clear();
         WatchNext(replay);
-        (entry ?? DownloadData.CurrentBtnChooseSong)?.Choosing();
+        (entry ?? IRunEntry.Current)?.Choosing();
     }
 
     // A replay starts from the speed and round its run started from, with a fresh run's values.

@@ -2,7 +2,6 @@
 // gone, the restart after the end panel, and going home.
 using System.Collections;
 using System.Globalization;
-using Twinlane.Catalogue;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 
@@ -49,7 +48,7 @@ public sealed partial class GameControl
         Log.Info("speedUp");
         if (MusicControl != null) GameObject.Destroy(MusicControl.GameObject);
         MusicControl = null;
-        DownloadData.CurrentBtnChooseSong?.LoadSong();
+        IRunEntry.Current?.LoadSong();
         MusicControl?.StartGame();
         yield return new WaitForSecondsRealtime(2f);
         LabelSpeedUp?.SetActive(false);
@@ -77,7 +76,7 @@ public sealed partial class GameControl
             // The balls of the run before may stand swapped or merged: the next run would
             // die on its first ball with no input.
             Player?.GetComponent<PlaytweenBall>()?.ResetToStart();
-            var entry = DownloadData.CurrentBtnChooseSong;
+            var entry = IRunEntry.Current;
             entry?.LoadSong();
             entry?.ShowPanelLoading();
             StartGame();

@@ -6,7 +6,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Twinlane.Art;
-using Twinlane.Catalogue;
 using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;

@@ -14,6 +14,8 @@ public sealed class autorun : Behaviour
     public const float LeftX = -1.5f, RightX = 1.5f, BMidX = -0.1f, YMidX = 0.1f;
     /// <summary>Seconds a runner with a tail lives on after its objects were taken.</summary>
     public const float TailLinger = 5f;
+    /// <summary>Where the balls wait (the scheduler's hit line), for a runner that knows no scheduler.</summary>
+    public const float HitLineY = -2.5f;
 
     public float speed;
     public float FrameIndex;
@@ -191,6 +193,10 @@ public sealed class autorun : Behaviour
         }
         Strip(Black);
         Strip(Yellow);
+        // Its tails are played from here on: they end at the hit line, whichever lane the balls are in now.
+        float line = gc?.MusicControl?.attackEnemyDistance ?? HitLineY;
+        foreach (var tail in new[] { EfxLongBeatBBall, EfxLongBeatYBall, EfxLongBeatHoldBall })
+            if (tail != null) tail.CutBelowY = line;
         GameObject.Destroy(GameObject, TailLinger);
     }
 

@@ -3,6 +3,7 @@
 // to the main menu: the wheel and the shop are menu panels (its tiles open them),
 // the gift sits in the main page's economy row.
 using System.Numerics;
+using Twinlane.Catalogue;
 using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
@@ -30,7 +31,7 @@ public static class EconomyPanels
     public static EconomyObjects Build(Engine e, Transform canvas, MenuControl? menu = null, string? openAtStart = null, ISongPrize? songs = null)
     {
         var wheel = LuckySpinPanel.Build(e, canvas);
-        if (songs != null) wheel.Songs = songs;
+        wheel.Songs = songs ?? new CatalogueSongPrize();
         var row = menu?.PanelMainmenu?.Transform.Find("GroupEconomy");
         var gift = row != null
             ? OnlineGiftButton.Build(e, row, OnlineGiftButton.RowSlot)
@@ -46,6 +47,8 @@ public static class EconomyPanels
         if (menu != null)
         {
             menu.PanelLuckySpin = wheel.GameObject;
+            // The wallet in place when the title page toggles (it takes the latest, as the wallet does).
+            menu.ShowWallet = shown => CoinManager.coinmanger?.GameObject.SetActive(shown);
             foreach (var p in new[] { wheel.GameObject, wallet.PanelShop!, wallet.PanelShopHoisinh!, gift.GameObject, prize.GameObject }) menu.RegisterPanel(p);
             back.onClick.Add(menu.ShowHidePanelLuckySpin);
         }

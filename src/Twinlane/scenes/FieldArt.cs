@@ -31,7 +31,18 @@ public static class FieldArt
             case FieldLook.HoldTrail:
                 var size = part.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
                 if (part.Look == FieldLook.HoldTrail) size.X *= 0.6f;
-                if (size.Y > 0) SpriteRegistry.Draw(r, part.Sprite, new RectF(c.X - size.X / 2, c.Y - size.Y, size.X, size.Y), part.Tint);
+                if (size.Y <= 0) break;
+                var rect = new RectF(c.X - size.X / 2, c.Y - size.Y, size.X, size.Y);
+                if (part.CutBelowY is { } cut)
+                {
+                    // Taken: only what is still above the hit line shows, a little faded.
+                    float line = FieldView.ToCanvas(new Vector3(t.Position.X, cut, 0)).Y;
+                    if (line <= rect.Y) break;
+                    r.PushClip(new RectF(rect.X - 2, rect.Y, rect.Width + 4, MathF.Min(rect.Height, line - rect.Y)));
+                    SpriteRegistry.Draw(r, part.Sprite, rect, part.Tint.WithAlpha(part.Tint.A * 0.7f));
+                    r.PopClip();
+                }
+                else SpriteRegistry.Draw(r, part.Sprite, rect, part.Tint);
                 break;
             case FieldLook.HitEffect: Hit(part, r, c, ppu); break;
         }

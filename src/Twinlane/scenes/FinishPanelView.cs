@@ -73,13 +73,15 @@ public static class FinishPanelView
         Text(lose.Transform, "PointsCaption", "POINTS", 34, Palette.Muted, new Vector2(40, 574), new Vector2(1000, 46));
         var points = Text(lose.Transform, "LabelPoint", "0", 150, Palette.Ink, new Vector2(40, 608), new Vector2(1000, 170));
         points.shadowColor = new Color(0, 0, 0, 0.5f);
-        var coinRow = new GameObject(e, "CoinRow", lose.Transform).AddComponent<RectLayout>();
-        coinRow.Place(new Vector2(0.5f, 0), new Vector2(0, 780), new Vector2(420, 90));
+        // "+", the diamond and the amount, centred as one line whatever the amount's width.
+        var coinRow = Widget.Create<CentredRow>("CoinRow", lose.Transform);
+        coinRow.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 780), new Vector2(1000, 90));
+        var plus = Text(coinRow.Transform, "Plus", "+", 70, Palette.Gold, Vector2.Zero, new Vector2(60, 90));
         var coinIcon = Widget.Create<Image>("Icon", coinRow.Transform);
         coinIcon.sprite = SpriteNames.IconDiamond;
-        coinIcon.Layout.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80));
-        var coins = Text(coinRow.Transform, "LabelCoin", "0", 70, Palette.Gold, new Vector2(170, 0), new Vector2(220, 90), TextAlign.Left);
-        Text(coinRow.Transform, "Plus", "+", 70, Palette.Gold, new Vector2(10, 0), new Vector2(60, 90));
+        coinIcon.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(80, 80));
+        var coins = Text(coinRow.Transform, "LabelCoin", "0", 70, Palette.Gold, Vector2.Zero, new Vector2(220, 90), TextAlign.Left);
+        coinRow.Items = [(plus.Layout, plus, 8), (coinIcon.Layout, null, 14), (coins.Layout, coins, 0)];
         var best = Text(lose.Transform, "LabelBestScore", "", 46, Palette.Ink, new Vector2(40, 872), new Vector2(1000, 60));
         var stats = Text(lose.Transform, "LabelRunStats", "", 38, Palette.Muted, new Vector2(40, 934), new Vector2(1000, 56));
         stats.shrinkToFit = true;
@@ -105,7 +107,7 @@ public static class FinishPanelView
         {
             StarDen = dens, Star = lits, LabelNameSong = name, LabelAuthorSong = author, LabelPoint = points, LabelCoin = coins,
             LabelBestScore = best, GroupBtn = group, GridSong = grid.Transform,
-            LabelRunStats = stats, WatchButton = watch.GameObject, WatchText = watch.GameObject.GetComponentInChildren<Label>(),
+            LabelRunStats = stats, WatchButton = watch.GameObject, WatchText = watch.GameObject.GetComponentInChildren<Label>(includeInactive: true),
             WatchedTag = tag.GameObject, CoinRow = coinRow.GameObject,
         });
         watch.onClick.Add(finish.BtnWatch);
@@ -153,5 +155,36 @@ public static class FinishPanelView
         var b = face.GameObject.AddComponent<Button>();
         b.targetGraphic = face;
         return b;
+    }
+}
+
+/// <summary>
+/// Lays its items side by side, centred as one line: a label takes the width of its text as
+/// drawn, a picture its own width; each item is followed by its gap.
+/// </summary>
+internal sealed class CentredRow : Widget
+{
+    public (RectLayout Layout, Label? Text, float Gap)[] Items = [];
+
+    protected override void Paint(IRenderer renderer, RectF rect)
+    {
+        // Measured where text can be measured: here, before the items draw.
+        Span<float> widths = stackalloc float[Items.Length];
+        float total = 0;
+        for (int i = 0; i < Items.Length; i++)
+        {
+            var (layout, text, gap) = Items[i];
+            widths[i] = text != null ? renderer.MeasureText(text.text, text.fontSize).X : layout.sizeDelta.X;
+            total += widths[i] + (i < Items.Length - 1 ? gap : 0);
+        }
+        float x = (rect.Width - total) / 2;
+        for (int i = 0; i < Items.Length; i++)
+        {
+            var (layout, text, gap) = Items[i];
+            layout.anchorMin = layout.anchorMax = layout.pivot = new Vector2(0, 0.5f);
+            layout.anchoredPosition = new Vector2(x, 0);
+            if (text != null) layout.sizeDelta = new Vector2(widths[i] + 2, layout.sizeDelta.Y);
+            x += widths[i] + gap;
+        }
     }
 }

@@ -2,6 +2,7 @@
 // while the song content gets ready; the GameLoader then opens the play field.
 using System.Numerics;
 using Twinlane.Art;
+using Twinlane.Catalogue;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Graphics;
@@ -26,7 +27,10 @@ public static class LoaderScene
     {
         GameSprites.Register();
         NoticeToast.Install(engine);
+        ControlBindings.ApplyStored(engine);
         var canvas = UICanvas.Create(engine, "Canvas");
+        EventSystem.Ensure(engine).NavigationScope = static () => BackKey.Top?.GameObject;
+        canvas.GameObject.AddComponent<FocusRing>();
         var root = canvas.Transform;
 
         var bg = Widget.Create<Box>("Backdrop", root);
@@ -80,6 +84,8 @@ public static class LoaderScene
             Provider = content,
             SongId = songId,
             Open = (song, clip, chart) => OpenSong(engine, song, clip, chart),
+            SongTitle = id => SongContent.Pack?.Songs.ElementAtOrDefault(id)?.NameSong,
+            SongsInstalled = () => SongContent.Pack != null,
             MenuScene = GameplayScene.Name,
             bar = bar,
             TextPercent = percent,

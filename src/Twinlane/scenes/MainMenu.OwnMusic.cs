@@ -129,7 +129,8 @@ public static partial class MainMenu
             if (dropped.Count > 0 && !import.Busy && !progressPanel.ActiveSelf && page.ActiveInHierarchy) Pick(dropped.Dequeue());
         }));
 
-        foreach (var song in OwnSongs.Current.Songs.Reverse()) AddOwnEntry(e, content, dd, scroll, song);
+        // Oldest first, each put on top: the newest ends first, as when it was added.
+        foreach (var song in OwnSongs.Current.Songs) AddOwnEntry(e, content, dd, scroll, song);
         var requests = MenuRequests.Of(e);
         if (requests.AddMusic is { } asked)
         {
@@ -150,20 +151,29 @@ public static partial class MainMenu
         var remove = FileBrowserView.SmallButton(e, card, "BtnRemoveOwnSong", "Remove", new Vector2(520, 148), new Vector2(170, 70), Palette.Quiet);
         var ask = new GameObject(e, "PanelRemoveOwnSong", card);
         ask.AddComponent<RectLayout>().Stretch();
+        // An opaque face over the whole card (nothing of the card shows through it), the song's
+        // title on a line of its own, the question under it, then the two answers.
         var shade = Widget.Create<Box>("Shade", ask.Transform);
         shade.Layout.Stretch();
-        shade.color = new Color(0.05f, 0.04f, 0.12f, 0.94f);
+        shade.color = Palette.CardTop;
+        shade.bottomColor = Palette.CardBottom;
         shade.cornerRadius = 44;
-        var q = Text(ask.Transform, "LabelAsk", $"Remove \"{song.Title}\" from your songs?", 38, Palette.Ink, new Vector2(40, 30), new Vector2(900, 80), TextAlign.Left);
-        q.shrinkToFit = true;
-        q.wordWrap = false;
-        var yes = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveYes", "Remove", new Vector2(40, 130), new Vector2(240, 84), Palette.Red);
-        var no = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveNo", "Keep", new Vector2(310, 130), new Vector2(240, 84), Palette.Quiet);
+        shade.borderWidth = 3;
+        shade.borderColor = Palette.Red.WithAlpha(0.7f);
+        shade.Layout.raycastTarget = true;
+        var name = Text(ask.Transform, "LabelAskTitle", $"“{song.Title}”", 40, Palette.Ink, new Vector2(40, 20), new Vector2(900, 54), TextAlign.Left);
+        name.wordWrap = false;
+        name.ellipsis = true;
+        Text(ask.Transform, "LabelAsk", "Remove it from your songs? Its file and its records go with it.", 32, Palette.Muted, new Vector2(40, 76), new Vector2(900, 44), TextAlign.Left)
+            .wordWrap = false;
+        var yes = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveYes", "Remove", new Vector2(40, 136), new Vector2(240, 84), Palette.Red);
+        var no = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveNo", "Keep", new Vector2(310, 136), new Vector2(240, 84), Palette.Quiet);
         ask.SetActive(false);
         remove.onClick.Add(() => ask.SetActive(true));
         no.onClick.Add(() => ask.SetActive(false));
         BackKey.Closes(ask, BackKey.Panel, no);
-        PopupLook.Attach(ask);
+        // A pop-up without the fade: fading in, the card under it would show through.
+        ask.AddComponent<Popup>();
         yes.onClick.Add(() =>
         {
             if (!OwnSongs.Current.Remove(song.ID)) return;
@@ -174,7 +184,7 @@ public static partial class MainMenu
             GameObject.Destroy(entry.GameObject);
             content.GameObject.GetComponent<GridLayout>()?.Reposition();
             // The list closes up; the player's other songs, if any, are brought into view, not left above it.
-            if (dd.OwnEntries.Count > 0 && dd.OwnEntries[0].GameObject.GetComponent<RectLayout>() is { } first) scroll.ScrollIntoView(first);
+            if (dd.OwnEntries.Count > 0 && dd.OwnEntries.MinBy(o => o.Transform.GetSiblingIndex())!.GameObject.GetComponent<RectLayout>() is { } first) scroll.ScrollIntoView(first);
             else scroll.SetContentPosition(System.Numerics.Vector2.Zero);
         });
         return entry;

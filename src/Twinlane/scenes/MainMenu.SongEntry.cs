@@ -68,12 +68,16 @@ public static partial class MainMenu
         albumButton.targetGraphic = album;
 
         var title = Text(card.Transform, "LabelNameSong", s.NameSong, 50, Palette.Ink, new Vector2(240, 30), new Vector2(460, 66), TextAlign.Left);
+        // A long title shrinks a little, then ends in "…" inside its place: never under the buttons.
         title.shrinkToFit = true;
-        title.minFontSize = 30;
+        title.minFontSize = 40;
         title.wordWrap = false;
+        title.ellipsis = true;
         var author = Text(card.Transform, "LabelAuthorSong", s.NameAuthor, 34, Palette.Muted, new Vector2(240, 96), new Vector2(460, 48), TextAlign.Left);
         author.shrinkToFit = true;
+        author.minFontSize = 28;
         author.wordWrap = false;
+        author.ellipsis = true;
 
         // Three star (or crown) places: a dim picture, the lit one over it.
         var dens = new Image?[3];

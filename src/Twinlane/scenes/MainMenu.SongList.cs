@@ -35,7 +35,8 @@ public static partial class MainMenu
             spacing = new Vector2(0, EntryPitch - EntrySize.Y),
             constraintCount = 1,
             paddingTop = 10,
-            paddingBottom = 40,
+            // The last entry scrolls clear of the advertisement banner along the bottom.
+            paddingBottom = 40 + AdSimulatorView.BannerHeight,
             resizeToFit = true,
         });
         scroll.content = content;

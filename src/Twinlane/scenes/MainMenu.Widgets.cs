@@ -2,6 +2,7 @@
 // wiring helpers (a named button's click, a panel's back key).
 using System.Numerics;
 using Twinlane.Art;
+using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
 using Twinlane.Platform.UI;
@@ -164,6 +165,10 @@ public static partial class MainMenu
                 menu.SetActiveMainMenu(MainPage);
                 if (menu.PanelDownloading?.GetComponent<Catalogue.ShowProgress>() is { } progress) progress.ShowAt(0.46f);
                 return true;
+            case ControlsPage.PanelName:
+                menu.SetActiveMainMenu(MainPage);
+                menu.PanelSetting?.SetActive(true);
+                return menu.ShowPanel(name);
             case Catalogue.SongCard.PanelName:
                 menu.SetActiveMainMenu(MainPage);
                 menu.SetActivePanel(SongList);

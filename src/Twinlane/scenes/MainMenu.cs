@@ -60,6 +60,7 @@ public static partial class MainMenu
         var list = BuildSongList(e, root.Transform, dd);
         var (settings, offset) = BuildSettings(e, root.Transform, out var display);
         var songCard = SongCardView.Build(e, root.Transform);
+        var controls = ControlsPanelView.Build(e, root.Transform);
         // Over the play field's panels: "Play again" shows it while the field waits for a tap.
         var loading = BuildLoadingPanel(e, canvas);
         var notice = BuildNotice(e, root.Transform);
@@ -74,7 +75,7 @@ public static partial class MainMenu
             PanelUIingame = inGame,
             PanelDownloading = loading,
             GroupConnectToNetwork = notice,
-            Panels = [offset, inGame, display, songCard],
+            Panels = [offset, inGame, display, songCard, controls],
         });
         WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);
@@ -240,8 +241,9 @@ public static partial class MainMenu
         Text(bar.Transform, "Caption", "NOW PLAYING", 30, Palette.Cyan, new Vector2(60, 36), new Vector2(500, 44), TextAlign.Left);
         var name = Text(bar.Transform, "LabelNameSong", "", 54, Palette.Ink, new Vector2(60, 84), new Vector2(520, 70), TextAlign.Left);
         name.shrinkToFit = true;
-        name.minFontSize = 32;
+        name.minFontSize = 40;
         name.wordWrap = false;
+        name.ellipsis = true;
         var author = Text(bar.Transform, "LabelAuthorSong", "", 36, Palette.Muted, new Vector2(60, 160), new Vector2(520, 50), TextAlign.Left);
         author.shrinkToFit = true;
         author.wordWrap = false;

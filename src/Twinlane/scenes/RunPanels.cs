@@ -23,7 +23,9 @@ public static class RunPanels
         group.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(1000, 220));
         var title = Text(group.Transform, "LabelNameSong", "", 80, Palette.Ink, new Vector2(0, 20), new Vector2(1000, 110));
         title.shrinkToFit = true;
+        title.minFontSize = 50;
         title.wordWrap = false;
+        title.ellipsis = true;
         title.shadowColor = new Color(0, 0, 0, 0.6f);
         var author = Text(group.Transform, "LabelAuthorSong", "", 44, Palette.Muted, new Vector2(0, 130), new Vector2(1000, 60));
         author.shadowColor = new Color(0, 0, 0, 0.6f);
@@ -73,7 +75,7 @@ public static class RunPanels
     public static Button BuildReviveExtras(Engine e, Box card, Button item)
     {
         var face = item.GameObject.GetComponent<Box>();
-        var label = item.GameObject.GetComponentInChildren<Label>();
+        var label = item.GameObject.GetComponentInChildren<Label>(includeInactive: true);
         item.GameObject.AddComponent(new ReviveItemButton { Button = item, Text = label, Face = face });
         var no = Widget.Create<Box>("BtnNoThanks", card.Transform);
         no.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 880), new Vector2(400, 100));

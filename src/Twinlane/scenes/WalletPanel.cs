@@ -50,6 +50,7 @@ public static class WalletPanel
         wallet.txtReviveIndex = revives;
         wallet.KhungHoisinh = frame.GameObject;
         root.AddComponent(wallet);
+        root.AddComponent(new WalletOnReviveCard { Coins = pill.Layout, Revives = frame.Layout });
         wallet.PanelShop!.AddComponent(new ShopPageSync { Wallet = wallet });
         root.SetActive(false);
         return wallet;
@@ -80,6 +81,49 @@ internal sealed class ShopPageSync : Behaviour
     protected override void OnDisable()
     {
         if (Wallet != null && !Wallet.IsDestroyed) Wallet.ShowHideKhungHoisinh(false);
+    }
+}
+
+/// <summary>
+/// While the revive offer is up, the balance and the revive count sit in the top corners of
+/// its card, beside its title: in their menu place they covered the run's progress bar.
+/// </summary>
+internal sealed class WalletOnReviveCard : Behaviour
+{
+    public RectLayout? Coins, Revives;
+    static readonly Vector2 OnCard = new(210, 84);
+    (Vector2 min, Vector2 max, Vector2 pivot, Vector2 at, Vector2 size)? coinsHome, revivesHome;
+
+    protected override void LateUpdate()
+    {
+        if (Coins == null || Revives == null) return;
+        coinsHome ??= Home(Coins);
+        revivesHome ??= Home(Revives);
+        var card = Gameplay.GameControl.instance is { OfferOpen: true, PanelRevive: { ActiveInHierarchy: true } revive }
+            ? revive.Transform.Find("Card")?.GameObject.GetComponent<RectLayout>()
+            : null;
+        if (card != null)
+        {
+            var r = card.Rect;
+            Coins.Place(Vector2.Zero, new Vector2(r.X + 30, r.Y + 34), OnCard);
+            Revives.Place(Vector2.Zero, new Vector2(r.Right - 30 - OnCard.X, r.Y + 34), OnCard);
+        }
+        else
+        {
+            Restore(Coins, coinsHome.Value);
+            Restore(Revives, revivesHome.Value);
+        }
+    }
+
+    static (Vector2, Vector2, Vector2, Vector2, Vector2) Home(RectLayout l) => (l.anchorMin, l.anchorMax, l.pivot, l.anchoredPosition, l.sizeDelta);
+
+    static void Restore(RectLayout l, (Vector2 min, Vector2 max, Vector2 pivot, Vector2 at, Vector2 size) h)
+    {
+        l.anchorMin = h.min;
+        l.anchorMax = h.max;
+        l.pivot = h.pivot;
+        l.anchoredPosition = h.at;
+        l.sizeDelta = h.size;
     }
 }
 

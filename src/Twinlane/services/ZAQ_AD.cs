@@ -5,7 +5,6 @@
 // the volatile flags below. Everything the game sees (its callbacks, and every new
 // load) happens on the main thread in Update, on the first frame after the event.
 using Twinlane.Platform;
-using Twinlane.Shell;
 
 namespace Twinlane.Services;
 
@@ -43,8 +42,8 @@ public sealed class ZAQ_AD : Behaviour
     /// <summary>Minimum seconds between two interstitials, kept in the preference store.</summary>
     public float TimeShowAds
     {
-        get => PlayerPrefs.GetFloat(PrefKeys.TimeShowAds, PrefKeys.TimeShowAdsDefault);
-        set => PlayerPrefs.SetFloat(PrefKeys.TimeShowAds, value);
+        get => PlayerPrefs.GetFloat(AdPrefKeys.TimeShowAds, AdPrefKeys.TimeShowAdsDefault);
+        set => PlayerPrefs.SetFloat(AdPrefKeys.TimeShowAds, value);
     }
 
     float GameClock => (float)Engine.Time.Time;

@@ -6,7 +6,6 @@
 using System.Globalization;
 using Twinlane.Platform;
 using Twinlane.Platform.Files;
-using Twinlane.Shell;
 
 namespace Twinlane.Services;
 
@@ -205,13 +204,13 @@ public sealed class ZAQ_FA : Behaviour
             // A negative interval or one of centuries is a mistake on the server: the default stands in.
             if (seconds is < 0 or > MaxTimeShowAds)
             {
-                Log.Warning($"\"{value}\" seconds between interstitials is outside 0 to {MaxTimeShowAds}; using {PrefKeys.TimeShowAdsDefault.ToString(CultureInfo.InvariantCulture)}");
-                seconds = PrefKeys.TimeShowAdsDefault;
+                Log.Warning($"\"{value}\" seconds between interstitials is outside 0 to {MaxTimeShowAds}; using {AdPrefKeys.TimeShowAdsDefault.ToString(CultureInfo.InvariantCulture)}");
+                seconds = AdPrefKeys.TimeShowAdsDefault;
             }
-            PlayerPrefs.SetFloat(PrefKeys.TimeShowAds, seconds);
+            PlayerPrefs.SetFloat(AdPrefKeys.TimeShowAds, seconds);
         }
         else
-            Log.Warning($"Cannot read \"{value}\" as seconds between interstitials; keeping {PlayerPrefs.GetFloat(PrefKeys.TimeShowAds, PrefKeys.TimeShowAdsDefault).ToString(CultureInfo.InvariantCulture)}");
+            Log.Warning($"Cannot read \"{value}\" as seconds between interstitials; keeping {PlayerPrefs.GetFloat(AdPrefKeys.TimeShowAds, AdPrefKeys.TimeShowAdsDefault).ToString(CultureInfo.InvariantCulture)}");
     }
 
     void OnTokenReceived(string token) => Log.Info("Received a messaging registration token");

@@ -25,6 +25,10 @@ public sealed class GameLoader : Behaviour
     public string MenuScene = "Gameplay";
     /// <summary>What opens the song once it is ready: the scene's to say.</summary>
     public SongOpener? Open;
+    /// <summary>An installed song's title by ID; null while no songs are installed (the scene's to say).</summary>
+    public Func<int, string?>? SongTitle;
+    /// <summary>Whether the songs are installed, so that the menu can open (the scene's to say).</summary>
+    public Func<bool>? SongsInstalled;
 
     /// <summary>Part of the bar that getting the content ready fills; decoding the song fills the rest.</summary>
     const float ContentShare = 0.9f;
@@ -165,7 +169,7 @@ public sealed class GameLoader : Behaviour
         if (labelStatus != null) labelStatus.text = "Opening the game";
         if (labelNote != null)
             labelNote.text = Provider?.Composing(FirstSong) != null
-                ? $"On the first start the game composes its songs: {Catalogue.SongContent.Pack?.Songs.ElementAtOrDefault(FirstSong)?.NameSong ?? "the first"} now, the others while you play."
+                ? $"On the first start the game composes its songs: {SongTitle?.Invoke(FirstSong) ?? "the first"} now, the others while you play."
                 : "";
         if (TextPercent != null)
         {
@@ -249,7 +253,7 @@ public sealed class GameLoader : Behaviour
         if (labelNote != null)
             labelNote.text = Log.FilePath is { } log ? "Details are in the log: " + log : "Details are in the log (the console output).";
         bar?.GameObject.SetActive(false);
-        if (BtnMenu != null && Catalogue.SongContent.Pack != null && Engine.Scenes.Has(MenuScene))
+        if (BtnMenu != null && SongsInstalled?.Invoke() == true && Engine.Scenes.Has(MenuScene))
         {
             BtnMenu.GameObject.SetActive(true);
             BtnMenu.onClick.Clear();

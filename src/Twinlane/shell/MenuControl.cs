@@ -2,7 +2,6 @@
 // shop, the lucky wheel, the gift, pop-ups) registers under its object name and is shown,
 // hidden or toggled by that name. Also the short no-network notice.
 using System.Collections;
-using Twinlane.Economy;
 using Twinlane.Platform;
 
 namespace Twinlane.Shell;
@@ -18,6 +17,8 @@ public sealed class MenuControl : Behaviour
 
     /// <summary>Further panels the scene hands over at its start; all are reached by name.</summary>
     public List<GameObject> Panels = [];
+    /// <summary>Shows or hides the wallet (hidden on the title page); the scene that builds the wallet hands it over.</summary>
+    public Action<bool>? ShowWallet;
 
     readonly Dictionary<string, GameObject> byName = new(StringComparer.Ordinal);
 
@@ -139,7 +140,7 @@ public sealed class MenuControl : Behaviour
             PanelMainmenu?.SetActive(false);
         }
         bool titleShown = PanelBeginMainmenu != null && PanelBeginMainmenu.ActiveSelf;
-        CoinManager.coinmanger?.GameObject.SetActive(!titleShown);
+        ShowWallet?.Invoke(!titleShown);
     }
 
     public void ShowHidePanelLuckySpin()
@@ -151,7 +152,7 @@ public sealed class MenuControl : Behaviour
     /// <summary>The loading panel's short fake progress, shown while a song gets ready.</summary>
     public void ShowLoading()
     {
-        var progress = PanelDownloading?.GetComponent<Catalogue.ShowProgress>();
+        var progress = PanelDownloading?.GetComponent<ILoadingPanel>();
         if (progress != null) progress.ShowPanel();
         else PanelDownloading?.SetActive(true);
     }

@@ -6,7 +6,6 @@
 // The offset is stored when the panel closes.
 using System.Globalization;
 using System.Numerics;
-using Twinlane.Catalogue;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.Tween;
@@ -83,7 +82,7 @@ public sealed class PanelOffset : Behaviour
         float t = LoopTime;
         float phase = t - MathF.Floor(t / SoundNames.CalibrationPeriod) * SoundNames.CalibrationPeriod;
         TweenRed?.SetFactor(phase / SoundNames.CalibrationPeriod);
-        if (Engine.Input.GetKeyDown(Platform.Input.Key.Space)) Press();
+        if (Engine.Input.TapKeyDown) Press();
     }
 
     public static string OffsetText(float offset)

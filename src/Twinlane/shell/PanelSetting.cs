@@ -1,6 +1,5 @@
 // The settings panel: the vibration switch, the way into the audio-offset calibration,
 // rating and sharing the game. The sound and music switches are controls of their own.
-using Twinlane.Catalogue;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
 using Twinlane.Services;
@@ -14,11 +13,12 @@ public sealed class PanelSetting : Behaviour
     public GameObject? BtnVibrateOn;
     /// <summary>Shown while vibration is on.</summary>
     public GameObject? BtnVibrateOff;
-    public DownloadData? downloadData;
+    /// <summary>The scene's preview player (the catalogue's shared object).</summary>
+    public IPreviewPlayer? downloadData;
 
     protected override void OnEnable()
     {
-        downloadData = DownloadData._instance;
+        downloadData = Engine.FindObjectOfType<IPreviewPlayer>(includeInactive: true);
         ShowVibration();
     }
 

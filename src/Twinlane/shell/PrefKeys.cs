@@ -3,6 +3,7 @@
 // these names so a typo cannot make a second key.
 using System.Globalization;
 using Twinlane.Platform;
+using Twinlane.Services;
 
 namespace Twinlane.Shell;
 
@@ -34,14 +35,14 @@ public static class PrefKeys
     public const string SaveDataTimeOnline = "SaveDataTimeOnline";
     public const string ClaimedReward = "ClaimedReward";
     public const string Molandau = "Molandau";
-    public const string TimeShowAds = "TimeShowAds";
+    public const string TimeShowAds = AdPrefKeys.TimeShowAds;
     public const string SpeedAndRange = "SpeedAndRange";
     /// <summary>Difficulty of the charts made for the player's own songs ("easy", "normal" or "hard"; none: normal).</summary>
     public const string OwnMusicDifficulty = "OwnMusicDifficulty";
 
     /// <summary>Default of the ID lists "Songunlock" and "SongComplete": song 0 alone.</summary>
     public const string ListDefault = "0";
-    public const float TimeShowAdsDefault = 60f;
+    public const float TimeShowAdsDefault = AdPrefKeys.TimeShowAdsDefault;
 
     /// <summary>The best-score key of one song: "BestScore" and the ID in decimal (BestScore12).</summary>
     public static string BestScore(int songId) => BestScorePrefix + songId.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Twinlane.Catalogue;
 using Twinlane.Platform.Audio;
+using Twinlane.Shell;
 
 namespace Twinlane.Tests.Catalogue;
 

@@ -8,7 +8,6 @@ using Twinlane.Tests.Scenes;
 namespace Twinlane.Tests.Catalogue;
 
 /// <summary>Each song's five best runs: kept in order through the finish page, written at once, read back after a new launch and shown on the song's card.</summary>
-[Collection("Engine")]
 public sealed class ScoreTableTests
 {
     // A run of song 2 ended at once with these values, through the finish page.

@@ -4,7 +4,6 @@ using Twinlane.Platform.UI;
 namespace Twinlane.Tests.Gameplay;
 
 /// <summary>Catches in a row: counted, shown at their milestones, ended by a miss; the run keeps its longest and its catch rate.</summary>
-[Collection("Engine")]
 public sealed class StreakTests
 {
     static ControlTick Pair(float t) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true };

@@ -3,7 +3,6 @@ using Twinlane.Platform.Tween;
 
 namespace Twinlane.Tests.Platform;
 
-[Collection("Engine")]
 public class AnimatorTests
 {
     [Fact]

@@ -50,7 +50,7 @@ public sealed class BackKeyTests : IDisposable
     [
         MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Calibration, MainMenu.Display,
         ShopPanel.Name, EconomyPanels.ShopRevivePage, LuckySpinPanel.Name, "Khung", "Browser", "PanelAddMusic",
-        "PanelRemoveOwnSong", QuitQuestion.PanelName, MainMenu.Loading, SongCard.PanelName,
+        "PanelRemoveOwnSong", QuitQuestion.PanelName, MainMenu.Loading, SongCard.PanelName, ControlsPage.PanelName,
     ];
 
     static string Screen(MenuHarness h) =>
@@ -97,6 +97,7 @@ public sealed class BackKeyTests : IDisposable
         new("PanelAddMusic", h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, MainMenu.AddMusicButton); Pick(h, "notes.mp3"); }, "BtnAddMusicOk", MainMenu.SongList),
         new("PanelAddMusic", h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, MainMenu.AddMusicButton); Pick(h, "long.wav"); }, "BtnAddMusicCancel", MainMenu.SongList),
         new("PanelRemoveOwnSong", OwnSongCard, "BtnRemoveNo", MainMenu.SongList),
+        new(ControlsPage.PanelName, h => { Press(h, "BtnSetting"); Press(h, "BtnControls"); }, "BtnControlsDone", MainMenu.Settings),
         new(SongCard.PanelName, h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, "BtnSongCard"); }, "BtnCloseSongCard", MainMenu.SongList),
         new(QuitQuestion.PanelName, h => { h.Back(); h.Host.Run(1); }, "BtnCancel", MainMenu.TitlePage),
         // A song being fetched (here: made first, and never done) from the song list.

@@ -25,4 +25,18 @@ public class HintsAgainButtonTests
         Assert.False(host.Engine.Prefs.HasKey(FirstMeetHints.PrefKey));
         Assert.Equal(HintsAgainButton.Done, label.text);
     }
+
+    [Fact]
+    public void In_the_settings_a_press_on_the_button_changes_its_label()
+    {
+        var h = new MenuHarness(before: e => e.Prefs.SetString(FirstMeetHints.PrefKey, "Hold"));
+        MainMenu.Show(MainMenu.Settings);
+        h.Host.Run(2);
+        var label = h.Find("BtnHints").GetComponentInChildren<Label>()!;
+        Assert.Equal(HintsAgainButton.Idle, label.text);
+        h.Click(h.Find("BtnHints"));
+        h.Host.Run(2);
+        Assert.Equal(HintsAgainButton.Done, label.text);
+        Assert.Equal(HintsAgainButton.Done, label.DrawnText);
+    }
 }

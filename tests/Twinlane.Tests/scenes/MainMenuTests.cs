@@ -156,4 +156,22 @@ public class HandEditedStoreTests
         Assert.False(h.Dd.Entry(8)!.IsUnlocked);
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("0-x-7"));
     }
+
+    [Fact]
+    public void The_now_playing_icon_follows_the_preview_player_when_something_else_stops_it()
+    {
+        var h = new MenuHarness();
+        MainMenu.Show(MainMenu.MainPage);
+        h.Host.RunSeconds(0.3); // the strip starts its song
+        var pause = h.Find("SpritePlay"); // the pause mark, shown while the preview plays
+        Assert.True(h.Dd.PreviewPlaying);
+        Assert.True(pause.ActiveSelf);
+        h.Dd.StopMusic(); // the calibration or a song card pauses the preview, not the strip
+        h.Host.Step();
+        Assert.False(pause.ActiveSelf);
+        Assert.True(h.E.Find("SpritePause") is { ActiveSelf: true });
+        h.Click(h.Find("BtnPlayPause"));
+        Assert.True(h.Dd.PreviewPlaying);
+        Assert.True(pause.ActiveSelf);
+    }
 }

@@ -152,6 +152,32 @@ public sealed class OwnMusicTests : IDisposable
     }
 
     [Fact]
+    public void Own_songs_keep_newest_first_across_a_restart_and_a_removal_brings_the_other_one_into_view()
+    {
+        var store = new OwnSongs(Path.Combine(folders.Data, OwnSongs.FolderName));
+        store.Add("older", [1, 2, 3], ".wav", "chart", 120, 4, 10, "normal");
+        store.Add("newer", [4, 5, 6], ".wav", "chart", 120, 4, 10, "normal");
+        var h = Start();
+        var view = h.Find("ScrollView").GetComponent<Twinlane.Platform.UI.ScrollView>()!;
+        var names = view.content!.Transform.Children.Select(c => c.GameObject.GetComponent<ChooseSong>()!.NameSong).Take(3).ToArray();
+        Assert.Equal(["newer", "older", h.Dd.Entry(0)!.NameSong], names);
+
+        // Scrolled so that the newer one is above the view, the older one at its top; the older one goes.
+        var newer = h.Dd.OwnEntries.Single(o => o.NameSong == "newer").GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!;
+        var older = h.Dd.OwnEntries.Single(o => o.NameSong == "older");
+        view.ScrollTo(older.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!);
+        h.Host.Run(2);
+        Assert.True(newer.Rect.Bottom <= view.Layout.Rect.Top + 1, "the newer song should start hidden above");
+        var card = older.Transform.Find("Card")!;
+        h.Click(card.Find("BtnRemoveOwnSong")!.GameObject);
+        h.Host.Run(2);
+        h.Click(h.Find("BtnRemoveYes"));
+        h.Host.Run(3);
+        Assert.Equal("newer", Assert.Single(h.Dd.OwnEntries).NameSong);
+        Assert.True(newer.Rect.Top >= view.Layout.Rect.Top - 1 && newer.Rect.Bottom <= view.Layout.Rect.Bottom + 1, "the other own song stayed hidden");
+    }
+
+    [Fact]
     public void Files_dropped_onto_the_window_are_added_one_after_another_and_not_during_a_run()
     {
         var a = TestSongs.WriteWav(music, TestSongs.Sections(12, 4, 8), "first.wav");

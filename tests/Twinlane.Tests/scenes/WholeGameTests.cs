@@ -1,4 +1,5 @@
 using Twinlane.Catalogue;
+using Twinlane.Economy;
 using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;

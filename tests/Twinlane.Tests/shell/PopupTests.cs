@@ -5,7 +5,6 @@ using Twinlane.Shell;
 
 namespace Twinlane.Tests.Shell;
 
-[Collection("Engine")]
 public class PopupTests
 {
     static (HeadlessHost host, Popup popup, List<string> log) Make(bool animated)

@@ -45,7 +45,7 @@ public class MixerThreadTests
                 for (int i = 0; i < 50; i++) mixer.Render(block); // warm up
                 warm.Set();
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                while (Volatile.Read(ref stop) == 0 || rendered < 200)
+                while (Volatile.Read(ref stop) == 0 || rendered < 1000)
                 {
                     mixer.Render(block);
                     rendered++;
@@ -75,10 +75,11 @@ public class MixerThreadTests
         device.Join();
 
         Assert.Null(failure);
-        // The gate makes its wait event once, at the first contention (152 bytes); anything
-        // allocated per block would come to kilobytes over the 200 blocks or more.
-        Assert.InRange(allocated, 0, 512);
-        Assert.True(rendered >= 200, $"only {rendered} blocks rendered");
+        // The gate makes its wait event at a first contention: 152 bytes, up to about 4 KB seen when
+        // the machine is busy and the threads meet often. Anything allocated per block, even one
+        // small object, would come to 24 KB or more over the 1000 blocks or more.
+        Assert.InRange(allocated, 0, 8192);
+        Assert.True(rendered >= 1000, $"only {rendered} blocks rendered");
         // Whatever the race left, a stop is a stop: silence from the next block on.
         foreach (var s in sources) s.Stop();
         var after = new float[256 * 2];

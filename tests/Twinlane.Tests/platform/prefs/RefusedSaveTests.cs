@@ -39,6 +39,30 @@ public sealed class RefusedSaveTests
     }
 
     [Fact]
+    public void A_new_change_that_cannot_be_saved_is_told_again_and_retries_of_the_same_are_not()
+    {
+        using var dir = new TempFolder();
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        var path = dir[PreferenceStore.FileName];
+        e.Prefs = PreferenceStore.Open(path);
+        Directory.CreateDirectory(path);
+        int told() => e.Notices.Last?.Text.StartsWith("Progress could not be saved", StringComparison.Ordinal) == true ? 1 : 0;
+
+        e.Prefs.SetInt("Coin", 10);
+        host.RunSeconds(2);
+        var first = e.Notices.Last;
+        Assert.Equal(1, told());
+        host.RunSeconds(60); // retries of the same change, long after the notice went
+        Assert.Same(first, e.Notices.Last);
+
+        e.Prefs.SetInt("SoundOff", 1); // a setting changed meanwhile: refused too, and told
+        host.RunSeconds(2);
+        Assert.NotSame(first, e.Notices.Last);
+        Assert.Equal(1, told());
+    }
+
+    [Fact]
     public void The_runtime_reports_a_full_device_as_the_disk_is_full()
     {
         Assert.True(File.Exists("/dev/full"), "needs the device that answers every write with \"no space left\"");

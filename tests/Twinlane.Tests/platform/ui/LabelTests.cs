@@ -18,6 +18,32 @@ public class LabelTests
     public void Breaks_lines_at_newlines_and_between_words(string text, float width, string[] expected) =>
         Assert.Equal(expected, Label.LineTexts(text, OnePerChar, width));
 
+    [Theory]
+    [InlineData("Short title", 40, "Short title")]                         // fits: as it is
+    // 30 units a character at the least size: 19 characters and the ellipsis fill the 600.
+    [InlineData("A title far too long for its place", 30, "A title far too lon…")] // shrunk to its least size, then cut
+    [InlineData("Onewordthatneverendsatall", 30, "Onewordthatneverend…")]
+    [InlineData("Exactly twenty chars", 30, "Exactly twenty chars")] // fits at the least size: not cut
+    public void One_line_that_does_not_fit_ends_in_an_ellipsis_inside_its_rectangle(string text, float expectedSize, string drawn)
+    {
+        var ui = new UiFixture();
+        var label = Widget.Create<Label>("Title", ui.Root);
+        label.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(600, 60));
+        label.alignment = TextAlign.Left;
+        label.fontSize = 40;
+        label.shrinkToFit = true;
+        label.minFontSize = 30;
+        label.wordWrap = false;
+        label.ellipsis = true;
+        label.text = text;
+        ui.Host.Step();
+        Assert.Equal(drawn, label.DrawnText);
+        Assert.Equal(expectedSize, label.DrawnFontSize, 0.5f);
+        var t = Assert.Single(ui.Renderer.Texts);
+        Assert.Equal(drawn, t.text);
+        Assert.True(ui.Renderer.MeasureText(t.text, t.size).X <= 600, "drawn past its rectangle");
+    }
+
     [Fact]
     public void Draws_marked_up_runs_side_by_side_in_their_colours()
     {

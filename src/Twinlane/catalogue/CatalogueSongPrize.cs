@@ -3,11 +3,11 @@
 // entries first start, which is when the song list is first opened, so a prize won
 // before that would find nothing to unlock. Unlocking stores the ID at once and
 // opens the entry.
-using Twinlane.Catalogue;
+using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Shell;
 
-namespace Twinlane.Economy;
+namespace Twinlane.Catalogue;
 
 public sealed class CatalogueSongPrize : ISongPrize
 {

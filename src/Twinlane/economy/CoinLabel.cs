@@ -1,11 +1,11 @@
 // A coin count for menu headers: follows the wallet's balance (the stored one when no
 // wallet is in the scene), so every screen shows the same number.
 using System.Globalization;
-using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
+using Twinlane.Shell;
 
-namespace Twinlane.Shell;
+namespace Twinlane.Economy;
 
 public sealed class CoinLabel : Behaviour
 {
