@@ -149,6 +149,11 @@ public sealed class Engine
 
     internal void QueueStart(Behaviour b) => toStart.Add(b);
 
+    double lastInputAt;
+
+    /// <summary>Seconds of real time since the player last did something (decorations rest once it is long enough).</summary>
+    public double IdleSeconds => Time.RealTime - lastInputAt;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
@@ -157,6 +162,7 @@ public sealed class Engine
         // Audio first: the null output renders here, and the clock then reads the song heard.
         Audio.Update(realDelta);
         Time.BeginFrame(realDelta, Audio.SongClock);
+        if (Input.Active) lastInputAt = Time.RealTime;
         Scenes.Update();
         Prefs.Tick(realDelta);
         saveNotice.Update(this);

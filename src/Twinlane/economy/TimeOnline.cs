@@ -64,6 +64,8 @@ public partial class TimeOnline : Behaviour
 
     protected override void OnDisable() => SaveDataTimeOnline = CurrentTimeOnline;
 
+    static readonly WaitForSecondsRealtime OneSecond = new(1f); // a wait holds no state: one for every tick
+
     IEnumerator Countdown()
     {
         while (true)
@@ -76,7 +78,7 @@ public partial class TimeOnline : Behaviour
                 BecomeReady();
                 yield break;
             }
-            yield return new WaitForSecondsRealtime(1f);
+            yield return OneSecond;
         }
     }
 
@@ -95,8 +97,14 @@ public partial class TimeOnline : Behaviour
     public static string Format(int seconds)
     {
         seconds = Math.Max(0, seconds);
-        return (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + " : " + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
+        return seconds < Texts.Length ? Texts[seconds] : Make(seconds);
     }
+
+    // The countdown's texts, made once: the menu makes no garbage while it ticks.
+    static readonly string[] Texts = Enumerable.Range(0, 600).Select(Make).ToArray();
+
+    static string Make(int seconds) =>
+        (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + " : " + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     void ShowTime()
     {
