@@ -181,7 +181,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
     // --shot-at: the song being played has reached that time.
     static bool SongReached(float? at) =>
-        at is float t && Gameplay.GameControl.instance?.MusicControl is { } beat && beat.Audio is { isPlaying: true } && beat.CurrentTime >= t;
+        at is float t && Gameplay.GameControl.instance?.MusicControl is { } beat && beat.Audio is { IsPlaying: true } && beat.CurrentTime >= t;
 
     /// <summary>Shrinks the first window to fit a small monitor (keeping 9:16) and centres it.</summary>
     static void FitToMonitor()

@@ -129,10 +129,10 @@ public sealed class BallBob : Behaviour
     static void Bob(RectLayout? ball, ref float? restY, float beat)
     {
         if (ball == null) return;
-        restY ??= ball.anchoredPosition.Y;
+        restY ??= ball.AnchoredPosition.Y;
         float phase = beat - MathF.Floor(beat);
         float lift = 46f * MathF.Sin(phase * MathF.PI);
-        var p = ball.anchoredPosition;
-        ball.anchoredPosition = new Vector2(p.X, restY.Value - lift);
+        var p = ball.AnchoredPosition;
+        ball.AnchoredPosition = new Vector2(p.X, restY.Value - lift);
     }
 }

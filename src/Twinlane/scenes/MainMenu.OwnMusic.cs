@@ -74,7 +74,7 @@ public static partial class MainMenu
             browser.GameObject.SetActive(false);
             progressPanel.SetActive(true);
             file.text = Path.GetFileName(path);
-            bar.value = 0;
+            bar.Value = 0;
             bar.GameObject.SetActive(true);
             ok.GameObject.SetActive(false);
             cancel.GameObject.SetActive(true);
@@ -87,7 +87,7 @@ public static partial class MainMenu
         progressPanel.AddComponent(new EveryFrame(() =>
         {
             if (!import.Busy) return;
-            bar.value = import.Progress;
+            bar.Value = import.Progress;
             status.text = string.Create(CultureInfo.InvariantCulture, $"Analysing the song and making its chart: {import.Progress * 100:0}%");
         }));
         import.Refused += why =>

@@ -103,7 +103,7 @@ public static class PreviewScene
                 var clip = importer.audioClip;
                 if (importer.isError || clip == null || clip.LoadState != AudioLoadState.Loaded)
                 {
-                    status.text = $"{importer.path} does not decode: {importer.errorMessage}";
+                    status.text = $"{importer.path} does not decode: {importer.ErrorMessage}";
                     return;
                 }
                 clip.Name = Path.GetFileNameWithoutExtension(importer.path);
@@ -151,7 +151,7 @@ public static class PreviewScene
             label.text = OnsetInspector.Flags[i].Name;
             var sw = Widget.Create<Toggle>("Switch", row.Transform);
             sw.Layout.Place(new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(110, 56));
-            sw.onValueChanged.Add(() => inspector.SetFlag(index, sw.isOn));
+            sw.onValueChanged.Add(() => inspector.SetFlag(index, sw.IsOn));
             switches.Add(sw);
         }
         inspector.Switches = [.. switches];
