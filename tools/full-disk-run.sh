@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # The game on a full disk, in its real window under Xvfb: its data folder on a small tmpfs
 # that is (or becomes) full, through a song download, a finish panel's payout and a
-# settings change. Each step must end without a crash, leave no temporary file, keep the
-# saves of before whole, and tell the player; the payout waits in memory and is on disk
-# once room comes back. Screenshots of what the player sees go to the folder given
+# settings change, then read-only. Each step must end without a crash, leave no temporary
+# file, keep the saves of before whole, and tell the player; the payout waits in memory
+# and is on disk once room comes back. Screenshots of what the player sees go to the folder given
 # (default: a temporary one, printed at the end); look at them.
 #
 # Needs root (to mount the tmpfs), xvfb-run, xdotool, ImageMagick's import and python3.
@@ -124,6 +124,21 @@ told_after_click() { [ "$(grep -c 'Notice: Progress could not be saved: the disk
 check "the sound switch's change is told as not saved" told_after_click
 check "the saves of before are unchanged" [ "$(sha)" = "$saves_before" ]
 check "no temporary file left" no_temp
+# 7. The same folder read-only: the game says it cannot keep progress and plays on a stand-in
+#    folder; the command-line play refuses before it plays.
+mount -o remount,ro "$disk"
+echo "full-disk-run: the data folder read-only ..."
+rc=$(run_game readonly "$(shot_when readonly 'Audio output' readonly)" --frames 600)
+check "read-only run exits 0 (got $rc)" [ "$rc" = 0 ]
+check "the folder is said to be unwritable, not in use" grep -q "Cannot use folder $disk (the data folder cannot be written): progress is not being kept" "$work/readonly.log"
+check "the player is told" grep -q 'Notice: Progress is not being kept this time' "$work/readonly.log"
+audio=$(ls "$disk"/content/builtin/songs/*.ogg | head -1)
+chart="$disk/content/builtin/charts/$(ls "$disk/content/builtin/charts" | head -1)"
+dotnet build src/Twinlane.Cli -nologo -v q >>"$work/build.log" 2>&1
+dotnet src/Twinlane.Cli/bin/Debug/net10.0/Twinlane.Cli.dll play "$audio" "$chart" --autoplay --data-dir "$disk" --settle >"$work/cli.out" 2>"$work/cli.err"
+cli_rc=$?
+check "play --data-dir on it exits 1 (got $cli_rc) saying so" bash -c "[ $cli_rc = 1 ] && grep -q 'cannot be written; nothing could be saved there' '$work/cli.err'"
+
 check "no unhandled exception in any run" bash -c "! grep -l 'Unhandled exception' '$work'/*.log"
 
 echo "full-disk-run: screenshots in $shots: $(ls "$shots" | tr '\n' ' ')"

@@ -36,16 +36,18 @@ public sealed class InputBridge
             if (cp >= 32 && Rune.IsValid(cp)) input.AddTyped(char.ConvertFromUtf32(cp));
     }
 
-    // The pad's buttons by number, as the engine counts them: A, B, X, Y.
+    // The pad's buttons by number, as the engine counts them (InputState.PadA...): A, B, X, Y,
+    // LB, RB, LT, RT, Select, Start. Which of them tap, go back and press is the game's to set.
     static readonly GamepadButton[] PadButtons =
-        [GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp];
+    [
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.LeftTrigger2, GamepadButton.RightTrigger2,
+        GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+    ];
 
-    // A gamepad plays like the keyboard: A is the tap (Space), B the back key, Start
-    // confirms, the pad's cross moves.
+    // The pad's cross moves like the arrow keys, and Start confirms like Enter.
     static bool PadHolds(Key key) => key switch
     {
-        Key.Space => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
-        Key.Escape => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
         Key.Enter => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
         Key.Up => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
         Key.Down => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),

@@ -5,7 +5,8 @@
 // built-in charts (seconds between two ticks' arrival times):
 //   - any two ticks:        lerp(0.55, 0.21, d), and 1.3 scene units apart at the runner
 //                           speed (gap x speed), so objects never overlap; easy charts
-//                           leave 0.75 s, one tick every other beat in quick songs;
+//                           leave 0.75 s, one tick every other beat in quick songs,
+//                           and 1.6 times the usual note spacing in slow ones;
 //   - a side change:        lerp(0.60, 0.30, d);
 //   - before a merge (hold, hold diamond, outer bombs): 0.55; after a bomb 0.75;
 //   - after a hold: its trail plus 0.5; after a long beat: its tail plus 0.3;
@@ -29,7 +30,7 @@ public static class ChartMaker
 {
     public const double FirstTickAfter = 3.5, EndRoom = 0.5;
     public const double BeforeMerge = 0.55, AfterBomb = 0.75, AfterHold = 0.5, AfterMiddle = 0.5, AfterTail = 0.3;
-    public const double EasyGap = 0.75;
+    public const double EasyGap = 0.75, EasySpacing = 1.6;
 
     public static bool TryParse(string? text, out ChartDifficulty difficulty) =>
         Enum.TryParse(text, ignoreCase: true, out difficulty) && Enum.IsDefined(difficulty) && !int.TryParse(text, out _);
@@ -70,7 +71,11 @@ public static class ChartMaker
         double bpm = FoldTempo(song.Bpm);
         int speed = Speed(bpm, difficulty);
         double round = Math.Min(song.Seconds, RoundSeconds(song.Seconds, bpm));
-        var moments = Pick(song, difficulty, MinGap(difficulty, speed), round - EndRoom);
+        double gap = MinGap(difficulty, speed);
+        // Easy leaves a slow song room too: no closer than 1.6 of its usual note spacing, so
+        // it is sparser than normal however far apart the notes are.
+        if (difficulty == ChartDifficulty.Easy) gap = Math.Max(gap, EasySpacing * MedianSpacing(song.Notes));
+        var moments = Pick(song, difficulty, gap, round - EndRoom);
         var placed = Assign(song, difficulty, bpm, moments);
         return new MadeChart(placed.Select(p => p.ToTick()).ToArray(), (int)Math.Round(bpm), speed, round, difficulty);
     }
@@ -303,6 +308,14 @@ public static class ChartMaker
         if (i >= sorted.Length) return sorted.Length - 1;
         if (i == 0) return 0;
         return sorted[i] - t < t - sorted[i - 1] ? i : i - 1;
+    }
+
+    /// <summary>The median time between one note and the next; 0 for fewer than two notes.</summary>
+    static double MedianSpacing(IReadOnlyList<ChartSource.Onset> notes)
+    {
+        var times = notes.Select(n => n.Time).Where(double.IsFinite).Order().ToArray();
+        var gaps = times.Zip(times.Skip(1), (a, b) => b - a).Where(g => g > 0).Order().ToArray();
+        return gaps.Length == 0 ? 0 : gaps[gaps.Length / 2];
     }
 
     static double Quantile(IEnumerable<double> values, double q)

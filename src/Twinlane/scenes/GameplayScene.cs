@@ -81,7 +81,11 @@ public static partial class GameplayScene
         yield return 0.25f;
 
         // ---- panels ----
+        ControlBindings.ApplyStored(e);
         var canvas = UICanvas.Create(e, "Canvas");
+        // Keys and the pad move the focus within the top-most panel; a ring shows where it is.
+        EventSystem.Ensure(e).NavigationScope = static () => BackKey.Top?.GameObject;
+        canvas.GameObject.AddComponent<FocusRing>();
         var ui = BuildPanels(e, canvas.Transform);
         BuildHintLine(ui.Gameplay.Transform, balls);
 

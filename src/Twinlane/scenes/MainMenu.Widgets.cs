@@ -151,6 +151,11 @@ public static partial class MainMenu
                 menu.SetActiveMainMenu(MainPage);
                 menu.PanelSetting?.SetActive(true);
                 return true;
+            case Display:
+                menu.SetActiveMainMenu(MainPage);
+                menu.PanelSetting?.SetActive(true);
+                menu.FindPanel(Display)?.SetActive(true);
+                return true;
             case Calibration:
                 menu.SetActiveMainMenu(MainPage);
                 menu.PanelSetting?.SetActive(true);
@@ -160,6 +165,10 @@ public static partial class MainMenu
                 menu.SetActiveMainMenu(MainPage);
                 if (menu.PanelDownloading?.GetComponent<Catalogue.ShowProgress>() is { } progress) progress.ShowAt(0.46f);
                 return true;
+            case ControlsPage.PanelName:
+                menu.SetActiveMainMenu(MainPage);
+                menu.PanelSetting?.SetActive(true);
+                return menu.ShowPanel(name);
             case Catalogue.SongCard.PanelName:
                 menu.SetActiveMainMenu(MainPage);
                 menu.SetActivePanel(SongList);

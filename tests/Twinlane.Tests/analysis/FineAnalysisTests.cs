@@ -7,6 +7,7 @@ namespace Twinlane.Tests.MusicAnalysis;
 /// tones, legato pitch changes, metronomes off the whole-number tempo grid, a tempo step
 /// and a drumless piece whose off-beats are busier than its beats.
 /// </summary>
+[Collection(HeavyAnalysisCollection.Name)]
 public sealed class FineAnalysisTests
 {
     const int Rate = 44100;

@@ -11,6 +11,7 @@ using Onset = Twinlane.Authoring.ChartSource.Onset;
 namespace Twinlane.Tests.Authoring;
 
 /// <summary>Charts made from an analysis: the built-in charts' spacing, difficulty, determinism, and clear-able.</summary>
+[Collection(HeavyAnalysisCollection.Name)]
 public sealed class ChartMakerTests
 {
     /// <summary>
@@ -148,6 +149,11 @@ public sealed class ChartMakerTests
         Assert.Empty(Violations(normal));
         Assert.True(normal.Ticks.Length >= 34, $"{normal.Ticks.Length} of 40 notes charted");
         Assert.True(easy.Ticks.Length < normal.Ticks.Length, $"easy {easy.Ticks.Length}, normal {normal.Ticks.Length}");
+        // A slow chorale, every note strong and on a beat 0.86 s apart: easy still leaves some out.
+        var chorale = Enumerable.Range(0, 50).Select(i => new Onset(4 + i * 0.857, 0.8f, true, 0.6f)).ToArray();
+        var slow = new ChartSource(48, 70, chorale, chorale.Select(n => n.Time).ToArray(), []);
+        int easyTicks = ChartMaker.Make(slow, ChartDifficulty.Easy).Ticks.Length, normalTicks = ChartMaker.Make(slow, ChartDifficulty.Normal).Ticks.Length;
+        Assert.True(easyTicks < normalTicks, $"easy {easyTicks}, normal {normalTicks}");
         // A dense song still leaves its softest notes out of a normal chart.
         var dense = Song(128, 60);
         float softest = dense.Notes.Min(n => n.Strength);

@@ -6,6 +6,7 @@ using Twinlane.Tests.Platform;
 namespace Twinlane.Tests.Cli;
 
 /// <summary>`onsets`: the fine analysis of a file in seconds, as JSON or text; bad input refused with a reason.</summary>
+[Collection(HeavyAnalysisCollection.Name)]
 public sealed class OnsetsCommandTests : IDisposable
 {
     readonly TempFolder dir = new();

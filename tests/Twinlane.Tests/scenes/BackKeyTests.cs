@@ -48,9 +48,9 @@ public sealed class BackKeyTests : IDisposable
     // What is on screen: the panels the rule moves between.
     static readonly string[] Watched =
     [
-        MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Calibration,
+        MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Calibration, MainMenu.Display,
         ShopPanel.Name, EconomyPanels.ShopRevivePage, LuckySpinPanel.Name, "Khung", "Browser", "PanelAddMusic",
-        "PanelRemoveOwnSong", QuitQuestion.PanelName, MainMenu.Loading, SongCard.PanelName,
+        "PanelRemoveOwnSong", QuitQuestion.PanelName, MainMenu.Loading, SongCard.PanelName, ControlsPage.PanelName,
     ];
 
     static string Screen(MenuHarness h) =>
@@ -88,6 +88,7 @@ public sealed class BackKeyTests : IDisposable
         new(MainMenu.SongList, h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); }, "BtnCloseChooseSong", MainMenu.MainPage),
         new(MainMenu.Settings, h => Press(h, "BtnSetting"), "BtnClose", MainMenu.TitlePage),
         new(MainMenu.Calibration, h => { Press(h, "BtnSetting"); Press(h, "BtnMusicOffset"); }, "BtnBack", MainMenu.Settings),
+        new(MainMenu.Display, h => { Press(h, "BtnSetting"); Press(h, "BtnDisplay"); }, "BtnCloseDisplay", MainMenu.Settings),
         new(ShopPanel.Name, h => { Press(h, "BtnPlay"); Press(h, "BtnShop"); }, "BtnClose", MainMenu.MainPage),
         new(EconomyPanels.ShopRevivePage, h => { Press(h, "BtnPlay"); Press(h, "BtnShop"); Press(h, "TabNonChooseShopRive"); }, "BtnClose", MainMenu.MainPage),
         new(LuckySpinPanel.Name, h => { Press(h, "BtnPlay"); Press(h, "BtnLuckySpin"); }, "ButtonBack", MainMenu.MainPage),
@@ -96,6 +97,7 @@ public sealed class BackKeyTests : IDisposable
         new("PanelAddMusic", h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, MainMenu.AddMusicButton); Pick(h, "notes.mp3"); }, "BtnAddMusicOk", MainMenu.SongList),
         new("PanelAddMusic", h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, MainMenu.AddMusicButton); Pick(h, "long.wav"); }, "BtnAddMusicCancel", MainMenu.SongList),
         new("PanelRemoveOwnSong", OwnSongCard, "BtnRemoveNo", MainMenu.SongList),
+        new(ControlsPage.PanelName, h => { Press(h, "BtnSetting"); Press(h, "BtnControls"); }, "BtnControlsDone", MainMenu.Settings),
         new(SongCard.PanelName, h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); Press(h, "BtnSongCard"); }, "BtnCloseSongCard", MainMenu.SongList),
         new(QuitQuestion.PanelName, h => { h.Back(); h.Host.Run(1); }, "BtnCancel", MainMenu.TitlePage),
         // A song being fetched (here: made first, and never done) from the song list.
