@@ -18,9 +18,9 @@ public static class MixerBench
         for (int s = 0; s < sources; s++)
         {
             var src = new GameObject($"s{s}").AddComponent<AudioSource>();
-            src.clip = clip;
-            src.pitch = 1.4f;
-            src.loop = true;
+            src.Clip = clip;
+            src.Pitch = 1.4f;
+            src.Loop = true;
             src.Play();
         }
         var audio = host.Engine.Audio;

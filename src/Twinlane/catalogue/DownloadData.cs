@@ -63,7 +63,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         Engine.Services.Remove(this);
     }
 
-    public bool PreviewPlaying => audio != null && audio.isPlaying;
+    public bool PreviewPlaying => audio != null && audio.IsPlaying;
 
     // Pack slots tried and found empty (no preview in the pack): not asked again.
     readonly HashSet<int> noPreview = [];
@@ -108,7 +108,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         PreviewId = id;
         previewWanted = true;
         audio.Stop();
-        audio.clip = clip;
+        audio.Clip = clip;
         if (clip == null && OwnSongs.IsOwn(id)) { StartRoutine(LoadOwnPreview(id)); return; }
         if (clip == null && SongContent.Pack is { } pack && pack.Composing(id) != null)
         {
@@ -131,7 +131,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         composingPreview = -1;
         var clip = PreviewClip(id);
         if (audio == null || clip == null || clip.LoadState != AudioLoadState.Loaded) return;
-        audio.clip = clip;
+        audio.Clip = clip;
         if (previewWanted) PlayPreview(id, clip);
     }
 
@@ -156,14 +156,14 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         ownPreview = (id, clip);
         // Paused, or another song chosen, while it decoded: stay quiet.
         if (audio == null || PreviewId != id || !previewWanted) yield break;
-        audio.clip = clip;
+        audio.Clip = clip;
         PlayPreview(id, clip);
     }
 
     void PlayPreview(int id, AudioClip clip)
     {
         audio!.Play();
-        if (OwnSongs.IsOwn(id)) audio.time = clip.Length * OwnPreviewStart;
+        if (OwnSongs.IsOwn(id)) audio.Time = clip.Length * OwnPreviewStart;
     }
 
     public void StopMusic()
@@ -176,9 +176,9 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
     public void ResumeMusic()
     {
         previewWanted = true;
-        if (audio?.clip == null) return;
-        if (audio.isPaused) audio.UnPause();
-        else if (!audio.isPlaying) audio.Play();
+        if (audio?.Clip == null) return;
+        if (audio.IsPaused) audio.UnPause();
+        else if (!audio.IsPlaying) audio.Play();
     }
 
     internal void MarkPlaying(ChooseSong entry) => PlayingEntry = entry;

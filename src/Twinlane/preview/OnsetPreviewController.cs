@@ -128,8 +128,8 @@ public sealed partial class OnsetPreviewController : Behaviour
     {
         if (audioSource == null || audioClip == null) return;
         audioSource.Stop();
-        audioSource.clip = audioClip;
-        audioSource.time = Math.Clamp(time, 0, Math.Max(0, audioClip.Length - 0.01f));
+        audioSource.Clip = audioClip;
+        audioSource.Time = Math.Clamp(time, 0, Math.Max(0, audioClip.Length - 0.01f));
         audioSource.Play();
     }
 
@@ -154,8 +154,8 @@ public sealed partial class OnsetPreviewController : Behaviour
         StopOnEditor();
         editorAudition ??= new GameObject(Engine, "Editor Audition", Transform).AddComponent<AudioSource>();
         int start = Math.Clamp((int)MathF.Round(time * audioClip.Frequency), 0, Math.Max(0, audioClip.Samples - 1));
-        editorAudition.clip = audioClip;
-        editorAudition.timeSamples = start;
+        editorAudition.Clip = audioClip;
+        editorAudition.TimeSamples = start;
         editorAudition.Play();
     }
 

@@ -164,11 +164,11 @@ public class CatalogueTests
         h.Dd.ArrayAudioClip = [null, mine];
         h.Dd.NhacDefault = [null, null, full];
         h.Dd.ChangeAndPlayMusic(1);
-        Assert.Same(mine, h.Dd.audio!.clip); // the scene's clip, the pack not asked
+        Assert.Same(mine, h.Dd.audio!.Clip); // the scene's clip, the pack not asked
         Assert.DoesNotContain(1, pack.PreviewsRead);
         h.Dd.ChangeAndPlayMusic(3);
         Assert.Contains(3, pack.PreviewsRead); // an empty slot: from the pack, kept in the array
-        Assert.Same(h.Dd.audio.clip, h.Dd.ArrayAudioClip[3]);
+        Assert.Same(h.Dd.audio.Clip, h.Dd.ArrayAudioClip[3]);
         Assert.Same(mine, h.Dd.ArrayAudioClip[1]);
         h.Dd.ChangeAndPlayMusic(3);
         Assert.Single(pack.PreviewsRead, 3); // read once
