@@ -46,6 +46,9 @@ public sealed class DesktopDevice : IDevice, IDisposable
     /// <summary>Host: once per frame while drawing.</summary>
     public void Tick() => inhibitor.Tick(Raylib.GetTime());
 
+    /// <summary>A screenshot waits for the next drawn frame.</summary>
+    public bool CapturesPending => captures.Count > 0;
+
     /// <summary>Host: after the frame is drawn and before it is shown; runs pending captures.</summary>
     public void RunCaptures()
     {

@@ -5,6 +5,7 @@ using System.Globalization;
 using Raylib_cs;
 using Twinlane.Platform;
 using Twinlane.Platform.Files;
+using Twinlane.Platform.Graphics;
 using Twinlane.Scenes;
 using Twinlane.Services;
 using Twinlane.Shell;
@@ -106,7 +107,7 @@ public sealed class DesktopHost(DesktopOptions options)
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(DisplayState.WindowFlags(engine.Prefs) | ConfigFlags.ResizableWindow);
         var (width, height) = options.Window ?? (DefaultWidth, DefaultHeight);
         Raylib.InitWindow(width, height, "Twinlane");
         if (!Raylib.IsWindowReady())
@@ -119,7 +120,8 @@ public sealed class DesktopHost(DesktopOptions options)
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         if (options.Window == null) FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetTargetFPS(60);
+        // The first scene is built before the first frame: it must already know the window's shape.
+        engine.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         content.AwaitStart();
         RaylibAudioOutput.TryCreate(out var audioOutput);
@@ -145,39 +147,80 @@ public sealed class DesktopHost(DesktopOptions options)
             int frame = 1;
             // Only a launch through the first scene reaches the menu the way a player's does.
             var menuFrame = new FirstMenuFrame(engine, scene == SceneRegistry.StartScene && options.Song == null);
+            // A frame is drawn only when it shows something new (FramePacing says when).
+            var recorder = new FrameRecorder(renderer);
+            var pacing = new FramePacing();
+            Func<bool> changed = () => recorder.Changed;
+            var display = new DisplayState();
+            double lastFrameAt = clock.Elapsed.TotalSeconds;
             for (; opened; frame++)
             {
                 if (Raylib.WindowShouldClose() || engine.QuitRequested) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                display.Apply(engine.Prefs);
 
-                engine.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                // The frame's time from the clock: frames that are not drawn never pass through Raylib's.
+                double now = clock.Elapsed.TotalSeconds;
+                float delta = (float)Math.Clamp(now - lastFrameAt, 0, 0.1);
+                lastFrameAt = now;
+                bool minimised = Raylib.IsWindowMinimized();
+                engine.HasFocus = Raylib.IsWindowFocused() && !minimised;
+                engine.WindowSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                renderer.CanvasSize = engine.CanvasSize;
                 var box = Letterbox.Fit(renderer.CanvasSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Read(engine.Input, box);
                 engine.Input.Commit();
-                engine.Frame(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+                engine.Frame(delta);
                 bool firstMenu = menuFrame.IsThisFrame();
+                bool last = (frames is int n && frame >= n) || (firstMenu && options.UntilMenu) || SongReached(options.ShotAt);
 
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(BarColor);
-                Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
-                renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), device.Shake.Offset(Raylib.GetTime()));
+                var shake = device.Shake.Offset(Raylib.GetTime());
+                var window = new FramePacing.Window(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.HasFocus, minimised, shake);
+                // In play every frame is new: drawn straight, as it always was.
+                bool live = engine.Audio.SongClock.Song?.isPlaying == true;
                 long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
-                engine.Render(renderer);
-                renderer.EndFrame();
+                if (!live)
+                {
+                    recorder.Begin();
+                    engine.Render(recorder);
+                }
+                bool draw = pacing.ShouldDraw(now, window, live, engine.Input.Active, last || firstMenu || device.CapturesPending, changed);
+                if (draw)
+                {
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(BarColor);
+                    Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
+                    renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), shake);
+                    if (live)
+                    {
+                        engine.Render(renderer);
+                        recorder.Invalidate(); // the frame after play is drawn whatever it shows
+                    }
+                    else recorder.Replay(renderer);
+                    renderer.EndFrame();
+                }
                 drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 device.Tick();
-                device.RunCaptures();
-
-                bool last = (frames is int n && frame >= n) || (firstMenu && options.UntilMenu) || SongReached(options.ShotAt);
-                if (last && options.Screenshot != null && !ScreenCapture.SavePng(options.Screenshot)) exit = 1;
-                Raylib.EndDrawing();
+                if (draw)
+                {
+                    device.RunCaptures();
+                    if (last && options.Screenshot != null && !ScreenCapture.SavePng(options.Screenshot)) exit = 1;
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    // Nothing new to show: read the window's events and wait for the next frame.
+                    Raylib.PollInputEvents();
+                    double rest = FramePacing.IntervalWithoutDrawing(window) - (clock.Elapsed.TotalSeconds - now);
+                    if (rest > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(rest));
+                }
                 if (firstMenu) FirstMenuFrame.LogDrawn();
                 if (last) break;
             }
             double seconds = clock.Elapsed.TotalSeconds;
             if (opened && frames != null && seconds > 0)
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {drawMs / frame:0.00} ms drawing a frame, " +
+                    $"Ran {frame} frames of '{scene}' in {seconds:0.00} s ({frame / seconds:0.0} fps, {pacing.Drawn} drawn, {drawMs / frame:0.00} ms drawing a frame, " +
                     $"{(GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frame:0} bytes allocated a frame, {GC.CollectionCount(0) - collections} collections; font: {fonts.Description})"));
         }
         engine.Audio.Shutdown(); // closes the sound device before the window goes

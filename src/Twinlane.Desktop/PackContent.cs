@@ -106,12 +106,15 @@ public sealed class PackContent(string packDir, IReadOnlyList<SongDefinition>? s
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"Song list ready in {clock.Elapsed.TotalSeconds:0.00} s; composing {made.Remaining} songs, song {string.Join(", ", first)} first"));
                 // The songs the player waits for are decoded as soon as they are made, so they play at once.
-                made.Composed += id =>
+                void Made(int id)
                 {
                     if (!first.Contains(id)) return;
-                    lock (waitedFor) waitedFor.Add(id);
+                    lock (waitedFor) if (!waitedFor.Contains(id)) waitedFor.Add(id); else return;
                     Volatile.Read(ref installed)?.Prefetch(id);
-                };
+                }
+                made.Composed += Made;
+                // A first song may already be made (it starts composing before the song list is written).
+                foreach (var id in first) if (made.Progress(id) == 1f) Made(id);
                 Volatile.Write(ref composer, made);
                 made.Start();
             }

@@ -41,7 +41,8 @@ public abstract class TessellatingRenderer : IRenderer
     Matrix3x2 current = Matrix3x2.Identity;
     Letterbox box;
 
-    public Vector2 CanvasSize { get; } = new(1080, 1920);
+    /// <summary>The canvas drawn on (the engine's, which a scene may make wide); the host sets it each frame.</summary>
+    public Vector2 CanvasSize { get; set; } = new(1080, 1920);
     public Letterbox Letterbox => box;
     /// <summary>Canvas units to window pixels, everything pushed so far included.</summary>
     protected Matrix3x2 Current => current;

@@ -69,4 +69,24 @@ public class OggEncoderTests
         var ogg = OggEncoder.Encode(planes, rate, quality, 99, exactLength);
         Assert.Equal(sha256, Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(ogg)));
     }
+
+    // The package's setup shares tables between encoders being made: made at once with other
+    // settings, about one in fifteen threw inside the package or came out with other books.
+    [Fact]
+    public void Encoders_made_at_once_with_other_settings_each_give_their_own_bytes()
+    {
+        (int Channels, int Rate, float Quality)[] settings = [(2, 44100, 0.4f), (1, 22050, 0.4f), (2, 48000, 0.7f), (2, 44100, 0.1f), (1, 44100, 0.3f)];
+        byte[] Encode(int k)
+        {
+            var (channels, rate, quality) = settings[k];
+            var planes = new float[channels][];
+            for (int c = 0; c < channels; c++)
+                planes[c] = Enumerable.Range(0, 4 * 4096).Select(i => 0.3f * MathF.Sin(i * 0.05f * (c + 1)) + 0.1f * MathF.Sin(i * 0.7f)).ToArray();
+            return OggEncoder.Encode(planes, rate, quality, 5);
+        }
+        var alone = Enumerable.Range(0, settings.Length).Select(Encode).ToArray();
+        var together = new byte[400][];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => together[i] = Encode(i % settings.Length));
+        for (int i = 0; i < together.Length; i++) Assert.Equal(alone[i % settings.Length], together[i]);
+    }
 }

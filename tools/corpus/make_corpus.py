@@ -9,7 +9,7 @@ grid, with an accelerando, a sudden tempo change, legato lines and a waltz.
 
 usage: tools/corpus/make_corpus.py OUT_DIR [--soundfont FILE] [--only NAME,...]
 Writes NAME.mid, NAME.wav (44.1 kHz stereo) and NAME.json ({"onsets", "beats",
-"drums", "instruments", "tempo"}) per piece. Needs fluidsynth and a GM sound font
+"drums", "instruments", "tempo", "parts": each part's note starts}) per piece. Needs fluidsynth and a GM sound font
 (Debian: fluidsynth, fluid-soundfont-gm).
 """
 import json, os, random, struct, subprocess, sys
@@ -191,8 +191,9 @@ class Piece:
             if not onsets or s - onsets[-1] > MERGE:
                 onsets.append(s)
         beats = [seconds_of(self.q(i * self.unit), self.tempo_map) for i in range(bars * self.bar)]
+        parts = {name: sorted({round(seconds_of(n[0], self.tempo_map), 5) for n in notes}) for name, (_, _, notes) in self.parts.items()}
         return {"onsets": [round(x, 5) for x in onsets], "beats": [round(x, 5) for x in beats], "drums": self.drums,
-                "instruments": sorted({p for p in self.parts}), "tempo": self.tempo_text}
+                "instruments": sorted({p for p in self.parts}), "tempo": self.tempo_text, "parts": parts}
 
 
 def pieces():

@@ -54,18 +54,38 @@ public static class BuiltInContent
         PackFolder.RemoveTemporaryFiles(packDir);
         var c = TryLoad(packDir, out var unmade, out var why);
         if (c != null && unmade.Count == 0) return (c, null);
+        if (c == null) return Anew(packDir, songs, first, why, out rebuilt, backgroundWorkers);
         var plans = PackBuilder.Plans(songs);
         string catalogueFile = Path.Combine(packDir, PackBuilder.BuiltInFolder, ContentCatalogue.FileName);
         // Only songs of this game's own list are composed into a pack: one written for another list is written again.
-        if (c != null && File.ReadAllText(catalogueFile) != PackLayout.Catalogue(plans).ToJson()) { c = null; why = "the song list has changed"; }
-        if (c == null)
-        {
-            rebuilt = why;
-            PackBuilder.BuildFrame(packDir, plans);
-            c = TryLoad(packDir, out unmade, out why) ?? throw new InvalidOperationException("the song list just written does not read: " + why);
-        }
+        if (File.ReadAllText(catalogueFile) != PackLayout.Catalogue(plans).ToJson()) return Anew(packDir, songs, first, "the song list has changed", out rebuilt, backgroundWorkers);
         var wanted = unmade.ToHashSet();
         return (c, new SongComposer(packDir, plans.Where(p => wanted.Contains(p.Song.ID)), first, backgroundWorkers));
+    }
+
+    // A new frame, with every song to make. The songs asked for first start composing at once, while
+    // the other songs' plans and the frame are made (they are written once the frame stands).
+    static (ContentCatalogue, SongComposer) Anew(string packDir, IReadOnlyList<Music.SongDefinition> songs, IEnumerable<int> first, string? why, out string? rebuilt, int? backgroundWorkers)
+    {
+        rebuilt = why;
+        var firstIds = first.Where(id => id >= 0 && id < songs.Count).Distinct().ToArray();
+        var firstPlans = firstIds.Select(id => SongPlan.Of(songs[id])).ToArray();
+        var composer = new SongComposer(packDir, firstPlans, firstIds, backgroundWorkers);
+        composer.AwaitFrame();
+        if (firstPlans.Length > 0) composer.Start();
+        try
+        {
+            var plans = PackBuilder.Plans(songs, firstPlans);
+            PackBuilder.BuildFrame(packDir, plans);
+            var c = TryLoad(packDir, out _, out var unread) ?? throw new InvalidOperationException("the song list just written does not read: " + unread);
+            composer.FrameWritten(plans);
+            return (c, composer);
+        }
+        catch
+        {
+            composer.Dispose(); // what it made is not written into a folder that is not the pack
+            throw;
+        }
     }
 
     /// <summary>The catalogue when it parses and every built-in file it names exists; otherwise null and why.</summary>

@@ -101,11 +101,11 @@ public static class PackBuilder
         }
     }
 
-    /// <summary>The plans of all songs, composed on all cores (in list order).</summary>
-    public static SongPlan[] Plans(IReadOnlyList<SongDefinition> songs)
+    /// <summary>The plans of all songs, composed on all cores (in list order); <paramref name="made"/> are taken as they are.</summary>
+    public static SongPlan[] Plans(IReadOnlyList<SongDefinition> songs, IReadOnlyList<SongPlan>? made = null)
     {
         var plans = new SongPlan[songs.Count];
-        Parallel.For(0, songs.Count, i => plans[i] = SongPlan.Of(songs[i]));
+        Parallel.For(0, songs.Count, i => plans[i] = made?.FirstOrDefault(p => p.Song == songs[i]) ?? SongPlan.Of(songs[i]));
         return plans;
     }
 

@@ -37,6 +37,8 @@ public sealed class SongComposer : IDisposable
     readonly List<Thread> threads = [];
     readonly Stopwatch clock = new();
     bool started, stopping, backgroundStarted;
+    // While the pack's frame is still being written: songs compose, but wait to write, and more may come.
+    bool framePending;
     int composed;
 
     /// <summary>Called on a composing thread once a song's files are all in the pack.</summary>
@@ -124,9 +126,35 @@ public sealed class SongComposer : IDisposable
             if (started) return;
             started = true;
             clock.Start();
-            if (queue.Count == 0) return;
+            if (queue.Count == 0 && !framePending) return;
             Spawn(Foreground, "Song composer");
-            if (!queue.Any(j => j.Urgent)) StartBackground();
+            if (!queue.Any(j => j.Urgent) && !framePending) StartBackground();
+        }
+    }
+
+    /// <summary>
+    /// The pack's frame (catalogue, charts) is still being written: songs may compose, but
+    /// none is written until <see cref="FrameWritten"/>, which may bring the other songs.
+    /// </summary>
+    internal void AwaitFrame()
+    {
+        lock (sync) framePending = true;
+    }
+
+    /// <summary>The frame stands: the songs made so far are written, and <paramref name="more"/> join the queue.</summary>
+    internal void FrameWritten(IEnumerable<SongPlan> more)
+    {
+        lock (sync)
+        {
+            foreach (var p in more.OrderBy(p => p.Song.ID))
+            {
+                if (jobs.ContainsKey(p.Song.ID)) continue;
+                var job = new Job(p);
+                jobs.Add(p.Song.ID, job);
+                queue.Add(job);
+            }
+            framePending = false;
+            Monitor.PulseAll(sync);
         }
     }
 
@@ -178,11 +206,11 @@ public sealed class SongComposer : IDisposable
             {
                 while (true)
                 {
-                    if (stopping || queue.Count == 0) return;
+                    if (stopping || (queue.Count == 0 && !framePending)) return;
                     job = queue.FirstOrDefault(j => j.Urgent);
                     if (job != null) break;
-                    // The songs asked for first are made: the rest may start.
-                    StartBackground();
+                    // The songs asked for first are made: the rest may start (once they are known).
+                    if (!framePending) StartBackground();
                     Monitor.Wait(sync);
                 }
                 Take(job);
@@ -225,6 +253,9 @@ public sealed class SongComposer : IDisposable
         try
         {
             var build = SongBuild.Make(job.Plan, PackLayout.AudioFile(song) != null, buffers, f => Volatile.Write(ref job.Fraction, Math.Min(f, 0.99f)), helpersForIt);
+            lock (sync)
+                while (framePending && !stopping) Monitor.Wait(sync);
+            if (Volatile.Read(ref stopping) && !IsFramed()) throw new InvalidOperationException("the pack's frame was not written");
             BeforeWrite?.Invoke(song.ID);
             PackBuilder.WriteAudio(builtIn, build, atomic: true);
             outcome = State.Done;
@@ -246,6 +277,11 @@ public sealed class SongComposer : IDisposable
         if (outcome == State.Done) Composed?.Invoke(song.ID);
         if (left == 0)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Every song of the pack is composed: {composed} on this start in {clock.Elapsed.TotalSeconds:0.00} s"));
+    }
+
+    bool IsFramed()
+    {
+        lock (sync) return !framePending;
     }
 
     /// <summary>Takes no further songs and waits for the ones being made.</summary>

@@ -5,6 +5,11 @@
 // to one block (1024 frames) at the very end. So the input is padded with silence and the last
 // page's granule position (which tells decoders where the stream really ends) is set to the
 // true frame count: decoders then return exactly the input's length.
+//
+// The package's setup copies some of its template tables shallowly (each residue's book list)
+// and writes into them while an encoder is made: two made at once with other settings read each
+// other's numbers (seen: IndexOutOfRange and DivideByZero inside the package, or wrong books in
+// the stream). So encoders are made one at a time in a process; once made, they run in parallel.
 using OggVorbisEncoder;
 
 namespace Twinlane.Content.Synth;
@@ -19,6 +24,7 @@ public sealed class OggEncoder
     readonly OggPageWriter pages;
     readonly float[][] block;
     readonly bool exactLength;
+    static readonly Lock Making = new();
     bool finished, ended;
 
     /// <summary>Frames written so far.</summary>
@@ -33,17 +39,24 @@ public sealed class OggEncoder
     {
         if (channels < 1) throw new ArgumentException("no channels", nameof(channels));
         this.exactLength = exactLength;
-        var info = VorbisInfo.InitVariableBitRate(channels, sampleRate, quality);
-        pages = new OggPageWriter(output, serial);
         var comments = new Comments();
         comments.AddTag("ENCODER", "Twinlane content builder");
+        byte[] infoHeader, commentHeader, booksHeader;
+        lock (Making)
+        {
+            var info = VorbisInfo.InitVariableBitRate(channels, sampleRate, quality);
+            infoHeader = HeaderPacketBuilder.BuildInfoPacket(info).PacketData;
+            commentHeader = HeaderPacketBuilder.BuildCommentsPacket(comments).PacketData;
+            booksHeader = HeaderPacketBuilder.BuildBooksPacket(info).PacketData;
+            state = ProcessingState.Create(info);
+        }
+        pages = new OggPageWriter(output, serial);
         // The identification header has a page of its own; audio starts on a fresh page after the others.
-        pages.Packet(HeaderPacketBuilder.BuildInfoPacket(info).PacketData, 0);
+        pages.Packet(infoHeader, 0);
         pages.Flush();
-        pages.Packet(HeaderPacketBuilder.BuildCommentsPacket(comments).PacketData, 0);
-        pages.Packet(HeaderPacketBuilder.BuildBooksPacket(info).PacketData, 0);
+        pages.Packet(commentHeader, 0);
+        pages.Packet(booksHeader, 0);
         pages.Flush();
-        state = ProcessingState.Create(info);
         block = new float[channels][];
         for (int c = 0; c < channels; c++) block[c] = new float[BlockFrames];
     }

@@ -76,6 +76,21 @@ public sealed class Engine
     /// <summary>Whether the window has the focus and is not minimised (the host keeps it up to date).</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>The portrait canvas every scene lays out on unless it asks for another.</summary>
+    public static readonly System.Numerics.Vector2 PortraitCanvas = new(1080, 1920);
+
+    /// <summary>
+    /// The canvas the running scene lays out on, in canvas units: portrait unless the scene chose
+    /// another (a tool for a desk takes a wide one in a wide window). Each scene load starts portrait.
+    /// </summary>
+    public System.Numerics.Vector2 CanvasSize { get; set; } = PortraitCanvas;
+
+    /// <summary>The window's size in pixels as the host last saw it (headless: a portrait window).</summary>
+    public System.Numerics.Vector2 WindowSize { get; set; } = new(540, 960);
+
+    /// <summary>The window is wider than tall.</summary>
+    public bool WindowIsWide => WindowSize.X > WindowSize.Y;
+
     /// <summary>The game's own services and singletons, one of each type.</summary>
     public EngineServices Services { get; } = new();
     /// <summary>The data and cache folders (by default those of the environment, created on first use).</summary>
@@ -134,6 +149,11 @@ public sealed class Engine
 
     internal void QueueStart(Behaviour b) => toStart.Add(b);
 
+    double lastInputAt;
+
+    /// <summary>Seconds of real time since the player last did something (decorations rest once it is long enough).</summary>
+    public double IdleSeconds => Time.RealTime - lastInputAt;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
@@ -142,6 +162,7 @@ public sealed class Engine
         // Audio first: the null output renders here, and the clock then reads the song heard.
         Audio.Update(realDelta);
         Time.BeginFrame(realDelta, Audio.SongClock);
+        if (Input.Active) lastInputAt = Time.RealTime;
         Scenes.Update();
         Prefs.Tick(realDelta);
         saveNotice.Update(this);

@@ -100,6 +100,7 @@ public sealed class SceneManager
         foreach (var go in engine.Roots.ToArray())
             if (!go.SurvivesSceneChange) engine.DestroyImmediate(go);
         ActiveScene = name;
+        engine.CanvasSize = Engine.PortraitCanvas; // a scene that wants another shape says so as it builds
         try { return build(engine).GetEnumerator(); }
         catch (Exception e)
         {

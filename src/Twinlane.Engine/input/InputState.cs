@@ -34,6 +34,7 @@ public sealed class InputState
     readonly HashSet<Key> tapKeys = [Key.Space];
     int[] tapButtons = [PadA], backButtons = [JoystickBack], submitButtons = [PadA, PadStart];
     bool[] mouseHeld = new bool[3], mouseWas = new bool[3];
+    Vector2 pointerBefore;
     // The first gamepad's buttons by number (0 A, 1 B, 2 X, 3 Y): raw, this frame, last frame.
     readonly bool[] padRaw = new bool[JoystickButtons], padHeld = new bool[JoystickButtons], padWas = new bool[JoystickButtons];
 
@@ -56,6 +57,8 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; private set; } = "";
+    /// <summary>Something came from the player this frame: the pointer moved, a key, button or touch changed, the wheel turned, text was typed, a file was dropped.</summary>
+    public bool Active { get; private set; }
     /// <summary>Paths of files dropped onto the window this frame (the window library reports them).</summary>
     public IReadOnlyList<string> DroppedFiles => dropped;
 
@@ -176,6 +179,18 @@ public sealed class InputState
         dropped.Clear();
         dropped.AddRange(droppedNext);
         droppedNext.Clear();
+
+        bool moved = PointerPosition != pointerBefore;
+        pointerBefore = PointerPosition;
+        Active = moved || down.Count > 0 || up.Count > 0 || PointerDown || PointerUp || Wheel != 0 || TypedText.Length > 0 || dropped.Count > 0
+            || !mouseHeld.AsSpan().SequenceEqual(mouseWas) || !padHeld.AsSpan().SequenceEqual(padWas) || AnyTouchMoving();
+    }
+
+    bool AnyTouchMoving()
+    {
+        foreach (var t in touches)
+            if (t.Phase != TouchPhase.Stationary) return true;
+        return false;
     }
 
     /// <summary>Called after the frame so mouse edges are measured against this frame.</summary>

@@ -30,6 +30,13 @@ public abstract class Tweener : Behaviour
     public TweenStyle style = TweenStyle.Once;
     public bool ignoreTimeScale;
     public EventList onFinished = new();
+    /// <summary>
+    /// For a looping decoration: once the player has done nothing for this many seconds of real
+    /// time, it ends its swing at its start and holds there (a still screen is not drawn again);
+    /// input sets it going again. 0: it never rests.
+    /// </summary>
+    public float restsAfterIdle;
+    bool resting;
 
     float factor;
     int direction = 1;
@@ -149,8 +156,21 @@ public abstract class Tweener : Behaviour
         // Only the part of this frame past the delay counts.
         if (now - delta < startTime) delta = (float)(now - startTime);
 
+        bool tired = restsAfterIdle > 0f && style != TweenStyle.Once && Engine.IdleSeconds >= restsAfterIdle;
+        if (resting && tired) return;
+        resting = false;
         float step = duration > 0f ? delta / duration : (delta > 0f ? float.PositiveInfinity : 0f);
+        float was = factor;
         factor += direction * step;
+        // Tired, it stops where it passes its start: back from a swing, or round from the end of a loop.
+        if (tired && (factor <= 0f || (style == TweenStyle.Loop && factor >= 1f && was < 1f)))
+        {
+            factor = 0f;
+            direction = 1;
+            resting = true;
+            Sample(0f, false);
+            return;
+        }
 
         switch (style)
         {

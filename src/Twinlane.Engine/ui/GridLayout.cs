@@ -39,8 +39,10 @@ public sealed class GridLayout : Behaviour
         var layout = Layout;
         int cols = Columns;
         int count = 0;
-        foreach (var child in GameObject.Transform.Children)
-            if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<RectLayout>() != null) count++;
+        // Index loops: a foreach over the children's list would box its enumerator every frame.
+        var children = GameObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf && children[i].GameObject.GetComponent<RectLayout>() != null) count++;
 
         int rows = (count + cols - 1) / cols;
         if (resizeToFit && layout.anchorMin.Y == layout.anchorMax.Y)
@@ -49,8 +51,9 @@ public sealed class GridLayout : Behaviour
 
         float width = layout.Rect.Width;
         int index = 0;
-        foreach (var child in GameObject.Transform.Children)
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.GameObject.ActiveSelf) continue;
             var rl = child.GameObject.GetComponent<RectLayout>();
             if (rl == null) continue;

@@ -163,16 +163,21 @@ public sealed class Label : Widget
         var key = (text, size, width, color, wordWrap, (IRenderer?)renderer);
         if (key == cacheKey) return lines;
         cacheKey = key;
-        // One word without markup (a score, a count) is one piece: laid out in place, without garbage.
-        if (text.Length > 0 && text.AsSpan().IndexOfAny('[', '\n', ' ') < 0)
+        // One line without markup (a score, a count, a clock) is one piece: laid out in place,
+        // without garbage, as the line breaking would lay it out when nothing wraps.
+        if (text.Length > 0 && text.AsSpan().IndexOfAny('[', '\n') < 0)
         {
-            var line = lines.Count > 0 ? lines[0] : new Line();
-            lines.Clear();
-            lines.Add(line);
-            line.Pieces.Clear();
-            line.Width = renderer.MeasureText(text, size).X;
-            line.Pieces.Add(new Piece(text, color, line.Width));
-            return lines;
+            float w = renderer.MeasureText(text, size).X;
+            if (text.AsSpan().IndexOf(' ') < 0 || w <= width)
+            {
+                var line = lines.Count > 0 ? lines[0] : new Line();
+                lines.Clear();
+                lines.Add(line);
+                line.Pieces.Clear();
+                line.Width = w;
+                line.Pieces.Add(new Piece(text, color, line.Width));
+                return lines;
+            }
         }
         var fresh = LayoutLines(renderer, size, width, color);
         lines.Clear();

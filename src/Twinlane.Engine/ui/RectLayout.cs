@@ -1,6 +1,7 @@
 // Where a UI object sits: a rectangle laid out inside its parent's rectangle.
 //
-// Canvas units throughout (the 1080 x 1920 reference canvas), origin top-left,
+// Canvas units throughout (the engine's canvas: the 1080 x 1920 portrait reference
+// unless the scene chose another), origin top-left,
 // y down; anchors and pivot run 0..1 from the parent's top-left corner. The
 // anchors mark a region of the parent (equal anchors: a point); the rectangle's
 // size is that region plus `sizeDelta`; its pivot sits at the anchor reference
@@ -59,7 +60,7 @@ public sealed class RectLayout : Behaviour
         }
     }
 
-    RectF ParentRect => ParentLayout?.Rect ?? CanvasRect;
+    RectF ParentRect => ParentLayout?.Rect ?? new RectF(0, 0, Engine.CanvasSize.X, Engine.CanvasSize.Y);
 
     /// <summary>The laid-out rectangle in canvas units, before any scale or rotation.</summary>
     public RectF Rect => LayoutIn(ParentRect);

@@ -1,7 +1,8 @@
 // Turns an audio file the player picked into one of their songs: decodes it (a file
 // that does not decode is refused and nothing is kept), runs the fine analysis on a
 // worker with its progress (onsets and beats in seconds), makes a chart of the whole
-// song at the chosen difficulty and keeps audio and chart in the player's songs.
+// song at the chosen difficulty and keeps audio and chart in the player's songs. A kept
+// song can be charted again at another difficulty the same way (its audio analysed anew).
 using Twinlane.Authoring;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
@@ -15,7 +16,15 @@ public sealed class OwnSongImport : Behaviour
     public OwnSongs? store;
 
     public event Action<OwnSong>? Added;
+    /// <summary>A kept song has its new chart.</summary>
+    public event Action<OwnSong>? Recharted;
     public event Action<string>? Refused;
+
+    // The kept song being charted again (null: a new song is being added).
+    OwnSong? recharting;
+
+    /// <summary>The song being charted again, or null.</summary>
+    public OwnSong? Recharting => Busy ? recharting : null;
 
     public bool Busy { get; private set; }
     /// <summary>Analysed fraction of the song being added, 0..1.</summary>
@@ -44,14 +53,36 @@ public sealed class OwnSongImport : Behaviour
         var clip = AudioDecoder.Decode(bytes, Title, extension);
         if (clip.LoadState != AudioLoadState.Loaded)
             return Refuse($"\"{Path.GetFileName(path)}\" is not music the game can play: {clip.Error}");
+        recharting = null;
+        Analyse(clip, difficulty);
+        return true;
+    }
 
+    /// <summary>Charts a kept song again at <paramref name="level"/>; false (with <see cref="Refused"/> raised) when its audio cannot be read.</summary>
+    public bool Rechart(OwnSong song, ChartDifficulty level)
+    {
+        if (Busy) return false;
+        var kept = store ?? OwnSongs.Current;
+        Title = song.Title;
+        AudioClip clip;
+        try { clip = AudioDecoder.Decode(AudioDecoder.ReadBounded(kept.AudioPath(song), AudioDecoder.MaxFileBytes), song.Title, Path.GetExtension(song.AudioFile)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Refuse($"\"{song.Title}\" cannot be read again: {e.Message}");
+        }
+        if (clip.LoadState != AudioLoadState.Loaded) return Refuse($"\"{song.Title}\" does not play any more: {clip.Error}");
+        recharting = song;
+        Analyse(clip, level);
+        return true;
+    }
+
+    void Analyse(AudioClip clip, ChartDifficulty level)
+    {
         Busy = true;
         Progress = 0;
-        var level = difficulty;
         var stop = new CancellationTokenSource();
         stopWork = stop.Cancel;
         work = Task.Run(() => ChartMaker.Make(ChartSource.Analyse(clip, p => Progress = p, stop.Token), level), stop.Token);
-        return true;
     }
 
     protected override void Update()
@@ -87,6 +118,15 @@ public sealed class OwnSongImport : Behaviour
         if (chart.Ticks.Length == 0)
         {
             Refuse($"\"{Title}\" holds no notes to play");
+            return;
+        }
+        if (recharting is { } again)
+        {
+            recharting = null;
+            var changed = (store ?? OwnSongs.Current).Rechart(again.ID, chart.Text, chart.Bpm, chart.Speed, (float)chart.RoundSeconds, chart.Difficulty.ToString().ToLowerInvariant());
+            if (changed == null) { Refuse($"The new chart of \"{Title}\" could not be kept in the data folder"); return; }
+            Log.Info($"Charted your song \"{changed.Title}\" again: {changed.Difficulty} ({chart.Ticks.Length} ticks)");
+            Recharted?.Invoke(changed);
             return;
         }
         var kept = (store ?? OwnSongs.Current).Add(Title, bytes, extension, chart.Text, chart.Bpm, chart.Speed,

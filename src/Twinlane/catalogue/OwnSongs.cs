@@ -156,6 +156,37 @@ public sealed class OwnSongs
         }
     }
 
+    /// <summary>
+    /// Gives a kept song another chart (another difficulty): the new chart is written under a
+    /// name of its own, the list then points at it, and only then the old chart goes, so a
+    /// failure at any step leaves the song whole with one of its two charts. Null when not kept.
+    /// </summary>
+    public OwnSong? Rechart(int id, string chart, int bpm, int speed, float seconds, string difficulty)
+    {
+        var old = Find(id);
+        if (old == null) return null;
+        var song = old with { ChartFile = $"{id}.{SafeName(difficulty)}.txt", BPM = bpm, Speed = speed, Seconds = seconds, Difficulty = difficulty };
+        if (song.ChartFile == old.ChartFile) song = song with { ChartFile = id + ".txt" };
+        try
+        {
+            AtomicFile.Write(ChartPath(song), System.Text.Encoding.UTF8.GetBytes(chart));
+            songs[songs.IndexOf(old)] = song;
+            if (!Save()) throw new IOException("the list was not written");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"The new chart of \"{old.Title}\" could not be kept: {e.Message}");
+            int at = songs.IndexOf(song);
+            if (at >= 0) songs[at] = old;
+            if (song.ChartFile != old.ChartFile) TryDelete(ChartPath(song));
+            return null;
+        }
+        if (song.ChartFile != old.ChartFile) TryDelete(ChartPath(old));
+        return song;
+    }
+
+    static string SafeName(string s) => string.Concat(s.Where(char.IsAsciiLetterOrDigit));
+
     /// <summary>Takes the song off the list, then deletes its files.</summary>
     public bool Remove(int id)
     {

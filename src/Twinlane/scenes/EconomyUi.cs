@@ -127,7 +127,7 @@ internal static class EconomyUi
         return g;
     }
 
-    /// <summary>A slow breathing of scale, in real time (so it goes on while the game is frozen).</summary>
+    /// <summary>A slow breathing of scale, in real time (so it goes on while the game is frozen), resting while the player is away.</summary>
     public static void Breathe(GameObject go, float from, float to, float seconds)
     {
         var tw = go.AddComponent<TweenScale>();
@@ -137,7 +137,11 @@ internal static class EconomyUi
         tw.method = EaseType.EaseInOut;
         tw.style = TweenStyle.PingPong;
         tw.ignoreTimeScale = true;
+        tw.restsAfterIdle = RestAfterIdle;
     }
+
+    /// <summary>Seconds without input after which the menu's breathing decorations rest.</summary>
+    public const float RestAfterIdle = 4f;
 
     public static void Blink(GameObject go, Color from, Color to, float seconds)
     {

@@ -32,7 +32,9 @@ public static class FileBrowserView
         panel.SetActive(false); // its components get their fields before it first shows
         panel.AddComponent<RectLayout>().Stretch();
 
-        var card = DimmedCard(panel.Transform, 0.72f, Vector2.Zero, new Vector2(CardWidth, 1760));
+        // As tall as the canvas allows (a wide canvas is short).
+        float cardHeight = MathF.Min(1760, e.CanvasSize.Y - 60);
+        var card = DimmedCard(panel.Transform, 0.72f, Vector2.Zero, new Vector2(CardWidth, cardHeight));
         Text(card.Transform, "Title", title, 54, Palette.Ink, new Vector2(50, 36), new Vector2(700, 70), TextAlign.Left);
         var path = Field(card.Transform, "PathBox", "A folder or a song file, then Enter", new Vector2(50, 100));
 
@@ -53,7 +55,7 @@ public static class FileBrowserView
         var filter = Field(card.Transform, "FilterBox", "Type to filter", new Vector2(50, 310));
 
         var view = new GameObject(e, "List", card.Transform).AddComponent<RectLayout>();
-        view.Place(Vector2.Zero, new Vector2(30, 410), new Vector2(CardWidth - 60, 1320));
+        view.Place(Vector2.Zero, new Vector2(30, 410), new Vector2(CardWidth - 60, cardHeight - 440));
         var scroll = view.GameObject.AddComponent<ScrollView>();
         scroll.scrollSensitivity = EntryPitch * WheelRows;
         var content = new GameObject(e, "Content", view.Transform).AddComponent<RectLayout>().TopStrip(0, 100);

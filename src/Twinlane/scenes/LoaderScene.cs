@@ -115,26 +115,41 @@ public static class LoaderScene
 
 }
 
-/// <summary>The title balls bob in turn, on a beat of their own, while the player waits.</summary>
+/// <summary>
+/// The title balls bob in turn, on a beat of their own, while the player is there: from the
+/// page's showing, and again whenever input comes, for a few beats; then each finishes its hop
+/// and the page rests (a still page is not drawn again).
+/// </summary>
 public sealed class BallBob : Behaviour
 {
     public RectLayout? cyan, red;
     public float bpm = 100f;
+    /// <summary>Beats the balls bob after the page shows or the player last did something.</summary>
+    public float restAfterBeats = 4f;
     float? cyanY, redY;
+    // In beats: when the balls last started bobbing (a ball starts at its next landing) and when they rest.
+    float wokeAt = float.NegativeInfinity, restFrom = float.NegativeInfinity;
+
+    protected override void OnEnable() => restFrom = float.NegativeInfinity;
 
     protected override void Update()
     {
         float beat = (float)(Engine.Time.RealTime * bpm / 60.0);
-        Bob(cyan, ref cyanY, beat);
-        Bob(red, ref redY, beat + 0.5f);
+        if (float.IsNegativeInfinity(restFrom)) wokeAt = float.NegativeInfinity;
+        else if (Engine.Input.Active && beat >= MathF.Ceiling(restFrom)) wokeAt = beat;
+        if (float.IsNegativeInfinity(restFrom) || Engine.Input.Active) restFrom = beat + restAfterBeats;
+        Bob(cyan, ref cyanY, beat, wokeAt, restFrom);
+        Bob(red, ref redY, beat + 0.5f, wokeAt + 0.5f, restFrom + 0.5f);
     }
 
-    static void Bob(RectLayout? ball, ref float? restY, float beat)
+    static void Bob(RectLayout? ball, ref float? restY, float beat, float wokeAt, float restFrom)
     {
         if (ball == null) return;
         restY ??= ball.anchoredPosition.Y;
         float phase = beat - MathF.Floor(beat);
-        float lift = 46f * MathF.Sin(phase * MathF.PI);
+        // A ball hops from its first landing after it woke to its first landing after the resting beat.
+        bool hopping = beat >= MathF.Ceiling(wokeAt) && beat < MathF.Ceiling(restFrom);
+        float lift = hopping ? 46f * MathF.Sin(phase * MathF.PI) : 0f;
         var p = ball.anchoredPosition;
         ball.anchoredPosition = new Vector2(p.X, restY.Value - lift);
     }

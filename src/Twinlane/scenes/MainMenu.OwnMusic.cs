@@ -1,7 +1,7 @@
 // "Add your music" in the song list: the file browser picks an audio file, a card shows
 // the analysis with its progress (or why the file was refused), and the new song joins
-// the top of the list as the player's own entry. Own entries carry a remove button
-// that asks first.
+// the top of the list as the player's own entry. Own entries carry their difficulty
+// (pressing it charts the song again at the next one) and a remove button that asks first.
 using System.Globalization;
 using System.Numerics;
 using Twinlane.Art;
@@ -18,7 +18,7 @@ namespace Twinlane.Scenes;
 
 public static partial class MainMenu
 {
-    public const string AddMusicButton = "BtnAddYourMusic", DifficultyButton = "BtnOwnMusicDifficulty";
+    public const string AddMusicButton = "BtnAddYourMusic", DifficultyButton = "BtnOwnMusicDifficulty", SongDifficultyButton = "BtnOwnSongDifficulty";
 
     static void BuildOwnMusic(Engine e, GameObject page, RectLayout content, DownloadData dd, ScrollView scroll, GridLayout grid)
     {
@@ -44,7 +44,7 @@ public static partial class MainMenu
         var progressPanel = new GameObject(e, "PanelAddMusic", page.Transform);
         progressPanel.AddComponent<RectLayout>().Stretch();
         var card = DimmedCard(progressPanel.Transform, 0.72f, Vector2.Zero, new Vector2(900, 560));
-        Text(card.Transform, "Title", "Add your music", 56, Palette.Ink, new Vector2(50, 40), new Vector2(800, 70), TextAlign.Left);
+        var cardTitle = Text(card.Transform, "Title", "Add your music", 56, Palette.Ink, new Vector2(50, 40), new Vector2(800, 70), TextAlign.Left);
         var file = Text(card.Transform, "LabelFile", "", 38, Palette.Muted, new Vector2(50, 130), new Vector2(800, 56), TextAlign.Left);
         file.shrinkToFit = true;
         file.wordWrap = false;
@@ -69,18 +69,32 @@ public static partial class MainMenu
 
         Browser? browser = null;
         browser = FileBrowserView.Build(e, page.Transform, "Add your music", () => browser!.GameObject.SetActive(false));
-        void Pick(string path)
+        void ShowWorking(string title, string what)
         {
-            browser.GameObject.SetActive(false);
             progressPanel.SetActive(true);
-            file.text = Path.GetFileName(path);
+            cardTitle.text = title;
+            file.text = what;
             bar.value = 0;
             bar.GameObject.SetActive(true);
             ok.GameObject.SetActive(false);
             cancel.GameObject.SetActive(true);
             status.text = "Analysing…";
             status.color = Palette.Ink;
+        }
+        void Pick(string path)
+        {
+            browser.GameObject.SetActive(false);
+            ShowWorking("Add your music", Path.GetFileName(path));
             import.Begin(path);
+        }
+        // A song's difficulty button: the song is charted again at the next difficulty.
+        void Rechart(OwnSong song)
+        {
+            if (import.Busy) return;
+            var now = ChartMaker.TryParse(song.Difficulty, out var d) ? d : ChartDifficulty.Normal;
+            var next = (ChartDifficulty)(((int)now + 1) % 3);
+            ShowWorking($"{next} chart", song.Title);
+            import.Rechart(song, next);
         }
         browser.FileSelected += Pick;
         add.onClick.Add(() => { if (!import.Busy) browser.GameObject.SetActive(true); });
@@ -88,7 +102,9 @@ public static partial class MainMenu
         {
             if (!import.Busy) return;
             bar.value = import.Progress;
-            status.text = string.Create(CultureInfo.InvariantCulture, $"Analysing the song and making its chart: {import.Progress * 100:0}%");
+            status.text = import.Recharting is { } again
+                ? string.Create(CultureInfo.InvariantCulture, $"Making its {cardTitle.text.ToLowerInvariant()}: {import.Progress * 100:0}%")
+                : string.Create(CultureInfo.InvariantCulture, $"Analysing the song and making its chart: {import.Progress * 100:0}%");
         }));
         import.Refused += why =>
         {
@@ -102,7 +118,7 @@ public static partial class MainMenu
         import.Added += song =>
         {
             progressPanel.SetActive(false);
-            var entry = AddOwnEntry(e, content, dd, scroll, song);
+            var entry = AddOwnEntry(e, content, dd, scroll, song, Rechart);
             grid.Reposition();
             var item = entry.GameObject.GetComponent<RectLayout>();
             if (item != null) scroll.ScrollTo(item);
@@ -130,7 +146,13 @@ public static partial class MainMenu
         }));
 
         // Oldest first, each put on top: the newest ends first, as when it was added.
-        foreach (var song in OwnSongs.Current.Songs) AddOwnEntry(e, content, dd, scroll, song);
+        foreach (var song in OwnSongs.Current.Songs) AddOwnEntry(e, content, dd, scroll, song, Rechart);
+        import.Recharted += song =>
+        {
+            progressPanel.SetActive(false);
+            if (dd.OwnEntries.FirstOrDefault(o => o.ID == song.ID) is { } entry) ShowOwnChart(entry, song);
+            e.Notices.Show($"“{song.Title}” now plays its {song.Difficulty} chart", Platform.UI.NoticeTone.Done);
+        };
         var requests = MenuRequests.Of(e);
         if (requests.AddMusic is { } asked)
         {
@@ -139,8 +161,8 @@ public static partial class MainMenu
         }
     }
 
-    /// <summary>An entry card for one of the player's songs, first in the list, with its remove button.</summary>
-    static ChooseSong AddOwnEntry(Engine e, RectLayout content, DownloadData dd, ScrollView scroll, OwnSong song)
+    /// <summary>An entry card for one of the player's songs, first in the list, with its difficulty and remove buttons.</summary>
+    static ChooseSong AddOwnEntry(Engine e, RectLayout content, DownloadData dd, ScrollView scroll, OwnSong song, Action<OwnSong> rechart)
     {
         var entry = BuildEntry(e, content.Transform, song.Info, scroll);
         entry.file = OwnSongs.Current.ChartText(song) ?? "";
@@ -148,7 +170,18 @@ public static partial class MainMenu
         dd.OwnEntries.Add(entry);
 
         var card = entry.Transform.Find("Card")!;
-        var remove = FileBrowserView.SmallButton(e, card, "BtnRemoveOwnSong", "Remove", new Vector2(520, 148), new Vector2(170, 70), Palette.Quiet);
+        // After the stars: the song's difficulty (press: the next one), then remove (×).
+        var level = FileBrowserView.SmallButton(e, card, SongDifficultyButton, Level(song), new Vector2(462, 148), new Vector2(160, 70), Palette.Video);
+        level.onClick.Add(() => { if (OwnSongs.Current.Find(entry.ID) is { } kept) rechart(kept); });
+        var remove = Widget.Create<Box>("BtnRemoveOwnSong", card);
+        remove.Layout.Place(Vector2.Zero, new Vector2(634, 148), new Vector2(70, 70));
+        remove.color = Palette.Quiet;
+        remove.cornerRadius = 35;
+        var cross = Widget.Create<Image>("Icon", remove.Transform);
+        cross.sprite = SpriteNames.IconClose;
+        cross.Layout.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34));
+        var removeButton = remove.GameObject.AddComponent<Button>();
+        removeButton.targetGraphic = remove;
         var ask = new GameObject(e, "PanelRemoveOwnSong", card);
         ask.AddComponent<RectLayout>().Stretch();
         // An opaque face over the whole card (nothing of the card shows through it), the song's
@@ -169,7 +202,7 @@ public static partial class MainMenu
         var yes = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveYes", "Remove", new Vector2(40, 136), new Vector2(240, 84), Palette.Red);
         var no = FileBrowserView.SmallButton(e, ask.Transform, "BtnRemoveNo", "Keep", new Vector2(310, 136), new Vector2(240, 84), Palette.Quiet);
         ask.SetActive(false);
-        remove.onClick.Add(() => ask.SetActive(true));
+        removeButton.onClick.Add(() => ask.SetActive(true));
         no.onClick.Add(() => ask.SetActive(false));
         BackKey.Closes(ask, BackKey.Panel, no);
         // A pop-up without the fade: fading in, the card under it would show through.
@@ -188,5 +221,18 @@ public static partial class MainMenu
             else scroll.SetContentPosition(System.Numerics.Vector2.Zero);
         });
         return entry;
+    }
+
+    static string Level(OwnSong song) => ChartMaker.TryParse(song.Difficulty, out var d) ? d.ToString() : song.Difficulty;
+
+    /// <summary>The entry plays the song's chart as now kept; its difficulty button says which.</summary>
+    static void ShowOwnChart(ChooseSong entry, OwnSong song)
+    {
+        entry.file = OwnSongs.Current.ChartText(song) ?? entry.file;
+        entry.BPM = song.BPM;
+        entry.speed = song.Speed;
+        entry.TimeAudio = song.Seconds;
+        if (entry.Transform.Find("Card")?.Find(SongDifficultyButton)?.GameObject.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+            label.text = Level(song);
     }
 }

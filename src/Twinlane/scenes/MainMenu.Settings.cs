@@ -17,7 +17,7 @@ namespace Twinlane.Scenes;
 
 public static partial class MainMenu
 {
-    static (GameObject settings, GameObject offset) BuildSettings(Engine e, Transform root)
+    static (GameObject settings, GameObject offset) BuildSettings(Engine e, Transform root, out GameObject display)
     {
         var panel = Panel(e, root, Settings);
         var card = DimmedCard(panel.Transform, 0.75f, new Vector2(0, 0), new Vector2(900, 1320));
@@ -34,7 +34,8 @@ public static partial class MainMenu
         BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconGear);
         BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconStar);
         BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconShare);
-        var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(0, 1070), new Vector2(740, 110), Palette.Quiet, SpriteNames.IconStar);
+        var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(-135, 1070), new Vector2(470, 110), Palette.Quiet);
+        BigButton(e, card.Transform, "BtnDisplay", "Display", new Vector2(245, 1070), new Vector2(250, 110), Palette.Quiet);
         Text(card.Transform, "Note", "Sound and music are saved at once.", 32, Palette.Muted, new Vector2(0, 1215), new Vector2(900, 50));
 
         var offset = BuildCalibration(e, root);
@@ -57,6 +58,9 @@ public static partial class MainMenu
             Sound.instance?.PlaySoundBtn();
             MenuControl._instance?.ShowPanel(ControlsPage.PanelName);
         });
+        display = BuildDisplay(e, root);
+        var shownDisplay = display;
+        Click(panel, "BtnDisplay", () => { Sound.instance?.PlaySoundBtn(); shownDisplay.SetActive(true); });
         Click(panel, "BtnRateUs", setting.RateUs);
         Click(panel, "BtnShare", setting.Share);
         var tipsText = tips.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;

@@ -151,6 +151,11 @@ public static partial class MainMenu
                 menu.SetActiveMainMenu(MainPage);
                 menu.PanelSetting?.SetActive(true);
                 return true;
+            case Display:
+                menu.SetActiveMainMenu(MainPage);
+                menu.PanelSetting?.SetActive(true);
+                menu.FindPanel(Display)?.SetActive(true);
+                return true;
             case Calibration:
                 menu.SetActiveMainMenu(MainPage);
                 menu.PanelSetting?.SetActive(true);

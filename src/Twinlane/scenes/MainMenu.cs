@@ -32,7 +32,7 @@ public static partial class MainMenu
     public const string FinishPage = "PanelLose";
 
     /// <summary>The panels --panel opens (the economy's add themselves by name).</summary>
-    public static readonly string[] PanelNames = [TitlePage, MainPage, SongList, Settings, Calibration, Loading];
+    public static readonly string[] PanelNames = [TitlePage, MainPage, SongList, Settings, Calibration, Display, Loading];
 
     /// <summary>Builds the menu under the scene's canvas (drawn under the play field's panels) and returns its switch.</summary>
     public static MenuControl Build(Engine e, Transform canvas, GameObject inGame)
@@ -58,7 +58,7 @@ public static partial class MainMenu
         var title = BuildTitlePage(e, root.Transform);
         var main = BuildMainPage(e, root.Transform, out var nowPlaying);
         var list = BuildSongList(e, root.Transform, dd);
-        var (settings, offset) = BuildSettings(e, root.Transform);
+        var (settings, offset) = BuildSettings(e, root.Transform, out var display);
         var songCard = SongCardView.Build(e, root.Transform);
         var controls = ControlsPanelView.Build(e, root.Transform);
         // Over the play field's panels: "Play again" shows it while the field waits for a tap.
@@ -75,7 +75,7 @@ public static partial class MainMenu
             PanelUIingame = inGame,
             PanelDownloading = loading,
             GroupConnectToNetwork = notice,
-            Panels = [offset, inGame, songCard, controls],
+            Panels = [offset, inGame, display, songCard, controls],
         });
         WireTitle(title, menu, QuitQuestion.Build(e, root.Transform));
         WireMain(main, menu);
@@ -86,6 +86,7 @@ public static partial class MainMenu
         list.SetActive(false);
         settings.SetActive(false);
         offset.SetActive(false);
+        display.SetActive(false);
         loading.SetActive(false);
         notice.SetActive(false);
         inGame.SetActive(false);

@@ -21,6 +21,8 @@ public static class OnsetPreviewBuilder
     {
         RegisterDecorations();
         var root = new GameObject(e, "Onset Preview", parent);
+        // The preview draws inside the camera's viewport only: beside it stand the editor's panels.
+        root.AddComponent<ViewportClip>();
         var preview = root.AddComponent<OnsetPreviewController>();
         // A light lane under the onsets (drawn first): their bodies are black, shaded by strength.
         var lane = new GameObject(e, "Onset Lane", root.Transform);
@@ -123,4 +125,24 @@ public static class OnsetPreviewBuilder
         go.AddComponent(new WorldLabel { Color = color, FontSize = 30 });
         return go;
     });
+}
+
+/// <summary>Clips what is drawn under its object to the main camera's viewport.</summary>
+internal sealed class ViewportClip : Behaviour
+{
+    bool pushed;
+
+    protected override bool HasDrawAfterChildren => true;
+
+    protected override void Draw(IRenderer renderer)
+    {
+        pushed = WorldCamera.Main is { } cam;
+        if (pushed) renderer.PushClip(WorldCamera.Main!.Viewport);
+    }
+
+    protected override void DrawAfterChildren(IRenderer renderer)
+    {
+        if (pushed) renderer.PopClip();
+        pushed = false;
+    }
 }

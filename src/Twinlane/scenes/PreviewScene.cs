@@ -1,7 +1,8 @@
 // "preview": the onset editor. A song (the host's --import, else the built-in song) is
 // analysed whole and laid out as an onset preview; the author scrolls by dragging, plays
 // from the playhead, selects onsets with the arrows, sets their marks in the inspector and
-// saves or opens the song record.
+// saves or opens the song record. In a window wider than tall it lays out on a wide canvas:
+// the timeline across it with the inspector in a column beside it.
 using System.Numerics;
 using Twinlane.Analysis;
 using Twinlane.Art;
@@ -28,10 +29,13 @@ public static class PreviewScene
     {
         GameSprites.Register();
         NoticeToast.Install(e);
+        bool wide = e.WindowIsWide;
+        if (wide) e.CanvasSize = AuthoringScene.WideCanvas;
+        float w = e.CanvasSize.X;
         var camera = new GameObject(e, "Main Camera");
         // Rows from the tempo grid (-1.5) and the curve below it up to the light-wave labels (6.2).
         camera.Transform.Position = new Vector3(0, 1.3f, -10);
-        camera.AddComponent(new WorldCamera { Size = 5.6f, Viewport = new RectF(0, 200, 1080, 1000) });
+        camera.AddComponent(new WorldCamera { Size = 5.6f, Viewport = wide ? new RectF(0, 200, w - 600, 800) : new RectF(0, 200, 1080, 1000) });
 
         var engine = new GameObject(e, "Tempovo").AddComponent<Tempovo>();
         engine.preAnalyze = true;
@@ -41,20 +45,23 @@ public static class PreviewScene
         var canvas = UICanvas.Create(e, "Canvas");
         var root = canvas.Transform;
         var top = Widget.Create<Box>("Header", root);
-        top.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(1080, 190));
+        top.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(w, 190));
         top.cornerRadius = 0;
         top.color = Palette.CardTop;
         top.bottomColor = Palette.CardBottom;
-        var title = Text(top.Transform, "Title", "Onset editor", 56, Palette.Ink, new Vector2(0, 30), new Vector2(1000, 70));
-        var game = MakeButton(e, top.Transform, "GameButton", "Game", new Vector2(-420, 40), Palette.Quiet);
+        var title = Text(top.Transform, "Title", "Onset editor", 56, Palette.Ink, new Vector2(40, 30), new Vector2(w - 80, 70));
+        var game = MakeButton(e, top.Transform, "GameButton", "Game", new Vector2(-w / 2 + 120, 40), Palette.Quiet);
         game.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(160, 84);
         game.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 36;
         game.GameObject.AddComponent(new SceneOpen { sceneName = LoaderScene.Name });
-        var status = Text(top.Transform, "Status", "", 34, Palette.Muted, new Vector2(0, 110), new Vector2(1000, 50));
-        var hint = Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
+        var status = Text(top.Transform, "Status", "", 34, Palette.Muted, new Vector2(40, 110), new Vector2(w - 80, 50));
+        var hint = wide
+            ? Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(40, 1015), new Vector2(w - 680, 50))
+            : Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
 
-        var inspector = BuildInspector(e, root, status);
+        var inspector = BuildInspector(e, root, status, wide, w);
         QuitQuestion.ForScene(e, root);
+        canvas.GameObject.AddComponent(new FollowWindowShape { Wide = wide });
 
         string? path = importFile ?? content?.Prepare(e, 0, new LoadProgress(), out _)?.AudioPath;
         if (path == null)
@@ -117,20 +124,25 @@ public static class PreviewScene
         protected override void OnDestroy() => importer.Dispose();
     }
 
-    static OnsetInspector BuildInspector(Engine e, Transform root, Label status)
+    /// <param name="wide">One column beside the timeline (a wide canvas of width <paramref name="w"/>), else two under it.</param>
+    static OnsetInspector BuildInspector(Engine e, Transform root, Label status, bool wide, float w)
     {
         var holder = new GameObject(e, "Inspector", root);
         holder.AddComponent<RectLayout>().Stretch();
         var card = Widget.Create<Box>("Card", holder.Transform);
-        card.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 1260), new Vector2(1040, 520));
+        // Wide: a column of 560 beside the timeline; its rows one under another.
+        const float Column = 560;
+        if (wide) card.Layout.Place(Vector2.Zero, new Vector2(w - Column - 20, 200), new Vector2(Column, 790));
+        else card.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 1260), new Vector2(1040, 520));
+        float inner = wide ? Column - 40 : 1000;
         card.color = Palette.CardTop;
         card.bottomColor = Palette.CardBottom;
         card.cornerRadius = 40;
         card.shadowSize = 30;
         var panel = card.GameObject;
         var inspector = holder.AddComponent(new OnsetInspector { Panel = panel, Status = status });
-        inspector.Title = Text(card.Transform, "Selected", "", 44, Palette.Ink, new Vector2(0, 24), new Vector2(1000, 60));
-        var close = MakeButton(e, card.Transform, "BtnCloseInspector", "×", new Vector2(450, 14), Palette.Quiet);
+        inspector.Title = Text(card.Transform, "Selected", "", 44, Palette.Ink, new Vector2(wide ? 20 : 0, 24), new Vector2(wide ? inner - 80 : 1000, 60));
+        var close = MakeButton(e, card.Transform, "BtnCloseInspector", "×", new Vector2(wide ? Column / 2 - 60 : 450, 14), Palette.Quiet);
         close.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(76, 76);
         close.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 52;
         close.onClick.Add(() => inspector.Show(false));
@@ -139,9 +151,9 @@ public static class PreviewScene
         for (int i = 0; i < OnsetInspector.Flags.Length; i++)
         {
             int index = i;
-            float x = i % 2 == 0 ? -255 : 255, y = 90 + i / 2 * 78;
+            float x = wide ? 0 : i % 2 == 0 ? -255 : 255, y = wide ? 96 + i * 70 : 90 + i / 2 * 78;
             var row = Widget.Create<Box>("Row " + OnsetInspector.Flags[i].Name, card.Transform);
-            row.Layout.Place(new Vector2(0.5f, 0), new Vector2(x, y), new Vector2(490, 68));
+            row.Layout.Place(new Vector2(0.5f, 0), new Vector2(x, y), new Vector2(wide ? inner : 490, wide ? 62 : 68));
             row.color = new Color(1, 1, 1, 0.06f);
             row.cornerRadius = 20;
             var label = Widget.Create<Label>("Label", row.Transform);
@@ -155,30 +167,39 @@ public static class PreviewScene
             switches.Add(sw);
         }
         inspector.Switches = [.. switches];
-        var wave = MakeButton(e, card.Transform, "BtnLightWave", "Light wave: none", new Vector2(-255, 410), Palette.Video);
-        wave.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(490, 90);
+        // Wide: the light wave and the offset in two rows under the switches; else side by side under them.
+        float waveY = wide ? 600 : 410, offsetY = wide ? 690 : 410;
+        var wave = MakeButton(e, card.Transform, "BtnLightWave", "Light wave: none", new Vector2(wide ? 0 : -255, waveY), Palette.Video);
+        wave.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(wide ? inner : 490, 80);
         wave.onClick.Add(inspector.CycleLightWave);
         inspector.WaveText = wave.GameObject.GetComponentInChildren<Label>(includeInactive: true);
-        var less = MakeButton(e, card.Transform, "BtnOffsetLess", "-", new Vector2(80, 410), Palette.Quiet);
-        less.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 90);
+        var less = MakeButton(e, card.Transform, "BtnOffsetLess", "-", new Vector2(wide ? -190 : 80, offsetY), Palette.Quiet);
+        less.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 80);
         less.onClick.Add(() => inspector.NudgeOffset(-0.05f));
         var offsetText = Widget.Create<Label>("Offset", card.Transform);
-        offsetText.Layout.Place(new Vector2(0.5f, 0), new Vector2(255, 410), new Vector2(230, 90));
+        offsetText.Layout.Place(new Vector2(0.5f, 0), new Vector2(wide ? 0 : 255, offsetY), new Vector2(230, 80));
         offsetText.fontSize = 36;
         offsetText.color = Palette.Ink;
         offsetText.text = "Offset 0.00";
         inspector.OffsetText = offsetText;
-        var more = MakeButton(e, card.Transform, "BtnOffsetMore", "+", new Vector2(430, 410), Palette.Quiet);
-        more.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 90);
+        var more = MakeButton(e, card.Transform, "BtnOffsetMore", "+", new Vector2(wide ? 190 : 430, offsetY), Palette.Quiet);
+        more.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(110, 80);
         more.onClick.Add(() => inspector.NudgeOffset(0.05f));
         foreach (var b in new[] { wave, less, more })
             b.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 38;
 
-        var save = MakeButton(e, root, "BtnSave", "Save record", new Vector2(-260, 1800), Palette.Video);
-        save.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(480, 100);
+        // Under the inspector's column (wide), or across the bottom.
+        var saveAt = wide ? new Vector2(w / 2 - Column - 20 + Column / 4, 1000) : new Vector2(-260, 1800);
+        var openAt = wide ? new Vector2(w / 2 - 20 - Column / 4, 1000) : new Vector2(260, 1800);
+        var buttonSize = wide ? new Vector2(Column / 2 - 10, 70) : new Vector2(480, 100);
+        var save = MakeButton(e, root, "BtnSave", "Save record", saveAt, Palette.Video);
+        save.GameObject.GetComponent<RectLayout>()!.sizeDelta = buttonSize;
         save.onClick.Add(() => inspector.Save());
-        var open = MakeButton(e, root, "BtnOpen", "Open record", new Vector2(260, 1800), Palette.Quiet);
-        open.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(480, 100);
+        var open = MakeButton(e, root, "BtnOpen", "Open record", openAt, Palette.Quiet);
+        open.GameObject.GetComponent<RectLayout>()!.sizeDelta = buttonSize;
+        if (wide)
+            foreach (var b in new[] { save, open })
+                b.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 36;
         open.onClick.Add(() => inspector.Open());
         panel.SetActive(false);
         return inspector;

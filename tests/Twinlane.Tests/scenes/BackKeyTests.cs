@@ -48,7 +48,7 @@ public sealed class BackKeyTests : IDisposable
     // What is on screen: the panels the rule moves between.
     static readonly string[] Watched =
     [
-        MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Calibration,
+        MainMenu.TitlePage, MainMenu.MainPage, MainMenu.SongList, MainMenu.Settings, MainMenu.Calibration, MainMenu.Display,
         ShopPanel.Name, EconomyPanels.ShopRevivePage, LuckySpinPanel.Name, "Khung", "Browser", "PanelAddMusic",
         "PanelRemoveOwnSong", QuitQuestion.PanelName, MainMenu.Loading, SongCard.PanelName, ControlsPage.PanelName,
     ];
@@ -88,6 +88,7 @@ public sealed class BackKeyTests : IDisposable
         new(MainMenu.SongList, h => { Press(h, "BtnPlay"); Press(h, "BtnChooseSong"); }, "BtnCloseChooseSong", MainMenu.MainPage),
         new(MainMenu.Settings, h => Press(h, "BtnSetting"), "BtnClose", MainMenu.TitlePage),
         new(MainMenu.Calibration, h => { Press(h, "BtnSetting"); Press(h, "BtnMusicOffset"); }, "BtnBack", MainMenu.Settings),
+        new(MainMenu.Display, h => { Press(h, "BtnSetting"); Press(h, "BtnDisplay"); }, "BtnCloseDisplay", MainMenu.Settings),
         new(ShopPanel.Name, h => { Press(h, "BtnPlay"); Press(h, "BtnShop"); }, "BtnClose", MainMenu.MainPage),
         new(EconomyPanels.ShopRevivePage, h => { Press(h, "BtnPlay"); Press(h, "BtnShop"); Press(h, "TabNonChooseShopRive"); }, "BtnClose", MainMenu.MainPage),
         new(LuckySpinPanel.Name, h => { Press(h, "BtnPlay"); Press(h, "BtnLuckySpin"); }, "ButtonBack", MainMenu.MainPage),

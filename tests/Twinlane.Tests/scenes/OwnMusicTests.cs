@@ -1,5 +1,6 @@
 using Twinlane.Authoring;
 using Twinlane.Catalogue;
+using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.Files;
 using Twinlane.Scenes;
@@ -149,6 +150,47 @@ public sealed class OwnMusicTests : IDisposable
         // The next song never takes the removed one's ID (nor its records).
         var store = new OwnSongs(Path.Combine(folders.Data, OwnSongs.FolderName));
         Assert.True(store.Add("next", [1, 2, 3], ".wav", "chart", 120, 4, 10, "normal")!.ID > id);
+    }
+
+    [Fact]
+    public void A_songs_own_difficulty_button_charts_it_again_at_the_next_difficulty_and_the_change_is_kept()
+    {
+        TestSongs.WriteWav(music, TestSongs.Sections(24, 6, 16), "mine.wav");
+        int id;
+        string hardChart;
+        {
+            var h = Start();
+            h.Click(h.Find(MainMenu.DifficultyButton)); // normal -> hard for the next song added
+            Pick(h, "mine.wav");
+            var import = h.E.FindObjectOfType<OwnSongImport>()!;
+            Assert.True(h.Host.RunUntil(() => !import.Busy && h.Dd.OwnEntries.Count == 1, 60 * 60), "not added");
+            var entry = h.Dd.OwnEntries[0];
+            id = entry.ID;
+            hardChart = entry.file;
+            var button = entry.Transform.Find("Card")!.Find(MainMenu.SongDifficultyButton)!;
+            Assert.Equal("Hard", button.GameObject.GetComponentInChildren<Twinlane.Platform.UI.Label>()!.text);
+            var oldChart = OwnSongs.Current.ChartPath(OwnSongs.Current.Find(id)!);
+
+            h.Click(button.GameObject); // hard -> easy
+            Assert.Equal(id, import.Recharting?.ID);
+            Assert.True(h.Host.RunUntil(() => !import.Busy, 60 * 60), "the new chart never came");
+            h.Host.Run(2);
+            var kept = OwnSongs.Current.Find(id)!;
+            Assert.Equal("easy", kept.Difficulty);
+            Assert.Equal("Easy", button.GameObject.GetComponentInChildren<Twinlane.Platform.UI.Label>()!.text);
+            Assert.NotEqual(hardChart, entry.file);
+            Assert.True(ControlTick.ParseChart(entry.file, out _).Length < ControlTick.ParseChart(hardChart, out _).Length, "easy is not sparser than hard");
+            Assert.Equal(File.ReadAllText(OwnSongs.Current.ChartPath(kept)), entry.file);
+            Assert.False(File.Exists(oldChart)); // only the chart in use is kept
+            Assert.Contains("now plays its easy chart", h.E.Notices.Current?.Text);
+            Assert.Single(h.Dd.OwnEntries); // the same song, not a second one
+        }
+        {
+            var h = Start(); // after a restart
+            var entry = Assert.Single(h.Dd.OwnEntries);
+            Assert.Equal("easy", OwnSongs.Current.Find(id)!.Difficulty);
+            Assert.Equal("Easy", entry.Transform.Find("Card")!.Find(MainMenu.SongDifficultyButton)!.GameObject.GetComponentInChildren<Twinlane.Platform.UI.Label>()!.text);
+        }
     }
 
     [Fact]

@@ -6,9 +6,20 @@ namespace Twinlane.Tests.Platform.Audio;
 /// <summary>Ogg Vorbis files made in code (stereo: this encoder's mono files do not decode anywhere).</summary>
 static class TestOgg
 {
+    // The package's setup shares tables between encoders being made; tests run in parallel.
+    static readonly Lock Making = new();
+
     public static byte[] Encode(AudioClip clip)
     {
-        var info = VorbisInfo.InitVariableBitRate(clip.Channels, clip.Frequency, 0.3f);
+        OggPacket[] headers;
+        ProcessingState state;
+        lock (Making)
+        {
+            var info = VorbisInfo.InitVariableBitRate(clip.Channels, clip.Frequency, 0.3f);
+            headers = [HeaderPacketBuilder.BuildInfoPacket(info), HeaderPacketBuilder.BuildCommentsPacket(new Comments()),
+                       HeaderPacketBuilder.BuildBooksPacket(info)];
+            state = ProcessingState.Create(info);
+        }
         var stream = new OggStream(1);
         var output = new MemoryStream();
         void Pages(bool force)
@@ -19,11 +30,8 @@ static class TestOgg
                 output.Write(page.Body);
             }
         }
-        stream.PacketIn(HeaderPacketBuilder.BuildInfoPacket(info));
-        stream.PacketIn(HeaderPacketBuilder.BuildCommentsPacket(new Comments()));
-        stream.PacketIn(HeaderPacketBuilder.BuildBooksPacket(info));
+        foreach (var header in headers) stream.PacketIn(header);
         Pages(true);
-        var state = ProcessingState.Create(info);
         var data = clip.Data.ToArray();
         const int block = 1024;
         for (int at = 0; at < clip.Samples; at += block)

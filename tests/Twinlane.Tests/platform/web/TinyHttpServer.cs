@@ -62,7 +62,7 @@ sealed class TinyHttpServer : IDisposable
                 case "/to-file": await Send("301 Moved Permanently", [], extra: "Location: file:///etc/hostname\r\n"); break;
                 case "/to-text": await Send("307 Temporary Redirect", [], extra: "Location: /text\r\n"); break;
                 case "/loop": await Send("302 Found", [], extra: "Location: /loop\r\n"); break;
-                // A tenth of the body, then nothing; and a body that trickles in, a chunk every 50 ms.
+                // A tenth of the body, then nothing; and a body that trickles in, a chunk every 20 ms, each flushed.
                 case "/stall":
                     await Send("200 OK", new byte[100], length: 1000);
                     await stream.FlushAsync();
@@ -70,7 +70,7 @@ sealed class TinyHttpServer : IDisposable
                     break;
                 case "/trickle":
                     await Send("200 OK", [], length: 1000);
-                    for (int i = 0; i < 10; i++) { await stream.FlushAsync(); await Task.Delay(20, stop.Token); await stream.WriteAsync(new byte[100]); }
+                    for (int i = 0; i < 10; i++) { await Task.Delay(20, stop.Token); await stream.WriteAsync(new byte[100]); await stream.FlushAsync(); }
                     break;
                 case "/halves":
                     var body = Enumerable.Range(0, 200_000).Select(i => (byte)i).ToArray();
