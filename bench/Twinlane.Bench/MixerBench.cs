@@ -31,10 +31,10 @@ public static class MixerBench
         for (int s = 0; s < sources; s++)
         {
             var src = new GameObject(host.Engine, $"s{s}").AddComponent<AudioSource>();
-            src.clip = clip;
-            src.pitch = pitch;
-            src.tempo = tempo;
-            src.loop = true;
+            src.Clip = clip;
+            src.Pitch = pitch;
+            src.Tempo = tempo;
+            src.Loop = true;
             src.Play();
         }
         var audio = host.Engine.Audio;

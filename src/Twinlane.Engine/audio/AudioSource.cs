@@ -67,7 +67,7 @@ public sealed class AudioSource : Behaviour
     int historyCount, historyNext;
 
     /// <summary>The main clip. Assigning a different clip stops the source and rewinds it.</summary>
-    public AudioClip? clip
+    public AudioClip? Clip
     {
         get => clipField;
         set
@@ -82,20 +82,20 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public bool loop { get; set; }
-    public bool mute { get; set; }
+    public bool Loop { get; set; }
+    public bool Mute { get; set; }
     /// <summary>Starts the clip when the component becomes active.</summary>
-    public bool playOnAwake { get; set; }
+    public bool PlayOnAwake { get; set; }
 
     /// <summary>0 to 1.</summary>
-    public float volume
+    public float Volume
     {
         get => volumeField;
         set => volumeField = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     /// <summary>Speed and pitch together; 1 is normal, 0 freezes, at most <see cref="MaxPitch"/>.</summary>
-    public float pitch
+    public float Pitch
     {
         get => pitchField;
         set => pitchField = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxPitch) : 1f;
@@ -104,7 +104,7 @@ public sealed class AudioSource : Behaviour
     public const float MinTempo = 0.25f, MaxTempo = 2f;
 
     /// <summary>Speed without a change of pitch; 1 is normal (no stretch), from 0.25 to 2.</summary>
-    public float tempo
+    public float Tempo
     {
         get => tempoField;
         set
@@ -119,11 +119,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public bool isPlaying => state == State.Playing;
-    public bool isPaused => state == State.Paused;
+    public bool IsPlaying => state == State.Playing;
+    public bool IsPaused => state == State.Paused;
 
     /// <summary>Heard position in seconds of the clip.</summary>
-    public float time
+    public float Time
     {
         get
         {
@@ -137,7 +137,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Heard position in sample frames of the clip.</summary>
-    public int timeSamples
+    public int TimeSamples
     {
         get
         {
@@ -154,7 +154,7 @@ public sealed class AudioSource : Behaviour
     {
         int n = clipField?.Samples ?? 0;
         pos = Math.Clamp(frames, 0, n);
-        if (loop && pos >= n) pos = 0;
+        if (Loop && pos >= n) pos = 0;
         heardFloor = pos;
         wrapped = false;
         seekedSincePlay = true;
@@ -188,7 +188,7 @@ public sealed class AudioSource : Behaviour
     {
         double heard = b.Pos + (outputFrame - b.Start) * b.Step;
         int n = clipField!.Samples;
-        if (heard >= n) heard = loop && n > 0 ? heard % n : n;
+        if (heard >= n) heard = Loop && n > 0 ? heard % n : n;
         return heard;
     }
 
@@ -299,7 +299,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>One-shots still sounding.</summary>
-    public int oneShotCount
+    public int OneShotCount
     {
         get { lock (Gate) return oneShots.Count; }
     }
@@ -324,7 +324,7 @@ public sealed class AudioSource : Behaviour
     {
         mixer = Engine.Audio.Mixer;
         mixer.Add(this);
-        if (playOnAwake && clipField != null) Play();
+        if (PlayOnAwake && clipField != null) Play();
     }
 
     protected override void OnDisable()
@@ -343,7 +343,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Adds this source's next frames; <paramref name="start"/> is the output frame the block begins at. Runs under the mixer's gate.</summary>
     internal void MixInto(Span<float> stereo, int outputRate, long start)
     {
-        float target = mute ? 0f : volumeField;
+        float target = Mute ? 0f : volumeField;
         if (state == State.Playing && clipField != null)
         {
             if (tail >= 0)
@@ -360,8 +360,8 @@ public sealed class AudioSource : Behaviour
                 Record(start, step);
                 double before = pos;
                 bool more = tempoField == 1f || stretch == null
-                    ? Resampler.Mix(clipField, ref pos, step, loop, from, target, stereo, ref wrapped)
-                    : stretch.Mix(clipField, ref pos, step / tempoField, tempoField, loop, from, target, stereo, ref wrapped);
+                    ? Resampler.Mix(clipField, ref pos, step, Loop, from, target, stereo, ref wrapped)
+                    : stretch.Mix(clipField, ref pos, step / tempoField, tempoField, Loop, from, target, stereo, ref wrapped);
                 // Played this block: what the step says, unless the clip's end cut it short.
                 cum += more ? step * (stereo.Length / AudioMixer.OutputChannels) : pos - before;
                 if (!more)

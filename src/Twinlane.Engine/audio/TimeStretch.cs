@@ -17,7 +17,7 @@ sealed class TimeStretch
     public const int FrameLength = 1024, Hop = FrameLength / 2, Delta = 256;
     const int Coarse = 4;
 
-    static readonly float[] window = MakeWindow();
+    static readonly float[] Window = MakeWindow();
 
     readonly float[] frame = new float[FrameLength * 2];      // the frame being read, stereo
     readonly float[] ola = new float[FrameLength * 2];        // output under construction
@@ -105,8 +105,8 @@ sealed class TimeStretch
         Resampler.Read(clip, start, step, loop, frame);
         for (int i = 0; i < FrameLength; i++)
         {
-            ola[2 * i] += frame[2 * i] * window[i];
-            ola[2 * i + 1] += frame[2 * i + 1] * window[i];
+            ola[2 * i] += frame[2 * i] * Window[i];
+            ola[2 * i + 1] += frame[2 * i + 1] * Window[i];
         }
         Array.Copy(ola, ready, Hop * 2);
         Array.Copy(ola, Hop * 2, ola, 0, Hop * 2);

@@ -377,7 +377,7 @@ public sealed class EventSystem : Behaviour
     static GameObject? RaycastIn(GameObject go, Vector2 point)
     {
         if (!go.ActiveInHierarchy) return null;
-        if (go.GetComponent<UIGroup>() is { } group && group.IsActiveAndEnabled && (!group.interactable || group.alpha <= 0f)) return null;
+        if (go.GetComponent<UIGroup>() is { } group && group.IsActiveAndEnabled && (!group.interactable || group.Alpha <= 0f)) return null;
         var layout = go.GetComponent<RectLayout>();
         // A clipping view hides (and so shields from the pointer) what lies outside it.
         var clip = go.GetComponent<ScrollView>();

@@ -99,15 +99,15 @@ public sealed class Slider : SliderBase
 {
     float current;
 
-    public float value
+    public float Value
     {
         get => current;
         set => current = Clamp01(value);
     }
 
-    protected override void Press(float at) => value = at;
-    protected override void Drag(float at) => value = at;
-    protected override void Nudge(float by) => value = current + by;
+    protected override void Press(float at) => Value = at;
+    protected override void Drag(float at) => Value = at;
+    protected override void Nudge(float by) => Value = current + by;
 
     protected override void Paint(IRenderer renderer, RectF rect)
     {

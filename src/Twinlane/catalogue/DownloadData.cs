@@ -55,7 +55,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         Engine.Services.Remove(this);
     }
 
-    public bool PreviewPlaying => audio != null && audio.isPlaying;
+    public bool PreviewPlaying => audio != null && audio.IsPlaying;
 
     /// <summary>The song's preview clip (ArrayAudioClip[id]), read from the pack once.</summary>
     public AudioClip? PreviewClip(int id)
@@ -80,7 +80,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         PreviewId = id;
         previewWanted = true;
         audio.Stop();
-        audio.clip = clip;
+        audio.Clip = clip;
         if (clip == null && OwnSongs.IsOwn(id)) { StartRoutine(LoadOwnPreview(id)); return; }
         if (clip == null && SongContent.Pack is { } pack && pack.Composing(id) != null)
         {
@@ -103,7 +103,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         composingPreview = -1;
         var clip = PreviewClip(id);
         if (audio == null || clip == null || clip.LoadState != AudioLoadState.Loaded) return;
-        audio.clip = clip;
+        audio.Clip = clip;
         if (previewWanted) PlayPreview(id, clip);
     }
 
@@ -128,14 +128,14 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         ownPreview = (id, clip);
         // Paused, or another song chosen, while it decoded: stay quiet.
         if (audio == null || PreviewId != id || !previewWanted) yield break;
-        audio.clip = clip;
+        audio.Clip = clip;
         PlayPreview(id, clip);
     }
 
     void PlayPreview(int id, AudioClip clip)
     {
         audio!.Play();
-        if (OwnSongs.IsOwn(id)) audio.time = clip.Length * OwnPreviewStart;
+        if (OwnSongs.IsOwn(id)) audio.Time = clip.Length * OwnPreviewStart;
     }
 
     public void StopMusic()
@@ -148,9 +148,9 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
     public void ResumeMusic()
     {
         previewWanted = true;
-        if (audio?.clip == null) return;
-        if (audio.isPaused) audio.UnPause();
-        else if (!audio.isPlaying) audio.Play();
+        if (audio?.Clip == null) return;
+        if (audio.IsPaused) audio.UnPause();
+        else if (!audio.IsPlaying) audio.Play();
     }
 
     internal void MarkPlaying(ChooseSong entry) => PlayingEntry = entry;

@@ -32,7 +32,7 @@ public sealed class Control : Behaviour
         clicked = true;
         GameControl.instance?.BeginRun();
         var mc = GameControl.instance?.MusicControl;
-        if (mc != null && !(mc.Audio?.isPlaying ?? false)) mc.StartGame();
+        if (mc != null && !(mc.Audio?.IsPlaying ?? false)) mc.StartGame();
         PanelTut?.SetActive(false);
     }
 }

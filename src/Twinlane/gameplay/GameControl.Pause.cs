@@ -60,7 +60,7 @@ public sealed partial class GameControl
         else
         {
             scaleBeforePause = Engine.Time.TimeScale;
-            songWasPlaying = MusicControl?.Audio?.isPlaying ?? false;
+            songWasPlaying = MusicControl?.Audio?.IsPlaying ?? false;
         }
         IsPaused = true;
         Engine.Time.TimeScale = 0;

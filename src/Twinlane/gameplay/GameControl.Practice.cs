@@ -84,7 +84,7 @@ public sealed partial class GameControl
         if (!Practising || Practice == null) return;
         Practice = section.Fit(MusicControl?.TimeAudioClip ?? section.To);
         timeScale = Practice.Rate;
-        if (MusicControl is { Audio.isPlaying: true } || IsPaused) practiceRestart = true;
+        if (MusicControl is { Audio.IsPlaying: true } || IsPaused) practiceRestart = true;
     }
 
     /// <summary>The practice panel waits for its Start: the field takes no tap meanwhile.</summary>
@@ -123,7 +123,7 @@ public sealed partial class GameControl
         if (practiceRestart) { NextLoop(); return; }
         if (!beat.Started) return;
         // Past the section (and its tail), or off the song's end.
-        if (!beat.Audio.isPlaying || beat.CurrentTime >= Practice.To + PracticeTail) NextLoop();
+        if (!beat.Audio.IsPlaying || beat.CurrentTime >= Practice.To + PracticeTail) NextLoop();
     }
 
     // The song again from the lead-in: a new scheduler, the same chart, no tap needed.

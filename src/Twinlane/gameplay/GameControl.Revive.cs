@@ -32,7 +32,7 @@ public sealed partial class GameControl
         Engine.Time.TimeScale = 0;
         offerOpen = true;
         timerevive = ReviveSeconds;
-        if (CurrentReview != null) CurrentReview.fillAmount = 1;
+        if (CurrentReview != null) CurrentReview.FillAmount = 1;
         if (LabelTimeRevive != null) LabelTimeRevive.text = ReviveSeconds.ToString(CultureInfo.InvariantCulture);
         PanelRevive?.SetActive(true);
         var wallet = CoinManager.coinmanger;
@@ -66,7 +66,7 @@ public sealed partial class GameControl
         {
             yield return new WaitForSecondsRealtime(1f);
             timerevive -= 1;
-            if (CurrentReview != null) CurrentReview.fillAmount = timerevive / (float)ReviveSeconds;
+            if (CurrentReview != null) CurrentReview.FillAmount = timerevive / (float)ReviveSeconds;
             if (timerevive <= 0)
             {
                 Lose();

@@ -44,8 +44,8 @@ public sealed class PracticeHud : Behaviour
     void Place(RectLayout? mark, float fraction)
     {
         if (mark == null) return;
-        var at = mark.anchoredPosition;
+        var at = mark.AnchoredPosition;
         float x = -BarWidth / 2 + BarWidth * Math.Clamp(fraction, 0f, 1f);
-        if (at.X != x) mark.anchoredPosition = new Vector2(x, at.Y);
+        if (at.X != x) mark.AnchoredPosition = new Vector2(x, at.Y);
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class ShowBeat : Behaviour
             gc.MusicControl ??= this;
         }
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        Audio.volume = Music.VolumnMusic;
+        Audio.Volume = Music.VolumnMusic;
         Init();
         ZAQBridge.instance?.LogGameEvent("Playing_" + assetName);
     }
@@ -137,7 +137,7 @@ public sealed partial class ShowBeat : Behaviour
     public void Play()
     {
         if (Audio == null || AudioClipTest == null) return;
-        Audio.clip = AudioClipTest;
+        Audio.Clip = AudioClipTest;
         // Both are taken through the run's tape: a replay releases its runners as its run did.
         var tape = GameControl.instance?.Tape;
         float pitch = GameControl.instance?.timeScale ?? 1f;
@@ -169,9 +169,9 @@ public sealed partial class ShowBeat : Behaviour
         }
         if (pending.Count > 0) StartRoutine(ReleaseWhenDue(pending));
         Started = true;
-        Audio.time = TimeJump;
-        Audio.pitch = practice != null ? 1f : GameControl.instance?.timeScale ?? 1f;
-        Audio.tempo = practice?.Rate ?? 1f;
+        Audio.Time = TimeJump;
+        Audio.Pitch = practice != null ? 1f : GameControl.instance?.timeScale ?? 1f;
+        Audio.Tempo = practice?.Rate ?? 1f;
         Audio.Play();
         // From here game time (the releases' waits, the runners' motion) runs on this song.
         Engine.Audio.SongClock.Follow(Audio);
@@ -237,7 +237,7 @@ public sealed partial class ShowBeat : Behaviour
     }
 
     /// <summary>Fades the song from full volume to silence over 3 s.</summary>
-    public void FadeOut() => StartRoutine(CountUp.Run(Engine.Time, 1f, 0f, 3f, v => { if (Audio != null) Audio.volume = v; }));
+    public void FadeOut() => StartRoutine(CountUp.Run(Engine.Time, 1f, 0f, 3f, v => { if (Audio != null) Audio.Volume = v; }));
 
     /// <summary>Stops the song and every pending step of this scheduler.</summary>
     public void Stop()

@@ -128,8 +128,8 @@ public sealed partial class OnsetPreviewController : Behaviour
     {
         if (audioSource == null || audioClip == null) return;
         audioSource.Stop();
-        audioSource.clip = audioClip;
-        audioSource.time = Math.Clamp(time, 0, Math.Max(0, audioClip.Length - 0.01f));
+        audioSource.Clip = audioClip;
+        audioSource.Time = Math.Clamp(time, 0, Math.Max(0, audioClip.Length - 0.01f));
         audioSource.Play();
     }
 

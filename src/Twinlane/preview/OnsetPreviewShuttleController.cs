@@ -46,8 +46,8 @@ public sealed class OnsetPreviewShuttleController : OnsetPreviewChild
     {
         var m = main;
         var source = m?.audioSource;
-        if (m == null || source == null || !source.isPlaying || m.frameLength <= 0) return;
-        Transform.Position = m.Transform.TransformPoint(new Vector3(source.time / m.frameLength * m.frameDistance, 0, 0));
+        if (m == null || source == null || !source.IsPlaying || m.frameLength <= 0) return;
+        Transform.Position = m.Transform.TransformPoint(new Vector3(source.Time / m.frameLength * m.frameDistance, 0, 0));
     }
 
     /// <summary>Moves the shuttle along its own axis (a drag).</summary>

@@ -93,7 +93,7 @@ public sealed class OnsetInspector : Behaviour
         if (o == null) return;
         if (Title != null) Title.text = $"Onset {o.Frame}  ·  {o.Frame * (Preview?.frameLength ?? 0):0.00} s";
         for (int i = 0; i < Switches.Length && i < Flags.Length; i++)
-            if (Switches[i].isOn != Flags[i].Get(o)) Switches[i].SetIsOnWithoutNotify(Flags[i].Get(o));
+            if (Switches[i].IsOn != Flags[i].Get(o)) Switches[i].SetIsOnWithoutNotify(Flags[i].Get(o));
         if (WaveText != null) WaveText.text = o.lightWave == LightWave.None ? "Light wave: none" : "Light wave: " + OnsetPreviewOnsetController.LightWaveText(o.lightWave).ToLowerInvariant();
         if (OffsetText != null) OffsetText.text = $"Offset {o.offsetPositionNormalized.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}";
     }

@@ -110,7 +110,7 @@ public static class PracticeView
             m.GameObject.SetActive(false);
             return m.Layout;
         }
-        holder.AddComponent(new PracticeHud { Badge = pill.GameObject, Text = text, StartMark = Mark("PracticeFrom"), EndMark = Mark("PracticeTo"), BarWidth = bar.Layout.size.X });
+        holder.AddComponent(new PracticeHud { Badge = pill.GameObject, Text = text, StartMark = Mark("PracticeFrom"), EndMark = Mark("PracticeTo"), BarWidth = bar.Layout.Size.X });
     }
 
     static Button Step(Engine e, Transform parent, string name, string text, Vector2 at)

@@ -54,7 +54,7 @@ public sealed class PanelOffset : Behaviour
         Orange?.GameObject.SetActive(false);
         if (Audio != null)
         {
-            Audio.loop = true;
+            Audio.Loop = true;
             Audio.Stop();
             Audio.Play();
         }
@@ -79,7 +79,7 @@ public sealed class PanelOffset : Behaviour
 
     /// <summary>Where in the one-second sweep the loop is now.</summary>
     public float LoopTime =>
-        Audio != null && Audio.isPlaying ? Audio.time : (float)(Engine.Time.RealTime - openedAt);
+        Audio != null && Audio.IsPlaying ? Audio.Time : (float)(Engine.Time.RealTime - openedAt);
 
     protected override void Update()
     {

@@ -148,10 +148,10 @@ public class ControlTickTests
     [Fact]
     public void Chart_writes_each_tick_with_hash_and_ends_with_star()
     {
-        Assert.Equal("*", ControlTick.toChartString([]));
+        Assert.Equal("*", ControlTick.ToChartString([]));
         var a = ExampleTick();
         var b = new ControlTick { Frameindex = 3, _isHolding = true, _BLengthLongBeat = 4 };
-        var text = ControlTick.toChartString([a, b]);
+        var text = ControlTick.ToChartString([a, b]);
         Assert.Equal(a.toString() + "#" + b.toString() + "#*", text);
         var back = ControlTick.ParseChart(text, out _);
         Assert.True(back[0].SameFields(a) && back[1].SameFields(b));

@@ -139,12 +139,12 @@ public class OnsetPreviewTests
         p.PreviewData(Clip(10), Notes(1000, 0.01f, [100], [100, 150]));
         p.shuttle!.MoveTo(p.frameDistance * 900); // 9 s: 1 s before the end
         host.Run(1);
-        Assert.True(p.audioSource!.isPlaying);
-        Assert.InRange(p.audioSource.time, 0, 0.05f);
+        Assert.True(p.audioSource!.IsPlaying);
+        Assert.InRange(p.audioSource.Time, 0, 0.05f);
         Assert.InRange(p.shuttle.GetTime(), 0, 0.05f);
         host.RunSeconds(1);
         Assert.InRange(p.shuttle.GetTime(), 0.95f, 1.1f);
-        Assert.InRange(p.audioSource.time, 0.95f, 1.1f);
+        Assert.InRange(p.audioSource.Time, 0.95f, 1.1f);
     }
 
     [Fact]

@@ -251,7 +251,7 @@ public sealed class BackKeyTests : IDisposable
         h.Dd.Entry(0)!.Choosing();
         h.Host.RunSeconds(ShowProgress.FakeSeconds + 0.2);
         h.Host.Tap(new System.Numerics.Vector2(540, 960));
-        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.isPlaying ?? false, 60), "the song did not start");
+        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.IsPlaying ?? false, 60), "the song did not start");
     }
 
     [Fact]

@@ -71,11 +71,11 @@ public sealed class PracticeTests
         int caught = 0;
         Assert.True(h.Host.RunUntil(() =>
         {
-            if (gc.MusicControl?.Audio is { isPlaying: true } song)
+            if (gc.MusicControl?.Audio is { IsPlaying: true } song)
             {
-                lowest = Math.Min(lowest, song.time);
-                highest = Math.Max(highest, song.time);
-                Assert.Equal((0.75f, 1f, 0.75f), (song.tempo, song.pitch, h.E.Time.TimeScale));
+                lowest = Math.Min(lowest, song.Time);
+                highest = Math.Max(highest, song.Time);
+                Assert.Equal((0.75f, 1f, 0.75f), (song.Tempo, song.Pitch, h.E.Time.TimeScale));
             }
             caught = gc.Catches;
             return gc.PracticeLoops >= 4;

@@ -80,7 +80,7 @@ public class SettingsTests
         var h = new MenuHarness();
         MainMenu.Show(MainMenu.MainPage);
         h.Host.RunSeconds(0.5);
-        Assert.True(h.Dd.PreviewPlaying, $"preview {h.Dd.PreviewId} clip {h.Dd.audio?.clip?.Name} main {h.Shown(MainMenu.MainPage)}");
+        Assert.True(h.Dd.PreviewPlaying, $"preview {h.Dd.PreviewId} clip {h.Dd.audio?.Clip?.Name} main {h.Shown(MainMenu.MainPage)}");
         MainMenu.Show(MainMenu.Calibration);
         h.Host.Run(2);
         Assert.False(h.Dd.PreviewPlaying);
@@ -125,11 +125,11 @@ public class SettingsTests
         sound.Toggle();
         music.Toggle();
         Assert.Equal((0, 0), (h.E.Prefs.GetInt(PrefKeys.Sound), h.E.Prefs.GetInt(PrefKeys.Music)));
-        Assert.Equal(0f, Sound.instance!.Audio!.volume);
-        Assert.Equal(0f, h.Dd.audio!.volume);
+        Assert.Equal(0f, Sound.instance!.Audio!.Volume);
+        Assert.Equal(0f, h.Dd.audio!.Volume);
         Assert.True(h.Find("SoundOff").ActiveSelf && h.E.Find("SoundOn") == null);
         music.Toggle();
-        Assert.Equal(1f, h.Dd.audio.volume);
+        Assert.Equal(1f, h.Dd.audio.Volume);
         Assert.False(h.E.Prefs.IsDirty); // the switches are flushed as they change
     }
 

@@ -28,11 +28,11 @@ public class TimeStretchTests
         var output = new NullAudioOutput(record: true);
         host.Engine.Audio.SetOutput(output);
         var src = new GameObject("speaker").AddComponent<AudioSource>();
-        src.clip = clip;
-        src.tempo = tempo;
-        src.pitch = pitch;
+        src.Clip = clip;
+        src.Tempo = tempo;
+        src.Pitch = pitch;
         src.Play();
-        Assert.True(host.RunUntil(() => !src.isPlaying, 60 * 60), "the clip never ended");
+        Assert.True(host.RunUntil(() => !src.IsPlaying, 60 * 60), "the clip never ended");
         var rec = output.Recorded;
         var left = new float[rec.Count / 2];
         for (int i = 0; i < left.Length; i++) left[i] = rec[2 * i];
@@ -133,14 +133,14 @@ public class TimeStretchTests
         var host = new HeadlessHost(1f / 60f);
         host.Engine.Audio.SetOutput(new NullAudioOutput());
         var src = new GameObject("speaker").AddComponent<AudioSource>();
-        src.clip = Tones(10f, Rate, 440);
-        src.tempo = 0.75f;
+        src.Clip = Tones(10f, Rate, 440);
+        src.Tempo = 0.75f;
         host.Engine.Time.TimeScale = 0.75f;
         src.Play();
         host.Engine.Audio.SongClock.Follow(src);
         double start = host.Engine.Time.Time;
         host.Run(120);
-        Assert.Equal(1.5, src.time, 2);
+        Assert.Equal(1.5, src.Time, 2);
         Assert.Equal(1.5, host.Engine.Time.Time - start, 2);
         Assert.Equal(0, host.Engine.Audio.SongClock.Snaps);
     }
