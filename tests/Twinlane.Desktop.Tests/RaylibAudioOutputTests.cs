@@ -23,7 +23,7 @@ public class RaylibAudioOutputTests
         var audio = host.Engine.Audio;
         audio.SetOutput(output);
         var src = new GameObject("song").AddComponent<AudioSource>();
-        src.clip = new AudioClip("tone", 2, 44100, new float[44100 * 2 * 10]);
+        src.Clip = new AudioClip("tone", 2, 44100, new float[44100 * 2 * 10]);
         src.Play();
         try
         {
@@ -36,7 +36,7 @@ public class RaylibAudioOutputTests
                 double waited = sw.Elapsed.TotalSeconds;
                 long rendered = audio.Mixer.FramesRendered - before;
                 Assert.True(rendered >= 4410, $"rendered {rendered} frames in {waited:F2} s");
-                Assert.True(src.time > 0.05f, $"the song stood at {src.time} playing {src.isPlaying} sources {audio.Mixer.SourceCount} lat {audio.Mixer.LatencyFrames} rendered {rendered}");
+                Assert.True(src.Time > 0.05f, $"the song stood at {src.Time} playing {src.IsPlaying} sources {audio.Mixer.SourceCount} lat {audio.Mixer.LatencyFrames} rendered {rendered}");
                 int latency;
                 lock (audio.Mixer.Gate) latency = audio.Mixer.LatencyFrames;
                 Assert.InRange(latency, 1, 44100 / 4); // something unheard, and no more than a device holds

@@ -154,8 +154,8 @@ public static partial class MainMenu
         BigButton(e, card.Transform, "BtnBack", "Done", new Vector2(230, 1250), new Vector2(360, 120), Palette.Quiet);
 
         var loop = panel.AddComponent<AudioSource>();
-        loop.clip = SongContent.Pack?.Sound(SoundNames.CalibrationLoop);
-        loop.loop = true;
+        loop.Clip = SongContent.Pack?.Sound(SoundNames.CalibrationLoop);
+        loop.Loop = true;
         var offset = panel.AddComponent(new PanelOffset
         {
             TextCurrentOffset = value, Black = black.Transform, Orange = orange.Transform, TweenRed = tween, Audio = loop,

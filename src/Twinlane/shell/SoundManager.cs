@@ -44,12 +44,12 @@ public static class SoundManager
     {
         list.RemoveAll(s => s == null || s.IsDestroyed);
         if (!list.Contains(source)) list.Add(source);
-        source.volume = on ? 1f : 0f;
+        source.Volume = on ? 1f : 0f;
     }
 
     static void Apply(List<AudioSource> list, bool on)
     {
         list.RemoveAll(s => s == null || s.IsDestroyed);
-        foreach (var s in list) s.volume = on ? 1f : 0f;
+        foreach (var s in list) s.Volume = on ? 1f : 0f;
     }
 }

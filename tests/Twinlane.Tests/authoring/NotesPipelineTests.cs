@@ -28,8 +28,8 @@ public sealed class NotesPipelineTests : IDisposable
         var t = new GameObject(host.Engine, "engine").AddComponent<Tempovo>();
         t.preAnalyze = true;
         t.cacheAnalysis = cache;
-        t.cacheFolder = folder;
-        t.player = new FakePlayer();
+        t.CacheFolder = folder;
+        t.Player = new FakePlayer();
         return t;
     }
 
@@ -42,7 +42,7 @@ public sealed class NotesPipelineTests : IDisposable
         while (done.Count == 0 && DateTime.UtcNow < until)
         {
             host.Step();
-            if (engine.isAnalysing) Thread.Sleep(1);
+            if (engine.IsAnalysing) Thread.Sleep(1);
         }
         host.Run(3); // nothing more arrives once done
         return (progress, done);

@@ -112,7 +112,7 @@ public sealed class KeyboardMenuTests
         Assert.True(h.Host.RunUntil(() => h.Gc.PanelGameplay!.ActiveSelf, 60 * 5), "the song did not open");
         h.Host.RunSeconds(1);
         Pad(h, InputState.PadA); // the start tap
-        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.isPlaying ?? false, 60 * 5), "the song did not start");
+        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.IsPlaying ?? false, 60 * 5), "the song did not start");
 
         Pad(h, InputState.PadB);
         Assert.True(h.Gc.IsPaused);

@@ -59,7 +59,7 @@ public sealed class ControlsTests
         h.Dd.Entry(0)!.Choosing();
         h.Host.RunSeconds(1);
         h.Host.Tap(new Vector2(540, 1400));
-        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.isPlaying ?? false, 60 * 5), "the song did not start");
+        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.IsPlaying ?? false, 60 * 5), "the song did not start");
         h.Host.RunSeconds(0.3);
     }
 

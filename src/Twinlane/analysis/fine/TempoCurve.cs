@@ -62,19 +62,19 @@ public static class TempoCurve
         }
 
         // Viterbi over the grid: log score, a cost per step of log tempo.
-        int G = grid.Count;
-        var cost = new double[G];
-        var back = new int[windows, G];
-        var next = new double[G];
-        for (int g = 0; g < G; g++) cost[g] = Math.Log(score[0][g] + 1e-9);
+        int gridSize = grid.Count;
+        var cost = new double[gridSize];
+        var back = new int[windows, gridSize];
+        var next = new double[gridSize];
+        for (int g = 0; g < gridSize; g++) cost[g] = Math.Log(score[0][g] + 1e-9);
         double stepCost = ChangeCost * Math.Log(Step);
         for (int w = 1; w < windows; w++)
         {
-            for (int g = 0; g < G; g++)
+            for (int g = 0; g < gridSize; g++)
             {
                 double best = double.NegativeInfinity;
                 int arg = g;
-                for (int h = 0; h < G; h++)
+                for (int h = 0; h < gridSize; h++)
                 {
                     double c = cost[h] - stepCost * Math.Abs(g - h);
                     if (c > best) { best = c; arg = h; }
@@ -82,7 +82,7 @@ public static class TempoCurve
                 next[g] = best + Math.Log(score[w][g] + 1e-9);
                 back[w, g] = arg;
             }
-            Array.Copy(next, cost, G);
+            Array.Copy(next, cost, gridSize);
         }
         var path = new int[windows];
         path[^1] = Array.IndexOf(cost, cost.Max());
@@ -92,7 +92,7 @@ public static class TempoCurve
         for (int w = 0; w < windows; w++)
         {
             int g = path[w];
-            double off = g > 0 && g < G - 1 ? OnsetPicker.Vertex((float)score[w][g - 1], (float)score[w][g], (float)score[w][g + 1]) : 0;
+            double off = g > 0 && g < gridSize - 1 ? OnsetPicker.Vertex((float)score[w][g - 1], (float)score[w][g], (float)score[w][g + 1]) : 0;
             windowPeriod[w] = frameRate * 60 / (grid[g] * Math.Pow(Step, off));
         }
         // Each frame takes the period of the window centred nearest before and after it, blended.

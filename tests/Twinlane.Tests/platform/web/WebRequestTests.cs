@@ -134,7 +134,7 @@ public class WebRequestTests
         var engine = new Engine { SimulatedNetwork = NetworkReachability.NotReachable };
         var offline = WebRequest.Get(server.Url("/text"));
         Finish(offline);
-        Assert.Equal(NetworkReachability.NotReachable, Network.internetReachability);
+        Assert.Equal(NetworkReachability.NotReachable, Network.InternetReachability);
         engine.SimulatedNetwork = null;
 
         foreach (var r in new[] { slow, aborted, noFile, ftp, junk, badAudio, badTimeout }) Finish(r);
