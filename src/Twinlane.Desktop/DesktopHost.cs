@@ -152,6 +152,9 @@ public sealed class DesktopHost(DesktopOptions options)
             var pacing = new FramePacing();
             Func<bool> changed = () => recorder.Changed;
             var display = new DisplayState();
+            // Multisampling the window library cannot ask the window for (2x) has a framebuffer of its own.
+            using var multisample = DisplayState.OwnTargetSamples(engine.Prefs) is int ownSamples
+                ? MultisampleTarget.TryCreate(ownSamples, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
             double lastFrameAt = clock.Elapsed.TotalSeconds;
             for (; opened; frame++)
             {
@@ -188,6 +191,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (draw)
                 {
                     Raylib.BeginDrawing();
+                    multisample?.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                     Raylib.ClearBackground(BarColor);
                     Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
                     renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), shake);
@@ -198,6 +202,7 @@ public sealed class DesktopHost(DesktopOptions options)
                     }
                     else recorder.Replay(renderer);
                     renderer.EndFrame();
+                    multisample?.End();
                 }
                 drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 device.Tick();

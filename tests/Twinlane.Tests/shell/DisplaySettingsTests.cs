@@ -39,6 +39,7 @@ public class DisplaySettingsTests
     [InlineData(DisplayPrefs.FrameCapKey, 240, 240)]
     [InlineData(DisplayPrefs.MultisamplingKey, 8, 4)]
     [InlineData(DisplayPrefs.MultisamplingKey, 0, 0)]
+    [InlineData(DisplayPrefs.MultisamplingKey, 2, 2)]
     public void A_stored_value_the_choices_do_not_offer_reads_as_the_default(string key, int stored, int read)
     {
         var prefs = PreferenceStore.InMemory();
