@@ -79,6 +79,17 @@ public sealed class DesktopHost(DesktopOptions options)
             play.DontDestroyOnLoad();
             play.AddComponent(new Catalogue.PlaySongOnStart { SongId = options.Song!.Value });
         }
+        if (options.Practice is int practise)
+        {
+            var open = new GameObject(engine, "PractiseOnStart");
+            open.DontDestroyOnLoad();
+            open.AddComponent(new Catalogue.PractiseOnStart
+            {
+                SongId = practise,
+                Section = new Gameplay.PracticeSection(options.PracticeFrom ?? float.NaN, options.PracticeTo ?? float.NaN, options.PracticeRate),
+                Autoplay = options.Autoplay,
+            });
+        }
         var requests = MenuRequests.Of(engine);
         requests.Panel = options.Panel;
         requests.AddMusic = options.AddMusic;

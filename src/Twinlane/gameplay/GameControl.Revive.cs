@@ -14,6 +14,7 @@ public sealed partial class GameControl
     public void Die()
     {
         if (ending || dead) return; // the run is already over; the end panel is on its way
+        if (Practising) { PracticeMiss(); return; }
         if (!offerOpen) Deaths++; // several objects in one step are one death
         Streak = 0;
         if (isRevive)

@@ -67,6 +67,7 @@ public static class SongCardView
             Title = title, Author = author, Empty = empty, Note = note, Rows = rows,
             BtnPlay = play.GameObject, BtnPractice = practice.GameObject, BtnWatch = watch.GameObject,
         });
+        songCard.Practise = Practise;
         play.onClick.Add(songCard.BtnPlayPressed);
         practice.onClick.Add(songCard.BtnPracticePressed);
         watch.onClick.Add(songCard.BtnWatchPressed);
@@ -74,6 +75,13 @@ public static class SongCardView
         BackKey.Closes(panel, BackKey.Panel, close);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Opens the song in practice: its panel, with a section from the first tick, at full speed.</summary>
+    public static void Practise(ChooseSong entry)
+    {
+        Gameplay.GameControl.instance?.PractiseNext(new Gameplay.PracticeSection(float.NaN, float.NaN, 1f));
+        entry.Choosing();
     }
 
     static Button CloseButton(Transform card)

@@ -154,7 +154,7 @@ public sealed class BackKeyTests : IDisposable
         var inTable = Rows.Select(r => r.Panel).ToHashSet();
         // Not in the table of close buttons, each with its own fact below: the title page
         // (asks to quit), the field, the run's panels, the advertisement.
-        string[] own = [MainMenu.TitlePage, "PanelGameplay", "PanelPause", "PanelRevive", "PanelLose", "AdPointerCatcher"];
+        string[] own = [MainMenu.TitlePage, "PanelGameplay", "PanelPause", "PanelRevive", "PanelLose", "AdPointerCatcher", PracticeView.PanelName];
         foreach (var d in h.E.FindObjectsOfType<EscapeDetector>(includeInactive: true))
         {
             var name = d.GameObject.Name;
