@@ -155,6 +155,12 @@ public sealed class OnsetInspector : Behaviour
         if (Preview == null) return;
         if (input.GetKeyDown(Key.Right)) Step(+1);
         if (input.GetKeyDown(Key.Left)) Step(-1);
+        // P: the editor's audition from the playhead, or its stop.
+        if (input.GetKeyDown(Key.P))
+        {
+            if (Preview.editorAudition is { IsPlaying: true }) Preview.StopOnEditor();
+            else Preview.PlayOnEditor(Preview.shuttle?.GetTime() ?? 0);
+        }
         // Space is the primary pointer too: its press stops the song and its release plays from the playhead.
         // The back key closes the card through its close button (the scene's back-key rule).
     }

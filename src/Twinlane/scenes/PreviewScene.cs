@@ -56,8 +56,8 @@ public static class PreviewScene
         game.GameObject.AddComponent(new SceneOpen { sceneName = LoaderScene.Name });
         var status = Text(top.Transform, "Status", "", 34, Palette.Muted, new Vector2(40, 110), new Vector2(w - 80, 50));
         var hint = wide
-            ? Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(40, 1015), new Vector2(w - 680, 50))
-            : Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
+            ? Text(root, "Keys", "Drag to scroll · release plays · P auditions · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(40, 1015), new Vector2(w - 680, 50))
+            : Text(root, "Keys", "Drag to scroll · release plays · P auditions · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
 
         var inspector = BuildInspector(e, root, status, wide, w);
         QuitQuestion.ForScene(e, root);

@@ -368,4 +368,31 @@ public sealed class BrowserTests : IDisposable
             - browser.folderPanel.Children[0].GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y;
         Assert.Equal(FileBrowserView.WheelRows * row, moved, 1);
     }
+
+    [Fact]
+    public void Backspace_goes_up_only_with_the_focus_in_the_panel_and_the_pads_button_one_is_the_back_key()
+    {
+        var sub = Directory.CreateDirectory(Path.Combine(folder, "sub")).FullName;
+        int closed = 0;
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => closed++);
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, folder);
+        browser.GameObject.SetActive(true);
+        host.Run(3);
+        browser.OnDirectorySelected(browser.directories.IndexOf(sub));
+        host.Run(2);
+
+        Twinlane.Platform.UI.EventSystem.Current!.Selected = null; // the focus left the panel
+        Press(Twinlane.Platform.Input.Key.Backspace);
+        Assert.Equal(sub, browser.currentDirectory);
+
+        Twinlane.Platform.UI.EventSystem.Current!.Selected = browser.upButton!.GameObject; // back in the panel
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, true));
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, false));
+        Assert.Equal(folder, browser.currentDirectory); // back up the folder it went into
+        Assert.Equal(0, closed);
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, true));
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, false));
+        Assert.Equal(1, closed); // none left to go back up: it closes
+    }
 }

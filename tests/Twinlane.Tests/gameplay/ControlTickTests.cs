@@ -16,7 +16,7 @@ public class ControlTickTests
     static string Tick(float time) => ExampleTick().toString().Replace("12.5,", time.ToString("G7", CultureInfo.InvariantCulture) + ",");
 
     [Fact]
-    public void Writes_the_documented_example()
+    public void A_setup_tick_with_a_left_ball_and_a_right_bomb_writes_its_28_comma_ended_fields_in_order()
     {
         Assert.Equal(Example, ExampleTick().toString());
     }
