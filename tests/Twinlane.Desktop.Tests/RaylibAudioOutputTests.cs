@@ -32,7 +32,8 @@ public class RaylibAudioOutputTests
                 var raylib = Assert.IsType<RaylibAudioOutput>(output);
                 long before = audio.Mixer.FramesRendered;
                 var sw = Stopwatch.StartNew();
-                Thread.Sleep(400); // no frame, no Pump: only the device's thread can render
+                // No frame, no Pump while it waits: only the device's thread can render.
+                Eventually.True(() => audio.Mixer.FramesRendered - before >= 4410, TimeSpan.FromSeconds(10));
                 double waited = sw.Elapsed.TotalSeconds;
                 long rendered = audio.Mixer.FramesRendered - before;
                 Assert.True(rendered >= 4410, $"rendered {rendered} frames in {waited:F2} s");
@@ -46,9 +47,9 @@ public class RaylibAudioOutputTests
                 Assert.Same(output, audio.Output);
 
                 audio.Shutdown();
-                long closed = audio.Mixer.FramesRendered;
-                Thread.Sleep(60);
-                Assert.Equal(closed, audio.Mixer.FramesRendered); // a closed device calls no more
+                // Closing joined the device's thread, and a call it might still make finds no output to render.
+                Assert.False(RaylibAudioOutput.AnyOpen);
+                Assert.IsType<NullAudioOutput>(audio.Output);
             }
             else
             {

@@ -12,7 +12,7 @@ public sealed class AudioFileImporter : IDisposable
     const float ReadShare = 0.4f;
     const int Chunk = 1 << 20;
 
-    int generation;
+    int generation, working;
     CancellationTokenSource? cancel;
     bool done, error;
     float _progress;
@@ -31,6 +31,8 @@ public sealed class AudioFileImporter : IDisposable
     public string path { get; private set; } = "";
     /// <summary>"reading" or "decoding" while at work.</summary>
     public string Stage { get; private set; } = "";
+    /// <summary>Whether a worker still runs, the current one or one abandoned (whose result is dropped when it ends).</summary>
+    public bool IsWorking => Volatile.Read(ref working) > 0;
 
     public void Import(string path)
     {
@@ -46,7 +48,12 @@ public sealed class AudioFileImporter : IDisposable
         Volatile.Write(ref clip, null);
         Volatile.Write(ref _progress, 0f);
         Stage = "reading";
-        new Thread(() => Work(path, mine, token)) { IsBackground = true, Name = "audio import" }.Start();
+        Interlocked.Increment(ref working);
+        new Thread(() =>
+        {
+            try { Work(path, mine, token); }
+            finally { Interlocked.Decrement(ref working); }
+        }) { IsBackground = true, Name = "audio import" }.Start();
     }
 
     /// <summary>Abandons the import under way.</summary>

@@ -80,7 +80,7 @@ public sealed partial class ShowBeat : Behaviour
             gc.MusicControl ??= this;
         }
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        Audio.Volume = Music.VolumnMusic;
+        Audio.Volume = Volumes.Song;
         Init();
         ZAQBridge.instance?.LogGameEvent("Playing_" + assetName);
     }
@@ -236,8 +236,12 @@ public sealed partial class ShowBeat : Behaviour
         if (gc.CurrentRound <= 1) gc.CoinCollect += StarSteps[s].coins;
     }
 
-    /// <summary>Fades the song from full volume to silence over 3 s.</summary>
-    public void FadeOut() => StartRoutine(CountUp.Run(Engine.Time, 1f, 0f, 3f, v => { if (Audio != null) Audio.Volume = v; }));
+    /// <summary>Fades the song from its volume to silence over 3 s.</summary>
+    public void FadeOut()
+    {
+        float from = Audio?.Volume ?? 1f; // from the song's own level (the music slider), not from full
+        StartRoutine(CountUp.Run(Engine.Time, from, 0f, 3f, v => { if (Audio != null) Audio.Volume = v; }));
+    }
 
     /// <summary>Stops the song and every pending step of this scheduler.</summary>
     public void Stop()

@@ -30,8 +30,18 @@ public static partial class MainMenu
         var (soundOn, soundOff) = SwitchRow(e, card.Transform, "Sound", SpriteNames.IconSound, 360, "SoundOn", "SoundOff");
         var (musicOn, musicOff) = SwitchRow(e, card.Transform, "Music", SpriteNames.IconMusic, 520, "MusicOn", "MusicOff");
 
-        BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconMusic);
-        BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconGear);
+        VolumeSlidersView.Build(panel, card.Transform, 360, 520);
+        // Two buttons side by side: their words on one line, clear of the icon.
+        foreach (var half in new[]
+        {
+            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconMusic),
+            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconGear),
+        })
+        {
+            var words = half.GameObject.GetComponentInChildren<Label>(true)!;
+            words.wordWrap = false;
+            words.Layout.Stretch(124, 0, 22, 0);
+        }
         BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconStar);
         BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconShare);
         var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(-135, 1070), new Vector2(470, 110), Palette.Quiet);

@@ -25,10 +25,10 @@ public sealed class AnalysisCacheTests : IDisposable
 
     void WaitLoaded(Tempovo t)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        var until = Deadline.In(TimeSpan.FromSeconds(60));
         while (!t.songLoaded)
         {
-            Assert.True(DateTime.UtcNow < until, "song never loaded");
+            Assert.True(!until.Passed, "song never loaded");
             host.Step();
             Thread.Sleep(1);
         }

@@ -34,10 +34,10 @@ public sealed class TempovoTests : IDisposable
 
     void WaitLoaded(Tempovo t)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        var until = Deadline.In(TimeSpan.FromSeconds(60));
         while (!t.songLoaded)
         {
-            Assert.True(DateTime.UtcNow < until, "song never loaded");
+            Assert.True(!until.Passed, "song never loaded");
             Step();
             if (t.IsAnalysing) Thread.Sleep(1);
         }

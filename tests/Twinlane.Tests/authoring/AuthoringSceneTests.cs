@@ -42,10 +42,10 @@ public sealed class AuthoringSceneTests : IDisposable
 
     void WaitDrawn(TempovoTestSceneController c, int draws)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        var until = Deadline.In(TimeSpan.FromSeconds(60));
         while (c.DrawCount < draws)
         {
-            Assert.True(DateTime.UtcNow < until, "the song was never drawn");
+            Assert.True(!until.Passed, "the song was never drawn");
             host.Step();
             if (c.engine!.IsAnalysing || TempovoBrowerImportControllerBusy()) Thread.Sleep(1);
         }

@@ -176,8 +176,8 @@ public sealed class BrowserTests : IDisposable
                      (album, false, "it is a folder, not a file") })
         {
             importer.Import(path);
-            var until = DateTime.UtcNow.AddSeconds(20);
-            while (!importer.isDone && DateTime.UtcNow < until) Thread.Sleep(2);
+            var until = Deadline.In(TimeSpan.FromSeconds(20));
+            while (!importer.isDone && !until.Passed) Thread.Sleep(2);
             Assert.True(importer.isDone);
             Assert.Equal(1f, importer.progress);
             Assert.Equal(!ok, importer.isError);
@@ -190,20 +190,20 @@ public sealed class BrowserTests : IDisposable
         string longer = TestSongs.WriteWav(folder, TestSongs.Noise(1470 * 1800), "long.wav");
         importer.Import(longer);
         importer.Import(good);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!importer.isDone && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        Assert.True(Eventually.True(() => importer.isDone, TimeSpan.FromSeconds(20)), "the second import never ended");
         Assert.Equal("click", importer.audioClip?.Name);
-        Thread.Sleep(200);
+        // Once the abandoned import's worker has ended too, its song can no longer come in.
+        Assert.True(Eventually.True(() => !importer.IsWorking, TimeSpan.FromSeconds(20)), "the abandoned import never ended");
         Assert.Equal("click", importer.audioClip?.Name);
     }
 
     /// <summary>Steps frames until the condition holds, giving worker threads real time; false after 30 s.</summary>
     bool Wait(Func<bool> condition)
     {
-        var until = DateTime.UtcNow.AddSeconds(30);
+        var until = Deadline.In(TimeSpan.FromSeconds(30));
         while (!condition())
         {
-            if (DateTime.UtcNow > until) return false;
+            if (until.Passed) return false;
             host.Step();
             Thread.Sleep(1);
         }

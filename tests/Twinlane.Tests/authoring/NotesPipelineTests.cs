@@ -38,8 +38,8 @@ public sealed class NotesPipelineTests : IDisposable
         var progress = new List<float>();
         var done = new List<TpvNotes>();
         FuncTempovo.audioClipAnalystic(clip, engine, progress.Add, done.Add);
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (done.Count == 0 && DateTime.UtcNow < until)
+        var until = Deadline.In(TimeSpan.FromSeconds(seconds));
+        while (done.Count == 0 && !until.Passed)
         {
             host.Step();
             if (engine.IsAnalysing) Thread.Sleep(1);

@@ -8,7 +8,6 @@ using Twinlane.Shell;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>The menus with keys (or a pad) alone: a visible focus moves within the top-most panel, a press presses it, back goes back, and a song can be played start to pause.</summary>
-[Collection("Engine")]
 public sealed class KeyboardMenuTests
 {
     static void Press(MenuHarness h, Key k, bool shift = false)

@@ -12,7 +12,6 @@ using Twinlane.Tests.Platform;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>Practice from a song's card: a section chosen on its bar, looped from a bar before it at a slower speed, pitch kept; misses end nothing and nothing is paid or recorded.</summary>
-[Collection("Engine")]
 public sealed class PracticeTests
 {
     static ControlTick Pair(float t, bool last = false) => new() { Frameindex = t, _isSetup = true, _isBBall = true, _isYBall = true, _isLast = last };

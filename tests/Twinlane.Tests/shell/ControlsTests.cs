@@ -11,7 +11,6 @@ using Twinlane.Tests.Scenes;
 namespace Twinlane.Tests.Shell;
 
 /// <summary>The Controls page: a key or button changed by pressing it, a clash refused with a word, the defaults back; what it sets is what taps and goes back.</summary>
-[Collection("Engine")]
 public sealed class ControlsTests
 {
     static void Press(MenuHarness h, Key k)

@@ -7,7 +7,6 @@ using Twinlane.Tests.Scenes;
 
 namespace Twinlane.Tests.Shell;
 
-[Collection("Engine")]
 public class DisplaySettingsTests
 {
     [Fact]
