@@ -9,6 +9,7 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Desktop.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyMenuTests
 {
     sealed class Tessellator : TessellatingRenderer

@@ -9,6 +9,7 @@ using Twinlane.Shell;
 
 namespace Twinlane.Desktop.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyPlayTests
 {
     sealed class Tessellator : TessellatingRenderer

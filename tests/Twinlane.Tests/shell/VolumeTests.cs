@@ -10,7 +10,6 @@ using Twinlane.Tests.Scenes;
 namespace Twinlane.Tests.Shell;
 
 /// <summary>The volume sliders beside the sound and music switches: a move sets the volume at once and is kept; the switches keep their meaning.</summary>
-[Collection("Engine")]
 public sealed class VolumeTests
 {
     // A press on the slider's track at this share of its width (the track runs a handle's radius in from each end).
