@@ -20,7 +20,7 @@ public static partial class MainMenu
     static (GameObject settings, GameObject offset) BuildSettings(Engine e, Transform root, out GameObject display)
     {
         var panel = Panel(e, root, Settings);
-        var card = DimmedCard(panel.Transform, 0.75f, new Vector2(0, 0), new Vector2(900, 1320));
+        var card = DimmedCard(panel.Transform, 0.75f, new Vector2(0, 0), new Vector2(900, 1560));
         card.borderWidth = 2;
         card.borderColor = new Color(1, 1, 1, 0.12f);
         Text(card.Transform, "Title", "SETTINGS", 72, Palette.Ink, new Vector2(0, 56), new Vector2(900, 100));
@@ -46,7 +46,8 @@ public static partial class MainMenu
         BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconShare);
         var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(-135, 1070), new Vector2(470, 110), Palette.Quiet);
         BigButton(e, card.Transform, "BtnDisplay", "Display", new Vector2(245, 1070), new Vector2(250, 110), Palette.Quiet);
-        Text(card.Transform, "Note", "Sound and music are saved at once.", 32, Palette.Muted, new Vector2(0, 1215), new Vector2(900, 50));
+        ColourCuesView.Build(panel, card.Transform, 1210);
+        Text(card.Transform, "Note", "Settings are saved at once.", 32, Palette.Muted, new Vector2(0, 1460), new Vector2(900, 50));
 
         var offset = BuildCalibration(e, root);
         var setting = panel.AddComponent(new PanelSetting { PanelOffSet = offset, BtnVibrateOn = vibOn, BtnVibrateOff = vibOff });
