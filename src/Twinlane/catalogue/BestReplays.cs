@@ -65,9 +65,7 @@ public sealed class BestReplays
         if (replay == null || replay.SongId != songId)
         {
             why ??= $"it is the replay of song {replay?.SongId}";
-            string aside = path + ".unreadable";
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
-            Log.Warning($"The replay {path} cannot be used ({why}); kept as {aside}");
+            Log.Warning($"The replay {path} cannot be used ({why}); kept as {SetAside.Move(path)}");
             return null;
         }
         memory[songId] = replay;

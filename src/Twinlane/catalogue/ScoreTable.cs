@@ -123,9 +123,7 @@ public sealed class ScoreTable
         try { file = JsonSerializer.Deserialize<StoredFile>(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            string aside = path + ".unreadable";
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
-            Log.Warning($"Best runs file {path} cannot be read ({e.Message}); kept as {aside}, starting with empty tables");
+            Log.Warning($"Best runs file {path} cannot be read ({e.Message}); kept as {SetAside.Move(path)}, starting with empty tables");
             return;
         }
         int skipped = 0;

@@ -62,8 +62,8 @@ public static class PracticeView
         note.shrinkToFit = true;
         note.wordWrap = false;
 
-        var start = Pill(e, card.Transform, "BtnPracticeStart", "Start", new Vector2(-180, 840), new Vector2(460, 140), Palette.Confirm, SpriteNames.IconPlay);
-        var leave = Pill(e, card.Transform, "BtnPracticeLeave", "Leave", new Vector2(270, 840), new Vector2(300, 140), Palette.Quiet, SpriteNames.IconHome);
+        var start = PillButtons.Make(card.Transform, "BtnPracticeStart", "Start", new Vector2(-180, 840), new Vector2(460, 140), Palette.Confirm, SpriteNames.IconPlay);
+        var leave = PillButtons.Make(card.Transform, "BtnPracticeLeave", "Leave", new Vector2(270, 840), new Vector2(300, 140), Palette.Quiet, SpriteNames.IconHome);
 
         var control = panel.AddComponent(new PracticePanel
         {
@@ -92,15 +92,7 @@ public static class PracticeView
     {
         var holder = new GameObject(e, "PracticeHud", playPanel.Transform);
         holder.AddComponent<RectLayout>().Stretch();
-        var pill = Widget.Create<Box>("Badge", holder.Transform);
-        pill.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(760, 72));
-        pill.color = Palette.Video.WithAlpha(0.9f);
-        pill.cornerRadius = 36;
-        pill.shadowSize = 16;
-        var text = Text(pill.Transform, "Text", "", 36, Palette.Ink, Vector2.Zero, new Vector2(760, 72));
-        text.shrinkToFit = true;
-        text.wordWrap = false;
-        pill.GameObject.SetActive(false);
+        var (pill, text) = PillButtons.Badge(holder.Transform, 760, Palette.Video.WithAlpha(0.9f));
         RectLayout Mark(string name)
         {
             var m = Widget.Create<Box>(name, bar.Transform);
@@ -110,7 +102,7 @@ public static class PracticeView
             m.GameObject.SetActive(false);
             return m.Layout;
         }
-        holder.AddComponent(new PracticeHud { Badge = pill.GameObject, Text = text, StartMark = Mark("PracticeFrom"), EndMark = Mark("PracticeTo"), BarWidth = bar.Layout.Size.X });
+        holder.AddComponent(new PracticeHud { Badge = pill, Text = text, StartMark = Mark("PracticeFrom"), EndMark = Mark("PracticeTo"), BarWidth = bar.Layout.Size.X });
     }
 
     static Button Step(Engine e, Transform parent, string name, string text, Vector2 at)
@@ -120,28 +112,6 @@ public static class PracticeView
         face.color = new Color(1, 1, 1, 0.12f);
         face.cornerRadius = 24;
         Text(face.Transform, "Text", text, 30, Palette.Ink, Vector2.Zero, new Vector2(90, 76));
-        var b = face.GameObject.AddComponent<Button>();
-        b.targetGraphic = face;
-        return b;
-    }
-
-    static Button Pill(Engine e, Transform parent, string name, string text, Vector2 at, Vector2 size, Color color, string icon)
-    {
-        var face = Widget.Create<Box>(name, parent);
-        face.Layout.Place(new Vector2(0.5f, 0), at, size);
-        face.color = color;
-        face.bottomColor = Color.Lerp(color, Color.Black, 0.3f);
-        face.cornerRadius = size.Y / 2;
-        face.shadowSize = 18;
-        var img = Widget.Create<Image>("Icon", face.Transform);
-        img.sprite = icon;
-        img.Layout.Place(new Vector2(0, 0.5f), new Vector2(size.Y * 0.35f, 0), new Vector2(size.Y * 0.42f, size.Y * 0.42f));
-        var label = Widget.Create<Label>("Text", face.Transform);
-        label.Layout.Stretch(size.Y * 0.85f, 0, size.Y * 0.3f, 0);
-        label.fontSize = size.Y * 0.38f;
-        label.text = text;
-        label.shrinkToFit = true;
-        label.wordWrap = false;
         var b = face.GameObject.AddComponent<Button>();
         b.targetGraphic = face;
         return b;
