@@ -10,7 +10,6 @@ using Twinlane.Tests.Graphics;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>Colour cues: off by default and the field drawn exactly as without them; on, a shape over each ball and the objects it takes, and nothing else changed; the high-contrast palette swaps only the two sides' pictures.</summary>
-[Collection("Engine")]
 public sealed partial class ColourCuesTests
 {
     static readonly ControlTick[] Ticks =
