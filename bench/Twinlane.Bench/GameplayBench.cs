@@ -36,7 +36,7 @@ public static class GameplayBench
         var ticks = new List<ControlTick>();
         for (int i = 0; i < 48; i++) ticks.Add(Pair(10f + i * 0.25f, swapped: i / 4 % 2 == 1));
         for (int i = 0; i < 120; i++) ticks.Add(Pair(24f + i * 0.05f, swapped: false));
-        return ControlTick.toChartString([.. ticks]);
+        return ControlTick.ToChartString([.. ticks]);
     }
 
     static readonly (string Name, float From, float To)[] Stretches =
@@ -61,7 +61,7 @@ public static class GameplayBench
             var clip = new AudioClip("bench", 2, 44100, new float[44100 * 2 * 40]);
             PlaySession.Start(host.Engine, clip, chart, new PlayRequest("bench.wav", "bench.txt") { Autoplay = true }, out _);
             var gc = GameControl.instance!;
-            RunUntil(host, renderer, () => gc.MusicControl?.Audio?.isPlaying == true, 600);
+            RunUntil(host, renderer, () => gc.MusicControl?.Audio?.IsPlaying == true, 600);
             created = gc.MusicControl!.runners.Count;
             for (int k = 0; k < Stretches.Length; k++)
             {

@@ -23,7 +23,7 @@ public static class PendingTicksBench
         for (int i = 0; i < count; i++) ticks.Add(Ball(at, last: false));
         // The round itself: a ball every second from 4 s, the last at 20 s.
         for (int s = 4; s <= 20; s++) ticks.Add(Ball(s, last: s == 20));
-        return ControlTick.toChartString([.. ticks]);
+        return ControlTick.ToChartString([.. ticks]);
     }
 
     static ControlTick Ball(float at, bool last) => new() { Frameindex = at, _isSetup = true, _isLast = last, _isBLeft = true, _isBBall = true, _isYInactive = true };

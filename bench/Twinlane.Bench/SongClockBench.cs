@@ -52,7 +52,7 @@ public static class SongClockBench
         for (float t = 4; t <= SongSeconds - 2; t += 0.5f)
             ticks.Add(new ControlTick { Frameindex = t, _isSetup = true, _isBInactive = true, _isYInactive = true });
         var clip = new AudioClip("bench", 2, 44100, new float[(int)(SongSeconds * 44100) * 2]);
-        if (PlaySession.Start(engine, clip, ControlTick.toChartString(ticks.ToArray()), new PlayRequest("bench.wav", "bench.txt"), out var error) == null)
+        if (PlaySession.Start(engine, clip, ControlTick.ToChartString(ticks.ToArray()), new PlayRequest("bench.wav", "bench.txt"), out var error) == null)
         {
             o.WriteLine($"song clock: the round did not open ({error})");
             engine.Audio.Shutdown();
@@ -61,7 +61,7 @@ public static class SongClockBench
         var gc = GameControl.instance!;
         host.Run(2);
         host.Tap(new Vector2(540, 960));
-        host.RunUntil(() => gc.MusicControl?.Audio?.isPlaying == true, 600);
+        host.RunUntil(() => gc.MusicControl?.Audio?.IsPlaying == true, 600);
         var beat = gc.MusicControl!;
 
         var phases = new[] { new Phase("steady 4-8 s"), new Phase("0.25 s stall at 8 s"), new Phase("1 s stall at 11 s"),
@@ -71,9 +71,9 @@ public static class SongClockBench
         int irregular = -1;
         bool stalled8 = false, stalled11 = false;
         var pulledAt = (wall: 0.0, frames: (output as RaylibAudioOutput)?.FramesPulled ?? 0);
-        while (beat.Audio!.isPlaying && beat.Audio.time < SongSeconds - 2)
+        while (beat.Audio!.IsPlaying && beat.Audio.Time < SongSeconds - 2)
         {
-            float song = beat.Audio.time;
+            float song = beat.Audio.Time;
             int phase = song < 8 ? 0 : song < 11 ? 1 : song < 15 ? 2 : song < 19 ? 3 : 4;
             // The main thread stalls; the device thread plays on.
             if (phase == 1 && !stalled8) { stalled8 = true; Thread.Sleep(250); }

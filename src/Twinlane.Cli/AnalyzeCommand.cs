@@ -110,12 +110,12 @@ public static class AnalyzeCommand
         engine.preAnalyze = true;
         engine.trackBeat = true;
         engine.cacheAnalysis = cache;
-        if (cache) engine.cacheFolder = host.Engine.Folders.Data;
+        if (cache) engine.CacheFolder = host.Engine.Folders.Data;
         engine.audioClip = clip;
         int shown = -1;
         while (!engine.songLoaded)
         {
-            if (engine.isAnalysing) Thread.Sleep(1);
+            if (engine.IsAnalysing) Thread.Sleep(1);
             host.Step();
             if (onProgress != null && engine.totalFrames > 0)
             {

@@ -79,6 +79,17 @@ public sealed class DesktopHost(DesktopOptions options)
             play.DontDestroyOnLoad();
             play.AddComponent(new Catalogue.PlaySongOnStart { SongId = options.Song!.Value });
         }
+        if (options.Practice is int practise)
+        {
+            var open = new GameObject(engine, "PractiseOnStart");
+            open.DontDestroyOnLoad();
+            open.AddComponent(new Catalogue.PractiseOnStart
+            {
+                SongId = practise,
+                Section = new Gameplay.PracticeSection(options.PracticeFrom ?? float.NaN, options.PracticeTo ?? float.NaN, options.PracticeRate),
+                Autoplay = options.Autoplay,
+            });
+        }
         var requests = MenuRequests.Of(engine);
         requests.Panel = options.Panel;
         requests.AddMusic = options.AddMusic;
@@ -141,6 +152,9 @@ public sealed class DesktopHost(DesktopOptions options)
             var pacing = new FramePacing();
             Func<bool> changed = () => recorder.Changed;
             var display = new DisplayState();
+            // Multisampling the window library cannot ask the window for (2x) has a framebuffer of its own.
+            using var multisample = DisplayState.OwnTargetSamples(engine.Prefs) is int ownSamples
+                ? MultisampleTarget.TryCreate(ownSamples, Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) : null;
             double lastFrameAt = clock.Elapsed.TotalSeconds;
             for (; opened; frame++)
             {
@@ -166,7 +180,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 var shake = device.Shake.Offset(Raylib.GetTime());
                 var window = new FramePacing.Window(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.HasFocus, minimised, shake);
                 // In play every frame is new: drawn straight, as it always was.
-                bool live = engine.Audio.SongClock.Song?.isPlaying == true;
+                bool live = engine.Audio.SongClock.Song?.IsPlaying == true;
                 long drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 if (!live)
                 {
@@ -177,6 +191,7 @@ public sealed class DesktopHost(DesktopOptions options)
                 if (draw)
                 {
                     Raylib.BeginDrawing();
+                    multisample?.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                     Raylib.ClearBackground(BarColor);
                     Raylib.DrawRectangleRec(ToRect(box), CanvasColor);
                     renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), shake);
@@ -187,6 +202,7 @@ public sealed class DesktopHost(DesktopOptions options)
                     }
                     else recorder.Replay(renderer);
                     renderer.EndFrame();
+                    multisample?.End();
                 }
                 drawMs += System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
                 device.Tick();
@@ -224,7 +240,7 @@ public sealed class DesktopHost(DesktopOptions options)
 
     // --shot-at: the song being played has reached that time.
     static bool SongReached(float? at) =>
-        at is float t && Gameplay.GameControl.instance?.MusicControl is { } beat && beat.Audio is { isPlaying: true } && beat.CurrentTime >= t;
+        at is float t && Gameplay.GameControl.instance?.MusicControl is { } beat && beat.Audio is { IsPlaying: true } && beat.CurrentTime >= t;
 
     /// <summary>Shrinks the first window to fit a small monitor (keeping 9:16) and centres it.</summary>
     static void FitToMonitor()

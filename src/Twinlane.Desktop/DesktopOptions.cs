@@ -28,6 +28,11 @@ public sealed record DesktopOptions
     public int PlaySpeed { get; init; } = 4;
     /// <summary>--song ID: the pack's song the game opens with (null: the main menu).</summary>
     public int? Song { get; init; }
+    /// <summary>--practice ID [--from S] [--to S] [--rate R]: the game opens that song's practice with this section and speed.</summary>
+    public int? Practice { get; init; }
+    public float? PracticeFrom { get; init; }
+    public float? PracticeTo { get; init; }
+    public float PracticeRate { get; init; } = 1f;
     /// <summary>--panel NAME: the menu panel shown once "Gameplay" is open.</summary>
     public string? Panel { get; init; }
     /// <summary>--add-music FILE: the song list opens and adds this file as one of the player's songs.</summary>
@@ -57,6 +62,9 @@ public sealed record DesktopOptions
           --song ID          play song ID of the content pack: 0-4 (built in) directly, 5 and up
                              through the song list's play button (fetched from the content server
                              and cached, as a player's press would)
+          --practice ID      open song ID in practice (its panel: the section and the speed), with
+                             --from SECONDS, --to SECONDS, --rate 0.5|0.75|1 (default: from the first
+                             tick for 20 s, at full speed); with --autoplay the automatic player plays it
           --panel NAME       open the game with this menu panel shown: PanelBeginMainmenu (title),
                              PanelMainmenu, PanelChooseSong (song list), PanelSetting,
                              PanelOffset (calibration), PanelDownloading (loading panel),
@@ -186,6 +194,33 @@ public sealed record DesktopOptions
                     }
                     o = o with { Song = songId };
                     break;
+                case "--practice":
+                    var pid = Value();
+                    if (pid == null || !int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out int practiceId))
+                    {
+                        error = $"--practice needs a song number (0 or more), not '{pid}'";
+                        return null;
+                    }
+                    o = o with { Practice = practiceId };
+                    break;
+                case "--from" or "--to":
+                    var t = Value();
+                    if (t == null || !float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out float secs) || !float.IsFinite(secs) || secs < 0)
+                    {
+                        error = $"{a} needs a song time in seconds, not '{t}'";
+                        return null;
+                    }
+                    o = a == "--from" ? o with { PracticeFrom = secs } : o with { PracticeTo = secs };
+                    break;
+                case "--rate":
+                    var r = Value();
+                    if (r is not ("0.5" or "0.75" or "1"))
+                    {
+                        error = $"--rate needs 0.5, 0.75 or 1, not '{r}'";
+                        return null;
+                    }
+                    o = o with { PracticeRate = float.Parse(r, CultureInfo.InvariantCulture) };
+                    break;
                 case "--panel":
                     var panel = Value();
                     if (panel == null) { error = "--panel needs a panel name (see --help)"; return null; }
@@ -252,9 +287,20 @@ public sealed record DesktopOptions
             return null;
         }
         if (o.Song != null && o.Play != null) { error = "--song and --play both choose the song; give one of them"; return null; }
-        if (o.Autoplay && o.Play == null && !(o.Song < Content.Pack.PackBuilder.BuiltInSongs))
+        if (o.Practice == null && (o.PracticeFrom != null || o.PracticeTo != null || o.PracticeRate != 1f))
         {
-            error = $"--autoplay plays the --play song or a built-in --song (0 to {Content.Pack.PackBuilder.BuiltInSongs - 1})";
+            error = "--from, --to and --rate choose the practice of --practice ID";
+            return null;
+        }
+        if (o.Practice != null && (o.Song != null || o.Play != null || o.Panel != null || o.Scene != null))
+        {
+            error = "--practice opens the game on a song's practice; leave out --song, --play, --panel and --scene";
+            return null;
+        }
+        if (o.PracticeFrom is float f0 && o.PracticeTo is float t0 && t0 <= f0) { error = "--to must come after --from"; return null; }
+        if (o.Autoplay && o.Play == null && o.Practice == null && !(o.Song < Content.Pack.PackBuilder.BuiltInSongs))
+        {
+            error = $"--autoplay plays the --play song, a --practice, or a built-in --song (0 to {Content.Pack.PackBuilder.BuiltInSongs - 1})";
             return null;
         }
         if (o.Replay != null && (o.Play == null || o.Autoplay)) { error = "--replay plays a recorded run of the --play song; give --play and leave out --autoplay"; return null; }

@@ -11,9 +11,12 @@ public sealed class DisplayState
     bool? vsync;
     int? cap;
 
-    /// <summary>The window's flags for the stored multisampling (before the window opens).</summary>
+    /// <summary>The window's flags for the stored multisampling (before the window opens): the window library asks only for 4x.</summary>
     public static ConfigFlags WindowFlags(PreferenceStore prefs) =>
         DisplayPrefs.Multisampling(prefs) == 4 ? ConfigFlags.Msaa4xHint : 0;
+
+    /// <summary>Samples drawn through a framebuffer of the game's own (2x); null when the window has them or there are none.</summary>
+    public static int? OwnTargetSamples(PreferenceStore prefs) => DisplayPrefs.Multisampling(prefs) is 2 ? 2 : null;
 
     /// <summary>Sets V-Sync and the cap when the stored values differ from what the window has.</summary>
     public void Apply(PreferenceStore prefs)

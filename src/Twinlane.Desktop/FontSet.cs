@@ -17,7 +17,7 @@ public sealed class FontSet : IDisposable
     const int LargestRaster = 200;
     const int MaxRasters = 40;
 
-    static readonly int[] codepoints = BuildCodepoints();
+    static readonly int[] Codepoints = BuildCodepoints();
 
     readonly string? path;
     readonly Dictionary<int, Font> rasters = [];
@@ -161,7 +161,7 @@ public sealed class FontSet : IDisposable
         if (path == null) return null;
         // Raylib warns about tall glyphs (stacked Vietnamese accents); they render fine.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -9,7 +9,7 @@ namespace Twinlane.Desktop;
 
 public sealed class InputBridge
 {
-    static readonly (Key key, KeyboardKey raylib)[] keys = BuildKeys();
+    static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeys();
     readonly TouchTracker touches = new();
 
     public void Read(InputState input, Letterbox box)
@@ -19,7 +19,7 @@ public sealed class InputBridge
         for (int b = 0; b < 3; b++) input.SetMouseButton(b, Raylib.IsMouseButtonDown((MouseButton)b));
         input.SetWheel(Raylib.GetMouseWheelMove());
         bool pad = Raylib.IsGamepadAvailable(0);
-        foreach (var (key, rl) in keys) input.SetKey(key, Raylib.IsKeyDown(rl) || pad && PadHolds(key));
+        foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl) || pad && PadHolds(key));
         for (int b = 0; b < PadButtons.Length; b++) input.SetJoystickButton(b, pad && Raylib.IsGamepadButtonDown(0, PadButtons[b]));
 
         int count = Raylib.GetTouchPointCount();

@@ -38,6 +38,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     // The callback carries no user pointer, and there is one device: the open output.
     static volatile RaylibAudioOutput? open;
 
+    /// <summary>Whether an output holds the sound device (the callback renders only for it).</summary>
+    public static bool AnyOpen => open != null;
+
     readonly AudioStream stream;
     volatile AudioMixer? mixer;
     volatile Exception? failure;

@@ -7,7 +7,7 @@ namespace Twinlane.ContentServer.Tests;
 
 public sealed class AnalyticsSinkTests
 {
-    static readonly HttpClient http = new();
+    static readonly HttpClient Http = new();
 
     [Fact]
     public async Task The_games_uploader_lands_its_events_in_a_file_that_is_never_served()
@@ -77,7 +77,7 @@ public sealed class AnalyticsSinkTests
             request.Content = new ByteArrayContent(bytes);
             request.Content.Headers.TryAddWithoutValidation("Content-Type", contentType);
         }
-        using var response = await http.SendAsync(request);
+        using var response = await Http.SendAsync(request);
         Assert.Equal((HttpStatusCode)status, response.StatusCode);
         Assert.Empty(new EventFile(Path.Combine(f.Root, ".analytics"), 1, 1).AllFiles());
     }
@@ -184,7 +184,7 @@ public sealed class AnalyticsSinkTests
         using var content = new StringContent(body);
         content.Headers.Remove("Content-Type");
         content.Headers.TryAddWithoutValidation("Content-Type", contentType);
-        using var response = await http.PostAsync(new Uri(f.BaseUri, "analytics"), content);
+        using var response = await Http.PostAsync(new Uri(f.BaseUri, "analytics"), content);
         return ((int)response.StatusCode, response.Headers.RetryAfter?.Delta?.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

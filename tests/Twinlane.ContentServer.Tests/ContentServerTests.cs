@@ -6,7 +6,7 @@ namespace Twinlane.ContentServer.Tests;
 
 public sealed class ContentServerTests
 {
-    static readonly HttpClient http = new();
+    static readonly HttpClient Http = new();
 
     [Theory]
     [InlineData("/../secret.txt", 400)]
@@ -43,7 +43,7 @@ public sealed class ContentServerTests
     public async Task Songs_are_served_byte_for_byte(string path)
     {
         await using var f = await ServerFixture.Start();
-        using var response = await http.GetAsync(new Uri(f.BaseUri, path));
+        using var response = await Http.GetAsync(new Uri(f.BaseUri, path));
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         Assert.Equal("audio/ogg", response.Content.Headers.ContentType?.MediaType);
         Assert.Equal(ServerFixture.Song, await response.Content.ReadAsByteArrayAsync());
@@ -57,7 +57,7 @@ public sealed class ContentServerTests
 
         using var ranged = new HttpRequestMessage(HttpMethod.Get, url);
         ranged.Headers.Range = new RangeHeaderValue(2, 9);
-        using var part = await http.SendAsync(ranged);
+        using var part = await Http.SendAsync(ranged);
         Assert.Equal(HttpStatusCode.PartialContent, part.StatusCode);
         Assert.Equal(ServerFixture.Song[2..10], await part.Content.ReadAsByteArrayAsync());
 
@@ -66,7 +66,7 @@ public sealed class ContentServerTests
         Assert.NotNull(part.Content.Headers.LastModified);
         using var again = new HttpRequestMessage(HttpMethod.Get, url);
         again.Headers.IfNoneMatch.Add(etag);
-        using var notModified = await http.SendAsync(again);
+        using var notModified = await Http.SendAsync(again);
         Assert.Equal(HttpStatusCode.NotModified, notModified.StatusCode);
 
         var (status, head, body) = await RawHttp.Send(f.BaseUri, "HEAD", "/song/song.ogg");
@@ -94,7 +94,7 @@ public sealed class ContentServerTests
     {
         await using (var f = await ServerFixture.Start())
         {
-            using var doc = JsonDocument.Parse(await http.GetStringAsync(new Uri(f.BaseUri, RemoteConfigDocument.FileName)));
+            using var doc = JsonDocument.Parse(await Http.GetStringAsync(new Uri(f.BaseUri, RemoteConfigDocument.FileName)));
             Assert.Equal("60", doc.RootElement.GetProperty("game_time_show_ad").GetString());
             // The base address answers, for the game's reachability check.
             var (status, _, _) = await RawHttp.Send(f.BaseUri, "HEAD", "/");
@@ -102,7 +102,7 @@ public sealed class ContentServerTests
         }
         await using (var f = await ServerFixture.Start(root => File.WriteAllText(Path.Combine(root, RemoteConfigDocument.FileName), """{"game_time_show_ad":"45"}""")))
         {
-            using var doc = JsonDocument.Parse(await http.GetStringAsync(new Uri(f.BaseUri, RemoteConfigDocument.FileName)));
+            using var doc = JsonDocument.Parse(await Http.GetStringAsync(new Uri(f.BaseUri, RemoteConfigDocument.FileName)));
             Assert.Equal("45", doc.RootElement.GetProperty("game_time_show_ad").GetString());
         }
     }
@@ -111,8 +111,8 @@ public sealed class ContentServerTests
     public async Task Requests_are_counted_per_method_and_path()
     {
         await using var f = await ServerFixture.Start();
-        await http.GetByteArrayAsync(new Uri(f.BaseUri, "song/song.ogg"));
-        await http.GetByteArrayAsync(new Uri(f.BaseUri, "song/song.ogg"));
+        await Http.GetByteArrayAsync(new Uri(f.BaseUri, "song/song.ogg"));
+        await Http.GetByteArrayAsync(new Uri(f.BaseUri, "song/song.ogg"));
         await RawHttp.Send(f.BaseUri, "HEAD", "/");
         Assert.Equal(2, f.Host.Count("GET", "/song/song.ogg"));
         Assert.Equal(1, f.Host.Count("HEAD", "/"));

@@ -56,8 +56,8 @@ sealed class GameFixture : IDisposable
     /// <summary>Steps frames until <paramref name="condition"/> holds; the network runs in real time meanwhile.</summary>
     public bool RunUntil(Func<bool> condition, Action? eachFrame = null, double seconds = 20)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
+        var deadline = Deadline.In(TimeSpan.FromSeconds(seconds));
+        while (!deadline.Passed)
         {
             if (condition()) return true;
             Host.Step();

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.RegularExpressions;
 
 namespace Twinlane.ContentServer.Tests;
@@ -17,23 +15,29 @@ sealed partial class PythonStaticServer : IDisposable
     PythonStaticServer(Action<string> fill)
     {
         fill(Root);
-        int port;
-        using (var probe = new TcpListener(IPAddress.Loopback, 0)) { probe.Start(); port = ((IPEndPoint)probe.LocalEndpoint).Port; probe.Stop(); }
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        var start = new ProcessStartInfo("python3", ["-u", "-m", "http.server", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--directory", Root])
+        // Port 0: the system picks a free port and the server says which ("Serving HTTP on 127.0.0.1 port N").
+        var start = new ProcessStartInfo("python3", ["-u", "-m", "http.server", "0", "--bind", "127.0.0.1", "--directory", Root])
         {
             RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
         };
         try { process = Process.Start(start)!; }
         catch (System.ComponentModel.Win32Exception e) { throw new InvalidOperationException("python3 is needed for this test (.ci/run installs it): " + e.Message, e); }
+        var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data != null && RequestLine().Match(e.Data) is { Success: true } m) lock (requests) requests.Add(m.Groups[1].Value + " " + m.Groups[2].Value);
         };
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null && ServingLine().Match(e.Data) is { Success: true } m)
+                listening.TrySetResult(int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        };
+        process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException($"python3 -m http.server exited with {process.ExitCode}"));
+        process.EnableRaisingEvents = true;
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
-        WaitUntilListening(port);
+        if (!listening.Task.Wait(TimeSpan.FromSeconds(15))) throw new TimeoutException("python3 -m http.server did not say where it listens");
+        BaseUrl = $"http://127.0.0.1:{listening.Task.Result}/";
     }
 
     public static PythonStaticServer Start(Action<string> fill) => new(fill);
@@ -41,22 +45,8 @@ sealed partial class PythonStaticServer : IDisposable
     public int Count(string method, string path) { lock (requests) return requests.Count(r => r == method + " " + path); }
     public int Total { get { lock (requests) return requests.Count; } }
 
-    void WaitUntilListening(int port)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (process.HasExited) throw new InvalidOperationException($"python3 -m http.server exited with {process.ExitCode}");
-            try
-            {
-                using var c = new TcpClient();
-                c.Connect(IPAddress.Loopback, port);
-                return;
-            }
-            catch (SocketException) { Thread.Sleep(50); }
-        }
-        throw new TimeoutException("python3 -m http.server did not start listening");
-    }
+    [GeneratedRegex(@"port (\d+)")]
+    private static partial Regex ServingLine();
 
     [GeneratedRegex("\"(GET|HEAD) (\\S+) HTTP")]
     private static partial Regex RequestLine();

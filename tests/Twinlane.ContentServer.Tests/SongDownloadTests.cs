@@ -62,7 +62,7 @@ public sealed class SongDownloadTests
         Assert.Equal((AudioLoadState.Loaded, SongFixture.Name), (beat.AudioClipTest!.LoadState, beat.assetName));
         game.Host.Run(2);
         game.Host.Tap(new Vector2(540, 960));
-        Assert.True(game.RunUntil(() => game.Gc.MusicControl?.Audio?.isPlaying ?? false), "the downloaded song does not play");
+        Assert.True(game.RunUntil(() => game.Gc.MusicControl?.Audio?.IsPlaying ?? false), "the downloaded song does not play");
 
         // After a restart the cache serves it: the short fake progress, and no request.
         int before = allRequests();

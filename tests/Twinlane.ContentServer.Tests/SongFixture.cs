@@ -12,7 +12,7 @@ static class SongFixture
     public static readonly byte[] Ogg = MakeOgg(1);
     /// <summary>Six seconds of the same: half of it still holds whole pages of audio.</summary>
     public static readonly Lazy<byte[]> LongOgg = new(() => MakeOgg(6));
-    public static readonly string Chart = ControlTick.toChartString([new ControlTick { Frameindex = 0.5f }, new ControlTick { Frameindex = 0.8f }]);
+    public static readonly string Chart = ControlTick.ToChartString([new ControlTick { Frameindex = 0.5f }, new ControlTick { Frameindex = 0.8f }]);
 
     static byte[] MakeOgg(int seconds)
     {

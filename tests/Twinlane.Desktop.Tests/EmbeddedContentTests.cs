@@ -65,8 +65,8 @@ public sealed class EmbeddedContentTests
             Assert.Same(making, preparer.Prepare(song.Name)); // asked again while it builds: the same job
             Assert.False(File.Exists(Path.Combine(root, song.Name, song.Name + ".ogg")));
             release.Set();
-            var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (!making.IsDone && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            var deadline = Deadline.In(TimeSpan.FromSeconds(20));
+            while (!making.IsDone && !deadline.Passed) Thread.Sleep(20);
             Assert.True(making.IsDone);
             Assert.Null(making.Error);
             Assert.Equal([.. "OggS"u8, 9, 9], File.ReadAllBytes(Path.Combine(root, song.Name, song.Name + ".ogg")));

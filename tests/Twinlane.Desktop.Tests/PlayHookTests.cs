@@ -16,7 +16,7 @@ public class PlayHookTests
         {
             string audio = Path.Combine(dir, "song.wav"), chart = Path.Combine(dir, "song.txt");
             File.WriteAllBytes(audio, kind == "not audio" ? "not audio at all"u8.ToArray() : Wav(44100));
-            if (kind != "no chart") File.WriteAllText(chart, ControlTick.toChartString([new ControlTick { Frameindex = 4f, _isSetup = true, _isBBall = true }]));
+            if (kind != "no chart") File.WriteAllText(chart, ControlTick.ToChartString([new ControlTick { Frameindex = 4f, _isSetup = true, _isBBall = true }]));
             var host = new HeadlessHost();
             using var cap = Log.Capture();
             Assert.Equal(opens, PlayHook.Open(host.Engine, new DesktopOptions { Play = (audio, chart) }, "Gameplay"));

@@ -13,6 +13,9 @@ public class PlayOptionTests
         Assert.Equal(6, o.PlaySpeed);
         Assert.Equal(9, o.Frames);
         Assert.Equal("r.replay", DesktopOptions.Parse(["--play", "a.ogg", "c.txt", "--replay", "r.replay"], out _)!.Replay);
+        var practice = DesktopOptions.Parse(["--practice", "12", "--from", "8.5", "--to=31", "--rate", "0.75"], out error)!;
+        Assert.Null(error);
+        Assert.Equal((12, 8.5f, 31f, 0.75f), (practice.Practice, practice.PracticeFrom, practice.PracticeTo, practice.PracticeRate));
         var plain = DesktopOptions.Parse([], out _)!;
         Assert.Null(plain.Play);
         Assert.Null(plain.Replay);

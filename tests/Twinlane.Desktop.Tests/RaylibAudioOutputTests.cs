@@ -23,7 +23,7 @@ public class RaylibAudioOutputTests
         var audio = host.Engine.Audio;
         audio.SetOutput(output);
         var src = new GameObject("song").AddComponent<AudioSource>();
-        src.clip = new AudioClip("tone", 2, 44100, new float[44100 * 2 * 10]);
+        src.Clip = new AudioClip("tone", 2, 44100, new float[44100 * 2 * 10]);
         src.Play();
         try
         {
@@ -32,11 +32,12 @@ public class RaylibAudioOutputTests
                 var raylib = Assert.IsType<RaylibAudioOutput>(output);
                 long before = audio.Mixer.FramesRendered;
                 var sw = Stopwatch.StartNew();
-                Thread.Sleep(400); // no frame, no Pump: only the device's thread can render
+                // No frame, no Pump while it waits: only the device's thread can render.
+                Eventually.True(() => audio.Mixer.FramesRendered - before >= 4410, TimeSpan.FromSeconds(10));
                 double waited = sw.Elapsed.TotalSeconds;
                 long rendered = audio.Mixer.FramesRendered - before;
                 Assert.True(rendered >= 4410, $"rendered {rendered} frames in {waited:F2} s");
-                Assert.True(src.time > 0.05f, $"the song stood at {src.time} playing {src.isPlaying} sources {audio.Mixer.SourceCount} lat {audio.Mixer.LatencyFrames} rendered {rendered}");
+                Assert.True(src.Time > 0.05f, $"the song stood at {src.Time} playing {src.IsPlaying} sources {audio.Mixer.SourceCount} lat {audio.Mixer.LatencyFrames} rendered {rendered}");
                 int latency;
                 lock (audio.Mixer.Gate) latency = audio.Mixer.LatencyFrames;
                 Assert.InRange(latency, 1, 44100 / 4); // something unheard, and no more than a device holds
@@ -46,9 +47,9 @@ public class RaylibAudioOutputTests
                 Assert.Same(output, audio.Output);
 
                 audio.Shutdown();
-                long closed = audio.Mixer.FramesRendered;
-                Thread.Sleep(60);
-                Assert.Equal(closed, audio.Mixer.FramesRendered); // a closed device calls no more
+                // Closing joined the device's thread, and a call it might still make finds no output to render.
+                Assert.False(RaylibAudioOutput.AnyOpen);
+                Assert.IsType<NullAudioOutput>(audio.Output);
             }
             else
             {

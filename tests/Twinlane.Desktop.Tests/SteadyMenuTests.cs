@@ -9,7 +9,7 @@ using Twinlane.Scenes;
 
 namespace Twinlane.Desktop.Tests;
 
-[Collection("Engine")] // one engine at a time: game code reaches it through class-wide singletons
+[Collection(AllocationCollection.Name)]
 public class SteadyMenuTests
 {
     sealed class Tessellator : TessellatingRenderer

@@ -9,6 +9,7 @@ using Twinlane.Shell;
 
 namespace Twinlane.Desktop.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class SteadyPlayTests
 {
     sealed class Tessellator : TessellatingRenderer
@@ -59,7 +60,7 @@ public class SteadyPlayTests
         for (int i = 0; i < pairs; i++)
             ticks.Add(new ControlTick { Frameindex = 4f + i * 0.25f, _isSetup = true, _isBBall = true, _isYBall = true, _isBlackYellow = i / 4 % 2 == 1 });
         var clip = new AudioClip("song", 2, 44100, new float[(int)(44100 * seconds) * 2]);
-        PlaySession.Start(host.Engine, clip, ControlTick.toChartString([.. ticks]), new PlayRequest("song.wav", "song.txt") { Autoplay = true }, out var error);
+        PlaySession.Start(host.Engine, clip, ControlTick.ToChartString([.. ticks]), new PlayRequest("song.wav", "song.txt") { Autoplay = true }, out var error);
         Assert.Null(error);
         return (host, GameControl.instance!);
     }
@@ -86,7 +87,7 @@ public class SteadyPlayTests
 
     static void RunTo(HeadlessHost host, GameControl gc, float songTime, Tessellator r)
     {
-        for (int i = 0; i < 600 && gc.MusicControl?.Audio?.isPlaying != true; i++) Step(host, r);
+        for (int i = 0; i < 600 && gc.MusicControl?.Audio?.IsPlaying != true; i++) Step(host, r);
         while (gc.MusicControl!.CurrentTime < songTime) Step(host, r);
     }
 

@@ -44,7 +44,7 @@ public static class ChartWriter
         return objects.Select(o => o.ToTick()).ToArray();
     }
 
-    public static string WriteText(Score score) => ControlTick.toChartString(Write(score));
+    public static string WriteText(Score score) => ControlTick.ToChartString(Write(score));
 
     internal sealed record ChartRules(double D, int Speed)
     {

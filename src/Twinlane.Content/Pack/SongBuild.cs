@@ -88,19 +88,21 @@ public sealed class SongBuild
         int previewAt = (int)Math.Round(start * rate), previewFrames = (int)Math.Round(len * rate);
         var previewL = new float[previewFrames];
         var previewR = new float[previewFrames];
+        // With helpers, the preview is encoded as soon as its samples have passed, while the song's encoding goes on.
+        Task<Encoded>? preview = null;
+        int kept = 0;
         void Keep(int at, Span<float> l, Span<float> r)
         {
             int from = Math.Max(at, previewAt), to = Math.Min(at + l.Length, previewAt + previewFrames);
             if (from >= to) return;
             l[(from - at)..(to - at)].CopyTo(previewL.AsSpan(from - previewAt));
             r[(from - at)..(to - at)].CopyTo(previewR.AsSpan(from - previewAt));
+            if (to == previewAt + previewFrames && ++kept == 1 && helpers > 0)
+                preview = Task.Run(() => EncodePreview(previewL, previewR, previewFrames, song.ID));
         }
         progress?.Invoke(RenderShare);
-        // With a helper, the preview is encoded while the song's own encoding is checked.
-        Task<Encoded>? preview = null;
         var full = Master(mix, SongRenderer.TargetLoudness, song.ID * 2 + 1, Keep,
             progress == null ? null : f => progress(RenderShare + LevelShare + EncodeShare * f),
-            helpers > 0 ? () => preview = Task.Run(() => EncodePreview(previewL, previewR, previewFrames, song.ID)) : null,
             checkWhileEncoding: helpers > 0);
         pool?.Return(mix.Left);
         pool?.Return(mix.Right);
@@ -148,9 +150,8 @@ public sealed class SongBuild
     /// turned down by the overshoot and encoded once more.
     /// </summary>
     /// <param name="progress">The fraction of the final pass done, on the first attempt.</param>
-    /// <param name="encoded">Called once the first attempt's stream is complete, before it is checked.</param>
     /// <param name="checkWhileEncoding">Decode the stream on another thread as it is written, rather than after.</param>
-    static Encoded Master(RenderedSong mix, double target, int serial, Limiter.BlockSink? keep, Action<float>? progress = null, Action? encoded = null, bool checkWhileEncoding = false)
+    static Encoded Master(RenderedSong mix, double target, int serial, Limiter.BlockSink? keep, Action<float>? progress = null, bool checkWhileEncoding = false)
     {
         SongRenderer.Level(mix, target, Ceiling);
         float trim = 1f;
@@ -164,19 +165,37 @@ public sealed class SongBuild
             try
             {
                 var encoder = new OggEncoder(pipe?.Writer(output) ?? output, 2, mix.SampleRate, Quality, serial);
-                SongRenderer.Limit(mix, Ceiling, (at, l, r) =>
+                void Pass(Action<ReadOnlySpan<float>, ReadOnlySpan<float>> encode) => SongRenderer.Limit(mix, Ceiling, (at, l, r) =>
                 {
                     if (trim != 1f)
                         for (int i = 0; i < l.Length; i++) { l[i] *= trim; r[i] *= trim; }
-                    encoder.Write(l, r);
+                    encode(l, r);
                     meter.Add(l, r);
                     keep?.Invoke(at, l, r);
                     report?.Invoke((float)(at + l.Length) / mix.Frames);
                 });
+                if (!checkWhileEncoding) Pass(encoder.Write);
+                else
+                {
+                    // The limiter and the meter on a helper, the encoder here.
+                    using var blocks = new StereoBlocks(Limiter.OutBlock);
+                    var limiting = Task.Run(() =>
+                    {
+                        try { Pass(blocks.Add); }
+                        finally { blocks.Complete(); }
+                    });
+                    try { blocks.Drain(encoder.Write); }
+                    catch
+                    {
+                        blocks.Cancel();
+                        try { limiting.Wait(); } catch (AggregateException) { } // it stops at the cancel
+                        throw;
+                    }
+                    limiting.GetAwaiter().GetResult();
+                }
                 encoder.Finish();
             }
             finally { pipe?.Complete(); } // the checking thread never waits for bytes that will not come
-            if (attempt == 1) encoded?.Invoke();
             var ogg = output.ToArray();
             var levels = checking?.GetAwaiter().GetResult() ?? OggDecoder.Measure(ogg);
             if (levels.PeakDb <= MaxPeakDb - 0.05 || attempt == 4) return new Encoded(ogg, levels, meter.Integrated, attempt);

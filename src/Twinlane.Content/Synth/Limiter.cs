@@ -18,7 +18,8 @@ public static class Limiter
     /// </summary>
     public delegate void BlockSink(int start, Span<float> left, Span<float> right);
 
-    const int OutBlock = 4096;
+    /// <summary>Frames of the blocks handed to a sink (the last may be shorter).</summary>
+    public const int OutBlock = 4096;
 
     /// <summary>Limits the samples in place.</summary>
     public static void Apply(float[] left, float[] right, double ceiling, int sampleRate, double lookaheadSeconds = 0.005, double releaseSeconds = 0.08)

@@ -6,6 +6,10 @@
 // advances exactly by the real (or virtual) time passed to the engine, times the
 // pitch. `pitch` changes speed and pitch together by resampling.
 //
+// `tempo` changes speed alone, keeping the pitch (a time-stretch, TimeStretch): at 0.5
+// the clip lasts twice as long and sounds in the same key; the position then moves at
+// tempo x pitch clip seconds a second, and so does the song clock that follows it.
+//
 // Play() starts from the current position, which is 0 after Stop() or at the
 // end of the clip, or whatever `time`/`timeSamples` was set to; Play() on a
 // source that is already playing starts it over from 0 unless the position was
@@ -40,6 +44,8 @@ public sealed class AudioSource : Behaviour
     int tail = -1;       // output frames still queued after the clip ran out; -1 when not ending
     float volumeField = 1f;
     float pitchField = 1f;
+    float tempoField = 1f;
+    TimeStretch? stretch;
     float lastGain = -1f;
     readonly List<OneShot> oneShots = [];
     AudioMixer? mixer;
@@ -61,7 +67,7 @@ public sealed class AudioSource : Behaviour
     int historyCount, historyNext;
 
     /// <summary>The main clip. Assigning a different clip stops the source and rewinds it.</summary>
-    public AudioClip? clip
+    public AudioClip? Clip
     {
         get => clipField;
         set
@@ -76,30 +82,48 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public bool loop { get; set; }
-    public bool mute { get; set; }
+    public bool Loop { get; set; }
+    public bool Mute { get; set; }
     /// <summary>Starts the clip when the component becomes active.</summary>
-    public bool playOnAwake { get; set; }
+    public bool PlayOnAwake { get; set; }
 
     /// <summary>0 to 1.</summary>
-    public float volume
+    public float Volume
     {
         get => volumeField;
         set => volumeField = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     /// <summary>Speed and pitch together; 1 is normal, 0 freezes, at most <see cref="MaxPitch"/>.</summary>
-    public float pitch
+    public float Pitch
     {
         get => pitchField;
         set => pitchField = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxPitch) : 1f;
     }
 
-    public bool isPlaying => state == State.Playing;
-    public bool isPaused => state == State.Paused;
+    public const float MinTempo = 0.25f, MaxTempo = 2f;
+
+    /// <summary>Speed without a change of pitch; 1 is normal (no stretch), from 0.25 to 2.</summary>
+    public float Tempo
+    {
+        get => tempoField;
+        set
+        {
+            float t = float.IsFinite(value) ? Math.Clamp(value, MinTempo, MaxTempo) : 1f;
+            lock (Gate)
+            {
+                if (t != 1f) stretch ??= new TimeStretch();
+                if (t != tempoField) stretch?.Reset();
+                tempoField = t;
+            }
+        }
+    }
+
+    public bool IsPlaying => state == State.Playing;
+    public bool IsPaused => state == State.Paused;
 
     /// <summary>Heard position in seconds of the clip.</summary>
-    public float time
+    public float Time
     {
         get
         {
@@ -113,7 +137,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Heard position in sample frames of the clip.</summary>
-    public int timeSamples
+    public int TimeSamples
     {
         get
         {
@@ -130,16 +154,17 @@ public sealed class AudioSource : Behaviour
     {
         int n = clipField?.Samples ?? 0;
         pos = Math.Clamp(frames, 0, n);
-        if (loop && pos >= n) pos = 0;
+        if (Loop && pos >= n) pos = 0;
         heardFloor = pos;
         wrapped = false;
         seekedSincePlay = true;
         tail = -1;
         historyCount = 0;
         segmentStart = mixer?.FramesRendered ?? 0;
+        stretch?.Reset();
     }
 
-    double Step(int outputRate) => clipField == null ? 0 : pitchField * (double)clipField.Frequency / outputRate;
+    double Step(int outputRate) => clipField == null ? 0 : pitchField * tempoField * (double)clipField.Frequency / outputRate;
 
     double HeardPosition()
     {
@@ -163,7 +188,7 @@ public sealed class AudioSource : Behaviour
     {
         double heard = b.Pos + (outputFrame - b.Start) * b.Step;
         int n = clipField!.Samples;
-        if (heard >= n) heard = loop && n > 0 ? heard % n : n;
+        if (heard >= n) heard = Loop && n > 0 ? heard % n : n;
         return heard;
     }
 
@@ -178,7 +203,7 @@ public sealed class AudioSource : Behaviour
         lock (Gate)
         {
             seconds = 0;
-            playingPitch = pitchField;
+            playingPitch = pitchField * tempoField;
             if (state != State.Playing || clipField == null || clipField.Frequency <= 0 || mixer == null) return false;
             long now = mixer.FramesRendered - mixer.LatencyFrames;
             double frames;
@@ -213,6 +238,7 @@ public sealed class AudioSource : Behaviour
             if (pos >= clipField!.Samples) SetPos(0);
             state = State.Playing;
             seekedSincePlay = false;
+            stretch?.Reset();
             heardFloor = pos;
             wrapped = false;
             lastGain = -1f;
@@ -235,6 +261,7 @@ public sealed class AudioSource : Behaviour
         {
             if (state != State.Paused) return;
             state = State.Playing;
+            stretch?.Reset();
             heardFloor = pos;
             wrapped = false;
             lastGain = -1f;
@@ -272,7 +299,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>One-shots still sounding.</summary>
-    public int oneShotCount
+    public int OneShotCount
     {
         get { lock (Gate) return oneShots.Count; }
     }
@@ -297,7 +324,7 @@ public sealed class AudioSource : Behaviour
     {
         mixer = Engine.Audio.Mixer;
         mixer.Add(this);
-        if (playOnAwake && clipField != null) Play();
+        if (PlayOnAwake && clipField != null) Play();
     }
 
     protected override void OnDisable()
@@ -316,7 +343,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Adds this source's next frames; <paramref name="start"/> is the output frame the block begins at. Runs under the mixer's gate.</summary>
     internal void MixInto(Span<float> stereo, int outputRate, long start)
     {
-        float target = mute ? 0f : volumeField;
+        float target = Mute ? 0f : volumeField;
         if (state == State.Playing && clipField != null)
         {
             if (tail >= 0)
@@ -332,7 +359,9 @@ public sealed class AudioSource : Behaviour
                 double step = Step(outputRate);
                 Record(start, step);
                 double before = pos;
-                bool more = Resampler.Mix(clipField, ref pos, step, loop, from, target, stereo, ref wrapped);
+                bool more = tempoField == 1f || stretch == null
+                    ? Resampler.Mix(clipField, ref pos, step, Loop, from, target, stereo, ref wrapped)
+                    : stretch.Mix(clipField, ref pos, step / tempoField, tempoField, Loop, from, target, stereo, ref wrapped);
                 // Played this block: what the step says, unless the clip's end cut it short.
                 cum += more ? step * (stereo.Length / AudioMixer.OutputChannels) : pos - before;
                 if (!more)

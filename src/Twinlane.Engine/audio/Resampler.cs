@@ -49,6 +49,34 @@ static class Resampler
         return true;
     }
 
+    /// <summary>
+    /// Reads <paramref name="into"/>.Length / 2 stereo frames of the clip from clip position
+    /// <paramref name="start"/>, <paramref name="step"/> clip frames apart (silence before
+    /// the start and past the end of a clip that does not loop).
+    /// </summary>
+    public static void Read(AudioClip clip, double start, double step, bool loop, Span<float> into)
+    {
+        var data = clip.Data;
+        int ch = clip.Channels, n = clip.Samples, rightCh = ch > 1 ? 1 : 0;
+        int frames = into.Length / AudioMixer.OutputChannels;
+        double pos = start;
+        for (int f = 0; f < frames; f++, pos += step)
+        {
+            double p = pos;
+            if (loop && n > 0) p -= n * Math.Floor(p / n);
+            if (n == 0 || p < 0 || p >= n)
+            {
+                into[2 * f] = into[2 * f + 1] = 0;
+                continue;
+            }
+            int i = (int)p;
+            float t = (float)(p - i);
+            float l = Sample(data, ch, 0, i, t, n, loop);
+            into[2 * f] = l;
+            into[2 * f + 1] = rightCh == 0 ? l : Sample(data, ch, rightCh, i, t, n, loop);
+        }
+    }
+
     static float Sample(ReadOnlySpan<float> d, int ch, int c, int i, float t, int n, bool loop)
     {
         float y1 = d[i * ch + c];

@@ -49,13 +49,13 @@ public sealed class Engine
         Physics = new Physics2DWorld();
         Audio = new AudioSystem(Time);
         Notices = new Notices(this);
-        current.Value = this;
+        InFlow.Value = this;
     }
 
-    static readonly AsyncLocal<Engine?> current = new();
+    static readonly AsyncLocal<Engine?> InFlow = new();
 
     /// <summary>The engine game code runs in (in this async flow).</summary>
-    public static Engine? Current => current.Value;
+    public static Engine? Current => InFlow.Value;
 
     public GameTime Time { get; }
     public RoutineScheduler Routines { get; }
@@ -111,7 +111,7 @@ public sealed class Engine
 
     public void MakeCurrent()
     {
-        current.Value = this;
+        InFlow.Value = this;
         ownerThread = Environment.CurrentManagedThreadId;
     }
 
@@ -157,7 +157,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
-        current.Value = this;
+        InFlow.Value = this;
         ownerThread = Environment.CurrentManagedThreadId;
         // Audio first: the null output renders here, and the clock then reads the song heard.
         Audio.Update(realDelta);

@@ -24,9 +24,9 @@ public sealed class SystemRandomSource(int? seed = null) : IRandomSource
 public static class GameRandom
 {
     // Draws outside any engine (tools): the process's thread-safe generator.
-    static readonly IRandomSource detached = new SharedRandomSource();
+    static readonly IRandomSource Detached = new SharedRandomSource();
 
-    static IRandomSource Source => Engine.Current?.Random ?? detached;
+    static IRandomSource Source => Engine.Current?.Random ?? Detached;
 
     public static int Range(int min, int max) => Source.Range(min, max);
     public static float Range(float min, float max) => Source.Range(min, max);

@@ -18,11 +18,11 @@ internal sealed class LiveHooks
     [Flags]
     internal enum Hooks : byte { None = 0, FixedUpdate = 1, Update = 2, LateUpdate = 4 }
 
-    static readonly ConcurrentDictionary<Type, Hooks> overridden = new();
+    static readonly ConcurrentDictionary<Type, Hooks> Overridden = new();
 
     internal readonly List<Behaviour> Fixed = [], Update = [], Late = [];
 
-    internal static Hooks Of(Type type) => overridden.GetOrAdd(type, static t =>
+    internal static Hooks Of(Type type) => Overridden.GetOrAdd(type, static t =>
     {
         var hooks = Hooks.None;
         if (Overrides(t, nameof(Behaviour.FixedUpdate))) hooks |= Hooks.FixedUpdate;

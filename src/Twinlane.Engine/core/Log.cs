@@ -17,13 +17,13 @@ public readonly record struct LogLine(LogLevel Level, string Message)
 
 public static class Log
 {
-    static readonly AsyncLocal<LogCapture?> current = new();
-    static readonly object fileLock = new();
+    static readonly AsyncLocal<LogCapture?> Capturing = new();
+    static readonly object FileLock = new();
     static StreamWriter? file;
     static string? filePath;
 
     /// <summary>The file lines also go to; null when there is none.</summary>
-    public static string? FilePath { get { lock (fileLock) return filePath; } }
+    public static string? FilePath { get { lock (FileLock) return filePath; } }
 
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -33,15 +33,15 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var line = new LogLine(level, message);
-        for (var c = current.Value; c != null; c = c.Outer)
+        for (var c = Capturing.Value; c != null; c = c.Outer)
             c.Add(line);
         // The running engine says whether lines echo (Engine.LogToConsole); outside any engine they do.
-        if (current.Value == null && (Engine.Current?.LogToConsole ?? true))
+        if (Capturing.Value == null && (Engine.Current?.LogToConsole ?? true))
         {
             var w = level == LogLevel.Info ? Console.Out : Console.Error;
             w.WriteLine(line.ToString());
         }
-        lock (fileLock)
+        lock (FileLock)
         {
             if (file == null && (filePath == null || Environment.TickCount64 < reopenAt || !Reopen())) return;
             try
@@ -92,7 +92,7 @@ public static class Log
     /// <summary>Also append every line to this file (null stops it).</summary>
     public static void SetFile(string? path)
     {
-        lock (fileLock)
+        lock (FileLock)
         {
             Drop();
             filePath = null;
@@ -108,8 +108,8 @@ public static class Log
     /// <summary>Collects every line written in this async flow until disposed.</summary>
     public static LogCapture Capture()
     {
-        var c = new LogCapture(current.Value, c2 => current.Value = c2.Outer);
-        current.Value = c;
+        var c = new LogCapture(Capturing.Value, c2 => Capturing.Value = c2.Outer);
+        Capturing.Value = c;
         return c;
     }
 }

@@ -4,9 +4,9 @@ namespace Twinlane.Platform;
 
 public static class Device
 {
-    static readonly HeadlessDevice detached = new();
+    static readonly HeadlessDevice Detached = new();
 
-    public static IDevice Current => Engine.Current?.Device ?? detached;
+    public static IDevice Current => Engine.Current?.Device ?? Detached;
 
     public static string PackageId => Current.PackageId;
     public static void Vibrate(int milliseconds) => Current.Vibrate(Math.Max(0, milliseconds));

@@ -7,7 +7,7 @@ namespace Twinlane.Platform;
 
 public static class PngEncoder
 {
-    static readonly uint[] crcTable = MakeCrcTable();
+    static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <summary>Encodes <paramref name="rgba"/> (width × height × 4 bytes, rows top to bottom).</summary>
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
@@ -52,7 +52,7 @@ public static class PngEncoder
 
     static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
-        foreach (var b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;
     }
 

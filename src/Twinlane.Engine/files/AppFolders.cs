@@ -94,7 +94,7 @@ public sealed class AppFolders
     /// in the way), a private temporary folder instead, made fresh and readable by this user only,
     /// so nobody can plant files or links in it beforehand, with what to tell the player.
     /// </summary>
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> writable = new(StringComparer.Ordinal);
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> Writable = new(StringComparer.Ordinal);
 
     internal static string UsableOrPrivate(string wanted, out string? notKept)
     {
@@ -106,9 +106,9 @@ public sealed class AppFolders
             // A folder that is there but takes no file (read-only) is no better than a missing one. A full disk
             // is kept: what is on it still reads, and saves wait in memory until there is room.
             // Asked once per folder: the folders are looked up all the time.
-            if (writable.ContainsKey(wanted)) return wanted;
+            if (Writable.ContainsKey(wanted)) return wanted;
             var refused = FolderLock.Probe(wanted);
-            if (refused == null || DiskErrors.IsFull(refused)) { writable.TryAdd(wanted, 0); return wanted; }
+            if (refused == null || DiskErrors.IsFull(refused)) { Writable.TryAdd(wanted, 0); return wanted; }
             why = DiskErrors.Reason(refused);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

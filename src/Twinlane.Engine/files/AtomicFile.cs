@@ -13,7 +13,7 @@ public static class AtomicFile
     public const string TempSuffix = ".tmp";
 
     // This process's writes under way, whose temporary files are not stale.
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> inFlight = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> InFlight = new();
 
     /// <summary>Temporary files of earlier writes to the same target whose writer died, or failed in this process.</summary>
     static void RemoveStale(string full)
@@ -28,7 +28,7 @@ public static class AtomicFile
                 var tag = Path.GetFileName(f)[prefix.Length..^TempSuffix.Length];
                 int dash = tag.IndexOf('-');
                 if (dash <= 0 || !int.TryParse(tag[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
-                if (pid == Environment.ProcessId ? inFlight.ContainsKey(f) : Alive(pid)) continue;
+                if (pid == Environment.ProcessId ? InFlight.ContainsKey(f) : Alive(pid)) continue;
                 File.Delete(f);
             }
         }
@@ -53,7 +53,7 @@ public static class AtomicFile
             {
                 var m = TempPattern.Match(Path.GetFileName(f));
                 if (!m.Success || !int.TryParse(m.Groups["pid"].ValueSpan, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
-                if (pid == Environment.ProcessId ? inFlight.ContainsKey(f) : Alive(pid)) continue;
+                if (pid == Environment.ProcessId ? InFlight.ContainsKey(f) : Alive(pid)) continue;
                 try { File.Delete(f); removed++; }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
@@ -87,7 +87,7 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = TempName(full);
-        inFlight.TryAdd(temp, 0);
+        InFlight.TryAdd(temp, 0);
         try
         {
             bool made = false;
@@ -104,7 +104,7 @@ public static class AtomicFile
             try { File.Move(temp, full, overwrite: true); }
             catch { Discard(temp); throw; }
         }
-        finally { inFlight.TryRemove(temp, out _); }
+        finally { InFlight.TryRemove(temp, out _); }
         RemoveStale(full);
     }
 

@@ -7,9 +7,9 @@ namespace Twinlane.Platform;
 public static class PlayerPrefs
 {
     // Used only when no engine runs (tools outside a scene): memory only.
-    static readonly PreferenceStore detached = PreferenceStore.InMemory();
+    static readonly PreferenceStore Detached = PreferenceStore.InMemory();
 
-    public static PreferenceStore Store => Engine.Current?.Prefs ?? detached;
+    public static PreferenceStore Store => Engine.Current?.Prefs ?? Detached;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

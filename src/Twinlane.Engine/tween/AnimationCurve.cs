@@ -22,11 +22,11 @@ public sealed class AnimationCurve
     /// <summary>Adds a key in time order; a key at an existing time replaces it.</summary>
     public void AddKey(Keyframe key)
     {
-        if (!float.IsFinite(key.time) || !float.IsFinite(key.value))
+        if (!float.IsFinite(key.Time) || !float.IsFinite(key.Value))
             throw new ArgumentException("a keyframe needs a finite time and value");
         int i = 0;
-        while (i < keys.Count && keys[i].time < key.time) i++;
-        if (i < keys.Count && keys[i].time == key.time) keys[i] = key;
+        while (i < keys.Count && keys[i].Time < key.Time) i++;
+        if (i < keys.Count && keys[i].Time == key.Time) keys[i] = key;
         else keys.Insert(i, key);
     }
 
@@ -36,29 +36,29 @@ public sealed class AnimationCurve
     {
         int n = keys.Count;
         if (n == 0) return 0f;
-        if (float.IsNaN(time)) time = keys[0].time;
-        if (n == 1 || time <= keys[0].time) return keys[0].value;
-        if (time >= keys[n - 1].time) return keys[n - 1].value;
+        if (float.IsNaN(time)) time = keys[0].Time;
+        if (n == 1 || time <= keys[0].Time) return keys[0].Value;
+        if (time >= keys[n - 1].Time) return keys[n - 1].Value;
 
         // Binary search for the segment [lo, lo + 1] that holds the time.
         int lo = 0, hi = n - 1;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
-            if (keys[mid].time <= time) lo = mid; else hi = mid;
+            if (keys[mid].Time <= time) lo = mid; else hi = mid;
         }
         var a = keys[lo];
         var b = keys[hi];
-        if (float.IsInfinity(a.outTangent) || float.IsInfinity(b.inTangent)) return a.value;
+        if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
 
-        float dt = b.time - a.time;
-        float s = (time - a.time) / dt;
+        float dt = b.Time - a.Time;
+        float s = (time - a.Time) / dt;
         float s2 = s * s, s3 = s2 * s;
         float h00 = 2 * s3 - 3 * s2 + 1;
         float h10 = s3 - 2 * s2 + s;
         float h01 = -2 * s3 + 3 * s2;
         float h11 = s3 - s2;
-        return h00 * a.value + h10 * dt * a.outTangent + h01 * b.value + h11 * dt * b.inTangent;
+        return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
     }
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>

@@ -2,4 +2,4 @@
 // of time) with which the curve arrives at and leaves the point.
 namespace Twinlane.Platform.Tween;
 
-public readonly record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f);
+public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);

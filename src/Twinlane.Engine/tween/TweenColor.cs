@@ -16,7 +16,7 @@ public sealed class TweenColor : ValueTweener<Color>
         set => target = value;
     }
 
-    public override Color value
+    public override Color Value
     {
         get => Target?.Color ?? Color.White;
         set { if (Target is { } t) t.Color = value; }

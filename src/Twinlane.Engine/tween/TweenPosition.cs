@@ -8,7 +8,7 @@ public sealed class TweenPosition : ValueTweener<Vector3>
     /// <summary>Tween the world position rather than the local one.</summary>
     public bool worldSpace;
 
-    public override Vector3 value
+    public override Vector3 Value
     {
         get => worldSpace ? Transform.Position : Transform.LocalPosition;
         set

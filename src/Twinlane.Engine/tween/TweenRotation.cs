@@ -7,7 +7,7 @@ namespace Twinlane.Platform.Tween;
 
 public sealed class TweenRotation : ValueTweener<Vector3>
 {
-    public override Vector3 value
+    public override Vector3 Value
     {
         get => Transform.LocalEulerAngles;
         set => Transform.LocalEulerAngles = value;

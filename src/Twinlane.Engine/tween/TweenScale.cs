@@ -7,7 +7,7 @@ public sealed class TweenScale : ValueTweener<Vector3>
 {
     public TweenScale() => from = to = Vector3.One;
 
-    public override Vector3 value
+    public override Vector3 Value
     {
         get => Transform.LocalScale;
         set => Transform.LocalScale = value;

@@ -24,12 +24,12 @@ public sealed class Box : Widget
         if (shadowSize > 0 && shadowColor.A > 0)
         {
             // Layered translucent rounded rectangles make a cheap soft shadow.
-            const int Layers = 5;
-            for (int i = Layers; i >= 1; i--)
+            const int layers = 5;
+            for (int i = layers; i >= 1; i--)
             {
-                float grow = shadowSize * i / Layers;
+                float grow = shadowSize * i / layers;
                 var r = new RectF(rect.X + shadowOffset.X - grow / 2, rect.Y + shadowOffset.Y - grow / 2, rect.Width + grow, rect.Height + grow);
-                renderer.FillRoundedRect(r, radius + grow / 2, shadowColor.WithAlpha(shadowColor.A * color.A / Layers));
+                renderer.FillRoundedRect(r, radius + grow / 2, shadowColor.WithAlpha(shadowColor.A * color.A / layers));
             }
         }
         if (bottomColor is { } bottom) renderer.FillRoundedRectGradientV(rect, radius, color, bottom);

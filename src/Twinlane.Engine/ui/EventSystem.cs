@@ -17,7 +17,8 @@
 // Keyboard and pad focus (Selected): the arrow keys (a pad's cross arrives as them) move
 // it to the nearest selectable control in their direction, Tab and Shift+Tab step through
 // the controls in reading order, and the submit keys (Enter, a pad's A or Start) press the
-// focused one. With nothing focused, an arrow or Tab focuses the first control. Focus stays
+// focused one; a focused slider (IAdjustable) takes Left and Right itself. With nothing
+// focused, an arrow or Tab focuses the first control. Focus stays
 // within the navigation scope the game names (its top-most panel); a focused control inside
 // a scrolling view is scrolled into view. A focus ring (FocusRing) shows a focus the keys
 // moved, not one a press made. One event system per engine, kept across scene loads; UICanvas creates it.
@@ -175,6 +176,13 @@ public sealed class EventSystem : Behaviour
             if ((dir != Vector2.Zero || tab) && FirstSelectable(scope) is { } first) Focus(first);
             return;
         }
+        // A slider takes Left and Right itself.
+        if (dir.Y == 0 && dir.X != 0 && current!.GetComponent<IAdjustable>() is { } adjustable)
+        {
+            FocusFromKeys = true;
+            Adjust(adjustable, (int)dir.X);
+            return;
+        }
         GameObject? next = null;
         if (tab) next = Step(current!, scope, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         else if (dir != Vector2.Zero) next = FindSelectable(current!, dir, scope);
@@ -185,6 +193,9 @@ public sealed class EventSystem : Behaviour
             Call(selectable.Submit);
         }
     }
+
+    // Its own method: a lambda here would capture the frame's locals and cost an allocation every frame.
+    static void Adjust(IAdjustable adjustable, int direction) => Call(() => adjustable.Adjust(direction));
 
     static bool InScope(GameObject go, GameObject? scope) => scope == null || go.Transform.IsChildOf(scope.Transform);
 
@@ -366,7 +377,7 @@ public sealed class EventSystem : Behaviour
     static GameObject? RaycastIn(GameObject go, Vector2 point)
     {
         if (!go.ActiveInHierarchy) return null;
-        if (go.GetComponent<UIGroup>() is { } group && group.IsActiveAndEnabled && (!group.interactable || group.alpha <= 0f)) return null;
+        if (go.GetComponent<UIGroup>() is { } group && group.IsActiveAndEnabled && (!group.interactable || group.Alpha <= 0f)) return null;
         var layout = go.GetComponent<RectLayout>();
         // A clipping view hides (and so shields from the pointer) what lies outside it.
         var clip = go.GetComponent<ScrollView>();

@@ -70,7 +70,7 @@ public sealed class GridLayout : Behaviour
             rl.anchorMin = rl.anchorMax = Vector2.Zero;
             rl.pivot = new Vector2(0.5f, 0.5f);
             rl.sizeDelta = cellSize;
-            rl.anchoredPosition = new Vector2(
+            rl.AnchoredPosition = new Vector2(
                 paddingLeft + shift + col * (cellSize.X + spacing.X) + cellSize.X / 2,
                 paddingTop + row * (cellSize.Y + spacing.Y) + cellSize.Y / 2);
             index++;

@@ -22,7 +22,7 @@ public sealed class Image : Widget
     public bool preserveAspect;
     float fill = 1f;
 
-    public float fillAmount
+    public float FillAmount
     {
         get => fill;
         set => fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
@@ -35,7 +35,7 @@ public sealed class Image : Widget
     public void SetNativeSize()
     {
         var n = NaturalSize;
-        if (n != Vector2.Zero) Layout.size = n;
+        if (n != Vector2.Zero) Layout.Size = n;
     }
 
     /// <summary>Canvas units of strip height used to mask a radial fill.</summary>
@@ -104,12 +104,12 @@ public sealed class Image : Widget
         foreach (var (lo, hi) in (ReadOnlySpan<(float, float)>)[(rect.Left, c.X), (c.X, rect.Right)])
         {
             if (hi - lo < 1e-3f) continue;
-            const float Eps = 1e-3f;
-            bool inLo = Angle(lo + Eps) <= sweep, inHi = Angle(hi - Eps) <= sweep;
+            const float eps = 1e-3f;
+            bool inLo = Angle(lo + eps) <= sweep, inHi = Angle(hi - eps) <= sweep;
             if (inLo && inHi) spans[n++] = (lo, hi);
             else if (inLo || inHi)
             {
-                float a = lo + Eps, b = hi - Eps;
+                float a = lo + eps, b = hi - eps;
                 for (int k = 0; k < 16; k++)
                 {
                     float mid = (a + b) / 2;

@@ -14,7 +14,7 @@ public sealed class ProgressBar : Widget
     public bool glow = true;
     float progress;
 
-    public float value
+    public float Value
     {
         get => progress;
         set => progress = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

@@ -29,14 +29,14 @@ public sealed class RectLayout : Behaviour
     /// <summary>Objects under the pointer with this set catch pointer events even without handlers (modal backgrounds).</summary>
     public bool raycastTarget;
 
-    public Vector2 anchoredPosition
+    public Vector2 AnchoredPosition
     {
         get { var p = Transform.LocalPosition; return new Vector2(p.X, p.Y); }
         set => Transform.LocalPosition = new Vector3(value.X, value.Y, Transform.LocalPosition.Z);
     }
 
     /// <summary>Sets the size, keeping anchors (for point anchors this is the size itself).</summary>
-    public Vector2 size
+    public Vector2 Size
     {
         get => Rect.Size;
         set
@@ -70,7 +70,7 @@ public sealed class RectLayout : Behaviour
         float minX = parent.X + anchorMin.X * parent.Width, maxX = parent.X + anchorMax.X * parent.Width;
         float minY = parent.Y + anchorMin.Y * parent.Height, maxY = parent.Y + anchorMax.Y * parent.Height;
         float w = maxX - minX + sizeDelta.X, h = maxY - minY + sizeDelta.Y;
-        var ap = anchoredPosition;
+        var ap = AnchoredPosition;
         float px = minX + (maxX - minX) * pivot.X + ap.X;
         float py = minY + (maxY - minY) * pivot.Y + ap.Y;
         return new RectF(px - pivot.X * w, py - pivot.Y * h, w, h);
@@ -148,7 +148,7 @@ public sealed class RectLayout : Behaviour
         anchorMax = Vector2.One;
         pivot = new Vector2(0.5f, 0.5f);
         sizeDelta = new Vector2(-(left + right), -(top + bottom));
-        anchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
+        AnchoredPosition = new Vector2((left - right) / 2, (top - bottom) / 2);
         return this;
     }
 
@@ -157,7 +157,7 @@ public sealed class RectLayout : Behaviour
     {
         anchorMin = anchorMax = pivot = anchor;
         sizeDelta = size;
-        anchoredPosition = position;
+        AnchoredPosition = position;
         return this;
     }
 
@@ -168,7 +168,7 @@ public sealed class RectLayout : Behaviour
         anchorMax = new Vector2(1, 0);
         pivot = new Vector2(0.5f, 0);
         sizeDelta = new Vector2(-2 * marginX, height);
-        anchoredPosition = new Vector2(0, top);
+        AnchoredPosition = new Vector2(0, top);
         return this;
     }
 }

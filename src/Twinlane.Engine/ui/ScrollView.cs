@@ -66,7 +66,7 @@ public sealed class ScrollView : Behaviour,
         if (content == null || !IsActiveAndEnabled) return;
         UpdateBounds();
         pointerStart = Layout.CanvasToLayout(e.Position);
-        contentStart = content.anchoredPosition;
+        contentStart = content.AnchoredPosition;
         dragging = true;
     }
 
@@ -76,7 +76,7 @@ public sealed class ScrollView : Behaviour,
         UpdateBounds();
         var pointer = Layout.CanvasToLayout(e.Position);
         var position = contentStart + (pointer - pointerStart);
-        var offset = CalculateOffset(position - content.anchoredPosition);
+        var offset = CalculateOffset(position - content.AnchoredPosition);
         position += offset;
         if (movementType == MovementType.Elastic)
         {
@@ -95,9 +95,9 @@ public sealed class ScrollView : Behaviour,
         UpdateBounds();
         var delta = new Vector2(0, e.ScrollDelta * scrollSensitivity);
         if (!vertical && horizontal) delta = new Vector2(-delta.Y, 0);
-        var position = content.anchoredPosition + delta;
+        var position = content.AnchoredPosition + delta;
         // The wheel never stretches an elastic view: it stops at the ends.
-        if (movementType != MovementType.Unrestricted) position += CalculateOffset(position - content.anchoredPosition);
+        if (movementType != MovementType.Unrestricted) position += CalculateOffset(position - content.AnchoredPosition);
         velocity = Vector2.Zero;
         SetContentPosition(position);
     }
@@ -113,7 +113,7 @@ public sealed class ScrollView : Behaviour,
         var offset = CalculateOffset(Vector2.Zero);
         if (!dragging && (offset != Vector2.Zero || velocity != Vector2.Zero))
         {
-            var position = content.anchoredPosition;
+            var position = content.AnchoredPosition;
             for (int axis = 0; axis < 2; axis++)
             {
                 float off = axis == 0 ? offset.X : offset.Y;
@@ -140,7 +140,7 @@ public sealed class ScrollView : Behaviour,
             }
             if (movementType == MovementType.Clamped)
             {
-                var clampOffset = CalculateOffset(position - content.anchoredPosition);
+                var clampOffset = CalculateOffset(position - content.AnchoredPosition);
                 position += clampOffset;
                 if (clampOffset.X != 0) velocity.X = 0;
                 if (clampOffset.Y != 0) velocity.Y = 0;
@@ -149,10 +149,10 @@ public sealed class ScrollView : Behaviour,
         }
         if (dragging && inertia)
         {
-            var fresh = (content.anchoredPosition - previousPosition) / dt;
+            var fresh = (content.AnchoredPosition - previousPosition) / dt;
             velocity = Vector2.Lerp(velocity, fresh, MathF.Min(1f, dt * 10));
         }
-        previousPosition = content.anchoredPosition;
+        previousPosition = content.AnchoredPosition;
     }
 
     void UpdateBounds() => content?.GameObject.GetComponent<GridLayout>()?.Reposition();
@@ -161,11 +161,11 @@ public sealed class ScrollView : Behaviour,
     public void SetContentPosition(Vector2 position)
     {
         if (content == null) return;
-        var now = content.anchoredPosition;
+        var now = content.AnchoredPosition;
         if (!horizontal) position.X = now.X;
         if (!vertical) position.Y = now.Y;
         if (position == now) return;
-        content.anchoredPosition = position;
+        content.AnchoredPosition = position;
         lastMoveRealTime = Engine.Time.RealTime;
         onValueChanged.Invoke();
     }
@@ -218,7 +218,7 @@ public sealed class ScrollView : Behaviour,
     // ---- normalised position ----
 
     /// <summary>1 with the content's top at the viewport's top, 0 with its bottom at the viewport's bottom.</summary>
-    public float verticalNormalizedPosition
+    public float VerticalNormalizedPosition
     {
         get
         {
@@ -236,7 +236,7 @@ public sealed class ScrollView : Behaviour,
             var c = content.Rect;
             float range = MathF.Max(0, c.Height - view.Height);
             float top = view.Top - (1f - Math.Clamp(value, 0f, 1f)) * range;
-            var p = content.anchoredPosition;
+            var p = content.AnchoredPosition;
             bool v = vertical;
             vertical = true;
             SetContentPosition(new Vector2(p.X, p.Y + top - c.Top));
@@ -245,7 +245,7 @@ public sealed class ScrollView : Behaviour,
     }
 
     /// <summary>0 with the content's left edge at the viewport's left, 1 with its right edge at the right.</summary>
-    public float horizontalNormalizedPosition
+    public float HorizontalNormalizedPosition
     {
         get
         {
@@ -263,7 +263,7 @@ public sealed class ScrollView : Behaviour,
             var c = content.Rect;
             float range = MathF.Max(0, c.Width - view.Width);
             float left = view.Left - Math.Clamp(value, 0f, 1f) * range;
-            var p = content.anchoredPosition;
+            var p = content.AnchoredPosition;
             bool h = horizontal;
             horizontal = true;
             SetContentPosition(new Vector2(p.X + left - c.Left, p.Y));
@@ -288,7 +288,7 @@ public sealed class ScrollView : Behaviour,
         if (content == null) return;
         UpdateBounds();
         var view = Layout.Rect;
-        var p = content.anchoredPosition;
+        var p = content.AnchoredPosition;
         var target = new Vector2(p.X, p.Y + view.Top - item.Rect.Top);
         target += CalculateOffset(target - p);
         velocity = Vector2.Zero;
@@ -318,7 +318,7 @@ public sealed class ScrollView : Behaviour,
         var c = content.Rect;
         if (c.Height <= view.Height + 1) return;
         float barH = MathF.Max(60, view.Height * view.Height / c.Height);
-        float n = Math.Clamp(verticalNormalizedPosition, 0f, 1f);
+        float n = Math.Clamp(VerticalNormalizedPosition, 0f, 1f);
         float y = view.Top + 8 + (1 - n) * (view.Height - 16 - barH);
         renderer.FillRoundedRect(new RectF(view.Right - 16, y, 8, barH), 4, scrollbarColor.WithAlpha(scrollbarColor.A * alpha));
     }

@@ -21,7 +21,7 @@ public sealed class Toggle : Widget, IPointerClickHandler, ISelectable
     bool on;
     float knob; // 0 off .. 1 on, drawn position
 
-    public bool isOn
+    public bool IsOn
     {
         get => on;
         set => Set(value, notify: true);
@@ -45,13 +45,13 @@ public sealed class Toggle : Widget, IPointerClickHandler, ISelectable
     }
 
     public bool IsInteractable => interactable;
-    public void Submit() { if (interactable) isOn = !isOn; }
+    public void Submit() { if (interactable) IsOn = !IsOn; }
 
     public void OnPointerClick(PointerEventData e)
     {
         if (!interactable) return;
         if (EventSystem.Current is { } es) es.Selected = GameObject;
-        isOn = !isOn;
+        IsOn = !IsOn;
     }
 
     protected internal override void Update()

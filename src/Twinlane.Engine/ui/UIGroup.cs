@@ -11,7 +11,7 @@ public sealed class UIGroup : Behaviour, ITintable
 {
     float groupAlpha = 1f;
 
-    public float alpha
+    public float Alpha
     {
         get => groupAlpha;
         set => groupAlpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
@@ -22,7 +22,7 @@ public sealed class UIGroup : Behaviour, ITintable
     public Color Color
     {
         get => new(1, 1, 1, groupAlpha);
-        set => alpha = value.A;
+        set => Alpha = value.A;
     }
 
     /// <summary>Product of the alphas of the active groups at and above <paramref name="go"/>.</summary>

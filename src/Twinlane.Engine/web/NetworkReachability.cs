@@ -12,7 +12,7 @@ public static class Network
 {
     static NetworkReachability? Simulated => Engine.Current?.SimulatedNetwork;
 
-    public static NetworkReachability internetReachability => Simulated ?? Probe();
+    public static NetworkReachability InternetReachability => Simulated ?? Probe();
 
     /// <summary>
     /// Whether a request to <paramref name="uri"/> may go out: a simulated state always holds;

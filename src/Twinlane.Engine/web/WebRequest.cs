@@ -34,7 +34,7 @@ public sealed class WebRequestOptions
 
 public sealed class WebRequest : IDisposable
 {
-    static readonly HttpClient client = new(RuledRedirects.Create(TimeSpan.FromSeconds(15), DecompressionMethods.All))
+    static readonly HttpClient Client = new(RuledRedirects.Create(TimeSpan.FromSeconds(15), DecompressionMethods.All))
     { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     sealed record Result(byte[]? Bytes, string? Text, AudioClip? Clip, string? Error, int StatusCode)
@@ -239,7 +239,7 @@ public sealed class WebRequest : IDisposable
     {
         var ct = stall.Token;
         Arm(stall, options);
-        using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct);
+        using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct);
         status = (int)response.StatusCode; // read by the main thread only through the task's result
         contentType = response.Content.Headers.ContentType?.MediaType;
         if (!response.IsSuccessStatusCode)
@@ -282,7 +282,7 @@ public sealed class WebRequest : IDisposable
         {
             using var cts = new CancellationTokenSource(timeout);
             using var head = new HttpRequestMessage(HttpMethod.Head, uri);
-            using var response = await client.SendAsync(head, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+            using var response = await Client.SendAsync(head, HttpCompletionOption.ResponseHeadersRead, cts.Token);
             return true;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)

@@ -5,14 +5,14 @@ namespace Twinlane.Analysis;
 
 public sealed class AudioSourcePlayer(AudioSource source) : ISongPlayer
 {
-    public AudioSource source { get; } = source;
-    public AudioClip? clip { get => source.clip; set => source.clip = value; }
-    public bool isPlaying => source.isPlaying;
-    public int timeSamples { get => source.timeSamples; set => source.timeSamples = value; }
-    public float volume { get => source.volume; set => source.volume = value; }
-    public float pitch { get => source.pitch; set => source.pitch = value; }
-    public void Play() => source.Play();
-    public void Stop() => source.Stop();
-    public void Pause() => source.Pause();
-    public void UnPause() => source.UnPause();
+    public AudioSource Source { get; } = source;
+    public AudioClip? clip { get => Source.Clip; set => Source.Clip = value; }
+    public bool isPlaying => Source.IsPlaying;
+    public int timeSamples { get => Source.TimeSamples; set => Source.TimeSamples = value; }
+    public float volume { get => Source.Volume; set => Source.Volume = value; }
+    public float pitch { get => Source.Pitch; set => Source.Pitch = value; }
+    public void Play() => Source.Play();
+    public void Stop() => Source.Stop();
+    public void Pause() => Source.Pause();
+    public void UnPause() => Source.UnPause();
 }

@@ -49,8 +49,8 @@ public sealed class FrameAnalyzer : IDisposable
         octaves = new Analysis[edges.Count - 1];
         for (int i = 0; i < octaves.Length; i++)
             octaves[i] = Add(new Analysis(edges[i], edges[i + 1], "totalOctave" + i));
-        beatTracker = new BeatTracker(searchesInline);
-        segmenter = new Segmenter(all.analysisData);
+        BeatTracker = new BeatTracker(searchesInline);
+        Segmenter = new Segmenter(all.analysisData);
     }
 
     /// <summary>122 edges: eleven octaves from 16 Hz, sharing each octave's last edge with the next one's first.</summary>
@@ -81,8 +81,8 @@ public sealed class FrameAnalyzer : IDisposable
     public Analysis all { get; }
     public Analysis[] totalOctave => octaves;
     public IReadOnlyList<Analysis> Analyses => analyses;
-    public BeatTracker beatTracker { get; }
-    public Segmenter segmenter { get; }
+    public BeatTracker BeatTracker { get; }
+    public Segmenter Segmenter { get; }
     public int totalFrames { get; private set; }
     public int channels { get; private set; }
     public float frameLength { get; private set; }
@@ -107,8 +107,8 @@ public sealed class FrameAnalyzer : IDisposable
     public void InitBands()
     {
         foreach (var a in analyses) a.Init(totalFrames);
-        beatTracker.Init(frameLength);
-        segmenter.Init();
+        BeatTracker.Init(frameLength);
+        Segmenter.Init();
         _lastFrame = 0;
     }
 
@@ -118,8 +118,8 @@ public sealed class FrameAnalyzer : IDisposable
         totalFrames = 0;
         frameLength = 0;
         foreach (var a in analyses) a.Init(0);
-        beatTracker.Init(0f);
-        segmenter.Init();
+        BeatTracker.Init(0f);
+        Segmenter.Init();
         _lastFrame = 0;
     }
 
@@ -235,8 +235,8 @@ public sealed class FrameAnalyzer : IDisposable
 
     void FollowFrame(int f)
     {
-        if (trackBeat) beatTracker.TrackBeat(all.flux[f], f);
-        segmenter.DetectChanges(f - ChangeDelay);
+        if (trackBeat) BeatTracker.TrackBeat(all.flux[f], f);
+        Segmenter.DetectChanges(f - ChangeDelay);
         _lastFrame = f;
     }
 
@@ -254,5 +254,5 @@ public sealed class FrameAnalyzer : IDisposable
         public readonly float[] mono = new float[fftWindowSize];
     }
 
-    public void Dispose() => beatTracker.Dispose();
+    public void Dispose() => BeatTracker.Dispose();
 }

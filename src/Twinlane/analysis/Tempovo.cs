@@ -48,7 +48,7 @@ public sealed class Tempovo : Behaviour
     public bool preAnalyze { get; set; }
     public bool cacheAnalysis { get; set; }
     /// <summary>Folder of the analysis cache files; the app's data folder unless a scene sets another.</summary>
-    public string cacheFolder { get => _cacheFolder ??= AnalysisCacheFolder.Default(); set => _cacheFolder = value; }
+    public string CacheFolder { get => _cacheFolder ??= AnalysisCacheFolder.Default(); set => _cacheFolder = value; }
     string? _cacheFolder;
     public static float[] octaveFreqencyRange => FrameAnalyzer.octaveFreqencyRange;
 
@@ -68,10 +68,10 @@ public sealed class Tempovo : Behaviour
     /// <summary>Key of the loaded audio's content, when the cache is in use.</summary>
     string contentKey = "";
     /// <summary>True while a load's worker thread runs.</summary>
-    public bool isAnalysing => worker?.IsAlive == true;
+    public bool IsAnalysing => worker?.IsAlive == true;
 
     /// <summary>The player that plays the song: the object's audio source unless a scene or test gives another.</summary>
-    public ISongPlayer? player
+    public ISongPlayer? Player
     {
         get => _player;
         set { _player = value; if (value != null) value.clip = clip; }
@@ -85,7 +85,7 @@ public sealed class Tempovo : Behaviour
         if (_player == null)
         {
             var source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-            player = new AudioSourcePlayer(source);
+            Player = new AudioSourcePlayer(source);
         }
     }
 
@@ -130,8 +130,8 @@ public sealed class Tempovo : Behaviour
         var core = Core;
         stopEvent.Set();
         while (worker != null && worker.IsAlive) yield return null;
-        core.beatTracker.Cancel();
-        while (core.beatTracker.IsSearching) yield return null;
+        core.BeatTracker.Cancel();
+        while (core.BeatTracker.IsSearching) yield return null;
         stopEvent.Reset();
         worker = null;
 
@@ -148,7 +148,7 @@ public sealed class Tempovo : Behaviour
         core.Clear();
         if (song == null || song.LoadState != AudioLoadState.Loaded) yield break;
 
-        cachePath = Path.Combine(cacheFolder, AnalysisCacheFolder.FileNameFor(song.Name));
+        cachePath = Path.Combine(CacheFolder, AnalysisCacheFolder.FileNameFor(song.Name));
         contentKey = cacheAnalysis && preAnalyze ? ContentHash.Of(song) : "";
         core.Prepare(song);
 
@@ -165,7 +165,7 @@ public sealed class Tempovo : Behaviour
             worker.Start();
             while (worker.IsAlive) yield return null;
             worker = null;
-            if (trackBeat) core.beatTracker.FillStart();
+            if (trackBeat) core.BeatTracker.FillStart();
             if (core.lastFrame >= core.totalFrames - 1) Finish();
         }
 
@@ -182,8 +182,8 @@ public sealed class Tempovo : Behaviour
         core.InitBands();
         foreach (var stored in data.analyses)
             core.Find(stored.name)?.Load(stored);
-        core.beatTracker.Init(data.beats);
-        core.segmenter.Init(data.changes);
+        core.BeatTracker.Init(data.beats);
+        core.Segmenter.Init(data.changes);
         core.lastFrame = data.length;
         analysisDone = true;
         return true;
@@ -192,7 +192,7 @@ public sealed class Tempovo : Behaviour
     void Finish()
     {
         var core = Core;
-        if (trackBeat) core.beatTracker.FillEnd(core.totalFrames);
+        if (trackBeat) core.BeatTracker.FillEnd(core.totalFrames);
         analysisDone = true;
         if (cacheAnalysis && preAnalyze && cachePath.Length > 0) BuildSongData().Save(cachePath);
     }
@@ -203,8 +203,8 @@ public sealed class Tempovo : Behaviour
         var core = Core;
         return new SongData(
             core.Analyses.Select(a => a.analysisData).ToList(),
-            new Dictionary<int, Beat>(core.beatTracker.beats),
-            new Dictionary<int, float>(core.segmenter.changes),
+            new Dictionary<int, Beat>(core.BeatTracker.beats),
+            new Dictionary<int, float>(core.Segmenter.changes),
             core.totalFrames,
             contentKey);
     }
@@ -227,7 +227,7 @@ public sealed class Tempovo : Behaviour
             if (currentFrame >= totalFrames - 1) SongEnded?.Invoke();
         }
 
-        if (songLoaded && !analysisDone && clip != null && !isAnalysing)
+        if (songLoaded && !analysisDone && clip != null && !IsAnalysing)
         {
             var core = Core;
             int end = Math.Min(currentFrame + lead + analysisWidth, core.totalFrames);
@@ -291,24 +291,24 @@ public sealed class Tempovo : Behaviour
 
     // ---- beats ----
 
-    public ReadOnlyDictionary<int, Beat> beats => Core.beatTracker.beats;
-    public Beat NextBeat(int frame) => Core.beatTracker.NextBeat(frame);
+    public ReadOnlyDictionary<int, Beat> beats => Core.BeatTracker.beats;
+    public Beat NextBeat(int frame) => Core.BeatTracker.NextBeat(frame);
     public Beat NextBeat() => NextBeat(currentFrame);
-    public Beat PrevBeat(int frame) => Core.beatTracker.PrevBeat(frame);
+    public Beat PrevBeat(int frame) => Core.BeatTracker.PrevBeat(frame);
     public Beat PrevBeat() => PrevBeat(currentFrame);
-    public int NextBeatIndex(int frame) => Core.beatTracker.NextBeatIndex(frame);
+    public int NextBeatIndex(int frame) => Core.BeatTracker.NextBeatIndex(frame);
     public int NextBeatIndex() => NextBeatIndex(currentFrame);
-    public int PrevBeatIndex(int frame) => Core.beatTracker.PrevBeatIndex(frame);
+    public int PrevBeatIndex(int frame) => Core.BeatTracker.PrevBeatIndex(frame);
     public int PrevBeatIndex() => PrevBeatIndex(currentFrame);
-    public float BeatTime(float frame) => Core.beatTracker.BeatTime(frame);
+    public float BeatTime(float frame) => Core.BeatTracker.BeatTime(frame);
     public float BeatTime() => BeatTime(currentFrame + interpolation);
 
     // ---- changes ----
 
-    public ReadOnlyDictionary<int, float> changes => Core.segmenter.changes;
-    public IReadOnlyList<int> changeIndices => Core.segmenter.changeIndices;
-    public float NextChange(int frame) => Core.segmenter.NextChange(frame);
-    public float PrevChange(int frame) => Core.segmenter.PrevChange(frame);
-    public int NextChangeIndex(int frame) => Core.segmenter.NextChangeIndex(frame);
-    public int PrevChangeIndex(int frame) => Core.segmenter.PrevChangeIndex(frame);
+    public ReadOnlyDictionary<int, float> changes => Core.Segmenter.changes;
+    public IReadOnlyList<int> changeIndices => Core.Segmenter.changeIndices;
+    public float NextChange(int frame) => Core.Segmenter.NextChange(frame);
+    public float PrevChange(int frame) => Core.Segmenter.PrevChange(frame);
+    public int NextChangeIndex(int frame) => Core.Segmenter.NextChangeIndex(frame);
+    public int PrevChangeIndex(int frame) => Core.Segmenter.PrevChangeIndex(frame);
 }

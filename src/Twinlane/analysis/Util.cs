@@ -13,7 +13,7 @@ public static class Util
     public const string MagnitudeLengthError = "SpectrumMagnitude length has to be half of spectrum length.";
     public const string UpsampleLengthError = "UpsampledSignal does not match signal length and multiplier";
 
-    static readonly RealFft fft2048 = new(2048);
+    static readonly RealFft Fft2048 = new(2048);
     [ThreadStatic] static float[]? monoResult;
     [ThreadStatic] static float[]? magnitudeResult;
     [ThreadStatic] static RealFft? otherFft;
@@ -58,7 +58,7 @@ public static class Util
     /// <summary>Forward real FFT in place (positive exponent, scale 1/sqrt(N), packed output).</summary>
     public static void GetSpectrum(Span<float> samples)
     {
-        if (samples.Length == 2048) { fft2048.Forward(samples); return; }
+        if (samples.Length == 2048) { Fft2048.Forward(samples); return; }
         if (otherFft == null || otherFft.Size != samples.Length) otherFft = new RealFft(samples.Length);
         otherFft.Forward(samples);
     }

@@ -6,12 +6,12 @@ namespace Twinlane.Art;
 
 public static class GameSprites
 {
-    static readonly Lock gate = new();
+    static readonly Lock Gate = new();
     static bool registered;
 
     public static void Register()
     {
-        lock (gate)
+        lock (Gate)
         {
             if (registered) return;
             GameplaySprites.Register();

@@ -16,22 +16,45 @@ internal static class GameplaySprites
     public static readonly Color Violet = Palette.BallViolet;
     public static readonly Color VioletCore = Hex("F3E8FF");
 
+    /// <summary>The high-contrast palette: blue and amber, told apart under every common colour-vision deficiency.</summary>
+    public static readonly Color ContrastBlue = Hex("2F7DFF"), ContrastBlueCore = Hex("E0EBFF");
+    public static readonly Color ContrastAmber = Hex("FFAA1A"), ContrastAmberCore = Hex("FFF2D6");
+
+    /// <summary>The pictures that carry the two side colours; each has a high-contrast twin (name + "_hc").</summary>
+    public static readonly string[] SideColoured =
+    [
+        SpriteNames.BallCyan, SpriteNames.BallRed, SpriteNames.BallMerged, SpriteNames.HoldBall,
+        SpriteNames.TailCyan, SpriteNames.TailRed, SpriteNames.TrailHold, SpriteNames.HitCyan, SpriteNames.HitRed,
+    ];
+
     public static void Register()
     {
+        RegisterSides("", Cyan, CyanCore, Red, RedCore);
+        RegisterSides(SpriteNames.HighContrastSuffix, ContrastBlue, ContrastBlueCore, ContrastAmber, ContrastAmberCore);
+        RegisterRest();
+    }
+
+    static void RegisterSides(string suffix, Color cyan, Color cyanCore, Color red, Color redCore)
+    {
         var ball = new Vector2(128, 128);
-        SpriteRegistry.Register(SpriteNames.BallCyan, ball, (g, r, t) => Ball(g, r, t, CyanCore, Cyan));
-        SpriteRegistry.Register(SpriteNames.BallRed, ball, (g, r, t) => Ball(g, r, t, RedCore, Red));
-        SpriteRegistry.Register(SpriteNames.BallMerged, ball, MergedBall);
+        SpriteRegistry.Register(SpriteNames.BallCyan + suffix, ball, (g, r, t) => Ball(g, r, t, cyanCore, cyan));
+        SpriteRegistry.Register(SpriteNames.BallRed + suffix, ball, (g, r, t) => Ball(g, r, t, redCore, red));
+        SpriteRegistry.Register(SpriteNames.BallMerged + suffix, ball, (g, r, t) => MergedBall(g, r, t, cyan, red));
+        SpriteRegistry.Register(SpriteNames.HoldBall + suffix, new Vector2(160, 160), (g, r, t) => HoldBall(g, r, t, cyan, red));
+        SpriteRegistry.Register(SpriteNames.TailCyan + suffix, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, cyan, cyan));
+        SpriteRegistry.Register(SpriteNames.TailRed + suffix, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, red, red));
+        SpriteRegistry.Register(SpriteNames.TrailHold + suffix, new Vector2(96, 512), (g, r, t) => Tail(g, r, t, cyan, red));
+        SpriteRegistry.Register(SpriteNames.HitCyan + suffix, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, cyan));
+        SpriteRegistry.Register(SpriteNames.HitRed + suffix, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, red));
+    }
+
+    static void RegisterRest()
+    {
+        var ball = new Vector2(128, 128);
         SpriteRegistry.Register(SpriteNames.Bomb, ball, Bomb);
         SpriteRegistry.Register(SpriteNames.DiamondBlue, ball, (g, r, t) => Diamond(g, r, t, Hex("2FA8FF"), Hex("B9F1FF")));
         SpriteRegistry.Register(SpriteNames.DiamondRed, ball, (g, r, t) => Diamond(g, r, t, Hex("FF3B6B"), Hex("FFC8D6")));
-        SpriteRegistry.Register(SpriteNames.HoldBall, new Vector2(160, 160), HoldBall);
         SpriteRegistry.Register(SpriteNames.HoldDiamond, new Vector2(160, 160), HoldDiamond);
-        SpriteRegistry.Register(SpriteNames.TailCyan, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, Cyan, Cyan));
-        SpriteRegistry.Register(SpriteNames.TailRed, new Vector2(64, 512), (g, r, t) => Tail(g, r, t, Red, Red));
-        SpriteRegistry.Register(SpriteNames.TrailHold, new Vector2(96, 512), (g, r, t) => Tail(g, r, t, Cyan, Red));
-        SpriteRegistry.Register(SpriteNames.HitCyan, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Cyan));
-        SpriteRegistry.Register(SpriteNames.HitRed, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Red));
         SpriteRegistry.Register(SpriteNames.HitMix, new Vector2(256, 256), (g, r, t) => Hit(g, r, t, Violet));
         SpriteRegistry.Register(SpriteNames.FieldBackground, new Vector2(1080, 1920), FieldBackground);
         SpriteRegistry.Register(SpriteNames.LaneLine, new Vector2(6, 512), LaneLine);
@@ -45,16 +68,16 @@ internal static class GameplaySprites
         g.StrokeCircle(r.Center, u * 0.315f, u * 0.02f, Shade(body, 0.3f).WithAlpha(0.9f) * t);
     }
 
-    static void MergedBall(IRenderer g, RectF r, Color t)
+    static void MergedBall(IRenderer g, RectF r, Color t, Color cyan, Color red)
     {
         float u = Unit(r), rad = u * 0.3f;
         var c = r.Center;
         Glow(g, c, rad * 1.7f, Violet * t, 0.55f);
         // Two halves of the pair, joined in a violet core.
-        g.FillRing(c, 0, rad * 1.04f, 90, 270, Shade(Cyan, -0.35f) * t);
-        g.FillRing(c, 0, rad * 1.04f, -90, 90, Shade(Red, -0.35f) * t);
-        g.FillRing(c, rad * 0.62f, rad, 95, 265, Cyan * t);
-        g.FillRing(c, rad * 0.62f, rad, -85, 85, Red * t);
+        g.FillRing(c, 0, rad * 1.04f, 90, 270, Shade(cyan, -0.35f) * t);
+        g.FillRing(c, 0, rad * 1.04f, -90, 90, Shade(red, -0.35f) * t);
+        g.FillRing(c, rad * 0.62f, rad, 95, 265, cyan * t);
+        g.FillRing(c, rad * 0.62f, rad, -85, 85, red * t);
         g.FillCircleGradient(c, rad * 0.7f, VioletCore * t, Violet * t);
         g.StrokeCircle(c, rad * 0.93f, rad * 0.1f, Color.White.WithAlpha(0.35f) * t);
         g.FillCircleGradient(c + new Vector2(-0.3f, -0.34f) * rad, rad * 0.4f, Color.White.WithAlpha(0.8f) * t, Color.White.WithAlpha(0) * t);
@@ -127,14 +150,14 @@ internal static class GameplaySprites
         Sparkle(g, At(s, 0.34f, 0.24f), Unit(s) * 0.13f, Color.White * t);
     }
 
-    static void HoldBall(IRenderer g, RectF r, Color t)
+    static void HoldBall(IRenderer g, RectF r, Color t, Color cyan, Color red)
     {
         float u = Unit(r), rad = u * 0.27f;
         var c = r.Center;
         Glow(g, c, u * 0.5f, Violet * t, 0.6f);
         // Orbit rings in the two colours around a bright merged core.
-        g.FillRing(c, rad * 1.32f, rad * 1.46f, 100, 260, Cyan * t);
-        g.FillRing(c, rad * 1.32f, rad * 1.46f, -80, 80, Red * t);
+        g.FillRing(c, rad * 1.32f, rad * 1.46f, 100, 260, cyan * t);
+        g.FillRing(c, rad * 1.32f, rad * 1.46f, -80, 80, red * t);
         g.FillRing(c, rad * 1.56f, rad * 1.62f, 0, 360, Color.White.WithAlpha(0.25f) * t);
         Orb(g, c, rad, VioletCore, Violet, Violet, t, glowScale: 1.2f);
         g.FillRing(c, rad * 0.35f, rad * 0.5f, 0, 360, Color.White.WithAlpha(0.5f) * t);

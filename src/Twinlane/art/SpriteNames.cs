@@ -28,6 +28,8 @@ public static class SpriteNames
     public const string TrailHold = "trail_hold";
     public const string HitCyan = "hit_cyan";
     public const string HitRed = "hit_red";
+    /// <summary>The pictures drawn in the two side colours, in the high-contrast palette: the name and this suffix.</summary>
+    public const string HighContrastSuffix = "_hc";
     public const string HitMix = "hit_mix";
     public const string FieldBackground = "field_background";
     public const string LaneLine = "lane_line";

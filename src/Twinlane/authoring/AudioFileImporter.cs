@@ -12,7 +12,7 @@ public sealed class AudioFileImporter : IDisposable
     const float ReadShare = 0.4f;
     const int Chunk = 1 << 20;
 
-    int generation;
+    int generation, working;
     CancellationTokenSource? cancel;
     bool done, error;
     float _progress;
@@ -22,7 +22,7 @@ public sealed class AudioFileImporter : IDisposable
     public bool isDone => Volatile.Read(ref done);
     public bool isError => Volatile.Read(ref error);
     /// <summary>Why the last import failed ("" when it did not).</summary>
-    public string errorMessage => Volatile.Read(ref _error);
+    public string ErrorMessage => Volatile.Read(ref _error);
     /// <summary>0..1 while importing; 1 when done.</summary>
     public float progress => Volatile.Read(ref _progress);
     /// <summary>The decoded song; null until done and after a failure.</summary>
@@ -30,7 +30,9 @@ public sealed class AudioFileImporter : IDisposable
     /// <summary>What is being imported (or was last).</summary>
     public string path { get; private set; } = "";
     /// <summary>"reading" or "decoding" while at work.</summary>
-    public string stage { get; private set; } = "";
+    public string Stage { get; private set; } = "";
+    /// <summary>Whether a worker still runs, the current one or one abandoned (whose result is dropped when it ends).</summary>
+    public bool IsWorking => Volatile.Read(ref working) > 0;
 
     public void Import(string path)
     {
@@ -45,8 +47,13 @@ public sealed class AudioFileImporter : IDisposable
         Volatile.Write(ref _error, "");
         Volatile.Write(ref clip, null);
         Volatile.Write(ref _progress, 0f);
-        stage = "reading";
-        new Thread(() => Work(path, mine, token)) { IsBackground = true, Name = "audio import" }.Start();
+        Stage = "reading";
+        Interlocked.Increment(ref working);
+        new Thread(() =>
+        {
+            try { Work(path, mine, token); }
+            finally { Interlocked.Decrement(ref working); }
+        }) { IsBackground = true, Name = "audio import" }.Start();
     }
 
     /// <summary>Abandons the import under way.</summary>
@@ -68,7 +75,7 @@ public sealed class AudioFileImporter : IDisposable
             var bytes = Read(file, mine);
             if (bytes == null) return;
             if (!Current(mine)) return;
-            stage = "decoding";
+            Stage = "decoding";
             // A newer import cancels this decode: its song would be dropped anyway.
             result = AudioDecoder.Decode(bytes, Path.GetFileNameWithoutExtension(file), Path.GetExtension(file), cancel: token);
         }
@@ -83,7 +90,7 @@ public sealed class AudioFileImporter : IDisposable
         Volatile.Write(ref error, failed);
         Volatile.Write(ref clip, failed ? null : result);
         Volatile.Write(ref _progress, 1f);
-        stage = "";
+        Stage = "";
         Volatile.Write(ref done, true);
     }
 

@@ -149,7 +149,7 @@ public sealed class Browser : Behaviour
         if (scrollRect?.content is { } list)
         {
             scrollRect.StopMovement();
-            scrollRect.SetContentPosition(new System.Numerics.Vector2(list.anchoredPosition.X, 0));
+            scrollRect.SetContentPosition(new System.Numerics.Vector2(list.AnchoredPosition.X, 0));
         }
         if (selectDrive)
         {
@@ -300,7 +300,7 @@ public sealed class Browser : Behaviour
         else
         {
             scrollRect.movementType = MovementType.Elastic;
-            float n = scrollRect.verticalNormalizedPosition;
+            float n = scrollRect.VerticalNormalizedPosition;
             if (scrolling && !scrollRect.IsDragging && (n > 0.99f || n < 0.01f)) scrollRect.StopMovement();
         }
         scrolling = scrollRect.IsDragging || scrollRect.velocity != System.Numerics.Vector2.Zero;

@@ -23,7 +23,7 @@ public enum ChartDifficulty { Easy, Normal, Hard }
 /// <summary>A made chart and the values the song is played with.</summary>
 public sealed record MadeChart(ControlTick[] Ticks, int Bpm, int Speed, double RoundSeconds, ChartDifficulty Difficulty)
 {
-    public string Text => ControlTick.toChartString(Ticks);
+    public string Text => ControlTick.ToChartString(Ticks);
 }
 
 public static class ChartMaker

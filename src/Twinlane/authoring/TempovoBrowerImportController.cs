@@ -25,9 +25,9 @@ public sealed class TempovoBrowerImportController : Behaviour
     Routine? importing;
 
     /// <summary>True from an Import until its song is handed to the scene.</summary>
-    public bool isImporting => importing is { IsDone: false };
+    public bool IsImporting => importing is { IsDone: false };
     /// <summary>The last import's failure, shown by the scene ("" after a success).</summary>
-    public string lastError { get; private set; } = "";
+    public string LastError { get; private set; } = "";
 
     protected override void OnEnable()
     {
@@ -58,8 +58,8 @@ public sealed class TempovoBrowerImportController : Behaviour
         string? path = task.IsCompletedSuccessfully ? task.Result : null;
         if (path == null)
         {
-            lastError = "The built-in song is not available";
-            Log.Warning(lastError);
+            LastError = "The built-in song is not available";
+            Log.Warning(LastError);
             yield break;
         }
         yield return ImportRoutine(path);
@@ -86,8 +86,8 @@ public sealed class TempovoBrowerImportController : Behaviour
         importer.Import(path);
         while (!importer.isDone) yield return null;
         var clip = importer.audioClip;
-        lastError = clip == null ? $"{Path.GetFileName(path)} does not play: {importer.errorMessage}" : "";
-        if (clip == null) Log.Warning($"Import of {path} failed: {importer.errorMessage}");
+        LastError = clip == null ? $"{Path.GetFileName(path)} does not play: {importer.ErrorMessage}" : "";
+        if (clip == null) Log.Warning($"Import of {path} failed: {importer.ErrorMessage}");
         (scene ?? TempovoTestSceneController.i)?.PlaySong(clip);
     }
 

@@ -26,7 +26,7 @@ public sealed class TempovoSeekController : Behaviour,
     Routine? resume;
 
     /// <summary>Where the knob sits, 0..1 along the bar.</summary>
-    public float knobFraction { get; private set; }
+    public float KnobFraction { get; private set; }
 
     protected override void OnEnable()
     {
@@ -45,12 +45,12 @@ public sealed class TempovoSeekController : Behaviour,
 
     void SetKnob(float u)
     {
-        knobFraction = Math.Clamp(u, 0f, 1f);
+        KnobFraction = Math.Clamp(u, 0f, 1f);
         if (roller == null || parent == null) return;
         var bar = parent.Rect;
-        var p = roller.anchoredPosition;
+        var p = roller.AnchoredPosition;
         // The knob is anchored at the bar's left end: its x is the distance along the bar.
-        roller.anchoredPosition = new Vector2(bar.Width * knobFraction, p.Y);
+        roller.AnchoredPosition = new Vector2(bar.Width * KnobFraction, p.Y);
     }
 
     /// <summary>The bar fraction under a canvas x.</summary>

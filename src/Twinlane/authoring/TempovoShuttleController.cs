@@ -20,16 +20,16 @@ public sealed class TempovoShuttleController : Behaviour
     public static float PlayerSeconds(Tempovo? engine)
     {
         var clip = engine?.audioClip;
-        if (engine?.player == null || clip == null || clip.Frequency == 0) return 0;
-        return (float)engine.player.timeSamples / clip.Frequency;
+        if (engine?.Player == null || clip == null || clip.Frequency == 0) return 0;
+        return (float)engine.Player.timeSamples / clip.Frequency;
     }
 
     /// <summary>Moves the player to <paramref name="seconds"/> (clamped to the song).</summary>
     public static void SeekPlayer(Tempovo? engine, float seconds)
     {
         var clip = engine?.audioClip;
-        if (engine?.player == null || clip == null) return;
-        engine.player.timeSamples = (int)Math.Clamp(Math.Round(seconds * (double)clip.Frequency), 0, clip.Samples);
+        if (engine?.Player == null || clip == null) return;
+        engine.Player.timeSamples = (int)Math.Clamp(Math.Round(seconds * (double)clip.Frequency), 0, clip.Samples);
     }
 
     /// <summary>minutes:seconds, or hours:minutes:seconds from one hour on (hours count whole days too); two digits a field.</summary>

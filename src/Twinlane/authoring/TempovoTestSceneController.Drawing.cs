@@ -59,7 +59,7 @@ public sealed partial class TempovoTestSceneController
         var classes = TpvNoteAnalysic.calculateTwoClass(set.notes, set.notesOrderByStrength, 0.66f, 0.066f);
         var first = classes[0];
         var second = classes[1];
-        firstClass = first;
+        FirstClass = first;
         for (int f = 0; f < total; f++)
         {
             if (f < first.Length && first[f] is { } a)
@@ -93,8 +93,8 @@ public sealed partial class TempovoTestSceneController
             avarageVelocityLine.shown = velocityColor > 0;
         }
 
-        sparse = TpvNoteAnalysic.minOnsetDistance(set.notes, set.notesOrderByStrength, (3f, 9f), (1.66f, 6.64f), changesCurve);
-        foreach (var n in sparse)
+        Sparse = TpvNoteAnalysic.minOnsetDistance(set.notes, set.notesOrderByStrength, (3f, 9f), (1.66f, 6.64f), changesCurve);
+        foreach (var n in Sparse)
             if (n != null) AddLine(n.index, 2f, Black(n.strength), n.index - n.previousNote);
 
         foreach (int b in ((IReadOnlyDictionary<int, Beat>)e.beats).Keys.Order()) AddLine(b, 0f, Red, -1);
@@ -108,7 +108,7 @@ public sealed partial class TempovoTestSceneController
 
         if (shuttleAction != null) GameObject.Destroy(shuttleAction);
         shuttleAction = GameObject.AddComponent(new EveryFrame(FollowPlayHead));
-        drawCount++;
+        DrawCount++;
         Export(set, total);
     }
 

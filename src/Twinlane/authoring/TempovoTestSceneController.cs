@@ -62,10 +62,10 @@ public sealed partial class TempovoTestSceneController : Behaviour
 
     /// <summary>The last note set drawn, and its first-class and sparse sets.</summary>
     public TpvNotes? notes { get; private set; }
-    public Note?[] firstClass { get; private set; } = [];
-    public Note?[] sparse { get; private set; } = [];
+    public Note?[] FirstClass { get; private set; } = [];
+    public Note?[] Sparse { get; private set; } = [];
     /// <summary>Times the strip has been drawn (a new song or new settings each time).</summary>
-    public int drawCount { get; private set; }
+    public int DrawCount { get; private set; }
 
     protected override void OnEnable()
     {
@@ -105,7 +105,7 @@ public sealed partial class TempovoTestSceneController : Behaviour
         ClearAllLines();
         if (engine == null) return;
         engine.audioClip = null;
-        if (engine.player != null) engine.player.timeSamples = 0;
+        if (engine.Player != null) engine.Player.timeSamples = 0;
         engine.audioClip = clip;
     }
 
@@ -116,7 +116,7 @@ public sealed partial class TempovoTestSceneController : Behaviour
         if (engine == null) return;
         var current = engine.audioClip;
         engine.audioClip = null;
-        if (engine.player != null) engine.player.timeSamples = 0;
+        if (engine.Player != null) engine.Player.timeSamples = 0;
         engine.audioClip = current;
     }
 
@@ -125,7 +125,7 @@ public sealed partial class TempovoTestSceneController : Behaviour
         xPositionScalePref.value = ParseOrZero(xScaleTextField?.text);
         offsetAudioPref.value = ParseOrZero(offsetTimeTextField?.text);
         velocityColorPref.value = ParseOrZero(velocityColorTextField?.text);
-        SmoothRun.value = isSmoothToggle?.isOn ?? false;
+        SmoothRun.value = isSmoothToggle?.IsOn ?? false;
         ReloadSong();
     }
 
@@ -143,7 +143,7 @@ public sealed partial class TempovoTestSceneController : Behaviour
         graphLine?.Clear();
         avarageVelocityLine?.Clear();
         notes = null;
-        firstClass = sparse = [];
+        FirstClass = Sparse = [];
     }
 
     // ---- layout ----

@@ -20,15 +20,15 @@ public sealed class BestReplays
     /// <summary>Where the files go; null keeps them in memory.</summary>
     public string? Folder { get; }
 
-    static readonly ConditionalWeakTable<PreferenceStore, BestReplays> byStore = new();
+    static readonly ConditionalWeakTable<PreferenceStore, BestReplays> ByStore = new();
 
     public BestReplays(string? folder) => Folder = folder;
 
     public static BestReplays For(PreferenceStore store)
     {
-        if (byStore.TryGetValue(store, out var existing)) return existing;
+        if (ByStore.TryGetValue(store, out var existing)) return existing;
         var kept = new BestReplays(store.FilePath == null ? null : Path.Combine(Path.GetDirectoryName(store.FilePath)!, FolderName));
-        byStore.AddOrUpdate(store, kept);
+        ByStore.AddOrUpdate(store, kept);
         return kept;
     }
 
@@ -65,9 +65,7 @@ public sealed class BestReplays
         if (replay == null || replay.SongId != songId)
         {
             why ??= $"it is the replay of song {replay?.SongId}";
-            string aside = path + ".unreadable";
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
-            Log.Warning($"The replay {path} cannot be used ({why}); kept as {aside}");
+            Log.Warning($"The replay {path} cannot be used ({why}); kept as {SetAside.Move(path)}");
             return null;
         }
         memory[songId] = replay;

@@ -137,15 +137,15 @@ public sealed partial class ChooseSong : Behaviour, IRunEntry
         {
             if (den == null) continue;
             den.sprite = isCrown ? SpriteNames.CrownOff : SpriteNames.StarOff;
-            den.Layout.size = isCrown ? new System.Numerics.Vector2(56, 43) : new System.Numerics.Vector2(45, 42);
+            den.Layout.Size = isCrown ? new System.Numerics.Vector2(56, 43) : new System.Numerics.Vector2(45, 42);
         }
         foreach (var lit in Star)
         {
             if (lit == null) continue;
             lit.sprite = isCrown ? SpriteNames.CrownOnLarge : SpriteNames.StarOn;
-            lit.Layout.size = isCrown ? new System.Numerics.Vector2(111, 111) : new System.Numerics.Vector2(120, 119);
-            var p = lit.Layout.anchoredPosition;
-            lit.Layout.anchoredPosition = new System.Numerics.Vector2(p.X, isCrown ? 3.8f : 0f); // canvas y points down
+            lit.Layout.Size = isCrown ? new System.Numerics.Vector2(111, 111) : new System.Numerics.Vector2(120, 119);
+            var p = lit.Layout.AnchoredPosition;
+            lit.Layout.AnchoredPosition = new System.Numerics.Vector2(p.X, isCrown ? 3.8f : 0f); // canvas y points down
         }
     }
 
@@ -173,7 +173,7 @@ public sealed partial class ChooseSong : Behaviour, IRunEntry
     public void BtnUnlock()
     {
         Sound.instance?.PlaySoundBtn();
-        if (Network.internetReachability == NetworkReachability.NotReachable)
+        if (Network.InternetReachability == NetworkReachability.NotReachable)
         {
             NoNetwork();
             return;

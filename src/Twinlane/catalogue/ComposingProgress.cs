@@ -33,7 +33,7 @@ public sealed class ComposingProgress : Behaviour
             Row.SetActive(true);
             foreach (var s in Stars) s.SetActive(false);
         }
-        if (Bar != null) Bar.value = p;
+        if (Bar != null) Bar.Value = p;
         int now = (int)(p * 100);
         if (now == percent || Text == null) return;
         percent = now;

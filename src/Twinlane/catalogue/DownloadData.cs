@@ -31,7 +31,15 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
     /// <summary>The entry whose play indicator is lit.</summary>
     public ChooseSong? PlayingEntry { get; private set; }
 
-    readonly Dictionary<int, AudioClip?> previews = [];
+    /// <summary>
+    /// The preview clip of each song, by ID. A scene may put its own clips here; a slot left
+    /// empty is filled from the pack the first time that song's preview is wanted (decoding all
+    /// at the menu's start would hold it up).
+    /// </summary>
+    public AudioClip?[] ArrayAudioClip = [];
+
+    /// <summary>The built-in full audio of the first songs (IDs 0 to 4), filled from the pack the same way.</summary>
+    public AudioClip?[] NhacDefault = [];
 
     /// <summary>ID of the song last started.</summary>
     public static int CurrentSong
@@ -55,23 +63,43 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         Engine.Services.Remove(this);
     }
 
-    public bool PreviewPlaying => audio != null && audio.isPlaying;
+    public bool PreviewPlaying => audio != null && audio.IsPlaying;
 
-    /// <summary>The song's preview clip (ArrayAudioClip[id]), read from the pack once.</summary>
+    // Pack slots tried and found empty (no preview in the pack): not asked again.
+    readonly HashSet<int> noPreview = [];
+
+    /// <summary>The song's preview clip: ArrayAudioClip[id], filled from the pack on first use.</summary>
     public AudioClip? PreviewClip(int id)
     {
         if (OwnSongs.IsOwn(id)) return ownPreview.Id == id ? ownPreview.Clip : null; // decoded on first press
-        if (previews.TryGetValue(id, out var c)) return c;
+        if (id < 0) return null;
+        if (id < ArrayAudioClip.Length && ArrayAudioClip[id] is { } set) return set;
+        if (noPreview.Contains(id)) return null;
         var pack = SongContent.Pack;
         // Not kept while the song is being composed: it is there later.
         if (pack?.Composing(id) != null) return null;
-        c = pack?.Preview(id);
-        previews[id] = c;
+        var c = pack?.Preview(id);
+        if (c == null) noPreview.Add(id);
+        else Slot(ref ArrayAudioClip, id, Math.Max(pack!.Songs.Count, id + 1)) = c;
         return c;
     }
 
-    /// <summary>The built-in full audio (NhacDefault[id]) of IDs 0 to 4.</summary>
-    public AudioClip? BuiltInAudio(int id) => SongContent.Pack?.BuiltInAudio(id);
+    /// <summary>The built-in full audio of IDs 0 to 4: NhacDefault[id], filled from the pack on first use.</summary>
+    public AudioClip? BuiltInAudio(int id)
+    {
+        if (id < 0 || id >= ChooseSong.BuiltInSongs) return null;
+        if (id < NhacDefault.Length && NhacDefault[id] is { } set) return set;
+        if (SongContent.Pack?.BuiltInAudio(id) is not { } c) return null;
+        Slot(ref NhacDefault, id, ChooseSong.BuiltInSongs) = c;
+        return c;
+    }
+
+    // The array's slot for an ID, the array grown (its set clips kept) when too short.
+    static ref AudioClip? Slot(ref AudioClip?[] array, int id, int length)
+    {
+        if (id >= array.Length) Array.Resize(ref array, Math.Max(length, id + 1));
+        return ref array[id];
+    }
 
     public void ChangeAndPlayMusic(int id)
     {
@@ -80,7 +108,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         PreviewId = id;
         previewWanted = true;
         audio.Stop();
-        audio.clip = clip;
+        audio.Clip = clip;
         if (clip == null && OwnSongs.IsOwn(id)) { StartRoutine(LoadOwnPreview(id)); return; }
         if (clip == null && SongContent.Pack is { } pack && pack.Composing(id) != null)
         {
@@ -103,7 +131,7 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         composingPreview = -1;
         var clip = PreviewClip(id);
         if (audio == null || clip == null || clip.LoadState != AudioLoadState.Loaded) return;
-        audio.clip = clip;
+        audio.Clip = clip;
         if (previewWanted) PlayPreview(id, clip);
     }
 
@@ -128,14 +156,14 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
         ownPreview = (id, clip);
         // Paused, or another song chosen, while it decoded: stay quiet.
         if (audio == null || PreviewId != id || !previewWanted) yield break;
-        audio.clip = clip;
+        audio.Clip = clip;
         PlayPreview(id, clip);
     }
 
     void PlayPreview(int id, AudioClip clip)
     {
         audio!.Play();
-        if (OwnSongs.IsOwn(id)) audio.time = clip.Length * OwnPreviewStart;
+        if (OwnSongs.IsOwn(id)) audio.Time = clip.Length * OwnPreviewStart;
     }
 
     public void StopMusic()
@@ -148,9 +176,9 @@ public partial class DownloadData : Behaviour, IPreviewPlayer
     public void ResumeMusic()
     {
         previewWanted = true;
-        if (audio?.clip == null) return;
-        if (audio.isPaused) audio.UnPause();
-        else if (!audio.isPlaying) audio.Play();
+        if (audio?.Clip == null) return;
+        if (audio.IsPaused) audio.UnPause();
+        else if (!audio.IsPlaying) audio.Play();
     }
 
     internal void MarkPlaying(ChooseSong entry) => PlayingEntry = entry;

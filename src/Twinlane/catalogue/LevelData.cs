@@ -35,7 +35,7 @@ public sealed class LevelData
     /// <summary>Where the raised rows are kept; null keeps them in memory only.</summary>
     public string? FilePath { get; }
 
-    static readonly ConditionalWeakTable<PreferenceStore, LevelData> byStore = new();
+    static readonly ConditionalWeakTable<PreferenceStore, LevelData> ByStore = new();
 
     readonly PreferenceStore? store;
 
@@ -54,10 +54,10 @@ public sealed class LevelData
     /// </summary>
     public static LevelData For(PreferenceStore store, IEnumerable<LevelRow> shipped)
     {
-        if (byStore.TryGetValue(store, out var existing)) return existing;
+        if (ByStore.TryGetValue(store, out var existing)) return existing;
         string? path = store.FilePath == null ? null : Path.Combine(Path.GetDirectoryName(store.FilePath)!, FileName);
         var table = new LevelData(shipped, path, store);
-        byStore.AddOrUpdate(store, table);
+        ByStore.AddOrUpdate(store, table);
         return table;
     }
 

@@ -189,7 +189,7 @@ public sealed class PanelFinish : Behaviour
             if (StarDen[i] is { } d)
             {
                 d.sprite = dim;
-                d.Layout.size = crown ? (middle ? d.NaturalSize : new Vector2(162, 115)) : (middle ? new Vector2(246, 238) : new Vector2(180, 174));
+                d.Layout.Size = crown ? (middle ? d.NaturalSize : new Vector2(162, 115)) : (middle ? new Vector2(246, 238) : new Vector2(180, 174));
             }
             if (Star[i] is { } s)
             {
@@ -197,13 +197,13 @@ public sealed class PanelFinish : Behaviour
                 float x = i == 0 ? -1 : i == 2 ? 1 : 0;
                 if (crown)
                 {
-                    s.Layout.size = middle ? s.NaturalSize : new Vector2(400, 400);
-                    s.Layout.anchoredPosition = middle ? new Vector2(0, -12) : new Vector2(214 * x, 18); // canvas y points down
+                    s.Layout.Size = middle ? s.NaturalSize : new Vector2(400, 400);
+                    s.Layout.AnchoredPosition = middle ? new Vector2(0, -12) : new Vector2(214 * x, 18); // canvas y points down
                 }
                 else
                 {
-                    s.Layout.size = middle ? new Vector2(520, 520) : new Vector2(388, 388);
-                    s.Layout.anchoredPosition = middle ? new Vector2(0, -30) : new Vector2(217 * x, 6);
+                    s.Layout.Size = middle ? new Vector2(520, 520) : new Vector2(388, 388);
+                    s.Layout.AnchoredPosition = middle ? new Vector2(0, -30) : new Vector2(217 * x, 6);
                 }
             }
         }

@@ -28,7 +28,7 @@ public sealed class ScoreTable
     /// <summary>Where the table is kept; null keeps it in memory only.</summary>
     public string? FilePath { get; }
 
-    static readonly ConditionalWeakTable<PreferenceStore, ScoreTable> byStore = new();
+    static readonly ConditionalWeakTable<PreferenceStore, ScoreTable> ByStore = new();
 
     public ScoreTable(string? filePath)
     {
@@ -39,10 +39,10 @@ public sealed class ScoreTable
     /// <summary>The table that goes with a preference store, beside the store's file when it has one.</summary>
     public static ScoreTable For(PreferenceStore store)
     {
-        if (byStore.TryGetValue(store, out var existing)) return existing;
+        if (ByStore.TryGetValue(store, out var existing)) return existing;
         string? path = store.FilePath == null ? null : Path.Combine(Path.GetDirectoryName(store.FilePath)!, FileName);
         var table = new ScoreTable(path);
-        byStore.AddOrUpdate(store, table);
+        ByStore.AddOrUpdate(store, table);
         return table;
     }
 
@@ -123,9 +123,7 @@ public sealed class ScoreTable
         try { file = JsonSerializer.Deserialize<StoredFile>(File.ReadAllBytes(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            string aside = path + ".unreadable";
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
-            Log.Warning($"Best runs file {path} cannot be read ({e.Message}); kept as {aside}, starting with empty tables");
+            Log.Warning($"Best runs file {path} cannot be read ({e.Message}); kept as {SetAside.Move(path)}, starting with empty tables");
             return;
         }
         int skipped = 0;

@@ -44,7 +44,7 @@ public sealed class ShowProgress : Behaviour, ILoadingPanel
         private set
         {
             fill = Math.Clamp(value, 0f, 1f);
-            if (SpriteCurrentProgress != null) SpriteCurrentProgress.value = fill;
+            if (SpriteCurrentProgress != null) SpriteCurrentProgress.Value = fill;
             if (LabelPercent != null) LabelPercent.text = ((int)MathF.Round(fill * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         }
     }

@@ -103,7 +103,7 @@ public sealed class PanelPrizeReward : Behaviour
         if (IconPrizeReward != null)
         {
             IconPrizeReward.GameObject.SetActive(true);
-            IconPrizeReward.Layout.size = iconSize;
+            IconPrizeReward.Layout.Size = iconSize;
         }
         if (LabelPrizeReward != null)
         {

@@ -1,9 +1,11 @@
 // The online gift: a five-minute countdown of time spent in the menu, then a
 // random prize of coins or revive items shown in the prize pop-up.
 //
-// The countdown runs on real time while the gift is shown. Hiding the gift pauses
-// it and stores the seconds left; showing it again goes on from there, and the next
-// start of the scene reads them back, so time away from the menu does not count.
+// The countdown runs on real time while the gift is shown, a tick a second, the first at
+// once: a fresh gift reads 04 : 59 as it shows and is ready 299 s later. Hiding the gift
+// stops the countdown and stores the seconds left; showing it again in the same scene
+// does not start it again: the next start of the scene reads the seconds back and goes
+// on from there, so time away from the menu does not count.
 using System.Collections;
 using System.Globalization;
 using Twinlane.Platform;
@@ -46,25 +48,19 @@ public partial class TimeOnline : Behaviour
     public GameObject? ReadyLook;
 
     Routine? countdown;
-    bool counting;
+
+    /// <summary>The countdown is running (it stops while the gift is hidden and stays stopped until it is started again).</summary>
+    public bool Counting => countdown is { IsDone: false };
 
     protected override void Awake()
     {
         if (SaveDataTimeOnline <= 0 && PlayerPrefs.GetInt(PrefKeys.ClaimedReward) == 0) SaveDataTimeOnline = Maxtime;
         CurrentTimeOnline = Math.Clamp(SaveDataTimeOnline, 0, Maxtime);
-        if (CurrentTimeOnline > 0)
-        {
-            ShowTime();
-            counting = true;
-        }
+        if (CurrentTimeOnline > 0) countdown = StartRoutine(Countdown());
         else BecomeReady();
     }
 
-    protected override void OnEnable()
-    {
-        if (counting && (countdown == null || countdown.IsDone)) countdown = StartRoutine(Countdown());
-        ReadyLook?.SetActive(EnoughToReward);
-    }
+    protected override void OnEnable() => ReadyLook?.SetActive(EnoughToReward);
 
     protected override void OnDisable() => SaveDataTimeOnline = CurrentTimeOnline;
 
@@ -72,19 +68,22 @@ public partial class TimeOnline : Behaviour
 
     IEnumerator Countdown()
     {
-        while (counting)
+        while (true)
         {
-            yield return OneSecond;
             CurrentTimeOnline = Math.Max(0, CurrentTimeOnline - 1);
             SaveDataTimeOnline = CurrentTimeOnline;
             ShowTime();
-            if (CurrentTimeOnline <= 0) BecomeReady();
+            if (CurrentTimeOnline <= 0)
+            {
+                BecomeReady();
+                yield break;
+            }
+            yield return OneSecond;
         }
     }
 
     void BecomeReady()
     {
-        counting = false;
         EnoughToReward = true;
         CurrentTimeOnline = 0;
         SaveDataTimeOnline = 0;
@@ -144,8 +143,8 @@ public partial class TimeOnline : Behaviour
         PlayerPrefs.Save();
         ReadyLook?.SetActive(false);
         ShowTime();
-        counting = true;
-        if (GameObject.ActiveInHierarchy && (countdown == null || countdown.IsDone)) countdown = StartRoutine(Countdown());
+        StopRoutine(countdown);
+        countdown = GameObject.ActiveInHierarchy ? StartRoutine(Countdown()) : null;
     }
 
     /// <summary>Pays the drawn prize.</summary>

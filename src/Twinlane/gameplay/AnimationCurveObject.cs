@@ -14,7 +14,7 @@ public sealed class AnimationCurveObject
 
     public float Evaluate(float time) => curve.Evaluate(time) * valueScale;
 
-    static readonly Dictionary<string, Func<AnimationCurveObject>> stored = new(StringComparer.Ordinal)
+    static readonly Dictionary<string, Func<AnimationCurveObject>> Stored = new(StringComparer.Ordinal)
     {
         ["ButtonLurch"] = () => new AnimationCurveObject
         {
@@ -26,12 +26,12 @@ public sealed class AnimationCurveObject
     };
 
     /// <summary>Registers (or replaces) a stored curve.</summary>
-    public static void Store(string name, Func<AnimationCurveObject> make) => stored[name] = make;
+    public static void Store(string name, Func<AnimationCurveObject> make) => Stored[name] = make;
 
     /// <summary>A fresh copy of the stored curve, or null (with a warning) when there is none of that name.</summary>
     public static AnimationCurveObject? Load(string name)
     {
-        if (stored.TryGetValue(name, out var make)) return make();
+        if (Stored.TryGetValue(name, out var make)) return make();
         Log.Warning($"stored curve {name} not found");
         return null;
     }

@@ -19,6 +19,8 @@ public sealed class Control : Behaviour
     {
         // Presses on the pause panel, and the release of its resume button, start nothing.
         // A replay starts itself.
+        // A practice waits on its own panel, which says what to do.
+        if (GameControl.instance is { PracticeWaiting: true }) { PanelTut?.SetActive(false); return; }
         if (GameControl.instance is { IsPaused: true } or { CountingIn: true } or { Watching: true }) return;
         if (Engine.Input.PointerUp) Begin();
     }
@@ -30,7 +32,7 @@ public sealed class Control : Behaviour
         clicked = true;
         GameControl.instance?.BeginRun();
         var mc = GameControl.instance?.MusicControl;
-        if (mc != null && !(mc.Audio?.isPlaying ?? false)) mc.StartGame();
+        if (mc != null && !(mc.Audio?.IsPlaying ?? false)) mc.StartGame();
         PanelTut?.SetActive(false);
     }
 }

@@ -131,7 +131,7 @@ public sealed class ControlTick : Behaviour
     }
 
     /// <summary>The whole chart text: the list form followed by "*".</summary>
-    public static string toChartString(ControlTick[] ticks) => toString(ticks) + "*";
+    public static string ToChartString(ControlTick[] ticks) => toString(ticks) + "*";
 
     /// <summary>
     /// Reads one tick. The tick is also handed to the scheduler registered to receive

@@ -46,6 +46,8 @@ public sealed class Enemy : Behaviour
                     else
                     {
                         gc?.NoteMiss();
+                        // In practice the run goes on: the ball must not count again at the finish line.
+                        if (gc is { Practising: true }) taken = true;
                         GameLose();
                     }
                     SpawnHit(gc);

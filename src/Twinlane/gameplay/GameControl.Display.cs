@@ -16,7 +16,7 @@ public sealed partial class GameControl
         set
         {
             progressFill = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f);
-            if (CurrentProgress != null) CurrentProgress.value = progressFill;
+            if (CurrentProgress != null) CurrentProgress.Value = progressFill;
         }
     }
 
@@ -40,7 +40,7 @@ public sealed partial class GameControl
         {
             if (on == null) continue;
             on.sprite = speedUp ? SpriteCrownOn : SpriteStarOn;
-            on.Layout.size = speedUp ? new Vector2(132, 162) : new Vector2(174, 172);
+            on.Layout.Size = speedUp ? new Vector2(132, 162) : new Vector2(174, 172);
         }
     }
 
@@ -64,17 +64,17 @@ public sealed partial class GameControl
     }
 
     // Score texts made once each (ahead of a round, see PrepareScores), so that a catch makes no new string.
-    static readonly string?[] pointTexts = new string?[4096];
+    static readonly string?[] PointTexts = new string?[4096];
 
     /// <summary>Makes the score texts up to <paramref name="highest"/> ahead of play.</summary>
     public static void PrepareScores(int highest)
     {
-        for (int p = 0; p <= highest && p < pointTexts.Length; p++) PointText(p);
+        for (int p = 0; p <= highest && p < PointTexts.Length; p++) PointText(p);
     }
 
     static string PointText(int point) =>
-        (uint)point < (uint)pointTexts.Length
-            ? pointTexts[point] ??= point.ToString(CultureInfo.InvariantCulture)
+        (uint)point < (uint)PointTexts.Length
+            ? PointTexts[point] ??= point.ToString(CultureInfo.InvariantCulture)
             : point.ToString(CultureInfo.InvariantCulture);
 
     static void Pulse(GameObject go)

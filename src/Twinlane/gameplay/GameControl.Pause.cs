@@ -60,12 +60,14 @@ public sealed partial class GameControl
         else
         {
             scaleBeforePause = Engine.Time.TimeScale;
-            songWasPlaying = MusicControl?.Audio?.isPlaying ?? false;
+            songWasPlaying = MusicControl?.Audio?.IsPlaying ?? false;
         }
         IsPaused = true;
         Engine.Time.TimeScale = 0;
         MusicControl?.Audio?.Pause();
-        PanelPause?.SetActive(true);
+        // A practice pauses on its own panel: the section and the speed can change there.
+        if (Practising && PracticePanel != null) PracticePanel.GameObject.SetActive(true);
+        else PanelPause?.SetActive(true);
         LabelCountIn?.GameObject.SetActive(false);
     }
 
@@ -76,6 +78,7 @@ public sealed partial class GameControl
         Tape?.Note(ReplayAction.Resume);
         IsPaused = false;
         PanelPause?.SetActive(false);
+        PracticePanel?.GameObject.SetActive(false);
         if (offerPaused)
         {
             offerPaused = false;

@@ -6,7 +6,7 @@ using Twinlane.Platform;
 
 namespace Twinlane.Gameplay;
 
-public enum RunMode { Play, Replay }
+public enum RunMode { Play, Replay, Practice }
 
 public sealed partial class GameControl
 {
@@ -21,10 +21,18 @@ public sealed partial class GameControl
 
     Replay? pendingWatch, watching;
     int deathsAtStart, roundsAtStart;
-    // The player's own run values, back once the replay has been watched.
+    // The player's own run values, back once the replay has been watched (or the practice left).
     bool aiBeforeWatch;
     float scaleBeforeWatch = 1f;
     int roundBeforeWatch;
+
+    void KeepPlayersValues()
+    {
+        if (Mode != RunMode.Play) return;
+        aiBeforeWatch = AIactiveNow;
+        scaleBeforeWatch = timeScale;
+        roundBeforeWatch = CurrentRound;
+    }
 
     /// <summary>The replay watched last (the end panel offers to watch it again).</summary>
     public Replay? WatchedReplay { get; private set; }
@@ -67,12 +75,7 @@ public sealed partial class GameControl
         }
         watching = next;
         WatchedReplay = next;
-        if (Mode != RunMode.Replay)
-        {
-            aiBeforeWatch = AIactiveNow;
-            scaleBeforeWatch = timeScale;
-            roundBeforeWatch = CurrentRound;
-        }
+        KeepPlayersValues();
         Mode = RunMode.Replay;
         AIactiveNow = false;
         timeScale = watching.StartScale;
@@ -92,6 +95,7 @@ public sealed partial class GameControl
         deathsAtStart = Deaths;
         roundsAtStart = RoundsCompleted;
         ResetStreak();
+        if (Mode == RunMode.Practice) return; // a practice is no run of the records: no replay
         if (Watching && watching != null)
         {
             var player = new ReplayPlayer(Engine, watching);
@@ -139,15 +143,16 @@ public sealed partial class GameControl
     void LeaveRun()
     {
         DropTape();
-        if (Mode == RunMode.Replay)
+        if (Mode == RunMode.Replay) AIactiveNow = aiBeforeWatch;
+        if (Mode != RunMode.Play)
         {
-            AIactiveNow = aiBeforeWatch;
             timeScale = scaleBeforeWatch;
             CurrentRound = roundBeforeWatch;
             Engine.Time.TimeScale = timeScale;
         }
         Mode = RunMode.Play;
         watching = null;
+        Practice = null;
     }
 
     /// <summary>A decision of the replay being watched, taken again at its frame.</summary>

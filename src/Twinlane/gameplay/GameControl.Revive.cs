@@ -14,6 +14,7 @@ public sealed partial class GameControl
     public void Die()
     {
         if (ending || dead) return; // the run is already over; the end panel is on its way
+        if (Practising) { PracticeMiss(); return; }
         if (!offerOpen) Deaths++; // several objects in one step are one death
         Streak = 0;
         if (isRevive)
@@ -31,7 +32,7 @@ public sealed partial class GameControl
         Engine.Time.TimeScale = 0;
         offerOpen = true;
         timerevive = ReviveSeconds;
-        if (CurrentReview != null) CurrentReview.fillAmount = 1;
+        if (CurrentReview != null) CurrentReview.FillAmount = 1;
         if (LabelTimeRevive != null) LabelTimeRevive.text = ReviveSeconds.ToString(CultureInfo.InvariantCulture);
         PanelRevive?.SetActive(true);
         var wallet = CoinManager.coinmanger;
@@ -65,7 +66,7 @@ public sealed partial class GameControl
         {
             yield return new WaitForSecondsRealtime(1f);
             timerevive -= 1;
-            if (CurrentReview != null) CurrentReview.fillAmount = timerevive / (float)ReviveSeconds;
+            if (CurrentReview != null) CurrentReview.FillAmount = timerevive / (float)ReviveSeconds;
             if (timerevive <= 0)
             {
                 Lose();

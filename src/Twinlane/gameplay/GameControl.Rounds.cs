@@ -11,7 +11,7 @@ public sealed partial class GameControl
 {
     public void SpeedUp()
     {
-        if (ending || dead) return;
+        if (ending || dead || Practising) return; // a practice loops its section instead
         if (offerOpen)
         {
             // The last runner went with a death: the round goes on only after a revive.

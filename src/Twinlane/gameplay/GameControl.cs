@@ -128,6 +128,7 @@ public sealed partial class GameControl : Behaviour
     public void StartGame()
     {
         if (pendingWatch != null) PrepareWatch();
+        if (pendingPractice != null) PreparePractice();
         ending = false;
         dead = false;
         offerOpen = false;
@@ -138,6 +139,8 @@ public sealed partial class GameControl : Behaviour
         CoinManager.coinmanger?.GameObject.SetActive(false);
         // A replay starts at once: its start tap is the moment its recording begins.
         if (Watching && Tape == null) PanelGameplay?.GetComponentInChildren<Control>()?.Begin();
+        // A practice waits on its panel (section and speed) before its first loop.
+        if (Practising && PracticeLoops == 0) PracticePanel?.GameObject.SetActive(true);
     }
 
     public void ResetToBegining()
@@ -152,6 +155,7 @@ public sealed partial class GameControl : Behaviour
     protected override void Update()
     {
         Tape?.Tick(this);
+        PracticeTick();
         FollowFocus();
         if (!DeveloperKeys) return;
         var input = Engine.Input;

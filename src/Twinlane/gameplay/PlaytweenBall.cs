@@ -55,7 +55,7 @@ public sealed class PlaytweenBall : Behaviour
 
         // A press on the revive offer or the pause panel is for its buttons: released after
         // the revive, it would swap the balls the player died with.
-        if (down && !Clicked && (replay != null || gc is not ({ OfferOpen: true } or { IsPaused: true })))
+        if (down && !Clicked && (replay != null || gc is not ({ OfferOpen: true } or { IsPaused: true } or { PracticeWaiting: true })))
         {
             Clicked = true;
             tape?.Note(ReplayAction.Press);

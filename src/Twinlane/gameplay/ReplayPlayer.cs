@@ -104,7 +104,7 @@ public sealed class ReplayPlayer : RunTape, IFrameScript
 
     public override void Tick(GameControl gc)
     {
-        if (Finished && gc.MusicControl?.Audio is { isPlaying: true } song) song.Pause();
+        if (Finished && gc.MusicControl?.Audio is { IsPlaying: true } song) song.Pause();
         while (Next(ref decisionCursor, forBalls: false) is { } e)
         {
             decisionCursor++;

@@ -12,7 +12,7 @@ namespace Twinlane.Gameplay;
 /// <summary>The song as the field sees it in one frame.</summary>
 public readonly record struct SongView(float Time, bool Playing)
 {
-    public static SongView Of(AudioSource? audio) => audio == null ? default : new(audio.time, audio.isPlaying);
+    public static SongView Of(AudioSource? audio) => audio == null ? default : new(audio.Time, audio.IsPlaying);
 }
 
 public abstract class RunTape

@@ -30,7 +30,7 @@ public sealed class RunTitle : Behaviour
         if (gc is { CountingIn: true }) { Group.SetActive(false); return; }
         // The catalogue sets the names just before the panel shows; follow them.
         if (gc != null && Title != null && Title.text != gc.NameSong) { Title.text = gc.NameSong; if (Author != null) Author.text = gc.AuthorSong; }
-        bool playing = gc?.MusicControl?.Audio?.isPlaying ?? false;
+        bool playing = gc?.MusicControl?.Audio?.IsPlaying ?? false;
         if (!playing) return;
         if (playingSince < 0) playingSince = Engine.Time.RealTime;
         if (Engine.Time.RealTime - playingSince >= SecondsAfterStart) Group.SetActive(false);

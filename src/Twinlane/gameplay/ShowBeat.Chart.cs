@@ -16,7 +16,7 @@ public sealed partial class ShowBeat
             return;
         }
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        Audio.clip = AudioClipTest;
+        Audio.Clip = AudioClipTest;
         var services = Engine.Services;
         var saved = services.Find<ShowBeat>();
         services.Set(this);
@@ -100,7 +100,7 @@ public sealed partial class ShowBeat
     public string toString()
     {
         ArrayTicks = CollectTicks();
-        return ControlTick.toChartString(ArrayTicks);
+        return ControlTick.ToChartString(ArrayTicks);
     }
 
     /// <summary>

@@ -50,6 +50,8 @@ public sealed partial class ShowBeat : Behaviour
     Routine? waitingStart;
 
     public bool IsLoaded => loaded;
+    /// <summary>The song has been started (Play) in this round.</summary>
+    public bool Started { get; private set; }
 
     protected override void Awake()
     {
@@ -78,7 +80,7 @@ public sealed partial class ShowBeat : Behaviour
             gc.MusicControl ??= this;
         }
         Audio ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        Audio.volume = Music.VolumnMusic;
+        Audio.Volume = Volumes.Song;
         Init();
         ZAQBridge.instance?.LogGameEvent("Playing_" + assetName);
     }
@@ -135,7 +137,7 @@ public sealed partial class ShowBeat : Behaviour
     public void Play()
     {
         if (Audio == null || AudioClipTest == null) return;
-        Audio.clip = AudioClipTest;
+        Audio.Clip = AudioClipTest;
         // Both are taken through the run's tape: a replay releases its runners as its run did.
         var tape = GameControl.instance?.Tape;
         float pitch = GameControl.instance?.timeScale ?? 1f;
@@ -146,17 +148,30 @@ public sealed partial class ShowBeat : Behaviour
         // beat the player hears. Headless the queue is empty and nothing changes.
         float heardLag = Engine.Audio.LatencySeconds * Engine.Time.TimeScale;
         if (tape != null) heardLag = tape.Value(heardLag);
+        // A practice plays its section from one bar before it, at its speed, pitch kept.
+        var practice = GameControl.instance is { Practising: true } gc ? gc.Practice : null;
+        if (practice != null) TimeJump = practice.LeadInStart(BPM);
         int n = Math.Min(ArrayTicks.Length, runners.Count);
         var pending = new List<(double Due, int Index)>(n);
         double now = Engine.Time.Time;
         for (int i = 0; i < n; i++)
         {
-            float x = ArrayTicks[i].Frameindex - (spawnTime + TimeJump);
+            float t = ArrayTicks[i].Frameindex;
+            if (practice != null && (t < practice.From - 1e-3f || t > practice.To + 1e-3f)) continue;
+            float x = t - (spawnTime + TimeJump);
             if (x > 0) pending.Add((now + (x - offset + heardLag), i));
+            else if (practice != null)
+            {
+                // Nearer the start than a runner's fall: it starts part of the way down.
+                float lead = t - TimeJump - offset + heardLag;
+                if (lead > 0) runners[i].StartRun(new Vector3(0, attackEnemyDistance + lead * speed, 0), speed);
+            }
         }
         if (pending.Count > 0) StartRoutine(ReleaseWhenDue(pending));
-        Audio.time = TimeJump;
-        Audio.pitch = GameControl.instance?.timeScale ?? 1f;
+        Started = true;
+        Audio.Time = TimeJump;
+        Audio.Pitch = practice != null ? 1f : GameControl.instance?.timeScale ?? 1f;
+        Audio.Tempo = practice?.Rate ?? 1f;
         Audio.Play();
         // From here game time (the releases' waits, the runners' motion) runs on this song.
         Engine.Audio.SongClock.Follow(Audio);
@@ -204,7 +219,7 @@ public sealed partial class ShowBeat : Behaviour
             CurrentTime = song.Time;
             if (gc != null && TimeAudioClip > 0) gc.ProgressFill = CurrentTime / TimeAudioClip;
         }
-        if (gc != null) AwardStar(gc);
+        if (gc != null && !gc.Practising) AwardStar(gc);
         if (AuthoringKeys) AuthoringInput();
     }
 
@@ -221,8 +236,12 @@ public sealed partial class ShowBeat : Behaviour
         if (gc.CurrentRound <= 1) gc.CoinCollect += StarSteps[s].coins;
     }
 
-    /// <summary>Fades the song from full volume to silence over 3 s.</summary>
-    public void FadeOut() => StartRoutine(CountUp.Run(Engine.Time, 1f, 0f, 3f, v => { if (Audio != null) Audio.volume = v; }));
+    /// <summary>Fades the song from its volume to silence over 3 s.</summary>
+    public void FadeOut()
+    {
+        float from = Audio?.Volume ?? 1f; // from the song's own level (the music slider), not from full
+        StartRoutine(CountUp.Run(Engine.Time, from, 0f, 3f, v => { if (Audio != null) Audio.Volume = v; }));
+    }
 
     /// <summary>Stops the song and every pending step of this scheduler.</summary>
     public void Stop()

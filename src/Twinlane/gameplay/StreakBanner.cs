@@ -26,12 +26,12 @@ public sealed class StreakBanner : Behaviour
         : t < Seconds - 0.25f ? 1f
         : Math.Max(0f, (Seconds - t) / 0.25f);
 
-    static readonly string[] fixedTexts = Array.ConvertAll(GameControl.StreakMilestones, m => m.ToString(CultureInfo.InvariantCulture));
+    static readonly string[] FixedTexts = Array.ConvertAll(GameControl.StreakMilestones, m => m.ToString(CultureInfo.InvariantCulture));
 
     static string NumberText(int streak)
     {
         int i = Array.IndexOf(GameControl.StreakMilestones, streak);
-        return i >= 0 ? fixedTexts[i] : streak.ToString(CultureInfo.InvariantCulture);
+        return i >= 0 ? FixedTexts[i] : streak.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void LateUpdate()

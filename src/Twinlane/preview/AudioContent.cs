@@ -30,16 +30,16 @@ public sealed class AudioContent
         if (start >= 0)
             routine = behaviour.StartRoutine(After(start, () =>
             {
-                audioSource.clip = Clip;
-                audioSource.time = 0;
+                audioSource.Clip = Clip;
+                audioSource.Time = 0;
                 audioSource.Play();
             }));
         else
         {
             // Already under way: start inside the clip at once; the routine only keeps the lists in step.
             routine = new Routine(behaviour, After(1f, () => { }));
-            audioSource.clip = Clip;
-            audioSource.time = -start * audioSource.pitch;
+            audioSource.Clip = Clip;
+            audioSource.Time = -start * audioSource.Pitch;
             audioSource.Play();
         }
         playingRoutines.Add(routine);

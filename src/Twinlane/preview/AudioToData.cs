@@ -12,7 +12,7 @@ public sealed class AudioToData : Behaviour
     public AudioClip? audioClip;
     public Tempovo? engine;
     public Template? previewTemplate;
-    /// <summary>The analysed fraction, 0 to 1, for a progress display (the design's callback does nothing).</summary>
+    /// <summary>The analysed fraction, 0 to 1, kept for the editor's progress line (the analysis itself reports it to no one).</summary>
     public float Progress { get; private set; }
     public OnsetPreviewController? Preview { get; private set; }
     public event Action<OnsetPreviewController>? Ready;

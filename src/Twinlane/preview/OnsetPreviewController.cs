@@ -128,12 +128,43 @@ public sealed partial class OnsetPreviewController : Behaviour
     {
         if (audioSource == null || audioClip == null) return;
         audioSource.Stop();
-        audioSource.clip = audioClip;
-        audioSource.time = Math.Clamp(time, 0, Math.Max(0, audioClip.Length - 0.01f));
+        audioSource.Clip = audioClip;
+        audioSource.Time = Math.Clamp(time, 0, Math.Max(0, audioClip.Length - 0.01f));
         audioSource.Play();
     }
 
     public void Stop() => audioSource?.Stop();
+
+    // ---- the authoring host's own audition (the onset editor is that host here) ----
+
+    /// <summary>The audition player, beside the song's: made on the first audition.</summary>
+    public AudioSource? editorAudition;
+
+    /// <summary>Auditions the whole clip from its start.</summary>
+    public void PlayOnEditor() => PlayOnEditor(0f);
+
+    /// <summary>
+    /// Auditions the clip from <paramref name="time"/> (the shuttle's time): the start sample
+    /// reckoned from the clip's sample rate, so the audition begins on the very frame shown.
+    /// Starting at the given time, not at the clip's start, is this editor's choice.
+    /// </summary>
+    public void PlayOnEditor(float time)
+    {
+        if (audioClip == null || audioClip.Frequency <= 0) return;
+        StopOnEditor();
+        editorAudition ??= new GameObject(Engine, "Editor Audition", Transform).AddComponent<AudioSource>();
+        int start = Math.Clamp((int)MathF.Round(time * audioClip.Frequency), 0, Math.Max(0, audioClip.Samples - 1));
+        editorAudition.Clip = audioClip;
+        editorAudition.TimeSamples = start;
+        editorAudition.Play();
+    }
+
+    /// <summary>Stops every audition: the editor's, and the song played from the playhead.</summary>
+    public void StopOnEditor()
+    {
+        editorAudition?.Stop();
+        Stop();
+    }
 
     protected override void Start()
     {

@@ -1,5 +1,6 @@
-// The playhead: carries the camera, and follows the song while it plays, so the view rides
-// along the time axis with the music.
+// The playhead: carries the camera, and follows the song while it plays (its follow hook,
+// a per-frame hook it adds to itself as it starts), so the view rides along the time axis
+// with the music.
 using System.Numerics;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
@@ -8,6 +9,16 @@ namespace Twinlane.Preview;
 
 public sealed class OnsetPreviewShuttleController : OnsetPreviewChild
 {
+    /// <summary>The per-frame hook that keeps the shuttle on the playing song (added as the shuttle starts).</summary>
+    public FollowHook? followBehaviour;
+
+    /// <summary>A per-frame hook running an action.</summary>
+    public sealed class FollowHook(Action step) : Behaviour
+    {
+        public FollowHook() : this(() => { }) { }
+        protected override void Update() => step();
+    }
+
     /// <summary>Seconds at the shuttle's place on the time axis.</summary>
     public float GetTime()
     {
@@ -40,14 +51,17 @@ public sealed class OnsetPreviewShuttleController : OnsetPreviewChild
             main.Transform.SetParent(Transform);
             main.Transform.LocalPosition = new Vector3(0, keep.Y, keep.Z);
         }
+        // Hooks from before go; one new one follows.
+        foreach (var hook in GameObject.GetComponents<FollowHook>()) GameObject.Destroy(hook);
+        followBehaviour = GameObject.AddComponent(new FollowHook(Follow));
     }
 
-    protected override void Update()
+    void Follow()
     {
         var m = main;
         var source = m?.audioSource;
-        if (m == null || source == null || !source.isPlaying || m.frameLength <= 0) return;
-        Transform.Position = m.Transform.TransformPoint(new Vector3(source.time / m.frameLength * m.frameDistance, 0, 0));
+        if (m == null || source == null || !source.IsPlaying || m.frameLength <= 0) return;
+        Transform.Position = m.Transform.TransformPoint(new Vector3(source.Time / m.frameLength * m.frameDistance, 0, 0));
     }
 
     /// <summary>Moves the shuttle along its own axis (a drag).</summary>

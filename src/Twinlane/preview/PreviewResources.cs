@@ -10,16 +10,16 @@ public static class PreviewResources
     public const string Change = "Change", BigChange = "Big Change", OnsetMove = "Onset Move",
         LightWave = "Light Wave", OffsetXNormalized = "Offset X Normalized", Scratchers = "Scratchers";
 
-    static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
-    static readonly Lock gate = new();
+    static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    static readonly Lock Gate = new();
 
     public static void Register(Template template)
     {
-        lock (gate) templates[template.Name] = template;
+        lock (Gate) Templates[template.Name] = template;
     }
 
     public static Template? Load(string name)
     {
-        lock (gate) return templates.GetValueOrDefault(name);
+        lock (Gate) return Templates.GetValueOrDefault(name);
     }
 }

@@ -40,12 +40,12 @@ public sealed class AuthoringStatus : Behaviour
         string text;
         float? progress = null;
         bool fault = false;
-        if (import?.isImporting == true && importer != null && !importer.isDone)
+        if (import?.IsImporting == true && importer != null && !importer.isDone)
         {
             progress = importer.progress;
-            text = $"{(importer.stage == "reading" ? "Reading" : "Decoding")} {Path.GetFileName(importer.path)}  {Percent(importer.progress)}";
+            text = $"{(importer.Stage == "reading" ? "Reading" : "Decoding")} {Path.GetFileName(importer.path)}  {Percent(importer.progress)}";
         }
-        else if (import?.isImporting == true && importer?.path.Length == 0)
+        else if (import?.IsImporting == true && importer?.path.Length == 0)
             text = "Getting the built-in song ready…";
         else if (e?.audioClip != null && !e.songLoaded)
         {
@@ -53,16 +53,16 @@ public sealed class AuthoringStatus : Behaviour
             progress = f;
             text = $"Analysing {e.audioClip.Name}  {Percent(f)}";
         }
-        else if (!string.IsNullOrEmpty(import?.lastError))
+        else if (!string.IsNullOrEmpty(import?.LastError))
         {
-            text = import.lastError;
+            text = import.LastError;
             fault = true;
         }
         else if (controller?.notes is { } n && e != null)
         {
             int candidates = n.notes.Count(x => x != null);
-            int first = controller.firstClass.Count(x => x != null);
-            int sparse = controller.sparse.Count(x => x != null);
+            int first = controller.FirstClass.Count(x => x != null);
+            int sparse = controller.Sparse.Count(x => x != null);
             text = string.Create(CultureInfo.InvariantCulture,
                 $"{Count(candidates, "note")} · {first} first class · {sparse} sparse · {Count(e.beats.Count, "beat")} · {Count(e.changes.Count, "change")} — note set copied");
         }
@@ -76,7 +76,7 @@ public sealed class AuthoringStatus : Behaviour
         if (bar != null)
         {
             bar.GameObject.SetActive(progress != null);
-            if (progress is float p) bar.value = p;
+            if (progress is float p) bar.Value = p;
         }
         if (song != null) song.text = e?.audioClip?.Name ?? "";
         if (playLabel != null) playLabel.text = e?.isPlaying == true ? "Pause" : "Play";

@@ -84,8 +84,8 @@ public sealed class AuthoringStripView : Widget, IInitializePotentialDragHandler
         if (playHeadTag != null && shuttle != null)
         {
             var p = ToCanvas(shuttle.Transform.LocalPosition);
-            var a = playHeadTag.anchoredPosition;
-            playHeadTag.anchoredPosition = new Vector2(p.X - Layout.Rect.X, a.Y);
+            var a = playHeadTag.AnchoredPosition;
+            playHeadTag.AnchoredPosition = new Vector2(p.X - Layout.Rect.X, a.Y);
             bool loaded = controller?.engine?.songLoaded == true;
             playHeadTag.GameObject.SetActive(loaded && p.X >= Area.X && p.X <= Area.Right);
         }

@@ -71,7 +71,7 @@ public sealed class BrowserViewFollower : Behaviour
         folders.Reposition();
         files.Reposition();
         float h = folders.Layout.Rect.Height;
-        files.Layout.anchoredPosition = new Vector2(0, h);
+        files.Layout.AnchoredPosition = new Vector2(0, h);
         content.sizeDelta = new Vector2(content.sizeDelta.X, h + files.Layout.Rect.Height + 20);
     }
 }

@@ -40,8 +40,8 @@ public static class ControlsPanelView
         var status = Text(card.Transform, "LabelControlsStatus", "", 34, Palette.Gold, new Vector2(50, 990), new Vector2(840, 52));
         status.shrinkToFit = true;
         status.wordWrap = false;
-        var reset = Pill(e, card.Transform, "BtnResetControls", "Reset to defaults", new Vector2(-200, 1070), new Vector2(400, 120), Palette.Quiet);
-        var done = Pill(e, card.Transform, "BtnControlsDone", "Done", new Vector2(230, 1070), new Vector2(340, 120), Palette.Confirm);
+        var reset = PillButtons.Make(card.Transform, "BtnResetControls", "Reset to defaults", new Vector2(-200, 1070), new Vector2(400, 120), Palette.Quiet);
+        var done = PillButtons.Make(card.Transform, "BtnControlsDone", "Done", new Vector2(230, 1070), new Vector2(340, 120), Palette.Confirm);
         var help = Text(card.Transform, "MenuKeys", "In the menus: arrows or Tab move, Enter presses, Esc goes back. On a pad: the cross moves, A presses, B goes back.", 30, Palette.Muted, new Vector2(70, 1230), new Vector2(800, 130));
         help.wordWrap = true;
 
@@ -70,28 +70,9 @@ public static class ControlsPanelView
         var value = Text(key.Transform, "Value", "", 42, Palette.Gold, Vector2.Zero, new Vector2(190, 84));
         value.shrinkToFit = true;
         value.wordWrap = false;
-        var change = Pill(e, row.Transform, "BtnChange" + slot, "Change", new Vector2(0, 0), new Vector2(210, 84), Palette.Video);
+        var change = PillButtons.Make(row.Transform, "BtnChange" + slot, "Change", new Vector2(0, 0), new Vector2(210, 84), Palette.Video);
         change.Layout.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(210, 84));
         change.onClick.Add(() => page.Change(slot));
         return value;
-    }
-
-    static Button Pill(Engine e, Transform parent, string name, string text, Vector2 at, Vector2 size, Color color)
-    {
-        var face = Widget.Create<Box>(name, parent);
-        face.Layout.Place(new Vector2(0.5f, 0), at, size);
-        face.color = color;
-        face.bottomColor = Color.Lerp(color, Color.Black, 0.3f);
-        face.cornerRadius = size.Y / 2;
-        face.shadowSize = 14;
-        var label = Widget.Create<Label>("Text", face.Transform);
-        label.Layout.Stretch(20, 0, 20, 0);
-        label.fontSize = size.Y * 0.4f;
-        label.text = text;
-        label.shrinkToFit = true;
-        label.wordWrap = false;
-        var b = face.GameObject.AddComponent<Button>();
-        b.targetGraphic = face;
-        return b;
     }
 }

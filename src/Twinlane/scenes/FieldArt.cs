@@ -1,10 +1,12 @@
 // How the play field's parts are drawn: the game's named pictures (balls, bombs,
 // diamonds, tails, trails, hit bursts), placed and sized in scene units through
-// the field's camera.
+// the field's camera. With the colour cues on, each ball and the objects it takes carry
+// its shape, and the high-contrast palette draws the two sides' pictures in its colours.
 using System.Numerics;
 using Twinlane.Art;
 using Twinlane.Gameplay;
 using Twinlane.Platform.Graphics;
+using Twinlane.Shell;
 
 namespace Twinlane.Scenes;
 
@@ -21,12 +23,16 @@ public static class FieldArt
         var scale = t.LossyScale;
         float ppu = FieldView.Scale;
         float s = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var look = CueLook.Of(part.Engine);
         switch (part.Look)
         {
-            case FieldLook.CyanBall: Picture(r, SpriteNames.BallCyan, c, BallRadius * ppu * s / 0.3f, part.Tint); break;
-            case FieldLook.RedBall: Picture(r, SpriteNames.BallRed, c, BallRadius * ppu * s / 0.3f, part.Tint); break;
-            case FieldLook.MergedBall: Picture(r, SpriteNames.BallMerged, c, BallRadius * 1.15f * ppu * s / 0.3f, part.Tint); break;
-            case FieldLook.Object: Picture(r, part.Sprite, c, ObjectRadius * ppu * s * SideOf(part.Sprite), part.Tint); break;
+            case FieldLook.CyanBall: Ball(r, SpriteNames.BallCyan, c, BallRadius * ppu * s, part.Tint, look); break;
+            case FieldLook.RedBall: Ball(r, SpriteNames.BallRed, c, BallRadius * ppu * s, part.Tint, look); break;
+            case FieldLook.MergedBall: Ball(r, SpriteNames.BallMerged, c, BallRadius * 1.15f * ppu * s, part.Tint, look); break;
+            case FieldLook.Object:
+                Picture(r, Palette(part.Sprite, look), c, ObjectRadius * ppu * s * SideOf(part.Sprite), part.Tint);
+                if (look.Shapes) CueMarks.Draw(r, ShapeOf(part.Sprite), c, ObjectRadius * ppu * s * (part.Sprite == SpriteNames.HoldBall ? 1.2f : 1f), part.Tint);
+                break;
             case FieldLook.Tail:
             case FieldLook.HoldTrail:
                 var size = part.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
@@ -39,14 +45,38 @@ public static class FieldArt
                     float line = FieldView.ToCanvas(new Vector3(t.Position.X, cut, 0)).Y;
                     if (line <= rect.Y) break;
                     r.PushClip(new RectF(rect.X - 2, rect.Y, rect.Width + 4, MathF.Min(rect.Height, line - rect.Y)));
-                    SpriteRegistry.Draw(r, part.Sprite, rect, part.Tint.WithAlpha(part.Tint.A * 0.7f));
+                    SpriteRegistry.Draw(r, Palette(part.Sprite, look), rect, part.Tint.WithAlpha(part.Tint.A * 0.7f));
                     r.PopClip();
                 }
-                else SpriteRegistry.Draw(r, part.Sprite, rect, part.Tint);
+                else SpriteRegistry.Draw(r, Palette(part.Sprite, look), rect, part.Tint);
                 break;
-            case FieldLook.HitEffect: Hit(part, r, c, ppu); break;
+            case FieldLook.HitEffect: Hit(part, r, c, ppu, look); break;
         }
     }
+
+    // A player's ball: its picture, and its cue's shape over it.
+    static void Ball(IRenderer r, string sprite, Vector2 c, float radius, Color tint, CueLook look)
+    {
+        Picture(r, Palette(sprite, look), c, radius / 0.3f, tint);
+        if (look.Shapes) CueMarks.Draw(r, ShapeOf(sprite), c, radius, tint);
+    }
+
+    /// <summary>The cue shape of a picture: the cyan side's ring, the red side's diamond, both for the merged ones.</summary>
+    public static CueShape ShapeOf(string sprite) => sprite switch
+    {
+        SpriteNames.BallCyan => CueShape.Ring,
+        SpriteNames.BallRed => CueShape.Diamond,
+        SpriteNames.BallMerged or SpriteNames.HoldBall => CueShape.Both,
+        _ => CueShape.None,
+    };
+
+    // The high-contrast twins, named once (no string is made while drawing).
+    static readonly Dictionary<string, string> Contrast =
+        GameplaySprites.SideColoured.ToDictionary(n => n, n => n + SpriteNames.HighContrastSuffix);
+
+    /// <summary>The picture to draw for <paramref name="sprite"/> in the palette the cues ask for.</summary>
+    public static string Palette(string sprite, CueLook look) =>
+        look.HighContrast && Contrast.TryGetValue(sprite, out var twin) ? twin : sprite;
 
     // Square picture side per unit of drawn radius, from how much of its square each picture fills.
     static float SideOf(string sprite) => sprite switch
@@ -61,13 +91,13 @@ public static class FieldArt
     static void Picture(IRenderer r, string sprite, Vector2 c, float side, Color tint) =>
         SpriteRegistry.Draw(r, sprite, new RectF(c.X - side / 2, c.Y - side / 2, side, side), tint);
 
-    static void Hit(FieldPart part, IRenderer r, Vector2 c, float ppu)
+    static void Hit(FieldPart part, IRenderer r, Vector2 c, float ppu, CueLook look)
     {
         var fx = part.GameObject.GetComponent<HitEffect>();
         float p = fx?.Progress ?? 1f;
         string sprite = (fx?.Identity ?? 0) switch { 0 => SpriteNames.HitCyan, 1 => SpriteNames.HitRed, _ => SpriteNames.HitMix };
         float grow = 1f - (1f - p) * (1f - p);
         float side = ppu * (0.9f + 0.8f * grow);
-        Picture(r, sprite, c, side, Color.White.WithAlpha(1f - p));
+        Picture(r, Palette(sprite, look), c, side, Color.White.WithAlpha(1f - p));
     }
 }

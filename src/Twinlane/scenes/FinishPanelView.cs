@@ -182,7 +182,7 @@ internal sealed class CentredRow : Widget
         {
             var (layout, text, gap) = Items[i];
             layout.anchorMin = layout.anchorMax = layout.pivot = new Vector2(0, 0.5f);
-            layout.anchoredPosition = new Vector2(x, 0);
+            layout.AnchoredPosition = new Vector2(x, 0);
             if (text != null) layout.sizeDelta = new Vector2(widths[i] + 2, layout.sizeDelta.Y);
             x += widths[i] + gap;
         }

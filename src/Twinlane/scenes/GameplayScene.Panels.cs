@@ -27,6 +27,7 @@ public static partial class GameplayScene
         public Image?[] MarkersOff = [], MarkersOn = [];
         public Button ReviveItem = null!, ReviveVideo = null!, NoThanks = null!, Replay = null!, Home = null!;
         public RunPanels.PauseParts Pause = null!;
+        public PracticePanel Practice = null!;
         public PanelFinish Finish = null!;
 
         public void Wire(GameControl gc)
@@ -36,6 +37,7 @@ public static partial class GameplayScene
                 b.onClick.Add(() => Sound.instance?.PlaySoundBtn());
             NoThanks.onClick.Add(gc.NoThanks);
             RunPanels.WirePause(Pause, gc, Gameplay, Revive, Lose);
+            gc.PracticePanel = Practice;
             ReviveItem.onClick.Add(gc.BtnRevivebasic);
             ReviveVideo.onClick.Add(gc.WatchVideoToRevive);
             Replay.onClick.Add(Finish.BtnRestart);
@@ -175,6 +177,8 @@ public static partial class GameplayScene
         WatchingBadgeView.Build(e, play);
         StreakBannerView.Build(play);
         ui.Pause = RunPanels.BuildPause(e, canvas);
+        ui.Practice = PracticeView.BuildPanel(e, canvas);
+        PracticeView.BuildHud(e, play, ui.Progress);
         play.SetActive(false); // shown when a song starts
         return ui;
     }

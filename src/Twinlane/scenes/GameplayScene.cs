@@ -82,6 +82,7 @@ public static partial class GameplayScene
 
         // ---- panels ----
         ControlBindings.ApplyStored(e);
+        ColourCues.Load(e);
         var canvas = UICanvas.Create(e, "Canvas");
         // Keys and the pad move the focus within the top-most panel; a ring shows where it is.
         EventSystem.Ensure(e).NavigationScope = static () => BackKey.Top?.GameObject;

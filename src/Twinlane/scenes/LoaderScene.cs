@@ -145,12 +145,12 @@ public sealed class BallBob : Behaviour
     static void Bob(RectLayout? ball, ref float? restY, float beat, float wokeAt, float restFrom)
     {
         if (ball == null) return;
-        restY ??= ball.anchoredPosition.Y;
+        restY ??= ball.AnchoredPosition.Y;
         float phase = beat - MathF.Floor(beat);
         // A ball hops from its first landing after it woke to its first landing after the resting beat.
         bool hopping = beat >= MathF.Ceiling(wokeAt) && beat < MathF.Ceiling(restFrom);
         float lift = hopping ? 46f * MathF.Sin(phase * MathF.PI) : 0f;
-        var p = ball.anchoredPosition;
-        ball.anchoredPosition = new Vector2(p.X, restY.Value - lift);
+        var p = ball.AnchoredPosition;
+        ball.AnchoredPosition = new Vector2(p.X, restY.Value - lift);
     }
 }

@@ -74,7 +74,7 @@ public static partial class MainMenu
             progressPanel.SetActive(true);
             cardTitle.text = title;
             file.text = what;
-            bar.value = 0;
+            bar.Value = 0;
             bar.GameObject.SetActive(true);
             ok.GameObject.SetActive(false);
             cancel.GameObject.SetActive(true);
@@ -101,7 +101,7 @@ public static partial class MainMenu
         progressPanel.AddComponent(new EveryFrame(() =>
         {
             if (!import.Busy) return;
-            bar.value = import.Progress;
+            bar.Value = import.Progress;
             status.text = import.Recharting is { } again
                 ? string.Create(CultureInfo.InvariantCulture, $"Making its {cardTitle.text.ToLowerInvariant()}: {import.Progress * 100:0}%")
                 : string.Create(CultureInfo.InvariantCulture, $"Analysing the song and making its chart: {import.Progress * 100:0}%");

@@ -20,7 +20,7 @@ public static partial class MainMenu
     static (GameObject settings, GameObject offset) BuildSettings(Engine e, Transform root, out GameObject display)
     {
         var panel = Panel(e, root, Settings);
-        var card = DimmedCard(panel.Transform, 0.75f, new Vector2(0, 0), new Vector2(900, 1320));
+        var card = DimmedCard(panel.Transform, 0.75f, new Vector2(0, 0), new Vector2(900, 1560));
         card.borderWidth = 2;
         card.borderColor = new Color(1, 1, 1, 0.12f);
         Text(card.Transform, "Title", "SETTINGS", 72, Palette.Ink, new Vector2(0, 56), new Vector2(900, 100));
@@ -30,13 +30,24 @@ public static partial class MainMenu
         var (soundOn, soundOff) = SwitchRow(e, card.Transform, "Sound", SpriteNames.IconSound, 360, "SoundOn", "SoundOff");
         var (musicOn, musicOff) = SwitchRow(e, card.Transform, "Music", SpriteNames.IconMusic, 520, "MusicOn", "MusicOff");
 
-        BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconMusic);
-        BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconGear);
+        VolumeSlidersView.Build(panel, card.Transform, 360, 520);
+        // Two buttons side by side: their words on one line, clear of the icon.
+        foreach (var half in new[]
+        {
+            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconMusic),
+            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconGear),
+        })
+        {
+            var words = half.GameObject.GetComponentInChildren<Label>(true)!;
+            words.wordWrap = false;
+            words.Layout.Stretch(124, 0, 22, 0);
+        }
         BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconStar);
         BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconShare);
         var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(-135, 1070), new Vector2(470, 110), Palette.Quiet);
         BigButton(e, card.Transform, "BtnDisplay", "Display", new Vector2(245, 1070), new Vector2(250, 110), Palette.Quiet);
-        Text(card.Transform, "Note", "Sound and music are saved at once.", 32, Palette.Muted, new Vector2(0, 1215), new Vector2(900, 50));
+        ColourCuesView.Build(panel, card.Transform, 1210);
+        Text(card.Transform, "Note", "Settings are saved at once.", 32, Palette.Muted, new Vector2(0, 1460), new Vector2(900, 50));
 
         var offset = BuildCalibration(e, root);
         var setting = panel.AddComponent(new PanelSetting { PanelOffSet = offset, BtnVibrateOn = vibOn, BtnVibrateOff = vibOff });
@@ -154,8 +165,8 @@ public static partial class MainMenu
         BigButton(e, card.Transform, "BtnBack", "Done", new Vector2(230, 1250), new Vector2(360, 120), Palette.Quiet);
 
         var loop = panel.AddComponent<AudioSource>();
-        loop.clip = SongContent.Pack?.Sound(SoundNames.CalibrationLoop);
-        loop.loop = true;
+        loop.Clip = SongContent.Pack?.Sound(SoundNames.CalibrationLoop);
+        loop.Loop = true;
         var offset = panel.AddComponent(new PanelOffset
         {
             TextCurrentOffset = value, Black = black.Transform, Orange = orange.Transform, TweenRed = tween, Audio = loop,

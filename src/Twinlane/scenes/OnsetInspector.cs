@@ -93,7 +93,7 @@ public sealed class OnsetInspector : Behaviour
         if (o == null) return;
         if (Title != null) Title.text = $"Onset {o.Frame}  ·  {o.Frame * (Preview?.frameLength ?? 0):0.00} s";
         for (int i = 0; i < Switches.Length && i < Flags.Length; i++)
-            if (Switches[i].isOn != Flags[i].Get(o)) Switches[i].SetIsOnWithoutNotify(Flags[i].Get(o));
+            if (Switches[i].IsOn != Flags[i].Get(o)) Switches[i].SetIsOnWithoutNotify(Flags[i].Get(o));
         if (WaveText != null) WaveText.text = o.lightWave == LightWave.None ? "Light wave: none" : "Light wave: " + OnsetPreviewOnsetController.LightWaveText(o.lightWave).ToLowerInvariant();
         if (OffsetText != null) OffsetText.text = $"Offset {o.offsetPositionNormalized.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}";
     }
@@ -155,6 +155,12 @@ public sealed class OnsetInspector : Behaviour
         if (Preview == null) return;
         if (input.GetKeyDown(Key.Right)) Step(+1);
         if (input.GetKeyDown(Key.Left)) Step(-1);
+        // P: the editor's audition from the playhead, or its stop.
+        if (input.GetKeyDown(Key.P))
+        {
+            if (Preview.editorAudition is { IsPlaying: true }) Preview.StopOnEditor();
+            else Preview.PlayOnEditor(Preview.shuttle?.GetTime() ?? 0);
+        }
         // Space is the primary pointer too: its press stops the song and its release plays from the playhead.
         // The back key closes the card through its close button (the scene's back-key rule).
     }

@@ -25,7 +25,7 @@ public static class PopupLook
         {
             float k = 1 - (1 - t) * (1 - t); // ease out
             // Never fully clear: a pop-up takes presses from its first frame.
-            group.alpha = 0.35f + 0.65f * k;
+            group.Alpha = 0.35f + 0.65f * k;
             float s = From + (1 - From) * k;
             target.LocalScale = new Vector3(s, s, 1);
         }

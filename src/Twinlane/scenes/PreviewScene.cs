@@ -56,8 +56,8 @@ public static class PreviewScene
         game.GameObject.AddComponent(new SceneOpen { sceneName = LoaderScene.Name });
         var status = Text(top.Transform, "Status", "", 34, Palette.Muted, new Vector2(40, 110), new Vector2(w - 80, 50));
         var hint = wide
-            ? Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(40, 1015), new Vector2(w - 680, 50))
-            : Text(root, "Keys", "Drag to scroll · release plays · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
+            ? Text(root, "Keys", "Drag to scroll · release plays · P auditions · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(40, 1015), new Vector2(w - 680, 50))
+            : Text(root, "Keys", "Drag to scroll · release plays · P auditions · ← → onsets · Esc closes", 32, Palette.Muted, new Vector2(0, 1205), new Vector2(1040, 50));
 
         var inspector = BuildInspector(e, root, status, wide, w);
         QuitQuestion.ForScene(e, root);
@@ -110,7 +110,7 @@ public static class PreviewScene
                 var clip = importer.audioClip;
                 if (importer.isError || clip == null || clip.LoadState != AudioLoadState.Loaded)
                 {
-                    status.text = $"{importer.path} does not decode: {importer.errorMessage}";
+                    status.text = $"{importer.path} does not decode: {importer.ErrorMessage}";
                     return;
                 }
                 clip.Name = Path.GetFileNameWithoutExtension(importer.path);
@@ -131,10 +131,10 @@ public static class PreviewScene
         holder.AddComponent<RectLayout>().Stretch();
         var card = Widget.Create<Box>("Card", holder.Transform);
         // Wide: a column of 560 beside the timeline; its rows one under another.
-        const float Column = 560;
-        if (wide) card.Layout.Place(Vector2.Zero, new Vector2(w - Column - 20, 200), new Vector2(Column, 790));
+        const float column = 560;
+        if (wide) card.Layout.Place(Vector2.Zero, new Vector2(w - column - 20, 200), new Vector2(column, 790));
         else card.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 1260), new Vector2(1040, 520));
-        float inner = wide ? Column - 40 : 1000;
+        float inner = wide ? column - 40 : 1000;
         card.color = Palette.CardTop;
         card.bottomColor = Palette.CardBottom;
         card.cornerRadius = 40;
@@ -142,7 +142,7 @@ public static class PreviewScene
         var panel = card.GameObject;
         var inspector = holder.AddComponent(new OnsetInspector { Panel = panel, Status = status });
         inspector.Title = Text(card.Transform, "Selected", "", 44, Palette.Ink, new Vector2(wide ? 20 : 0, 24), new Vector2(wide ? inner - 80 : 1000, 60));
-        var close = MakeButton(e, card.Transform, "BtnCloseInspector", "×", new Vector2(wide ? Column / 2 - 60 : 450, 14), Palette.Quiet);
+        var close = MakeButton(e, card.Transform, "BtnCloseInspector", "×", new Vector2(wide ? column / 2 - 60 : 450, 14), Palette.Quiet);
         close.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(76, 76);
         close.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 52;
         close.onClick.Add(() => inspector.Show(false));
@@ -163,7 +163,7 @@ public static class PreviewScene
             label.text = OnsetInspector.Flags[i].Name;
             var sw = Widget.Create<Toggle>("Switch", row.Transform);
             sw.Layout.Place(new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(110, 56));
-            sw.onValueChanged.Add(() => inspector.SetFlag(index, sw.isOn));
+            sw.onValueChanged.Add(() => inspector.SetFlag(index, sw.IsOn));
             switches.Add(sw);
         }
         inspector.Switches = [.. switches];
@@ -189,9 +189,9 @@ public static class PreviewScene
             b.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 38;
 
         // Under the inspector's column (wide), or across the bottom.
-        var saveAt = wide ? new Vector2(w / 2 - Column - 20 + Column / 4, 1000) : new Vector2(-260, 1800);
-        var openAt = wide ? new Vector2(w / 2 - 20 - Column / 4, 1000) : new Vector2(260, 1800);
-        var buttonSize = wide ? new Vector2(Column / 2 - 10, 70) : new Vector2(480, 100);
+        var saveAt = wide ? new Vector2(w / 2 - column - 20 + column / 4, 1000) : new Vector2(-260, 1800);
+        var openAt = wide ? new Vector2(w / 2 - 20 - column / 4, 1000) : new Vector2(260, 1800);
+        var buttonSize = wide ? new Vector2(column / 2 - 10, 70) : new Vector2(480, 100);
         var save = MakeButton(e, root, "BtnSave", "Save record", saveAt, Palette.Video);
         save.GameObject.GetComponent<RectLayout>()!.sizeDelta = buttonSize;
         save.onClick.Add(() => inspector.Save());

@@ -99,7 +99,7 @@ internal sealed class PrizeLabelPlace : Behaviour
         label ??= GameObject.GetComponent<Label>();
         if (label == null) return;
         bool centred = label.alignment == TextAlign.Center;
-        label.Layout.anchoredPosition = new Vector2(centred ? 0 : -130, 720);
+        label.Layout.AnchoredPosition = new Vector2(centred ? 0 : -130, 720);
         label.Layout.sizeDelta = new Vector2(centred ? 760 : 540, 150);
         label.fontSize = centred ? 72 : 112;
         if (IconHolder != null)

@@ -193,7 +193,7 @@ public static class SandboxScene
             toggle.Layout.Place(Vector2.Zero, new Vector2(CardWidth - CardPad - 150, ry + 10), new Vector2(150, 70));
             toggle.SetIsOnWithoutNotify(rows[i].on);
             string name = rows[i].label;
-            toggle.onValueChanged.Add(() => driver.Status($"{name} [{(toggle.isOn ? "35D07F]on" : "FF4D6D]off")}[-]"));
+            toggle.onValueChanged.Add(() => driver.Status($"{name} [{(toggle.IsOn ? "35D07F]on" : "FF4D6D]off")}[-]"));
         }
         var field = Widget.Create<TextField>("TextFieldName", card.Transform);
         field.Layout.Place(Vector2.Zero, new Vector2(CardPad, 330), new Vector2(CardWidth - 2 * CardPad, 100));
@@ -369,7 +369,7 @@ public static class SandboxScene
             float t = frames++ / 60f;
             // Progress loops over 12 s, starting part-way so the first star is lit.
             float p = (0.6f + t / 12f) % 1f;
-            if (bar != null) bar.value = p;
+            if (bar != null) bar.Value = p;
             int whole = (int)MathF.Round(p * 100);
             if (percent != null && whole != shownPercent)
             {
@@ -379,7 +379,7 @@ public static class SandboxScene
             float[] marks = [0.32f, 0.65f, 0.98f];
             for (int i = 0; i < stars.Length; i++) stars[i].sprite = p >= marks[i] ? SpriteNames.StarOn : SpriteNames.StarOff;
             float left = 5f - (t + 1.2f) % 5f;
-            if (countdown != null) countdown.fillAmount = left / 5f;
+            if (countdown != null) countdown.FillAmount = left / 5f;
             if (countdownLabel != null) countdownLabel.text = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }

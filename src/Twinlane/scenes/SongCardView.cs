@@ -58,15 +58,16 @@ public static class SongCardView
         var empty = Text(card.Transform, "LabelNoRuns", "No runs yet. Play the song to set your best.", 38, Palette.Muted, new Vector2(60, 560), new Vector2(840, 60));
         var note = Text(card.Transform, "LabelNote", "", 36, Palette.Gold, new Vector2(60, 1170), new Vector2(840, 56));
 
-        var play = Pill(card.Transform, "BtnPlay", "PLAY", SpriteNames.IconPlay, new Vector2(0, 850), new Vector2(760, 150), Palette.Confirm, 60);
-        var practice = Pill(card.Transform, "BtnPractice", "Practice", SpriteNames.IconMusic, new Vector2(-195, 1030), new Vector2(370, 120), Palette.Video, 44);
-        var watch = Pill(card.Transform, "BtnWatchBest", "Watch replay", SpriteNames.IconReplay, new Vector2(195, 1030), new Vector2(370, 120), Palette.Quiet, 44);
+        var play = PillButtons.Make(card.Transform, "BtnPlay", "PLAY", new Vector2(0, 850), new Vector2(760, 150), Palette.Confirm, SpriteNames.IconPlay, 60);
+        var practice = PillButtons.Make(card.Transform, "BtnPractice", "Practice", new Vector2(-195, 1030), new Vector2(370, 120), Palette.Video, SpriteNames.IconMusic, 44);
+        var watch = PillButtons.Make(card.Transform, "BtnWatchBest", "Watch replay", new Vector2(195, 1030), new Vector2(370, 120), Palette.Quiet, SpriteNames.IconReplay, 44);
 
         var songCard = panel.AddComponent(new SongCard
         {
             Title = title, Author = author, Empty = empty, Note = note, Rows = rows,
             BtnPlay = play.GameObject, BtnPractice = practice.GameObject, BtnWatch = watch.GameObject,
         });
+        songCard.Practise = Practise;
         play.onClick.Add(songCard.BtnPlayPressed);
         practice.onClick.Add(songCard.BtnPracticePressed);
         watch.onClick.Add(songCard.BtnWatchPressed);
@@ -74,6 +75,13 @@ public static class SongCardView
         BackKey.Closes(panel, BackKey.Panel, close);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Opens the song in practice: its panel, with a section from the first tick, at full speed.</summary>
+    public static void Practise(ChooseSong entry)
+    {
+        Gameplay.GameControl.instance?.PractiseNext(new Gameplay.PracticeSection(float.NaN, float.NaN, 1f));
+        entry.Choosing();
     }
 
     static Button CloseButton(Transform card)
@@ -85,28 +93,6 @@ public static class SongCardView
         var img = Widget.Create<Image>("Icon", face.Transform);
         img.sprite = SpriteNames.IconClose;
         img.Layout.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54));
-        var b = face.GameObject.AddComponent<Button>();
-        b.targetGraphic = face;
-        return b;
-    }
-
-    static Button Pill(Transform parent, string name, string text, string icon, Vector2 at, Vector2 size, Color color, float fontSize)
-    {
-        var face = Widget.Create<Box>(name, parent);
-        face.Layout.Place(new Vector2(0.5f, 0), at, size);
-        face.color = color;
-        face.bottomColor = Color.Lerp(color, Color.Black, 0.3f);
-        face.cornerRadius = size.Y / 2;
-        face.shadowSize = 18;
-        var img = Widget.Create<Image>("Icon", face.Transform);
-        img.sprite = icon;
-        img.Layout.Place(new Vector2(0, 0.5f), new Vector2(size.Y * 0.32f, 0), new Vector2(size.Y * 0.42f, size.Y * 0.42f));
-        var label = Widget.Create<Label>("Text", face.Transform);
-        label.Layout.Stretch(size.Y * 0.8f, 0, size.Y * 0.3f, 0);
-        label.fontSize = fontSize;
-        label.text = text;
-        label.shrinkToFit = true;
-        label.wordWrap = false;
         var b = face.GameObject.AddComponent<Button>();
         b.targetGraphic = face;
         return b;

@@ -115,14 +115,14 @@ internal sealed class WalletOnReviveCard : Behaviour
         }
     }
 
-    static (Vector2, Vector2, Vector2, Vector2, Vector2) Home(RectLayout l) => (l.anchorMin, l.anchorMax, l.pivot, l.anchoredPosition, l.sizeDelta);
+    static (Vector2, Vector2, Vector2, Vector2, Vector2) Home(RectLayout l) => (l.anchorMin, l.anchorMax, l.pivot, l.AnchoredPosition, l.sizeDelta);
 
     static void Restore(RectLayout l, (Vector2 min, Vector2 max, Vector2 pivot, Vector2 at, Vector2 size) h)
     {
         l.anchorMin = h.min;
         l.anchorMax = h.max;
         l.pivot = h.pivot;
-        l.anchoredPosition = h.at;
+        l.AnchoredPosition = h.at;
         l.sizeDelta = h.size;
     }
 }

@@ -16,13 +16,7 @@ public static class WatchingBadgeView
     {
         var holder = new GameObject(e, "WatchingBadge", playPanel.Transform);
         holder.AddComponent<RectLayout>().Stretch();
-        var pill = Widget.Create<Box>("Badge", holder.Transform);
-        pill.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(620, 72));
-        pill.color = Palette.Red.WithAlpha(0.85f);
-        pill.cornerRadius = 36;
-        pill.shadowSize = 16;
-        var text = Text(pill.Transform, "Text", "REPLAY  ·  Esc to stop", 38, Palette.Ink, Vector2.Zero, new Vector2(620, 72));
-        pill.GameObject.SetActive(false);
-        holder.AddComponent(new WatchingBadge { Badge = pill.GameObject, Text = text });
+        var (pill, text) = PillButtons.Badge(holder.Transform, 620, Palette.Red.WithAlpha(0.85f));
+        holder.AddComponent(new WatchingBadge { Badge = pill, Text = text });
     }
 }

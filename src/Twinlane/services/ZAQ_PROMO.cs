@@ -55,6 +55,9 @@ public sealed class ZAQ_PROMO : Behaviour
         });
     }
 
+    /// <summary>Picture downloads started so far (a setup without both links starts none).</summary>
+    public int DownloadsStarted => download;
+
     public void ShowPromotion() => canShow = true;
     public void HidePromotion() => canShow = false;
 

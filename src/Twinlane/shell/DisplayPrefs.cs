@@ -13,7 +13,7 @@ public static class DisplayPrefs
     /// <summary>Frames a second the player may cap drawing at; 0 is no cap.</summary>
     public static readonly int[] FrameCaps = [60, 120, 144, 240, 0];
     /// <summary>Samples a pixel the player may choose; 0 is off.</summary>
-    public static readonly int[] SampleCounts = [0, 4];
+    public static readonly int[] SampleCounts = [0, 2, 4];
 
     public const int DefaultFrameCap = 60;
     public const int DefaultSamples = 4;

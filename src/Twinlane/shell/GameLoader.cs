@@ -174,12 +174,12 @@ public sealed class GameLoader : Behaviour
         if (TextPercent != null)
         {
             TextPercent.alignment = TextAlign.Left;
-            TextPercent.Layout.anchoredPosition = new System.Numerics.Vector2(60, 60);
+            TextPercent.Layout.AnchoredPosition = new System.Numerics.Vector2(60, 60);
             TextPercent.Layout.sizeDelta = new System.Numerics.Vector2(800, 80);
             TextPercent.text = LoadingText(0);
         }
         labelStatus?.GameObject.SetActive(false);
-        if (bar != null) bar.value = 0;
+        if (bar != null) bar.Value = 0;
         // The loader stays on screen, over the scene being built, until that scene is complete.
         GameObject.DontDestroyOnLoad();
     }
@@ -196,8 +196,8 @@ public sealed class GameLoader : Behaviour
         // On a first start the first song may still be being composed: the bar follows the slower of the two.
         float? song = Provider?.Composing(FirstSong);
         float p = MathF.Min(sceneLoad.IsDone ? 1f : sceneLoad.Progress, song ?? 1f);
-        if (bar != null) bar.value = MathF.Max(bar.value, p);
-        if (TextPercent != null) TextPercent.text = LoadingText(bar?.value ?? p);
+        if (bar != null) bar.Value = MathF.Max(bar.Value, p);
+        if (TextPercent != null) TextPercent.text = LoadingText(bar?.Value ?? p);
         if (!sceneLoad.IsDone) return;
         if (Engine.Scenes.ActiveScene != MenuScene) { Fail($"The scene {MenuScene} did not open; details are in the log."); return; }
         if (song != null) return;
@@ -217,7 +217,7 @@ public sealed class GameLoader : Behaviour
 
     void Show(Ready? done, string? title)
     {
-        if (bar != null) bar.value = Shown;
+        if (bar != null) bar.Value = Shown;
         if (TextPercent != null) TextPercent.text = ((int)MathF.Floor(Shown * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         if (labelStatus != null)
             labelStatus.text = done != null ? $"Ready: {done.Song.Title}"

@@ -16,7 +16,7 @@ public static class IdList
     // Damaged texts already warned about: per engine (each run of the game says it once), and
     // once per process outside any engine.
     sealed class Warned { public readonly HashSet<(string, string)> Texts = []; }
-    static readonly Warned detachedWarned = new();
+    static readonly Warned DetachedWarned = new();
 
     public static List<int> Parse(string text, string key = "")
     {
@@ -36,7 +36,7 @@ public static class IdList
 
     static bool FirstWarning(string key, string text)
     {
-        var warned = Engine.Current?.Services.Get<Warned>() ?? detachedWarned;
+        var warned = Engine.Current?.Services.Get<Warned>() ?? DetachedWarned;
         lock (warned) return warned.Texts.Add((key, text));
     }
 

@@ -4,6 +4,10 @@
 // predicts it with this offset, sits on the taps. From eight taps on it also suggests
 // an offset (the median distance of the taps from the beats) that one press accepts.
 // The offset is stored when the panel closes.
+//
+// The offset stays within what play uses (Prefs.OffsetMin..OffsetMax, which is also the
+// black marker's whole range on the bar): the player never sees one offset and hears
+// another. The label writes it in the player's own number format (a screen, not a file).
 using System.Globalization;
 using System.Numerics;
 using Twinlane.Platform;
@@ -41,7 +45,7 @@ public sealed class PanelOffset : Behaviour
 
     protected override void Start()
     {
-        CurrentOffset = PlayerPrefs.GetFloat(PrefKeys.Offset);
+        CurrentOffset = Prefs.UsableOffset(PlayerPrefs.GetFloat(PrefKeys.Offset));
         ShowCurrentOffset();
     }
 
@@ -50,7 +54,7 @@ public sealed class PanelOffset : Behaviour
         Orange?.GameObject.SetActive(false);
         if (Audio != null)
         {
-            Audio.loop = true;
+            Audio.Loop = true;
             Audio.Stop();
             Audio.Play();
         }
@@ -63,7 +67,7 @@ public sealed class PanelOffset : Behaviour
         Taps.Clear();
         Suggested = null;
         ShowSuggestion();
-        CurrentOffset = PlayerPrefs.GetFloat(PrefKeys.Offset, CurrentOffset);
+        CurrentOffset = Prefs.UsableOffset(PlayerPrefs.GetFloat(PrefKeys.Offset, CurrentOffset));
         ShowCurrentOffset();
     }
 
@@ -75,7 +79,7 @@ public sealed class PanelOffset : Behaviour
 
     /// <summary>Where in the one-second sweep the loop is now.</summary>
     public float LoopTime =>
-        Audio != null && Audio.isPlaying ? Audio.time : (float)(Engine.Time.RealTime - openedAt);
+        Audio != null && Audio.IsPlaying ? Audio.Time : (float)(Engine.Time.RealTime - openedAt);
 
     protected override void Update()
     {
@@ -85,30 +89,35 @@ public sealed class PanelOffset : Behaviour
         if (Engine.Input.TapKeyDown) Press();
     }
 
-    public static string OffsetText(float offset)
+    /// <summary>The offset rounded to hundredths, as its shortest text in the player's number format (0.05, -0.1, 0; "0,05" where a comma is the decimal mark).</summary>
+    public static string OffsetText(float offset, IFormatProvider format)
     {
         double rounded = Math.Round(offset, 2);
         if (rounded == 0) rounded = 0; // no "-0"
-        return rounded.ToString("0.##", CultureInfo.InvariantCulture);
+        return rounded.ToString("0.##", format);
     }
 
     public void ShowCurrentOffset()
     {
-        if (TextCurrentOffset != null) TextCurrentOffset.text = OffsetText(CurrentOffset);
+        if (TextCurrentOffset != null) TextCurrentOffset.text = OffsetText(CurrentOffset, CultureInfo.CurrentCulture);
         ShowCurrentPosBlack();
     }
 
     public void IncreaseOffset()
     {
         Sound.instance?.PlaySoundBtn();
-        CurrentOffset = MathF.Round((CurrentOffset + 0.01f) * 100f) / 100f;
+        CurrentOffset = Step(CurrentOffset, +1);
         ShowCurrentOffset();
     }
+
+    /// <summary>One hundredth up or down, within what play uses.</summary>
+    public static float Step(float offset, int direction) =>
+        Math.Clamp(MathF.Round((offset + 0.01f * direction) * 100f) / 100f, Prefs.OffsetMin, Prefs.OffsetMax);
 
     public void ReduceOffset()
     {
         Sound.instance?.PlaySoundBtn();
-        CurrentOffset = MathF.Round((CurrentOffset - 0.01f) * 100f) / 100f;
+        CurrentOffset = Step(CurrentOffset, -1);
         ShowCurrentOffset();
     }
 
@@ -138,7 +147,7 @@ public sealed class PanelOffset : Behaviour
     {
         Sound.instance?.PlaySoundBtn();
         if (Suggested is not float s) return;
-        CurrentOffset = s;
+        CurrentOffset = Prefs.UsableOffset(s);
         ShowCurrentOffset();
     }
 
@@ -153,7 +162,7 @@ public sealed class PanelOffset : Behaviour
         if (TextSuggestion == null) return;
         int left = OffsetSuggestion.MinTaps - Taps.Count;
         TextSuggestion.text = Suggested is float s
-            ? $"Your taps suggest {OffsetText(s)} s ({Taps.Count} taps)"
+            ? $"Your taps suggest {OffsetText(s, CultureInfo.CurrentCulture)} s ({Taps.Count} taps)"
             : left == OffsetSuggestion.MinTaps ? $"Tap on the beat {OffsetSuggestion.MinTaps} times for a suggestion"
             : $"Tap {left} more time{(left == 1 ? "" : "s")} for a suggestion";
     }

@@ -43,7 +43,7 @@ public sealed class Sound : Behaviour
         Played++;
         if (clip == null || clip.LoadState != AudioLoadState.Loaded) return;
         Audio.Stop();
-        Audio.clip = clip;
+        Audio.Clip = clip;
         Audio.Play();
     }
 }

@@ -1,6 +1,6 @@
 // The sound-effects and music switches applied to the audio sources that registered:
-// each source's volume is 1 while its switch is on and 0 while it is off. The lists
-// are class-wide within the running engine.
+// each source's volume is its slider's (Volumes: 1 unless the player lowered it) while
+// its switch is on and 0 while it is off. The lists are class-wide within the running engine.
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 
@@ -34,22 +34,22 @@ public static class SoundManager
         UpdateMusic();
     }
 
-    public static void UpdateSound() => Apply(sounds, isSoundOn());
-    public static void UpdateMusic() => Apply(musics, isMusicOn());
+    public static void UpdateSound() => Apply(sounds, isSoundOn() ? Volumes.Effects : 0f);
+    public static void UpdateMusic() => Apply(musics, isMusicOn() ? Volumes.Music : 0f);
 
-    public static void addSound(AudioSource source) => Add(sounds, source, isSoundOn());
-    public static void addMusic(AudioSource source) => Add(musics, source, isMusicOn());
+    public static void addSound(AudioSource source) => Add(sounds, source, isSoundOn() ? Volumes.Effects : 0f);
+    public static void addMusic(AudioSource source) => Add(musics, source, isMusicOn() ? Volumes.Music : 0f);
 
-    static void Add(List<AudioSource> list, AudioSource source, bool on)
+    static void Add(List<AudioSource> list, AudioSource source, float volume)
     {
         list.RemoveAll(s => s == null || s.IsDestroyed);
         if (!list.Contains(source)) list.Add(source);
-        source.volume = on ? 1f : 0f;
+        source.Volume = volume;
     }
 
-    static void Apply(List<AudioSource> list, bool on)
+    static void Apply(List<AudioSource> list, float volume)
     {
         list.RemoveAll(s => s == null || s.IsDestroyed);
-        foreach (var s in list) s.volume = on ? 1f : 0f;
+        foreach (var s in list) s.Volume = volume;
     }
 }

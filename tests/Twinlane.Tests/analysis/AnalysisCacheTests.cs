@@ -19,16 +19,16 @@ public sealed class AnalysisCacheTests : IDisposable
         var t = new GameObject("engine").AddComponent<Tempovo>();
         t.preAnalyze = true;
         t.cacheAnalysis = true;
-        t.cacheFolder = folder;
+        t.CacheFolder = folder;
         return t;
     }
 
     void WaitLoaded(Tempovo t)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        var until = Deadline.In(TimeSpan.FromSeconds(60));
         while (!t.songLoaded)
         {
-            Assert.True(DateTime.UtcNow < until, "song never loaded");
+            Assert.True(!until.Passed, "song never loaded");
             host.Step();
             Thread.Sleep(1);
         }
@@ -95,7 +95,7 @@ public sealed class AnalysisCacheTests : IDisposable
     {
         var a = TestSongs.AnalyzeWhole(TestSongs.ClickTrack(120, 20));
         var data = new SongData(a.Analyses.Select(x => x.analysisData).ToList(),
-            new Dictionary<int, Beat>(a.beatTracker.beats), new Dictionary<int, float> { [250] = -3.5f, [80] = 12.25f }, a.totalFrames);
+            new Dictionary<int, Beat>(a.BeatTracker.beats), new Dictionary<int, float> { [250] = -3.5f, [80] = 12.25f }, a.totalFrames);
         string path = Path.Combine(folder, "x.tmpo");
         data.Save(path);
         AssertSame(data, SongData.Load(path)!);
@@ -106,7 +106,7 @@ public sealed class AnalysisCacheTests : IDisposable
     public void A_write_killed_midway_leaves_nothing_that_stays()
     {
         var a = TestSongs.AnalyzeWhole(TestSongs.ClickTrack(120, 5));
-        var data = new SongData(a.Analyses.Select(x => x.analysisData).ToList(), new Dictionary<int, Beat>(a.beatTracker.beats), [], a.totalFrames);
+        var data = new SongData(a.Analyses.Select(x => x.analysisData).ToList(), new Dictionary<int, Beat>(a.BeatTracker.beats), [], a.totalFrames);
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, "song.tmpo");
         int dead = Tests.Platform.DeadProcess.Id();
@@ -146,7 +146,7 @@ public sealed class AnalysisCacheTests : IDisposable
     {
         var a = TestSongs.AnalyzeWhole(TestSongs.ClickTrack(120, 8));
         var bands = a.Analyses.Select(x => x.analysisData).ToList();
-        var beats = new Dictionary<int, Beat>(a.beatTracker.beats);
+        var beats = new Dictionary<int, Beat>(a.BeatTracker.beats);
         var changes = new Dictionary<int, float> { [20] = 1f };
         int length = a.totalFrames;
         var band = bands[0];

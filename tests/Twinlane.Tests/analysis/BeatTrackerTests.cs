@@ -150,8 +150,8 @@ public class BeatTrackerTests
         using var background = new BeatTracker();
         background.Init(1 / 30f);
         FeedPulses(background, 321, 15);
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (background.CurrentBeatLength == 0 && DateTime.UtcNow < until) Thread.Sleep(1);
+        var until = Deadline.In(TimeSpan.FromSeconds(10));
+        while (background.CurrentBeatLength == 0 && !until.Passed) Thread.Sleep(1);
         Assert.NotEqual(0, background.CurrentBeatLength);
 
         using var inline = new BeatTracker(); // created here, fed from a worker: searches inline

@@ -14,12 +14,12 @@ public class ClickTrackTests
         var clip = TestSongs.ClickTrack(bpm, seconds, channels);
         var a = TestSongs.AnalyzeWhole(clip);
 
-        var tempos = a.beatTracker.beats.Values.Select(b => b.bpm).Order().ToList();
+        var tempos = a.BeatTracker.beats.Values.Select(b => b.bpm).Order().ToList();
         Assert.True(tempos.Count > 60, $"{tempos.Count} beats");
         Assert.InRange(tempos[tempos.Count / 2], bpm - 1, bpm + 1);
 
         // Beats are spaced one kick apart once the tracker has locked on.
-        var spacing = a.beatTracker.beatIndices.Zip(a.beatTracker.beatIndices.Skip(1), (x, y) => y - x).Order().ToList();
+        var spacing = a.BeatTracker.beatIndices.Zip(a.BeatTracker.beatIndices.Skip(1), (x, y) => y - x).Order().ToList();
         Assert.InRange(spacing[spacing.Count / 2], 30 * 60 / bpm - 1, 30 * 60 / bpm + 1);
 
         var onsets = a.low.onsetIndices;

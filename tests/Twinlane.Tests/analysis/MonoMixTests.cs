@@ -40,7 +40,7 @@ public sealed class MonoMixTests : IDisposable
 
         var expected = TestSongs.AnalyzeWhole(full);
         var actual = TestSongs.AnalyzeWhole(mono);
-        Assert.NotEmpty(expected.beatTracker.beats);
+        Assert.NotEmpty(expected.BeatTracker.beats);
         foreach (var band in expected.Analyses)
         {
             var other = actual.Find(band.name)!;
@@ -50,8 +50,8 @@ public sealed class MonoMixTests : IDisposable
             Assert.Equal(band.onsets.Select(o => (o.Key, o.Value.strength, o.Value.rank)).Order(),
                 other.onsets.Select(o => (o.Key, o.Value.strength, o.Value.rank)).Order());
         }
-        Assert.Equal(expected.beatTracker.beats.OrderBy(p => p.Key), actual.beatTracker.beats.OrderBy(p => p.Key));
-        Assert.Equal(expected.segmenter.changes.OrderBy(p => p.Key), actual.segmenter.changes.OrderBy(p => p.Key));
+        Assert.Equal(expected.BeatTracker.beats.OrderBy(p => p.Key), actual.BeatTracker.beats.OrderBy(p => p.Key));
+        Assert.Equal(expected.Segmenter.changes.OrderBy(p => p.Key), actual.Segmenter.changes.OrderBy(p => p.Key));
     }
 
     string Write(string name, byte[] bytes)

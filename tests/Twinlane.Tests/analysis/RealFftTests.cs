@@ -46,7 +46,7 @@ public class RealFftTests
     }
 
     [Fact]
-    public void Constant_and_on_bin_sine_have_the_documented_sizes()
+    public void A_constant_puts_root_n_in_the_dc_term_and_a_sine_on_a_bin_half_of_that_in_its_bin()
     {
         var ones = Enumerable.Repeat(1f, 2048).ToArray();
         Util.GetSpectrum(ones);

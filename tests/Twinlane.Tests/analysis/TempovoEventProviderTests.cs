@@ -37,8 +37,8 @@ public sealed class TempovoEventProviderTests : IDisposable
         var t = new GameObject("engine").AddComponent<Tempovo>();
         t.preAnalyze = true;
         t.cacheAnalysis = true;
-        t.cacheFolder = folder;
-        t.player = player;
+        t.CacheFolder = folder;
+        t.Player = player;
         t.audioClip = clip;
         Assert.True(t.songLoaded);
         return t;

@@ -21,8 +21,8 @@ public sealed class TempovoTests : IDisposable
         var t = new GameObject("engine").AddComponent<Tempovo>();
         t.preAnalyze = preAnalyze;
         t.cacheAnalysis = cache;
-        t.cacheFolder = folder;
-        t.player = player;
+        t.CacheFolder = folder;
+        t.Player = player;
         return t;
     }
 
@@ -34,12 +34,12 @@ public sealed class TempovoTests : IDisposable
 
     void WaitLoaded(Tempovo t)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        var until = Deadline.In(TimeSpan.FromSeconds(60));
         while (!t.songLoaded)
         {
-            Assert.True(DateTime.UtcNow < until, "song never loaded");
+            Assert.True(!until.Passed, "song never loaded");
             Step();
-            if (t.isAnalysing) Thread.Sleep(1);
+            if (t.IsAnalysing) Thread.Sleep(1);
         }
     }
 
@@ -57,8 +57,8 @@ public sealed class TempovoTests : IDisposable
             foreach (var (f, o) in band.onsets)
                 Assert.Equal((o.index, o.strength, o.rank), (other.onsets[f].index, other.onsets[f].strength, other.onsets[f].rank));
         }
-        Assert.Equal(expected.beatTracker.beats.OrderBy(p => p.Key), actual.beats.OrderBy(p => p.Key));
-        Assert.Equal(expected.segmenter.changes.OrderBy(p => p.Key), actual.changes.OrderBy(p => p.Key));
+        Assert.Equal(expected.BeatTracker.beats.OrderBy(p => p.Key), actual.beats.OrderBy(p => p.Key));
+        Assert.Equal(expected.Segmenter.changes.OrderBy(p => p.Key), actual.changes.OrderBy(p => p.Key));
     }
 
     public static TheoryData<string, int, int, int, int, float> EdgeSongs => new()
@@ -187,8 +187,8 @@ public sealed class TempovoTests : IDisposable
         t.audioClip = clip;
         WaitLoaded(t);
         var expected = TestSongs.AnalyzeFrameByFrame(clip);
-        Assert.NotEmpty(expected.beatTracker.beats);
-        Assert.NotEmpty(expected.segmenter.changes);
+        Assert.NotEmpty(expected.BeatTracker.beats);
+        Assert.NotEmpty(expected.Segmenter.changes);
         Assert.Contains(expected.all.onsetIndices, f => f > 1024 && f < 1024 + 86);
         AssertSameAnalysis(expected, t);
     }
@@ -198,7 +198,7 @@ public sealed class TempovoTests : IDisposable
     {
         var t = Make();
         t.audioClip = TestSongs.Noise(1470 * 9000, seed: 1, name: "long");
-        Assert.True(t.isAnalysing);
+        Assert.True(t.IsAnalysing);
         var second = TestSongs.ClickTrack(100, 20, name: "short");
         t.audioClip = second;
         WaitLoaded(t);
@@ -305,19 +305,19 @@ public sealed class TempovoTests : IDisposable
     {
         var t = new GameObject("engine").AddComponent<Tempovo>();
         t.preAnalyze = true;
-        t.cacheFolder = folder;
+        t.CacheFolder = folder;
         var source = t.GameObject.GetComponent<AudioSource>();
         Assert.NotNull(source);
         var clip = TestSongs.ClickTrack(120, 10);
         t.audioClip = clip;
         WaitLoaded(t);
-        Assert.Same(clip, source.clip);
+        Assert.Same(clip, source.Clip);
         t.Play();
         host.Run(60);
         Assert.True(t.isPlaying);
         Assert.InRange(t.currentFrame, 28, 31);
         t.Stop();
-        Assert.False(source.isPlaying);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]

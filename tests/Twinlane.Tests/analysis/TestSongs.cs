@@ -109,11 +109,11 @@ static class TestSongs
             Util.GetSpectrum(mono);
             Util.GetSpectrumMagnitude(mono, magnitude);
             foreach (var band in a.Analyses) band.Step(f, magnitude);
-            if (trackBeat) a.beatTracker.TrackBeat(a.all.flux[f], f);
-            a.segmenter.DetectChanges(f - 200);
-            if (trackBeat && f == chunk - 1) a.beatTracker.FillStart();
+            if (trackBeat) a.BeatTracker.TrackBeat(a.all.flux[f], f);
+            a.Segmenter.DetectChanges(f - 200);
+            if (trackBeat && f == chunk - 1) a.BeatTracker.FillStart();
         }
-        if (trackBeat) a.beatTracker.FillEnd(a.totalFrames);
+        if (trackBeat) a.BeatTracker.FillEnd(a.totalFrames);
         return a;
     }
 
@@ -124,8 +124,8 @@ static class TestSongs
         a.Prepare(clip);
         a.InitBands();
         a.AnalyzeSpan(clip, 0, a.totalFrames);
-        a.beatTracker.FillStart();
-        a.beatTracker.FillEnd(a.totalFrames);
+        a.BeatTracker.FillStart();
+        a.BeatTracker.FillEnd(a.totalFrames);
         return a;
     }
 }

@@ -42,17 +42,17 @@ public sealed class AuthoringSceneTests : IDisposable
 
     void WaitDrawn(TempovoTestSceneController c, int draws)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (c.drawCount < draws)
+        var until = Deadline.In(TimeSpan.FromSeconds(60));
+        while (c.DrawCount < draws)
         {
-            Assert.True(DateTime.UtcNow < until, "the song was never drawn");
+            Assert.True(!until.Passed, "the song was never drawn");
             host.Step();
-            if (c.engine!.isAnalysing || TempovoBrowerImportControllerBusy()) Thread.Sleep(1);
+            if (c.engine!.IsAnalysing || TempovoBrowerImportControllerBusy()) Thread.Sleep(1);
         }
         host.Step(); // destroys due this frame are done
     }
 
-    bool TempovoBrowerImportControllerBusy() => host.Engine.FindObjectOfType<TempovoBrowerImportController>()?.isImporting == true;
+    bool TempovoBrowerImportControllerBusy() => host.Engine.FindObjectOfType<TempovoBrowerImportController>()?.IsImporting == true;
 
     static IEnumerable<TempovoTestLineController> Row(TempovoTestSceneController c, float row) =>
         c.lines.Where(l => MathF.Abs(l.Transform.LocalPosition.Y - row * c.yPositionScale) < 1e-4f && l.kind == MarkerKind.Line);
@@ -84,7 +84,7 @@ public sealed class AuthoringSceneTests : IDisposable
         Assert.Contains(candidates, l => l.image.A == 0.2f); // faint candidates keep the floor alpha
 
         // First class: labelled with the frames since the previous one, three red short markers each.
-        var first = c.firstClass.Where(n => n != null).ToList();
+        var first = c.FirstClass.Where(n => n != null).ToList();
         var labelled = Row(c, 1).Where(l => l.rankText != "").ToList();
         Assert.Equal(first.Count, labelled.Count);
         Assert.Equal(first.Select(n => (n!.index - n.previousNote).ToString(CultureInfo.InvariantCulture)), labelled.Select(l => l.rankText));
@@ -93,7 +93,7 @@ public sealed class AuthoringSceneTests : IDisposable
         var beats = Row(c, 0).ToList();
         Assert.Equal(e.beats.Count, beats.Count);
         Assert.All(beats, b => Assert.Equal(new Color(1, 0, 0, 1), b.image));
-        Assert.Equal(c.sparse.Count(n => n != null), Row(c, 2).Count());
+        Assert.Equal(c.Sparse.Count(n => n != null), Row(c, 2).Count());
 
         // The loud section starts and ends: a rise (black) and a fall (blue), the largest at full alpha.
         var changes = Row(c, -3).ToList();
@@ -143,7 +143,7 @@ public sealed class AuthoringSceneTests : IDisposable
         c.xScaleTextField!.text = "0.02";
         c.offsetTimeTextField!.text = "abc";
         c.velocityColorTextField!.text = "0";
-        c.isSmoothToggle!.isOn = false;
+        c.isSmoothToggle!.IsOn = false;
         c.ApplySettingButton();
         c.ApplySettingButton(); // twice in a row: still one set of markers
         WaitDrawn(c, 3);
@@ -156,7 +156,7 @@ public sealed class AuthoringSceneTests : IDisposable
         Assert.False(c.graphLine!.shown || c.avarageVelocityLine!.shown);
 
         // Smooth run: x follows the running sum of the smoothed magnitude.
-        c.isSmoothToggle.isOn = true;
+        c.isSmoothToggle.IsOn = true;
         c.velocityColorTextField.text = "0.5";
         c.ApplySettingButton();
         WaitDrawn(c, 4);
@@ -172,9 +172,9 @@ public sealed class AuthoringSceneTests : IDisposable
     {
         var n = c.notes!;
         int candidates = n.notes.Count(x => x != null);
-        int first = c.firstClass.Count(x => x != null);
+        int first = c.FirstClass.Count(x => x != null);
         var second = TpvNoteAnalysic.calculateTwoClass(n.notes, n.notesOrderByStrength, 0.66f, 0.066f)[1].Count(x => x != null);
-        return candidates * 2 + first * 4 + second * 2 + c.sparse.Count(x => x != null) + c.engine!.beats.Count + c.engine.changes.Count;
+        return candidates * 2 + first * 4 + second * 2 + c.Sparse.Count(x => x != null) + c.engine!.beats.Count + c.engine.changes.Count;
     }
 
     static int LiveMarkers(Transform parent) =>
@@ -211,8 +211,8 @@ public sealed class AuthoringSceneTests : IDisposable
     {
         var c = Open(TestSongs.Sections(18, 5, 12));
         var e = c.engine!;
-        var seeks = new SeekRecorder(e.player!);
-        e.player = seeks;
+        var seeks = new SeekRecorder(e.Player!);
+        e.Player = seeks;
         var bar = Seek.parent!.CanvasBounds;
         float y = bar.Y + bar.Height / 2;
         host.RunSeconds(1);
@@ -221,7 +221,7 @@ public sealed class AuthoringSceneTests : IDisposable
         Press(bar.X + bar.Width * 0.5f, y);
         host.Step(i => i.SetPointer(new Vector2(bar.X + bar.Width * 0.75f, y), true));
         int k = (int)MathF.Round(0.75f * e.totalFrames);
-        Assert.Equal(0.75f, Seek.knobFraction, 3);
+        Assert.Equal(0.75f, Seek.KnobFraction, 3);
         Assert.Equal(c.XOf(k), c.shuttle!.Transform.LocalPosition.X, 3);
         host.Run(10);
         Assert.Equal(c.XOf(k), c.shuttle.Transform.LocalPosition.X, 3);
@@ -250,7 +250,7 @@ public sealed class AuthoringSceneTests : IDisposable
         Release(bar.X + bar.Width * 0.4f, y);
         Assert.Equal(0.4f * e.audioClip.Samples, seeks.sets[^1], 0.001f * e.audioClip.Samples);
         host.Run(30);
-        Assert.InRange(Seek.knobFraction, 0.4f, 0.5f);
+        Assert.InRange(Seek.KnobFraction, 0.4f, 0.5f);
         Assert.Equal(c.XOf(c.PlayHeadFrame()), c.shuttle.Transform.LocalPosition.X, 3);
     }
 
@@ -294,9 +294,9 @@ public sealed class AuthoringSceneTests : IDisposable
         Assert.True(e.isPlaying);
         status.TogglePlay();
         Assert.False(e.isPlaying);
-        int at = e.player!.timeSamples;
+        int at = e.Player!.timeSamples;
         host.Run(30);
-        Assert.Equal(at, e.player.timeSamples);
+        Assert.Equal(at, e.Player.timeSamples);
         status.TogglePlay();
         Assert.True(e.isPlaying);
         host.RunSeconds(5); // past the end
@@ -330,13 +330,13 @@ public sealed class AuthoringSceneTests : IDisposable
         Release(bar.X + bar.Width * 0.6f, y);
         host.Run(20);
         int k = (int)MathF.Round(0.6f * e.totalFrames);
-        Assert.Equal(0.6f, Seek.knobFraction, 3);
+        Assert.Equal(0.6f, Seek.KnobFraction, 3);
         Assert.Equal(c.XOf(k), c.shuttle!.Transform.LocalPosition.X, 3);
         e.UnPause();
         host.Run(30);
         Assert.InRange(e.currentFrame, k, k + 40); // the engine caught up from the new position
         Assert.Equal(c.XOf(c.PlayHeadFrame()), c.shuttle.Transform.LocalPosition.X, 3);
-        Assert.InRange(Seek.knobFraction, 0.6f, 0.65f);
+        Assert.InRange(Seek.KnobFraction, 0.6f, 0.65f);
     }
 
     [Fact]
@@ -346,8 +346,8 @@ public sealed class AuthoringSceneTests : IDisposable
         c.engine!.Stop();
         host.Step();
         Assert.Equal(0, c.engine.currentFrame);
-        Assert.Equal(0f, Seek.knobFraction);
-        Assert.Equal(0f, Seek.roller!.anchoredPosition.X);
+        Assert.Equal(0f, Seek.KnobFraction);
+        Assert.Equal(0f, Seek.roller!.AnchoredPosition.X);
     }
 }
 

@@ -76,17 +76,17 @@ public sealed class BrowserTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "Album 30", "Disc 1"));
         var browser = OpenBrowser(folder, "/");
         var content = browser.scrollRect!.content!;
-        float top = content.anchoredPosition.Y;
+        float top = content.AnchoredPosition.Y;
         for (int i = 0; i < 10; i++) browser.scrollRect.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
         host.Run(2);
-        Assert.NotEqual(top, content.anchoredPosition.Y); // scrolled down the long list
+        Assert.NotEqual(top, content.AnchoredPosition.Y); // scrolled down the long list
 
         foreach (Action go in new Action[] { () => browser.OnDirectorySelected(30), browser.Up, browser.Up })
         {
             for (int i = 0; i < 10; i++) browser.scrollRect.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
             go();
             host.Run(3);
-            Assert.Equal(top, content.anchoredPosition.Y); // the first entries show, none cut off
+            Assert.Equal(top, content.AnchoredPosition.Y); // the first entries show, none cut off
         }
     }
 
@@ -176,34 +176,34 @@ public sealed class BrowserTests : IDisposable
                      (album, false, "it is a folder, not a file") })
         {
             importer.Import(path);
-            var until = DateTime.UtcNow.AddSeconds(20);
-            while (!importer.isDone && DateTime.UtcNow < until) Thread.Sleep(2);
+            var until = Deadline.In(TimeSpan.FromSeconds(20));
+            while (!importer.isDone && !until.Passed) Thread.Sleep(2);
             Assert.True(importer.isDone);
             Assert.Equal(1f, importer.progress);
             Assert.Equal(!ok, importer.isError);
             Assert.Equal(ok, importer.audioClip != null);
-            Assert.Equal(ok, importer.errorMessage.Length == 0);
-            Assert.Contains(why, importer.errorMessage);
+            Assert.Equal(ok, importer.ErrorMessage.Length == 0);
+            Assert.Contains(why, importer.ErrorMessage);
         }
 
         // A second import at once: only its song arrives.
         string longer = TestSongs.WriteWav(folder, TestSongs.Noise(1470 * 1800), "long.wav");
         importer.Import(longer);
         importer.Import(good);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!importer.isDone && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        Assert.True(Eventually.True(() => importer.isDone, TimeSpan.FromSeconds(20)), "the second import never ended");
         Assert.Equal("click", importer.audioClip?.Name);
-        Thread.Sleep(200);
+        // Once the abandoned import's worker has ended too, its song can no longer come in.
+        Assert.True(Eventually.True(() => !importer.IsWorking, TimeSpan.FromSeconds(20)), "the abandoned import never ended");
         Assert.Equal("click", importer.audioClip?.Name);
     }
 
     /// <summary>Steps frames until the condition holds, giving worker threads real time; false after 30 s.</summary>
     bool Wait(Func<bool> condition)
     {
-        var until = DateTime.UtcNow.AddSeconds(30);
+        var until = Deadline.In(TimeSpan.FromSeconds(30));
         while (!condition())
         {
-            if (DateTime.UtcNow > until) return false;
+            if (until.Passed) return false;
             host.Step();
             Thread.Sleep(1);
         }
@@ -230,14 +230,14 @@ public sealed class BrowserTests : IDisposable
         Assert.False(import.browser.GameObject.ActiveSelf); // picked: the browser closes
         Assert.Equal(song, PlayerPrefs.GetString("song"));
         Assert.Equal(song, PlayerPrefs.GetString(TempovoBrowerImportController.PathKey));
-        Assert.True(Wait(() => scene.drawCount == 1));
+        Assert.True(Wait(() => scene.DrawCount == 1));
         Assert.Equal("picked", scene.engine.audioClip!.Name);
 
         import.OnFileSelected(broken);
-        Assert.True(Wait(() => !import.isImporting));
+        Assert.True(Wait(() => !import.IsImporting));
         Assert.Null(scene.engine.audioClip); // nothing loaded, nothing drawn
         Assert.Empty(scene.lines);
-        Assert.Contains("broken.ogg", import.lastError);
+        Assert.Contains("broken.ogg", import.LastError);
 
         // The next visit opens on the remembered song.
         host.Engine.Scenes.Load(AuthoringScene.Name);
@@ -361,11 +361,38 @@ public sealed class BrowserTests : IDisposable
         var browser = OpenAt(folder);
         host.Run(3);
         var content = browser.scrollRect!.content!;
-        float before = content.anchoredPosition.Y;
+        float before = content.AnchoredPosition.Y;
         browser.scrollRect.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
-        float moved = before - content.anchoredPosition.Y;
+        float moved = before - content.AnchoredPosition.Y;
         var row = browser.folderPanel!.Children[1].GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y
             - browser.folderPanel.Children[0].GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y;
         Assert.Equal(FileBrowserView.WheelRows * row, moved, 1);
+    }
+
+    [Fact]
+    public void Backspace_goes_up_only_with_the_focus_in_the_panel_and_the_pads_button_one_is_the_back_key()
+    {
+        var sub = Directory.CreateDirectory(Path.Combine(folder, "sub")).FullName;
+        int closed = 0;
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => closed++);
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, folder);
+        browser.GameObject.SetActive(true);
+        host.Run(3);
+        browser.OnDirectorySelected(browser.directories.IndexOf(sub));
+        host.Run(2);
+
+        Twinlane.Platform.UI.EventSystem.Current!.Selected = null; // the focus left the panel
+        Press(Twinlane.Platform.Input.Key.Backspace);
+        Assert.Equal(sub, browser.currentDirectory);
+
+        Twinlane.Platform.UI.EventSystem.Current!.Selected = browser.upButton!.GameObject; // back in the panel
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, true));
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, false));
+        Assert.Equal(folder, browser.currentDirectory); // back up the folder it went into
+        Assert.Equal(0, closed);
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, true));
+        host.Step(i => i.SetJoystickButton(Twinlane.Platform.Input.InputState.JoystickBack, false));
+        Assert.Equal(1, closed); // none left to go back up: it closes
     }
 }

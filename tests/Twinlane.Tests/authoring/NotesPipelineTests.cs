@@ -28,8 +28,8 @@ public sealed class NotesPipelineTests : IDisposable
         var t = new GameObject(host.Engine, "engine").AddComponent<Tempovo>();
         t.preAnalyze = true;
         t.cacheAnalysis = cache;
-        t.cacheFolder = folder;
-        t.player = new FakePlayer();
+        t.CacheFolder = folder;
+        t.Player = new FakePlayer();
         return t;
     }
 
@@ -38,11 +38,11 @@ public sealed class NotesPipelineTests : IDisposable
         var progress = new List<float>();
         var done = new List<TpvNotes>();
         FuncTempovo.audioClipAnalystic(clip, engine, progress.Add, done.Add);
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (done.Count == 0 && DateTime.UtcNow < until)
+        var until = Deadline.In(TimeSpan.FromSeconds(seconds));
+        while (done.Count == 0 && !until.Passed)
         {
             host.Step();
-            if (engine.isAnalysing) Thread.Sleep(1);
+            if (engine.IsAnalysing) Thread.Sleep(1);
         }
         host.Run(3); // nothing more arrives once done
         return (progress, done);

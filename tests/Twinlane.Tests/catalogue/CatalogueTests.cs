@@ -153,4 +153,30 @@ public class CatalogueTests
         Assert.Equal(next, NowplayingSong.Next(from, count));
         Assert.Equal(previous, NowplayingSong.Previous(from, count));
     }
+
+    [Fact]
+    public void A_scene_may_supply_the_preview_and_built_in_clips_and_the_rest_come_from_the_pack()
+    {
+        var pack = new FakePack();
+        var h = new CatalogueHarness(pack);
+        var mine = new AudioClip("mine", 2, 44100, new float[44100 * 2]);
+        var full = new AudioClip("full", 2, 44100, new float[44100 * 2 * 3]);
+        h.Dd.ArrayAudioClip = [null, mine];
+        h.Dd.NhacDefault = [null, null, full];
+        h.Dd.ChangeAndPlayMusic(1);
+        Assert.Same(mine, h.Dd.audio!.Clip); // the scene's clip, the pack not asked
+        Assert.DoesNotContain(1, pack.PreviewsRead);
+        h.Dd.ChangeAndPlayMusic(3);
+        Assert.Contains(3, pack.PreviewsRead); // an empty slot: from the pack, kept in the array
+        Assert.Same(h.Dd.audio.Clip, h.Dd.ArrayAudioClip[3]);
+        Assert.Same(mine, h.Dd.ArrayAudioClip[1]);
+        h.Dd.ChangeAndPlayMusic(3);
+        Assert.Single(pack.PreviewsRead, 3); // read once
+
+        h[2].Choosing(); // a built-in song plays its NhacDefault audio
+        Assert.Same(full, h[2].CurrentAudio);
+        h[0].Choosing();
+        Assert.Equal("song0", h[0].CurrentAudio!.Name); // an empty slot: the pack's built-in audio
+        Assert.Same(h[0].CurrentAudio, h.Dd.NhacDefault[0]);
+    }
 }

@@ -1,4 +1,5 @@
 using Twinlane.Catalogue;
+using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
 using Twinlane.Scenes;
@@ -88,5 +89,29 @@ public sealed class ScoreTableTests
         var fresh = new ScoreTable(path);
         Assert.Equal(0, fresh.Add(4, new ScoreEntry(7, 0, false, 1, 1, DateTime.UtcNow)));
         Assert.Equal(7, new ScoreTable(path).Best(4).Single().Score);
+    }
+
+    [Fact]
+    public void A_damaged_replay_of_a_best_run_is_set_aside_and_its_song_shows_none()
+    {
+        using var dir = new TempFolder();
+        var kept = new BestReplays(dir.Path);
+        var replay = new Replay { SongId = 4, ChartHash = new string('a', 64), Result = new RunResult(9, 0, 1, 0, 0, 9, 9, 0) };
+        Assert.True(kept.Keep(replay));
+        string file = Path.Combine(dir.Path, "4" + ReplayFile.Extension);
+        Assert.Equal(9, new BestReplays(dir.Path).Best(4)!.Result.Point);
+
+        var bytes = File.ReadAllBytes(file);
+        bytes[^1] ^= 1;
+        File.WriteAllBytes(file, bytes);
+        using var log = Log.Capture();
+        Assert.Null(new BestReplays(dir.Path).Best(4));
+        Assert.True(File.Exists(file + ".unreadable") && !File.Exists(file));
+        Assert.Contains(log.Lines, l => l.Message.Contains("checksum does not match", StringComparison.Ordinal));
+        // A replay filed under another song's number is not that song's either.
+        replay.SongId = 7;
+        File.WriteAllBytes(file, ReplayFile.Write(replay));
+        Assert.Null(new BestReplays(dir.Path).Best(4));
+        Assert.False(File.Exists(file));
     }
 }

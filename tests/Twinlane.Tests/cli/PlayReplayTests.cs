@@ -12,7 +12,7 @@ public sealed class PlayReplayTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     // Balls on both sides with random arrangements and a bomb pair, then the last tick.
-    static string Chart(float first) => ControlTick.toChartString([.. Enumerable.Range(0, 40).Select(i => new ControlTick
+    static string Chart(float first) => ControlTick.ToChartString([.. Enumerable.Range(0, 40).Select(i => new ControlTick
     {
         Frameindex = first + i * 0.5f, _isBBall = i % 5 != 4, _isYBall = i % 5 != 4, _isBBomb = i % 5 == 4, _isYBomb = i % 5 == 4,
         _isSetup = i % 5 == 4, _isBLeft = i % 5 == 4, _isYRight = i % 5 == 4, _isLast = i == 39,

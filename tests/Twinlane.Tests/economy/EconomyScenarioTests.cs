@@ -136,7 +136,7 @@ public class EconomyScenarioTests
         Assert.False(prize.IsOpen);
         Assert.Equal(coins + 1000, wallet.Coin);
         Assert.Equal(coins + 1000, h.E.Prefs.GetInt("Coin"));
-        Assert.Equal("05 : 00", gift.LabelTimeOnline.text);
+        Assert.Equal("04 : 59", gift.LabelTimeOnline.text); // the next five minutes, their first tick at once
         Assert.Equal(0, h.E.Prefs.GetInt("ClaimedReward"));
         Assert.True(clicks >= 8, $"{clicks} clicks");
     }

@@ -166,7 +166,7 @@ public class LuckySpinTests
 
         Assert.True(h.Prize.IsOpen);
         Assert.Equal(picture, h.Prize.IMGprizeReward!.sprite);
-        Assert.Equal(new Vector2(260, 260), h.Prize.IMGprizeReward.Layout.size);
+        Assert.Equal(new Vector2(260, 260), h.Prize.IMGprizeReward.Layout.Size);
         Assert.Equal(label, h.Prize.LabelPrizeReward!.text);
         Assert.Equal(paid, h.Prize.Types);
         Assert.Equal(paid != PanelPrizeReward.PrizeType.NewSong, h.Prize.IconPrizeReward!.GameObject.ActiveSelf);

@@ -46,18 +46,18 @@ public class OnlineGiftTests
         Assert.Equal(text, TimeOnline.Format(seconds));
 
     [Fact]
-    public void The_countdown_runs_on_real_time_from_five_minutes_to_a_ready_gift()
+    public void The_countdown_runs_on_real_time_from_its_first_tick_at_once_to_a_ready_gift_in_299_seconds()
     {
         var h = new EconomyHarness();
         h.E.Time.TimeScale = 0; // a frozen game clock does not stop it
         h.ShowGift();
-        Assert.Equal("05 : 00", h.Gift.LabelTimeOnline!.text);
+        Assert.Equal("04 : 59", h.Gift.LabelTimeOnline!.text); // the first tick as it shows
         h.Host.RunSeconds(1.0);
-        Assert.Equal("04 : 59", h.Gift.LabelTimeOnline.text);
+        Assert.Equal("04 : 58", h.Gift.LabelTimeOnline.text);
         h.Gift.RewardOnlineGift(); // too early: only the click
         Assert.False(h.Prize.IsOpen);
         Assert.Equal(1, h.Clicks);
-        h.Host.RunSeconds(298.0);
+        h.Host.RunSeconds(297.0);
         Assert.Equal("00 : 01", h.Gift.LabelTimeOnline.text);
         Assert.False(h.Gift.EnoughToReward);
         h.Host.RunSeconds(1.0);
@@ -70,7 +70,7 @@ public class OnlineGiftTests
     }
 
     [Fact]
-    public void Time_left_is_kept_across_a_restart_and_time_away_from_the_menu_does_not_count()
+    public void Hiding_the_gift_stops_it_showing_it_again_does_not_start_it_and_the_next_scene_goes_on_from_there()
     {
         using var dir = new TempFolder();
         string path = dir["prefs.json"];
@@ -78,20 +78,22 @@ public class OnlineGiftTests
             var first = new EconomyHarness(store: PreferenceStore.Open(path));
             first.ShowGift();
             first.Host.RunSeconds(10.0);
+            Assert.Equal("04 : 49", first.Gift.LabelTimeOnline!.text);
             first.Gift.GameObject.SetActive(false); // off to the song list
+            Assert.Equal(289, first.E.Prefs.GetInt("SaveDataTimeOnline"));
             first.Host.RunSeconds(30);
-            first.Gift.GameObject.SetActive(true); // back: it goes on where it stopped
-            Assert.Equal("04 : 50", first.Gift.LabelTimeOnline!.text);
+            first.Gift.GameObject.SetActive(true); // back in the same scene: it stays stopped
             first.Host.RunSeconds(5.0);
-            Assert.Equal("04 : 45", first.Gift.LabelTimeOnline.text);
+            Assert.Equal("04 : 49", first.Gift.LabelTimeOnline.text);
+            Assert.False(first.Gift.Counting);
             first.E.Scenes.Load("nothing"); // leaving the scene stores the time left
             first.E.Prefs.Save();
         }
         var second = new EconomyHarness(store: PreferenceStore.Open(path));
         second.ShowGift();
-        Assert.Equal("04 : 45", second.Gift.LabelTimeOnline!.text);
+        Assert.Equal("04 : 48", second.Gift.LabelTimeOnline!.text); // the next set-up goes on from there, its first tick at once
         second.Host.RunSeconds(1.0);
-        Assert.Equal("04 : 44", second.Gift.LabelTimeOnline.text);
+        Assert.Equal("04 : 47", second.Gift.LabelTimeOnline.text);
     }
 
     [Fact]
@@ -113,8 +115,8 @@ public class OnlineGiftTests
         Assert.Equal(500, h.Wallet.Coin);
         Assert.False(h.Gift.EnoughToReward);
         Assert.Equal(0, h.E.Prefs.GetInt("ClaimedReward"));
-        Assert.Equal("05 : 00", h.Gift.LabelTimeOnline.text);
+        Assert.Equal("04 : 59", h.Gift.LabelTimeOnline.text); // the next five minutes start at once
         h.Host.RunSeconds(1.0);
-        Assert.Equal("04 : 59", h.Gift.LabelTimeOnline.text);
+        Assert.Equal("04 : 58", h.Gift.LabelTimeOnline.text);
     }
 }

@@ -19,11 +19,11 @@ public partial class WalletCrashTests
         foreach (var a in new[] { cli, "wheel", "--spins", "4", "--seed", "11", "--data-dir", dir.Path, "--wait" }) start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
         string? last = null, line;
-        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+        var deadline = Deadline.In(TimeSpan.FromMinutes(2));
         while ((line = child.StandardOutput.ReadLine()) != null && line != "waiting")
         {
             if (Balance().IsMatch(line)) last = line;
-            Assert.True(DateTime.UtcNow < deadline, "the child never finished its spins");
+            Assert.True(!deadline.Passed, "the child never finished its spins");
         }
         Assert.Equal("waiting", line);
         // The prizes are taken and the process still runs: kill it, with no chance to save on its way out.

@@ -30,14 +30,14 @@ public class BadInputTests
         var bad = AudioDecoder.Decode("not audio at all"u8, "broken", "x.ogg");
         Assert.Equal(AudioLoadState.Failed, bad.LoadState);
         using var cap = Log.Capture();
-        var entry = PlaySession.Start(host.Engine, bad, ControlTick.toChartString([Pair(4)]), new PlayRequest("broken.ogg", "c.txt"), out var error);
+        var entry = PlaySession.Start(host.Engine, bad, ControlTick.ToChartString([Pair(4)]), new PlayRequest("broken.ogg", "c.txt"), out var error);
         Assert.NotNull(entry);
         host.Run(2);
         Assert.Contains("could not be played", GameControl.instance!.Notice); // told before any tap
         host.Tap(new System.Numerics.Vector2(540, 960));
         host.Run(30);
         var gc = GameControl.instance!;
-        Assert.False(gc.MusicControl!.Audio!.isPlaying);
+        Assert.False(gc.MusicControl!.Audio!.IsPlaying);
         Assert.Contains("could not be played", gc.Notice);
         Assert.Contains("could not be played", host.Engine.Notices.Current?.Text); // on screen, over the field
         Assert.Empty(cap.Messages(LogLevel.Error));

@@ -16,7 +16,7 @@ public class ControlTickTests
     static string Tick(float time) => ExampleTick().toString().Replace("12.5,", time.ToString("G7", CultureInfo.InvariantCulture) + ",");
 
     [Fact]
-    public void Writes_the_documented_example()
+    public void A_setup_tick_with_a_left_ball_and_a_right_bomb_writes_its_28_comma_ended_fields_in_order()
     {
         Assert.Equal(Example, ExampleTick().toString());
     }
@@ -148,10 +148,10 @@ public class ControlTickTests
     [Fact]
     public void Chart_writes_each_tick_with_hash_and_ends_with_star()
     {
-        Assert.Equal("*", ControlTick.toChartString([]));
+        Assert.Equal("*", ControlTick.ToChartString([]));
         var a = ExampleTick();
         var b = new ControlTick { Frameindex = 3, _isHolding = true, _BLengthLongBeat = 4 };
-        var text = ControlTick.toChartString([a, b]);
+        var text = ControlTick.ToChartString([a, b]);
         Assert.Equal(a.toString() + "#" + b.toString() + "#*", text);
         var back = ControlTick.ParseChart(text, out _);
         Assert.True(back[0].SameFields(a) && back[1].SameFields(b));

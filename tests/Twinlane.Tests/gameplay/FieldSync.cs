@@ -11,10 +11,10 @@ static class FieldSync
     public static double Worst(ShowBeat beat, float offset = 0)
     {
         var audio = beat.Audio;
-        if (audio == null || !audio.isPlaying) return -1;
-        double song = audio.time;
+        if (audio == null || !audio.IsPlaying) return -1;
+        double song = audio.Time;
         // A game second is pitch / time scale seconds of song.
-        double songPerGame = beat.Engine.Time.TimeScale > 0 ? audio.pitch / beat.Engine.Time.TimeScale : 1;
+        double songPerGame = beat.Engine.Time.TimeScale > 0 ? audio.Pitch / beat.Engine.Time.TimeScale : 1;
         double worst = -1;
         foreach (var r in beat.runners)
         {

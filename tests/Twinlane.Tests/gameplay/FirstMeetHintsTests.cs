@@ -23,7 +23,7 @@ public class FirstMeetHintsTests
         h.Host.Run(60);
         h.Host.RunUntil(() =>
         {
-            frames.Add(new Seen(h.SongTime, hints.Showing, line.text, h.Beat?.Audio?.isPlaying ?? false));
+            frames.Add(new Seen(h.SongTime, hints.Showing, line.text, h.Beat?.Audio?.IsPlaying ?? false));
             return h.SongTime >= until || h.Gc.Deaths > 0;
         }, 60 * 120);
         Assert.Equal(0, h.Gc.Deaths);

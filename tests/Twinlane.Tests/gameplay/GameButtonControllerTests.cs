@@ -107,7 +107,7 @@ public class GameButtonControllerTests
         r.Ui.Drag(OnButton, OnButton - new Vector2(0, 300), steps: 10);
         Assert.Equal(0, r.Clicks);
         Assert.Same(r.List, r.Button.scrollRect);
-        Assert.InRange(r.Content.anchoredPosition.Y, -300f, -240f);   // moved with the pointer past the threshold
+        Assert.InRange(r.Content.AnchoredPosition.Y, -300f, -240f);   // moved with the pointer past the threshold
         Assert.False(r.Button.isTouching);
         r.Ui.Host.RunSeconds(0.2);
         Assert.Equal(Face, r.Image.color);                               // the drag took the pressed look off

@@ -29,7 +29,7 @@ sealed class PlayHarness
     public static AudioClip Silence(float seconds, int rate = 44100) =>
         new("song", 2, rate, new float[(int)(seconds * rate) * 2]);
 
-    public static string Chart(params ControlTick[] ticks) => ControlTick.toChartString(ticks);
+    public static string Chart(params ControlTick[] ticks) => ControlTick.ToChartString(ticks);
 
     /// <summary>A tap released after <paramref name="frames"/> frames of press.</summary>
     public void Tap(int frames = 1)
@@ -43,10 +43,10 @@ sealed class PlayHarness
     {
         Host.Run(2);
         Tap();
-        Assert.True(Host.RunUntil(() => Beat?.Audio?.isPlaying ?? false, 30), "the song did not start");
+        Assert.True(Host.RunUntil(() => Beat?.Audio?.IsPlaying ?? false, 30), "the song did not start");
     }
 
-    public float SongTime => Beat?.Audio?.time ?? -1;
+    public float SongTime => Beat?.Audio?.Time ?? -1;
 
     public void RunUntilSongTime(float t) =>
         Assert.True(Host.RunUntil(() => SongTime >= t, 60 * 600), $"song never reached {t}");

@@ -28,7 +28,7 @@ public class RunControllerTests
         Assert.True(h.Gc.PanelRevive!.ActiveSelf);
         Assert.Equal(0f, h.E.Time.TimeScale);
         Assert.Equal("5", h.Gc.LabelTimeRevive!.text);
-        Assert.False(h.Beat!.Audio!.isPlaying);
+        Assert.False(h.Beat!.Audio!.IsPlaying);
         float diedAt = h.SongTime;
         h.Host.RunSeconds(1.5); // the offer waits on real time
         Assert.Equal(diedAt, h.SongTime);
@@ -44,7 +44,7 @@ public class RunControllerTests
         Assert.Equal(1f, h.E.Time.TimeScale);
         h.Host.Step();
         Assert.DoesNotContain(h.Beat.runners, r => !r.IsDestroyed && r.GameObject.ActiveSelf && r.FrameIndex < 5);
-        Assert.True(h.Beat.Audio.isPlaying);
+        Assert.True(h.Beat.Audio.IsPlaying);
         Assert.InRange(h.SongTime, diedAt, diedAt + 0.05f);
         h.Host.RunSeconds(6);
         Assert.Equal(1, h.Gc.Deaths); // the offer's countdown is gone
@@ -136,7 +136,7 @@ public class RunControllerTests
         Assert.Equal(2, h.Gc.CurrentRound);
         Assert.All(h.Gc.SpriteCheckPointOff, m => Assert.Equal(h.Gc.SpriteCrownOff, m!.sprite));
         Assert.All(h.Gc.SpriteCheckPointOn, m => Assert.Equal(h.Gc.SpriteCrownOn, m!.sprite));
-        Assert.True(h.Beat!.Audio!.isPlaying); // the new round started without a tap
+        Assert.True(h.Beat!.Audio!.IsPlaying); // the new round started without a tap
 
         // End the run in this round, then replay from the end panel.
         h.Gc.AIactiveNow = false;
@@ -153,7 +153,7 @@ public class RunControllerTests
         Assert.Equal(0, h.Gc.Point);
         Assert.Equal(0, h.Gc.CoinCollect);
         Assert.True(h.E.Find("PanelTut")!.ActiveSelf); // waits for the player's tap
-        Assert.False(h.Beat!.Audio!.isPlaying);
+        Assert.False(h.Beat!.Audio!.IsPlaying);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public class RunControllerTests
         h.Host.Run(5);
         Assert.Equal(1, h.Gc.Deaths);
         Assert.False(h.Gc.PanelLose!.ActiveSelf);
-        Assert.True(h.Beat!.Audio!.isPlaying); // the next round plays
+        Assert.True(h.Beat!.Audio!.IsPlaying); // the next round plays
     }
 
     [Theory]

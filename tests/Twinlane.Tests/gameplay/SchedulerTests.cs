@@ -98,7 +98,7 @@ public class SchedulerTests
         Assert.Equal(recorded.Frameindex, exported[1].Frameindex, 4); // seven digits in the text
         h.Host.Step(i => i.SetKey(Key.B, true));
         Assert.Equal(0f, h.E.Time.TimeScale);
-        Assert.False(h.Beat.Audio!.isPlaying);
+        Assert.False(h.Beat.Audio!.IsPlaying);
     }
 
     // A frame's work follows what is on the field: ticks waiting for their release, or never released, add none.

@@ -73,7 +73,7 @@ public class TeachingChartsTests
         foreach (var song in SongList.All.Take(5))
         {
             var ticks = Chart(song.ID, out var score);
-            var h = new PlayHarness(ControlTick.toChartString(ticks), (float)score.MusicSeconds + 1.5f,
+            var h = new PlayHarness(ControlTick.ToChartString(ticks), (float)score.MusicSeconds + 1.5f,
                 autoplay: true, bpm: song.BPM, speed: SongList.Speed(song.ID));
             h.Host.Run(60);
             bool done = h.Host.RunUntil(() => h.Gc.RoundsCompleted >= 1 || h.Gc.Deaths > 0, 60 * 300);

@@ -50,7 +50,7 @@ public class TimingTests
         h.Gc.timeScale = scale;
         h.E.Time.TimeScale = scale;
         h.StartRound();
-        Assert.Equal(scale, h.Beat!.Audio!.pitch, 3);
+        Assert.Equal(scale, h.Beat!.Audio!.Pitch, 3);
 
         var (released, atHit) = Measure(h);
         float frame = scale / 60f; // one frame of song time

@@ -4,7 +4,7 @@ namespace Twinlane.Tests.Platform;
 
 public class AnimationCurveTests
 {
-    static readonly AnimationCurve riseAndFall = new(
+    static readonly AnimationCurve RiseAndFall = new(
         new Keyframe(0, 0, 0, 4), new Keyframe(0.5f, 1, 0, 0), new Keyframe(1, 0, -4, 0));
 
     public static TheoryData<string, float, float> Cases => new()
@@ -31,7 +31,7 @@ public class AnimationCurveTests
         {
             "linear" => AnimationCurve.Linear(),
             "easeInOut" => AnimationCurve.EaseInOut(),
-            "rise" => riseAndFall,
+            "rise" => RiseAndFall,
             "step" => new AnimationCurve(new Keyframe(0, 2, 0, float.PositiveInfinity), new Keyframe(1, 5)),
             _ => AnimationCurve.Linear(1, 10, 2, 30),
         };
@@ -46,7 +46,7 @@ public class AnimationCurveTests
         c.AddKey(0, 0);
         c.AddKey(0.5f, 3);
         c.AddKey(0.5f, 7);
-        Assert.Equal([0f, 0.5f, 1f], c.Keys.Select(k => k.time));
+        Assert.Equal([0f, 0.5f, 1f], c.Keys.Select(k => k.Time));
         Assert.Equal(7f, c.Evaluate(0.5f), 4);
         Assert.Equal(0f, new AnimationCurve().Evaluate(0.3f));
         Assert.Throws<ArgumentException>(() => c.AddKey(float.NaN, 1));

@@ -32,11 +32,11 @@ public class AudioContentTests
         if (startsAfter > 0)
         {
             host.RunSeconds(startsAfter - 0.05);
-            Assert.False(source.isPlaying);
+            Assert.False(source.IsPlaying);
         }
         host.RunSeconds(0.1);
-        Assert.True(source.isPlaying);
-        Assert.InRange(source.time, from, from + (startsAfter > 0 ? 0.07f : 0.12f));
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, from, from + (startsAfter > 0 ? 0.07f : 0.12f));
         // Whatever the path, at `delay` the clip stands at Offset + BeatOffset beats.
         Assert.Single(content.playingRoutines);
         Assert.Single(content.playingAudioSources);
@@ -55,12 +55,12 @@ public class AudioContentTests
         content.PlayMusic(owner, pending, 3f);
         content.PlayNote(owner, note, 0.5f);
         host.RunSeconds(0.2);
-        Assert.True(early.isPlaying);
+        Assert.True(early.IsPlaying);
         content.StopMusic();
         host.RunSeconds(3.5);
-        Assert.False(early.isPlaying);
-        Assert.False(pending.isPlaying);
-        Assert.Equal(1, note.oneShotCount);
+        Assert.False(early.IsPlaying);
+        Assert.False(pending.IsPlaying);
+        Assert.Equal(1, note.OneShotCount);
         Assert.Equal(2, content.playingRoutines.Count);
     }
 

@@ -139,12 +139,39 @@ public class OnsetPreviewTests
         p.PreviewData(Clip(10), Notes(1000, 0.01f, [100], [100, 150]));
         p.shuttle!.MoveTo(p.frameDistance * 900); // 9 s: 1 s before the end
         host.Run(1);
-        Assert.True(p.audioSource!.isPlaying);
-        Assert.InRange(p.audioSource.time, 0, 0.05f);
+        Assert.True(p.audioSource!.IsPlaying);
+        Assert.InRange(p.audioSource.Time, 0, 0.05f);
         Assert.InRange(p.shuttle.GetTime(), 0, 0.05f);
         host.RunSeconds(1);
         Assert.InRange(p.shuttle.GetTime(), 0.95f, 1.1f);
-        Assert.InRange(p.audioSource.time, 0.95f, 1.1f);
+        Assert.InRange(p.audioSource.Time, 0.95f, 1.1f);
+        // The following is the shuttle's own per-frame hook, one however often it starts.
+        var hook = Assert.Single(p.shuttle.GameObject.GetComponents<OnsetPreviewShuttleController.FollowHook>());
+        Assert.Same(hook, p.shuttle.followBehaviour);
+        hook.Enabled = false;
+        host.RunSeconds(0.5);
+        Assert.InRange(p.shuttle.GetTime(), 0.95f, 1.1f); // without it the shuttle stands
+    }
+
+    [Fact]
+    public void An_editor_audition_starts_on_the_sample_of_the_given_time_and_stop_stops_every_audition()
+    {
+        var p = Preview();
+        p.PreviewData(Clip(10), Notes(1000, 0.01f, [100], [100, 150]));
+        host.Run(1); // the song plays from the playhead
+        p.PlayOnEditor(2.5f);
+        var audition = p.editorAudition!;
+        Assert.True(audition.IsPlaying);
+        Assert.Equal(2500, audition.TimeSamples); // 1000 samples a second
+        Assert.False(p.audioSource!.IsPlaying); // one audition at a time
+        p.PlayOnEditor(99f); // past the end: its last sample
+        Assert.Equal(9999, audition.TimeSamples);
+        p.PlayOnEditor();
+        Assert.Equal(0, audition.TimeSamples);
+        p.Play(1f);
+        p.StopOnEditor();
+        Assert.False(audition.IsPlaying);
+        Assert.False(p.audioSource.IsPlaying);
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public sealed class BackKeyTests : IDisposable
         var inTable = Rows.Select(r => r.Panel).ToHashSet();
         // Not in the table of close buttons, each with its own fact below: the title page
         // (asks to quit), the field, the run's panels, the advertisement.
-        string[] own = [MainMenu.TitlePage, "PanelGameplay", "PanelPause", "PanelRevive", "PanelLose", "AdPointerCatcher"];
+        string[] own = [MainMenu.TitlePage, "PanelGameplay", "PanelPause", "PanelRevive", "PanelLose", "AdPointerCatcher", PracticeView.PanelName];
         foreach (var d in h.E.FindObjectsOfType<EscapeDetector>(includeInactive: true))
         {
             var name = d.GameObject.Name;
@@ -251,7 +251,7 @@ public sealed class BackKeyTests : IDisposable
         h.Dd.Entry(0)!.Choosing();
         h.Host.RunSeconds(ShowProgress.FakeSeconds + 0.2);
         h.Host.Tap(new System.Numerics.Vector2(540, 960));
-        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.isPlaying ?? false, 60), "the song did not start");
+        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.IsPlaying ?? false, 60), "the song did not start");
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using Twinlane.Shell;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>The menus with keys (or a pad) alone: a visible focus moves within the top-most panel, a press presses it, back goes back, and a song can be played start to pause.</summary>
-[Collection("Engine")]
 public sealed class KeyboardMenuTests
 {
     static void Press(MenuHarness h, Key k, bool shift = false)
@@ -112,7 +111,7 @@ public sealed class KeyboardMenuTests
         Assert.True(h.Host.RunUntil(() => h.Gc.PanelGameplay!.ActiveSelf, 60 * 5), "the song did not open");
         h.Host.RunSeconds(1);
         Pad(h, InputState.PadA); // the start tap
-        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.isPlaying ?? false, 60 * 5), "the song did not start");
+        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.IsPlaying ?? false, 60 * 5), "the song did not start");
 
         Pad(h, InputState.PadB);
         Assert.True(h.Gc.IsPaused);

@@ -118,9 +118,9 @@ public sealed class OwnMusicTests : IDisposable
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (!h.Dd.PreviewPlaying && clock.Elapsed < TimeSpan.FromSeconds(30)) { h.Host.Run(1); Thread.Sleep(1); }
             Assert.True(h.Dd.PreviewPlaying, "the own song's preview never played");
-            var clip = h.Dd.audio!.clip!;
+            var clip = h.Dd.audio!.Clip!;
             Assert.Equal(20f, clip.Length, 0.1f); // the whole song, not a cut
-            Assert.InRange(h.Dd.audio.time, clip.Length / 3 - 0.01f, clip.Length / 3 + 1f);
+            Assert.InRange(h.Dd.audio.Time, clip.Length / 3 - 0.01f, clip.Length / 3 + 1f);
             // Another song's preview takes over: the own entry loses its frame and shows itself paused.
             var other = h.Dd.Entry(1)!;
             other.BtnPreview();

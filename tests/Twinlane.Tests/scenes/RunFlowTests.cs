@@ -41,7 +41,7 @@ public class RunFlowTests
         {
             var l = h.Gc.LabelCountIn!;
             if (l.GameObject.ActiveSelf && (shown.Count == 0 || shown[^1] != l.text)) shown.Add(l.text);
-            return h.Beat!.Audio!.isPlaying;
+            return h.Beat!.Audio!.IsPlaying;
         }, 60 * 5));
         Assert.Equal(["3", "2", "1"], shown);
         Assert.InRange(h.E.Time.RealTime - start, GameControl.CountInSeconds - 0.05, GameControl.CountInSeconds + 0.1);
@@ -69,7 +69,7 @@ public class RunFlowTests
         Assert.False(h.Balls._isCyanRed);
         Assert.Equal(PlaytweenBall.CyanRest, h.E.Find("CyanCore")!.Transform.LocalPosition);
         Assert.NotNull(h.Beat);
-        Assert.False(h.Beat!.Audio!.isPlaying); // waits for the tap
+        Assert.False(h.Beat!.Audio!.IsPlaying); // waits for the tap
         Assert.Equal(1f, h.E.Time.TimeScale);
     }
 

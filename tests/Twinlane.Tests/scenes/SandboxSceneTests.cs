@@ -30,7 +30,7 @@ public class SandboxSceneTests
         host.Step(i => i.SetPointer(new Vector2(500, 1500), true));
         for (int k = 1; k <= 10; k++) host.Step(i => i.SetPointer(new Vector2(500, 1500 - 60 * k), true));
         host.Step(i => i.SetPointer(new Vector2(500, 900), false));
-        Assert.True(content.anchoredPosition.Y < -400, $"content at {content.anchoredPosition.Y}");
+        Assert.True(content.AnchoredPosition.Y < -400, $"content at {content.AnchoredPosition.Y}");
         Assert.Contains("Play", status.text);           // the drag over buttons clicked nothing
     }
 }

@@ -10,7 +10,6 @@ namespace Twinlane.Tests.Scenes;
 /// the frame really draws (every call written out): the menu's still pages must read as
 /// unchanged, and nothing that moves may ever read so.
 /// </summary>
-[Collection("Engine")]
 public class StillFrameTests
 {
     sealed class Watched

@@ -7,7 +7,6 @@ using Twinlane.Scenes;
 namespace Twinlane.Tests.Scenes;
 
 /// <summary>The desk tools lay out for a wide window; the game keeps its portrait field.</summary>
-[Collection("Engine")]
 public class WideToolsTests
 {
     static HeadlessHost Open(string scene, Vector2 window)

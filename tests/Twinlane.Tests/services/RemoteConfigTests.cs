@@ -22,10 +22,10 @@ public sealed class RemoteConfigTests : IDisposable
     /// <summary>Runs frames until <paramref name="line"/> is logged (the fetch runs on real threads).</summary>
     static void RunUntilLogged(HeadlessHost host, LogCapture log, string line)
     {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        var until = Deadline.In(TimeSpan.FromSeconds(15));
         while (!log.Contains(line))
         {
-            Assert.True(DateTime.UtcNow < until, $"never logged \"{line}\"; got: {string.Join(" | ", log.Lines)}");
+            Assert.True(!until.Passed, $"never logged \"{line}\"; got: {string.Join(" | ", log.Lines)}");
             host.Step();
             Thread.Sleep(1);
         }
@@ -222,8 +222,8 @@ public sealed class RemoteConfigTests : IDisposable
             StartServices(host, server.BaseUrl);
             var promo = new GameObject(host.Engine, "Overlay").AddComponent<ZAQ_PROMO>();
             RunUntilLogged(host, log, "Set Time Show Ad Fail");
-            var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-            while (promo.TextureLoaded == null && DateTime.UtcNow < until) { host.Step(); Thread.Sleep(1); }
+            var until = Deadline.In(TimeSpan.FromSeconds(10));
+            while (promo.TextureLoaded == null && !until.Passed) { host.Step(); Thread.Sleep(1); }
             Assert.NotNull(promo.TextureLoaded);
             Assert.True(promo.canShow);
             Assert.Equal(("https://example.org/other", CrossPromotionPosition.TopRight), (promo.CrossPromotionUrl, promo.position));

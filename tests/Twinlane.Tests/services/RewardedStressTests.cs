@@ -47,10 +47,10 @@ public class RewardedStressTests
 
     static bool StepUntil(AdRig rig, Func<bool> done)
     {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var until = Deadline.In(TimeSpan.FromSeconds(10));
         while (!done())
         {
-            if (DateTime.UtcNow > until) return false;
+            if (until.Passed) return false;
             rig.Host.Step();
         }
         return true;

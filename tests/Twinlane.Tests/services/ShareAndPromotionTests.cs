@@ -144,10 +144,10 @@ public sealed class ShareAndPromotionTests : IDisposable
 
     void RunUntilLoaded(ZAQ_PROMO promo)
     {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var until = Deadline.In(TimeSpan.FromSeconds(10));
         while (promo.TextureLoaded == null)
         {
-            Assert.True(DateTime.UtcNow < until, "the picture never arrived");
+            Assert.True(!until.Passed, "the picture never arrived");
             host.Step();
             Thread.Sleep(1);
         }
@@ -218,7 +218,7 @@ public sealed class ShareAndPromotionTests : IDisposable
         promo.SetupCrossPromotion(click, image.Length == 0 ? "" : server.BaseUrl + image, new Vector2(200, 100), CrossPromotionPosition.TopLeft);
         promo.ShowPromotion();
         host.Run(30);
-        Thread.Sleep(100);
+        Assert.Equal(0, promo.DownloadsStarted); // a download starts at once or never
         Assert.Empty(server.Requests);
         Assert.Null(promo.TextureLoaded);
     }
@@ -238,8 +238,8 @@ public sealed class ShareAndPromotionTests : IDisposable
         using var log = Log.Capture();
         var promo = StartPromo();
         promo.SetupCrossPromotion("https://example.org/x", what == "file" ? new Uri(file).AbsoluteUri : server.BaseUrl + "big.png", new Vector2(200, 100), CrossPromotionPosition.TopLeft);
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!log.Contains("Web request") && DateTime.UtcNow < until) { host.Step(); Thread.Sleep(1); }
+        var until = Deadline.In(TimeSpan.FromSeconds(10));
+        while (!log.Contains("Web request") && !until.Passed) { host.Step(); Thread.Sleep(1); }
         host.Run(3);
         Assert.Null(promo.TextureLoaded);
         Assert.Contains(what == "file" ? "only a web address is taken here" : "larger than the limit", string.Join(" | ", log.Lines));

@@ -11,7 +11,6 @@ using Twinlane.Tests.Scenes;
 namespace Twinlane.Tests.Shell;
 
 /// <summary>The Controls page: a key or button changed by pressing it, a clash refused with a word, the defaults back; what it sets is what taps and goes back.</summary>
-[Collection("Engine")]
 public sealed class ControlsTests
 {
     static void Press(MenuHarness h, Key k)
@@ -59,7 +58,7 @@ public sealed class ControlsTests
         h.Dd.Entry(0)!.Choosing();
         h.Host.RunSeconds(1);
         h.Host.Tap(new Vector2(540, 1400));
-        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.isPlaying ?? false, 60 * 5), "the song did not start");
+        Assert.True(h.Host.RunUntil(() => h.Gc.MusicControl?.Audio?.IsPlaying ?? false, 60 * 5), "the song did not start");
         h.Host.RunSeconds(0.3);
     }
 

@@ -7,7 +7,6 @@ using Twinlane.Tests.Scenes;
 
 namespace Twinlane.Tests.Shell;
 
-[Collection("Engine")]
 public class DisplaySettingsTests
 {
     [Fact]
@@ -20,13 +19,13 @@ public class DisplaySettingsTests
         var prefs = h.E.Prefs;
         // A new player's choices: V-Sync on, 60 frames a second, 4x.
         Assert.Equal((true, 60, 4), (DisplayPrefs.VSync(prefs), DisplayPrefs.FrameCap(prefs), DisplayPrefs.Multisampling(prefs)));
-        Assert.True(h.Find("SwitchVSync").GetComponent<Toggle>()!.isOn);
+        Assert.True(h.Find("SwitchVSync").GetComponent<Toggle>()!.IsOn);
 
         h.Click(h.Find("FrameRate144"));
         h.Click(h.Find("BtnVSync"));
         h.Click(h.Find("Multisampling0"));
         Assert.Equal((false, 144, 0), (DisplayPrefs.VSync(prefs), DisplayPrefs.FrameCap(prefs), DisplayPrefs.Multisampling(prefs)));
-        Assert.False(h.Find("SwitchVSync").GetComponent<Toggle>()!.isOn);
+        Assert.False(h.Find("SwitchVSync").GetComponent<Toggle>()!.IsOn);
         Assert.Equal(Palette.Confirm, h.Find("FrameRate144").GetComponent<Box>()!.color);
         Assert.Equal(Palette.Quiet, h.Find("FrameRate60").GetComponent<Box>()!.color);
         Assert.Equal(Palette.Confirm, h.Find("Multisampling0").GetComponent<Box>()!.color);
@@ -39,6 +38,7 @@ public class DisplaySettingsTests
     [InlineData(DisplayPrefs.FrameCapKey, 240, 240)]
     [InlineData(DisplayPrefs.MultisamplingKey, 8, 4)]
     [InlineData(DisplayPrefs.MultisamplingKey, 0, 0)]
+    [InlineData(DisplayPrefs.MultisamplingKey, 2, 2)]
     public void A_stored_value_the_choices_do_not_offer_reads_as_the_default(string key, int stored, int read)
     {
         var prefs = PreferenceStore.InMemory();

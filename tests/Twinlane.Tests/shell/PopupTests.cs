@@ -34,7 +34,7 @@ public class PopupTests
         var anim = popup.GameObject.GetComponent<Twinlane.Platform.Tween.Animator>();
         Assert.Equal(animated, anim?.GetBool(Popup.ShowParameter) ?? false);
         host.RunSeconds(PopupLook.ShowSeconds + 0.1);
-        Assert.Equal(1f, popup.GameObject.GetComponent<UIGroup>()?.alpha ?? 1f);
+        Assert.Equal(1f, popup.GameObject.GetComponent<UIGroup>()?.Alpha ?? 1f);
         popup.hide();
         // The end of the hide (instant for the menu's look) calls fullyHide; without an animation, hide does.
         Assert.False(popup.GameObject.ActiveSelf);
@@ -48,7 +48,7 @@ public class PopupTests
         popup.GameObject.SetActive(true); // a panel switch, not show()
         var anim = popup.GameObject.GetComponent<Twinlane.Platform.Tween.Animator>()!;
         Assert.True(anim.IsIn("Show"));
-        float first = popup.GameObject.GetComponent<UIGroup>()!.alpha;
+        float first = popup.GameObject.GetComponent<UIGroup>()!.Alpha;
         Assert.InRange(first, 0.3f, 0.9f);
         host.RunSeconds(PopupLook.ShowSeconds + 0.05);
         Assert.True(anim.IsIn("Shown"));

@@ -14,24 +14,65 @@ public class PrefsTests
         return (host, prefs);
     }
 
-    [Fact]
-    public void Every_key_reads_its_default_on_a_fresh_install()
+    /// <summary>Each stored key as the game's own code reads it on a fresh install, with what it must find.</summary>
+    static readonly (string Key, Func<HeadlessHost, object> Read, object Expected)[] FreshReads =
+    [
+        (PrefKeys.Coin, h => new GameObject(h.Engine, "Wallet").AddComponent<CoinManager>().Coin, 0),
+        (PrefKeys.ReviveIndex, _ => Twinlane.Gameplay.RunPrefs.ReviveIndex, 0),
+        (PrefKeys.DoubleGold, _ => Twinlane.Gameplay.RunPrefs.DoubleGold, 0),
+        (PrefKeys.CurrentSong, _ => DownloadData.CurrentSong, 0),
+        (PrefKeys.Songunlock, h => string.Join("-", Prefs(h).SongUnlocks), "0"),
+        (PrefKeys.SongComplete, h => string.Join("-", Prefs(h).CompletedSongs), "0"),
+        (PrefKeys.Vibration, _ => Twinlane.Gameplay.RunPrefs.Vibration, 0),
+        (PrefKeys.Offset, _ => Twinlane.Gameplay.RunPrefs.Offset, 0f),
+        (PrefKeys.Sound, _ => SoundPref.isSoundOn(), true),
+        (PrefKeys.Music, _ => SoundPref.isMusicOn(), true),
+        (PrefKeys.VolumnMusic, _ => Music.VolumnMusic, 0f),
+        // Read 0, the first start of the music holder gives the song volume its first value.
+        (PrefKeys.ChangeMusic, _ => { Music.EnsureFirstVolume(); return Music.VolumnMusic; }, 1f),
+        (PrefKeys.SaveDataTimeOnline, _ => TimeOnline.SaveDataTimeOnline, 0),
+        // Both read 0: the gift counts down a fresh five minutes instead of waiting to be opened.
+        (PrefKeys.ClaimedReward, h => Gift(h).EnoughToReward, false),
+        // Read 0: the loader takes the launch for the first and marks it.
+        (PrefKeys.Molandau, h => { h.Engine.Scenes.Register("loader-only", e => new GameObject(e, "Loader").AddComponent<GameLoader>()); h.Engine.Scenes.Load("loader-only"); h.Run(1); return PlayerPrefs.GetInt(PrefKeys.Molandau); }, 1),
+        (PrefKeys.TimeShowAds, h => new GameObject(h.Engine, "Ads").AddComponent<Twinlane.Services.ZAQ_AD>().TimeShowAds, 60f),
+        (PrefKeys.SpeedAndRange, h => Prefs(h).SpeedAndRange, 0f),
+    ];
+
+    static Twinlane.Shell.Prefs Prefs(HeadlessHost h) =>
+        h.Engine.FindObjectOfType<Twinlane.Shell.Prefs>() ?? new GameObject(h.Engine, "Prefs").AddComponent<Twinlane.Shell.Prefs>();
+
+    static TimeOnline Gift(HeadlessHost h)
     {
+        var go = new GameObject(h.Engine, "Gift");
+        go.SetActive(false);
+        var gift = go.AddComponent<TimeOnline>();
+        go.SetActive(true);
+        Assert.Equal(299, gift.CurrentTimeOnline); // a fresh 300 s, its first tick at once
+        return gift;
+    }
+
+    public static TheoryData<string> FreshKeys()
+    {
+        var data = new TheoryData<string>();
+        foreach (var r in FreshReads) data.Add(r.Key);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FreshKeys))]
+    public void Every_key_reads_its_default_on_a_fresh_install_through_the_code_the_game_reads_it_with(string key)
+    {
+        var (host, _) = Fresh();
+        var row = FreshReads.Single(r => r.Key == key);
+        Assert.Equal(row.Expected, row.Read(host));
+    }
+
+    [Fact]
+    public void Every_key_of_the_table_has_a_fresh_install_read_and_the_per_song_keys_follow_their_pattern()
+    {
+        Assert.Equal(PrefKeys.All.Select(k => k.Name).Order(), FreshReads.Select(r => r.Key).Order());
         Fresh();
-        var defaults = PrefKeys.All.ToDictionary(k => k.Name, k => k.Type switch
-        {
-            PrefType.Int => (object)k.ReadInt(),
-            PrefType.Float => k.ReadFloat(),
-            _ => k.ReadString(),
-        });
-        Assert.Equal(17, defaults.Count);
-        Assert.Equal("0", defaults["Songunlock"]);
-        Assert.Equal("0", defaults["SongComplete"]);
-        Assert.Equal(1, defaults["sound"]);
-        Assert.Equal(1, defaults["music"]);
-        Assert.Equal(60f, defaults["TimeShowAds"]);
-        Assert.All(PrefKeys.All.Where(k => k.Name is not ("Songunlock" or "SongComplete" or "sound" or "music" or "TimeShowAds")),
-            k => Assert.Equal(k.Type == PrefType.Float ? 0f : (object)0, defaults[k.Name]));
         Assert.Equal("BestScore12", PrefKeys.BestScore(12));
         Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.BestScore(12)));
     }

@@ -43,8 +43,35 @@ public class SettingsTests
     [InlineData(-1f, "-1", -530f)]
     public void The_offset_reads_as_its_shortest_text_and_the_black_marker_sits_on_the_bar_scale(float offset, string text, float x)
     {
-        Assert.Equal(text, PanelOffset.OffsetText(offset));
+        Assert.Equal(text, PanelOffset.OffsetText(offset, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(x, PanelOffset.MarkerX(offset), 3);
+    }
+
+    [Theory]
+    [InlineData("en-US", 0.05f, "0.05")]
+    [InlineData("de-DE", 0.05f, "0,05")]
+    [InlineData("fr-FR", -0.1f, "-0,1")]
+    [InlineData("de-DE", 0f, "0")]
+    public void The_offset_label_is_written_in_the_players_number_format(string culture, float offset, string text) =>
+        Assert.Equal(text, PanelOffset.OffsetText(offset, new System.Globalization.CultureInfo(culture)));
+
+    [Fact]
+    public void The_calibration_stops_at_the_range_play_uses_so_the_player_never_sees_one_offset_and_hears_another()
+    {
+        var h = new MenuHarness(before: e => e.Prefs.SetFloat(PrefKeys.Offset, 0.4f)); // stored by an older build
+        MainMenu.Show(MainMenu.Calibration);
+        h.Host.Run(2);
+        var offset = h.Find(MainMenu.Calibration).GetComponent<PanelOffset>()!;
+        Assert.Equal(Prefs.OffsetMax, offset.CurrentOffset); // shown as play uses it
+        offset.IncreaseOffset();
+        Assert.Equal(Prefs.OffsetMax, offset.CurrentOffset);
+        Assert.Equal(PanelOffset.OffsetText(Prefs.OffsetMax, System.Globalization.CultureInfo.CurrentCulture), offset.TextCurrentOffset!.text);
+        for (int i = 0; i < 150; i++) offset.ReduceOffset();
+        Assert.Equal(Prefs.OffsetMin, offset.CurrentOffset);
+        Assert.Equal(PanelOffset.MarkerX(Prefs.OffsetMin), offset.Black!.LocalPosition.X, 3); // the marker shows it, not its clamp past it
+        offset.Back();
+        Assert.Equal(Prefs.OffsetMin, h.E.Prefs.GetFloat(PrefKeys.Offset));
+        Assert.Equal(Prefs.OffsetMin, Prefs.UsableOffset(h.E.Prefs.GetFloat(PrefKeys.Offset))); // what play takes
     }
 
     [Fact]
@@ -53,7 +80,7 @@ public class SettingsTests
         var h = new MenuHarness();
         MainMenu.Show(MainMenu.MainPage);
         h.Host.RunSeconds(0.5);
-        Assert.True(h.Dd.PreviewPlaying, $"preview {h.Dd.PreviewId} clip {h.Dd.audio?.clip?.Name} main {h.Shown(MainMenu.MainPage)}");
+        Assert.True(h.Dd.PreviewPlaying, $"preview {h.Dd.PreviewId} clip {h.Dd.audio?.Clip?.Name} main {h.Shown(MainMenu.MainPage)}");
         MainMenu.Show(MainMenu.Calibration);
         h.Host.Run(2);
         Assert.False(h.Dd.PreviewPlaying);
@@ -98,11 +125,11 @@ public class SettingsTests
         sound.Toggle();
         music.Toggle();
         Assert.Equal((0, 0), (h.E.Prefs.GetInt(PrefKeys.Sound), h.E.Prefs.GetInt(PrefKeys.Music)));
-        Assert.Equal(0f, Sound.instance!.Audio!.volume);
-        Assert.Equal(0f, h.Dd.audio!.volume);
+        Assert.Equal(0f, Sound.instance!.Audio!.Volume);
+        Assert.Equal(0f, h.Dd.audio!.Volume);
         Assert.True(h.Find("SoundOff").ActiveSelf && h.E.Find("SoundOn") == null);
         music.Toggle();
-        Assert.Equal(1f, h.Dd.audio.volume);
+        Assert.Equal(1f, h.Dd.audio.Volume);
         Assert.False(h.E.Prefs.IsDirty); // the switches are flushed as they change
     }
 

@@ -62,29 +62,29 @@ public static class TempoCurve
         }, _ => { });
 
         // Viterbi over the grid: log score, a cost per step of log tempo.
-        int G = grid.Count;
-        var cost = new double[G];
-        var back = new int[windows, G];
-        var next = new double[G];
-        for (int g = 0; g < G; g++) cost[g] = Math.Log(score[0][g] + 1e-9);
+        int gridSize = grid.Count;
+        var cost = new double[gridSize];
+        var back = new int[windows, gridSize];
+        var next = new double[gridSize];
+        for (int g = 0; g < gridSize; g++) cost[g] = Math.Log(score[0][g] + 1e-9);
         double stepCost = ChangeCost * Math.Log(Step);
-        var from = new int[G];
+        var from = new int[gridSize];
         for (int w = 1; w < windows; w++)
         {
             // The best step into each tempo costs stepCost per grid step: a pass up and a pass down
             // carry the best origin so far, each step further away costing one more stepCost.
-            for (int g = 0; g < G; g++) from[g] = g;
+            for (int g = 0; g < gridSize; g++) from[g] = g;
             // (Ties go to the slower tempo, the lower index, as a search from the bottom would give.)
-            for (int g = 1; g < G; g++)
+            for (int g = 1; g < gridSize; g++)
                 if (Arrival(cost, from[g - 1], g, stepCost) >= Arrival(cost, from[g], g, stepCost)) from[g] = from[g - 1];
-            for (int g = G - 2; g >= 0; g--)
+            for (int g = gridSize - 2; g >= 0; g--)
                 if (Arrival(cost, from[g + 1], g, stepCost) > Arrival(cost, from[g], g, stepCost)) from[g] = from[g + 1];
-            for (int g = 0; g < G; g++)
+            for (int g = 0; g < gridSize; g++)
             {
                 next[g] = Arrival(cost, from[g], g, stepCost) + Math.Log(score[w][g] + 1e-9);
                 back[w, g] = from[g];
             }
-            Array.Copy(next, cost, G);
+            Array.Copy(next, cost, gridSize);
         }
         var path = new int[windows];
         path[^1] = Array.IndexOf(cost, cost.Max());
@@ -94,7 +94,7 @@ public static class TempoCurve
         for (int w = 0; w < windows; w++)
         {
             int g = path[w];
-            double off = g > 0 && g < G - 1 ? OnsetPicker.Vertex((float)score[w][g - 1], (float)score[w][g], (float)score[w][g + 1]) : 0;
+            double off = g > 0 && g < gridSize - 1 ? OnsetPicker.Vertex((float)score[w][g - 1], (float)score[w][g], (float)score[w][g + 1]) : 0;
             windowPeriod[w] = frameRate * 60 / (grid[g] * Math.Pow(Step, off));
         }
         // Each frame takes the period of the window centred nearest before and after it, blended.

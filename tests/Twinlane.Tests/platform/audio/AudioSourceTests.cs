@@ -17,7 +17,7 @@ public class AudioSourceTests
         var output = new NullAudioOutput(record: record);
         host.Engine.Audio.SetOutput(output);
         var src = new GameObject("speaker").AddComponent<AudioSource>();
-        src.clip = clip;
+        src.Clip = clip;
         return (host, src, output);
     }
 
@@ -31,14 +31,14 @@ public class AudioSourceTests
     {
         var (host, src, output) = Rig(Dc(0.1f, 44100 * 10));
         host.FrameTime = frameTime;
-        src.pitch = pitch;
+        src.Pitch = pitch;
         src.Play();
         host.Run(frames);
 
         long consumed = output.FramesConsumed;
         Assert.Equal(Math.Floor(frames * (double)frameTime * 44100 + 1e-6), consumed);
-        Assert.Equal(expected, src.time, 3);
-        Assert.Equal(Math.Floor(consumed * (double)pitch), src.timeSamples, 1.0);
+        Assert.Equal(expected, src.Time, 3);
+        Assert.Equal(Math.Floor(consumed * (double)pitch), src.TimeSamples, 1.0);
     }
 
     [Fact]
@@ -48,8 +48,8 @@ public class AudioSourceTests
         host.Engine.Time.TimeScale = 0;
         src.Play();
         host.Run(60);
-        Assert.Equal(1.0, src.time, 3);
-        Assert.Equal(22050, src.timeSamples, 1.0);
+        Assert.Equal(1.0, src.Time, 3);
+        Assert.Equal(22050, src.TimeSamples, 1.0);
     }
 
     [Fact]
@@ -60,33 +60,33 @@ public class AudioSourceTests
         host.Run(30);
         src.Pause();
         host.Run(60);
-        Assert.False(src.isPlaying);
-        Assert.Equal(0.5, src.time, 3);
+        Assert.False(src.IsPlaying);
+        Assert.Equal(0.5, src.Time, 3);
         src.UnPause();
         host.Run(30);
-        Assert.True(src.isPlaying);
-        Assert.Equal(1.0, src.time, 3);
+        Assert.True(src.IsPlaying);
+        Assert.Equal(1.0, src.Time, 3);
         src.Stop();
-        Assert.Equal((false, 0f), (src.isPlaying, src.time));
+        Assert.Equal((false, 0f), (src.IsPlaying, src.Time));
     }
 
     [Fact]
     public void Play_starts_where_time_was_set_and_restarts_a_playing_source_from_zero()
     {
         var (host, src, _) = Rig(Dc(0.1f, 44100 * 4));
-        src.time = 2f;
+        src.Time = 2f;
         src.Play();
         host.Run(30);
-        Assert.Equal(2.5, src.time, 3);
+        Assert.Equal(2.5, src.Time, 3);
 
         src.Play(); // already playing, no seek since: from the top
         host.Run(6);
-        Assert.Equal(0.1, src.time, 3);
+        Assert.Equal(0.1, src.Time, 3);
 
-        src.time = 3f; // seek while playing, then Play keeps the seek
+        src.Time = 3f; // seek while playing, then Play keeps the seek
         src.Play();
         host.Run(6);
-        Assert.Equal(3.1, src.time, 3);
+        Assert.Equal(3.1, src.Time, 3);
     }
 
     [Fact]
@@ -95,13 +95,13 @@ public class AudioSourceTests
         var (host, src, _) = Rig(Dc(0.1f, 44100));
         src.Play();
         host.Run(90);
-        Assert.Equal((false, 0f), (src.isPlaying, src.time));
+        Assert.Equal((false, 0f), (src.IsPlaying, src.Time));
 
-        src.loop = true;
+        src.Loop = true;
         src.Play();
         host.Run(90);
-        Assert.True(src.isPlaying);
-        Assert.Equal(0.5, src.time, 3);
+        Assert.True(src.IsPlaying);
+        Assert.Equal(0.5, src.Time, 3);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public class AudioSourceTests
         const double hz = 2000;
         var clip = new AudioClip("tone", 1, 44100, TestWav.Sine(44100, 1, 44100, hz, 1f));
         var (host, src, output) = Rig(clip, record: true);
-        src.pitch = pitch;
+        src.Pitch = pitch;
         src.Play();
         host.Run(10);
         var rec = output.Recorded;
@@ -149,7 +149,7 @@ public class AudioSourceTests
         var (host, src, output) = Rig(Dc(0.5f, 44100 * 2), record: true);
         src.Play();
         host.Run(5);
-        src.volume = 0.2f;
+        src.Volume = 0.2f;
         host.Run(5);
         var rec = output.Recorded;
         double biggestStep = 0;
@@ -162,17 +162,17 @@ public class AudioSourceTests
     public void One_shots_mix_beside_the_clip_and_Stop_silences_them()
     {
         var (host, src, output) = Rig(Dc(0.1f, 44100 * 2), record: true);
-        src.volume = 0.5f;
+        src.Volume = 0.5f;
         src.Play();
         src.PlayOneShot(Dc(0.2f, 441), 2f);
         src.PlayOneShot(Dc(0.1f, 44100), 1f);
         host.Run(1);
         Assert.Equal(0.5f * (0.1f + 0.4f + 0.1f), output.Recorded[100], 5);
         Assert.Equal(0.5f * (0.1f + 0.1f), output.Recorded[2 * 600], 5);
-        Assert.Equal(1, src.oneShotCount);
+        Assert.Equal(1, src.OneShotCount);
         src.Stop();
         host.Run(1);
-        Assert.Equal(0, src.oneShotCount);
+        Assert.Equal(0, src.OneShotCount);
         Assert.Equal(0f, output.Recorded[^1]);
     }
 
@@ -184,12 +184,12 @@ public class AudioSourceTests
         host.Engine.Audio.SetOutput(output);
         var a = new GameObject("a").AddComponent<AudioSource>();
         var b = new GameObject("b").AddComponent<AudioSource>();
-        a.clip = Dc(0.3f, 44100);
-        b.clip = Dc(0.3f, 44100, channels: 2);
+        a.Clip = Dc(0.3f, 44100);
+        b.Clip = Dc(0.3f, 44100, channels: 2);
         a.Play(); b.Play();
         host.Run(1);
         Assert.Equal(0.6f, output.Recorded[10], 5);
-        b.volume = 1; a.clip = Dc(0.9f, 44100); a.Play();
+        b.Volume = 1; a.Clip = Dc(0.9f, 44100); a.Play();
         host.Run(2);
         Assert.Equal(1f, output.Recorded[^2]);
     }
@@ -200,16 +200,16 @@ public class AudioSourceTests
         using var cap = Log.Capture();
         var (host, src, _) = Rig(AudioClip.Failed("bad", "corrupt"));
         src.Play();
-        Assert.False(src.isPlaying);
+        Assert.False(src.IsPlaying);
         Assert.True(cap.Contains("clip \"bad\" is not loaded"));
 
-        src.clip = Dc(0.1f, 44100);
+        src.Clip = Dc(0.1f, 44100);
         src.Play();
         host.Run(10);
         src.Enabled = false;
-        Assert.Equal((false, 0f), (src.isPlaying, src.time));
+        Assert.Equal((false, 0f), (src.IsPlaying, src.Time));
         src.Play();
-        Assert.False(src.isPlaying);
+        Assert.False(src.IsPlaying);
         Assert.True(cap.Contains("cannot play while disabled"));
     }
 
@@ -229,13 +229,13 @@ public class AudioSourceTests
         var host = new HeadlessHost();
         host.Engine.Audio.SetOutput(new BufferedOutput(4410));
         var src = new GameObject("s").AddComponent<AudioSource>();
-        src.clip = Dc(0.1f, 44100 * 3);
-        src.pitch = 2;
+        src.Clip = Dc(0.1f, 44100 * 3);
+        src.Pitch = 2;
         src.Play();
         host.Run(3); // 2205 frames rendered, all still in the device buffer
-        Assert.Equal(0f, src.time);
+        Assert.Equal(0f, src.Time);
         host.Run(57); // 41895 rendered at pitch 2, 0.1 s of output (0.2 s of clip) not yet heard
-        Assert.Equal(2 * (60 * 735 - 4410) / 44100.0, src.time, 4);
+        Assert.Equal(2 * (60 * 735 - 4410) / 44100.0, src.Time, 4);
     }
 
     [Fact]
@@ -244,12 +244,12 @@ public class AudioSourceTests
         var host = new HeadlessHost();
         host.Engine.Audio.SetOutput(new BufferedOutput(4410)); // 6 frames of 735 queued
         var src = new GameObject("s").AddComponent<AudioSource>();
-        src.clip = Dc(0.1f, 44100 * 5);
+        src.Clip = Dc(0.1f, 44100 * 5);
         src.Play();
         host.Run(60);
-        var times = new List<double> { src.time };
-        src.pitch = 1.4f;
-        for (int m = 1; m <= 12; m++) { host.Step(); times.Add(src.time); }
+        var times = new List<double> { src.Time };
+        src.Pitch = 1.4f;
+        for (int m = 1; m <= 12; m++) { host.Step(); times.Add(src.Time); }
         // The queued audio of pitch 1 plays out first, then the clock runs 1.4 times as fast.
         Assert.Equal(0.9, times[0], 4);
         Assert.Equal(0.9 + 3 * 735 / 44100.0, times[3], 4);
@@ -263,12 +263,12 @@ public class AudioSourceTests
         var host = new HeadlessHost();
         host.Engine.Audio.SetOutput(new BufferedOutput(4410));
         var src = new GameObject("s").AddComponent<AudioSource>();
-        src.clip = Dc(0.1f, 44100);
+        src.Clip = Dc(0.1f, 44100);
         src.Play();
         host.Run(61); // the whole clip rendered, its last 0.1 s still queued
-        Assert.True(src.isPlaying);
-        Assert.InRange(src.time, 0.89f, 1f);
+        Assert.True(src.IsPlaying);
+        Assert.InRange(src.Time, 0.89f, 1f);
         host.Run(6);
-        Assert.Equal((false, 0f), (src.isPlaying, src.time));
+        Assert.Equal((false, 0f), (src.IsPlaying, src.Time));
     }
 }

@@ -26,9 +26,9 @@ public class MixerThreadTests
         for (int i = 0; i < sources.Length; i++)
         {
             sources[i] = new GameObject($"s{i}").AddComponent<AudioSource>();
-            sources[i].clip = song;
-            sources[i].loop = i == 0;
-            sources[i].pitch = 1 + 0.2f * i;
+            sources[i].Clip = song;
+            sources[i].Loop = i == 0;
+            sources[i].Pitch = 1 + 0.2f * i;
             sources[i].Play();
         }
 
@@ -65,10 +65,10 @@ public class MixerThreadTests
                 case 0: s.Play(); break;
                 case 1: s.Pause(); break;
                 case 2: s.UnPause(); break;
-                case 3: s.time = (float)rnd.NextDouble() * 3; break;
-                case 4: s.pitch = 0.5f + (float)rnd.NextDouble(); break;
-                case 5: if (s.oneShotCount < 8) s.PlayOneShot(shot); break;
-                case 6: _ = s.time + s.oneShotCount; break;
+                case 3: s.Time = (float)rnd.NextDouble() * 3; break;
+                case 4: s.Pitch = 0.5f + (float)rnd.NextDouble(); break;
+                case 5: if (s.OneShotCount < 8) s.PlayOneShot(shot); break;
+                case 6: _ = s.Time + s.OneShotCount; break;
             }
         }
         Volatile.Write(ref stop, 1);

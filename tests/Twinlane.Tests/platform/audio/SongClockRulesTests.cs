@@ -20,8 +20,8 @@ public class SongClockRulesTests
         {
             Host.Engine.Audio.SetOutput(new FakeDevice());
             Song = new GameObject("song").AddComponent<AudioSource>();
-            Song.clip = new AudioClip("song", 2, 44100, new float[(int)(seconds * 44100) * 2]);
-            Song.loop = loop;
+            Song.Clip = new AudioClip("song", 2, 44100, new float[(int)(seconds * 44100) * 2]);
+            Song.Loop = loop;
             Song.Play();
             Clock.Follow(Song);
             game0 = Host.Engine.Time.Time;

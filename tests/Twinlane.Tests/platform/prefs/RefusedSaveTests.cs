@@ -47,19 +47,19 @@ public sealed class RefusedSaveTests
         var path = dir[PreferenceStore.FileName];
         e.Prefs = PreferenceStore.Open(path);
         Directory.CreateDirectory(path);
-        int told() => e.Notices.Last?.Text.StartsWith("Progress could not be saved", StringComparison.Ordinal) == true ? 1 : 0;
+        int Told() => e.Notices.Last?.Text.StartsWith("Progress could not be saved", StringComparison.Ordinal) == true ? 1 : 0;
 
         e.Prefs.SetInt("Coin", 10);
         host.RunSeconds(2);
         var first = e.Notices.Last;
-        Assert.Equal(1, told());
+        Assert.Equal(1, Told());
         host.RunSeconds(60); // retries of the same change, long after the notice went
         Assert.Same(first, e.Notices.Last);
 
         e.Prefs.SetInt("SoundOff", 1); // a setting changed meanwhile: refused too, and told
         host.RunSeconds(2);
         Assert.NotSame(first, e.Notices.Last);
-        Assert.Equal(1, told());
+        Assert.Equal(1, Told());
     }
 
     [Fact]

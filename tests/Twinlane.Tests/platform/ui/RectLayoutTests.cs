@@ -28,7 +28,7 @@ public class RectLayoutTests
         child.anchorMin = new(p[0], p[1]);
         child.anchorMax = new(p[2], p[3]);
         child.pivot = new(p[4], p[5]);
-        child.anchoredPosition = new(p[6], p[7]);
+        child.AnchoredPosition = new(p[6], p[7]);
         child.sizeDelta = new(p[8], p[9]);
         Assert.Equal(new RectF(expected[0], expected[1], expected[2], expected[3]), child.Rect);
     }
@@ -43,7 +43,7 @@ public class RectLayoutTests
         var child = new GameObject(ui.Engine, "child", group.Transform).AddComponent<RectLayout>().Stretch();
         Assert.Equal(new RectF(100, 100, 200, 200), child.Rect);
         Assert.Equal(RectLayout.CanvasRect, ui.Canvas.GameObject.GetComponent<RectLayout>()!.Rect);
-        child.size = new Vector2(50, 60);
+        child.Size = new Vector2(50, 60);
         Assert.Equal(new Vector2(50, 60), child.Rect.Size);
     }
 

@@ -19,7 +19,7 @@ public class ScrollViewTests
         return (ui, view, content);
     }
 
-    static float Y(RectLayout content) => content.anchoredPosition.Y;
+    static float Y(RectLayout content) => content.AnchoredPosition.Y;
 
     [Fact]
     public void Dragging_moves_the_content_with_the_pointer_once_the_drag_began()
@@ -72,9 +72,9 @@ public class ScrollViewTests
     public void The_normalised_position_runs_from_1_at_the_top_to_0_at_the_bottom(float normalised, float y)
     {
         var (_, view, content) = Make();
-        view.verticalNormalizedPosition = normalised;
+        view.VerticalNormalizedPosition = normalised;
         Assert.Equal(y, Y(content), 3);
-        Assert.Equal(normalised, view.verticalNormalizedPosition, 4);
+        Assert.Equal(normalised, view.VerticalNormalizedPosition, 4);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class ScrollViewTests
         Assert.Equal(0f, Y(content), 3);
 
         var (ui2, _, small) = Make(contentHeight: 400);
-        small.anchoredPosition = new Vector2(0, -150);
+        small.AnchoredPosition = new Vector2(0, -150);
         ui2.Host.RunSeconds(1);
         Assert.Equal(0f, Y(small), 2);
     }
@@ -104,7 +104,7 @@ public class ScrollViewTests
         Assert.Equal(0, clicks);
         Assert.Contains(new RectF(0, 100, 1000, 1000), ui.Renderer.Clips);
         Assert.Equal(0, ui.Renderer.ClipDepth);
-        content.anchoredPosition = new Vector2(0, -1000);
+        content.AnchoredPosition = new Vector2(0, -1000);
         ui.Tap(new Vector2(500, 650));
         Assert.Equal(1, clicks);
     }

@@ -41,10 +41,10 @@ public class WidgetTests
         int told = 0;
         toggle.onValueChanged.Add(() => told++);
         ui.Tap(new Vector2(150, 130));
-        Assert.True(toggle.isOn);
+        Assert.True(toggle.IsOn);
         Assert.True(check.ActiveSelf);
         toggle.SetIsOnWithoutNotify(false);
-        toggle.isOn = false;
+        toggle.IsOn = false;
         Assert.Equal(1, told);
         Assert.False(check.ActiveSelf);
     }
@@ -133,15 +133,15 @@ public class WidgetTests
         img.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 100));
         img.fillMethod = method;
         img.fillOrigin = origin;
-        img.fillAmount = amount;
+        img.FillAmount = amount;
         ui.Host.Step();
         var clip = Assert.Single(ui.Renderer.Clips);
         Assert.Equal(x, clip.X, 3);
         Assert.Equal(y, clip.Y, 3);
         Assert.Equal(w, clip.Width, 3);
         Assert.Equal(h, clip.Height, 3);
-        img.fillAmount = 7;
-        Assert.Equal(1f, img.fillAmount);
+        img.FillAmount = 7;
+        Assert.Equal(1f, img.FillAmount);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public class WidgetTests
         var img = Widget.Create<Image>("fill", ui.Root);
         img.Layout.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 100));
         img.fillMethod = FillMethod.Horizontal;
-        img.fillAmount = 0.5f;
+        img.FillAmount = 0.5f;
         img.Transform.LocalScale = new Vector3(2, 2, 1);
         ui.Host.Step();
         Assert.Single(ui.Renderer.Transforms);
@@ -171,8 +171,8 @@ public class WidgetTests
         label.color = new Color(1, 1, 1, 0.8f);
         int clicks = 0;
         label.GameObject.AddComponent<Button>().onClick.Add(() => clicks++);
-        outer.alpha = 0.5f;
-        innerGroup.alpha = 0.5f;
+        outer.Alpha = 0.5f;
+        innerGroup.Alpha = 0.5f;
         ui.Host.Step();
         Assert.Equal(0.2f, ui.Renderer.Texts[^1].color.A, 4);
 
@@ -187,7 +187,7 @@ public class WidgetTests
         ui.Renderer.Texts.Clear();
         Twinlane.Platform.Tween.TweenColor.Begin(outer.GameObject, 0.25f, Color.Clear);
         ui.Host.Run(3);
-        Assert.Equal(0f, outer.alpha);
+        Assert.Equal(0f, outer.Alpha);
         int drawn = ui.Renderer.Texts.Count;
         ui.Host.Step();
         Assert.Equal(drawn, ui.Renderer.Texts.Count);     // fully faded: nothing drawn

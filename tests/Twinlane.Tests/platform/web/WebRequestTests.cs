@@ -9,8 +9,8 @@ public class WebRequestTests
 {
     static void Finish(WebRequest r)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!r.IsDone && DateTime.UtcNow < deadline) Thread.Sleep(2);
+        var deadline = Deadline.In(TimeSpan.FromSeconds(20));
+        while (!r.IsDone && !deadline.Passed) Thread.Sleep(2);
         Assert.True(r.IsDone, "request did not finish");
     }
 
@@ -99,8 +99,8 @@ public class WebRequestTests
         var r = WebRequest.Get(server.Url("/halves"));
         r.Then(owner, done => { delivered = done; deliveredOn = Environment.CurrentManagedThreadId; }, seen.Add);
 
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (r.BytesReceived < 100_000 && DateTime.UtcNow < deadline) { host.Step(); Thread.Sleep(1); }
+        var deadline = Deadline.In(TimeSpan.FromSeconds(20));
+        while (r.BytesReceived < 100_000 && !deadline.Passed) { host.Step(); Thread.Sleep(1); }
         host.Step();
         Assert.False(r.IsDone);
         Assert.Equal(0.5f, r.Progress, 2);
@@ -108,7 +108,7 @@ public class WebRequestTests
         Assert.Null(delivered);
 
         server.ReleaseSecondHalf.Release();
-        while (delivered == null && DateTime.UtcNow < deadline) { host.Step(); Thread.Sleep(1); }
+        while (delivered == null && !deadline.Passed) { host.Step(); Thread.Sleep(1); }
         Assert.Same(r, delivered);
         Assert.Equal(mainThread, deliveredOn);
         Assert.Equal(200_000, r.Bytes!.Length);
@@ -134,7 +134,7 @@ public class WebRequestTests
         var engine = new Engine { SimulatedNetwork = NetworkReachability.NotReachable };
         var offline = WebRequest.Get(server.Url("/text"));
         Finish(offline);
-        Assert.Equal(NetworkReachability.NotReachable, Network.internetReachability);
+        Assert.Equal(NetworkReachability.NotReachable, Network.InternetReachability);
         engine.SimulatedNetwork = null;
 
         foreach (var r in new[] { slow, aborted, noFile, ftp, junk, badAudio, badTimeout }) Finish(r);
