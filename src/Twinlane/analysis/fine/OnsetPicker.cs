@@ -67,13 +67,28 @@ public static class OnsetPicker
     {
         int n = f.Length, step = Math.Max(1, reach / 5);
         var floor = new float[n];
-        var window = new float[2 * reach + 1];
+        // The window's values kept sorted as it slides: each step drops the values that left it and
+        // inserts those that came in, and the quantile is read off by its place.
+        var sorted = new float[2 * reach + 2];
+        int count = 0, a = 0, b = 0;
         for (int c = 0; c < n; c += step)
         {
-            int a = Math.Max(0, c - reach), b = Math.Min(n, c + reach + 1);
-            var w = window.AsSpan(0, b - a);
-            f[a..b].CopyTo(w);
-            float m = Select(w, (int)(quantile * (w.Length - 1)));
+            int newA = Math.Max(0, c - reach), newB = Math.Min(n, c + reach + 1);
+            for (; a < newA; a++)
+            {
+                int at = Array.BinarySearch(sorted, 0, count, f[a]);
+                Array.Copy(sorted, at + 1, sorted, at, count - at - 1);
+                count--;
+            }
+            for (; b < newB; b++)
+            {
+                int at = Array.BinarySearch(sorted, 0, count, f[b]);
+                if (at < 0) at = ~at;
+                Array.Copy(sorted, at, sorted, at + 1, count - at);
+                sorted[at] = f[b];
+                count++;
+            }
+            float m = sorted[(int)(quantile * (count - 1))];
             for (int i = c; i < Math.Min(n, c + step); i++) floor[i] = m;
         }
         return floor;
