@@ -21,7 +21,7 @@ public sealed class ReplayFlowTests
     static ControlTick Wrong(float t) => new() { Frameindex = t, _isSetup = true, _isBlackYellow = true, _isBBall = true, _isYInactive = true };
 
     /// <summary>Song 0 from the list under the automatic player until it dies (it does not take the wrong-side ball), then "No thanks".</summary>
-    static (GameControl gc, PanelFinish panel) PlayToTheEnd(HeadlessHost host)
+    internal static (GameControl gc, PanelFinish panel) PlayToTheEnd(HeadlessHost host)
     {
         Click(host, "BtnPlay");
         Click(host, "BtnChooseSong");
