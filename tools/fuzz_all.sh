@@ -43,7 +43,7 @@ cat > "$seeds/remote-config.json" <<'J'
 J
 
 # Share of the inputs per reader (parts of 100).
-runs="ogg:song.ogg:30 opus:song.opus:12 wav:song.wav:5 mp3:song.mp3:5 cache:cache.tmpo:12 prefs:prefs.json:8 records:records.json:7 catalogue:catalogue.json:7 ownsongs:own-songs.json:7 remoteconfig:remote-config.json:7"
+runs="ogg:song.ogg:20 oggmono:song.ogg:10 opus:song.opus:12 wav:song.wav:5 mp3:song.mp3:5 cache:cache.tmpo:12 prefs:prefs.json:8 records:records.json:7 catalogue:catalogue.json:7 ownsongs:own-songs.json:7 remoteconfig:remote-config.json:7"
 # Built once: parallel runs of a file-based program would each build it, over one another.
 dotnet build -c Release "$root/tools/fuzz_readers.cs" > /dev/null || exit 2
 pids=()

@@ -16,7 +16,7 @@
 //   dotnet run tools/fuzz_readers.cs -- READER --replay FILE
 //   tools/fuzz_all.sh [COUNT]   every reader on seeds it makes, with a 1 GB heap limit
 //
-// Readers: ogg, opus, wav, mp3 (the engine's decoders), cache (an analysis cache record),
+// Readers: ogg, opus, wav, mp3 (the engine's decoders), oggmono (the own mono decoder of the music analysis), cache (an analysis cache record),
 // chart (a level chart's text), prefs, records, catalogue (the pack's catalogue, read as
 // the first start reads it), ownsongs (the own-songs list), remoteconfig (the fetched
 // remote configuration), idlist (a stored ID list such as "0-7-12").
@@ -53,7 +53,7 @@ Directory.CreateDirectory(scratch);
 var target = Targets.For(reader, scratch, seedFile ?? replay!);
 Func<byte[], Random, byte[]> mutate = reader switch
 {
-    "ogg" or "opus" => OggMutator.Mutate,
+    "ogg" or "oggmono" or "opus" => OggMutator.Mutate,
     "cache" => CacheMutator.Mutate,
     "prefs" or "records" or "catalogue" or "ownsongs" or "remoteconfig" => JsonMutator.Mutate,
     _ => ByteMutator.Mutate,
@@ -117,6 +117,7 @@ static class Targets
             "wav" => b => Use(AudioDecoder.Decode(b, "fuzz", ".wav")),
             "mp3" => b => Use(AudioDecoder.Decode(b, "fuzz", ".mp3")),
             "ogg" => b => Use(AudioDecoder.Decode(b, "fuzz", ".ogg")),
+            "oggmono" => b => Use(AudioDecoder.DecodeMonoForAnalysis(b, "fuzz", ".ogg")),
             "opus" => b => Use(AudioDecoder.Decode(b, "fuzz", ".opus")),
             "cache" => b => { var p = Path.Combine(Fresh("c"), "song" + AnalysisCacheFolder.Extension); File.WriteAllBytes(p, b); SongData.Load(p); },
             "chart" => b => Twinlane.Gameplay.ControlTick.ParseChart(System.Text.Encoding.UTF8.GetString(b), out _),
@@ -323,24 +324,7 @@ static class OggMutator
     static void Seal(byte[] page)
     {
         if (page.Length < 27 || 27 + page[26] > page.Length) return;
-        BitConverter.TryWriteBytes(page.AsSpan(22), 0u);
-        uint crc = 0;
-        foreach (var v in page) crc = (crc << 8) ^ Table[(crc >> 24) ^ v];
-        BitConverter.TryWriteBytes(page.AsSpan(22), crc);
-    }
-
-    static readonly uint[] Table = MakeTable();
-
-    static uint[] MakeTable()
-    {
-        var t = new uint[256];
-        for (uint i = 0; i < 256; i++)
-        {
-            uint r = i << 24;
-            for (int k = 0; k < 8; k++) r = (r & 0x80000000) != 0 ? (r << 1) ^ 0x04C11DB7 : r << 1;
-            t[i] = r;
-        }
-        return t;
+        BitConverter.TryWriteBytes(page.AsSpan(22), OggCrc.OfPage(page));
     }
 }
 

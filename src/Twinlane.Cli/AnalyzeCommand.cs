@@ -88,6 +88,19 @@ public static class AnalyzeCommand
         return clip;
     }
 
+    /// <summary>
+    /// The song mixed to one channel for the fine analysis, Ogg Vorbis by the engine's own decoder
+    /// (see <see cref="AudioDecoder.LoadMonoForAnalysis"/>); what the decoder warns of reaches the author.
+    /// </summary>
+    internal static AudioClip LoadForAnalysis(string file, TextWriter? stderr, string command)
+    {
+        using var decodeLog = Log.Capture();
+        var clip = AudioDecoder.LoadMonoForAnalysis(file, out _);
+        if (clip.LoadState == AudioLoadState.Loaded && stderr != null)
+            foreach (var line in decodeLog.Messages(LogLevel.Warning)) stderr.WriteLine(command + ": " + line);
+        return clip;
+    }
+
     /// <summary>Runs the driver headless until the song is analysed (or read from the cache).</summary>
     internal static Tempovo Analyze(AudioClip clip, bool cache, Action<float>? onProgress, AppFolders? folders = null)
     {

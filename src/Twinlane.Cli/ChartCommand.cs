@@ -43,7 +43,7 @@ public static class ChartCommand
         if (file == null) { stderr.WriteLine($"chart: no file given; usage: {Usage}"); return 2; }
 
         using var log = Log.Capture();
-        var clip = AnalyzeCommand.Load(file, null, mono: true, out _);
+        var clip = AnalyzeCommand.LoadForAnalysis(file, null, "chart");
         if (clip.LoadState != AudioLoadState.Loaded)
         {
             stderr.WriteLine($"chart: {file} does not decode: {clip.Error}");

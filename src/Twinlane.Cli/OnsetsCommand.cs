@@ -31,13 +31,13 @@ public static class OnsetsCommand
         if (file == null) { stderr.WriteLine($"onsets: no file given; usage: {Usage}"); return 2; }
 
         using var log = Log.Capture();
-        var clip = AnalyzeCommand.Load(file, stderr, mono: true, out _);
+        var clip = AnalyzeCommand.LoadForAnalysis(file, stderr, "onsets");
         if (clip.LoadState != AudioLoadState.Loaded)
         {
             stderr.WriteLine($"onsets: {file} does not decode: {clip.Error}");
             return 1;
         }
-        var fine = FineAnalysis.Analyze(clip.Data, clip.Frequency);
+        var fine = FineAnalysis.Analyze(clip.Memory, clip.Frequency);
         stdout.Write(json ? Json(fine) : Text(fine));
         return 0;
     }

@@ -62,6 +62,9 @@ public sealed class AudioClip
     /// <summary>The interleaved samples, read-only.</summary>
     public ReadOnlySpan<float> Data => data.AsSpan(0, used);
 
+    /// <summary>The samples as <see cref="Data"/>, for work spread across threads (which cannot hold a span).</summary>
+    public ReadOnlyMemory<float> Memory => data.AsMemory(0, used);
+
     /// <summary>
     /// Copies interleaved samples starting at sample frame <paramref name="offsetSamples"/>
     /// into <paramref name="buffer"/>; what lies past the end is zero. Returns false when

@@ -37,6 +37,30 @@ public static class AudioDecoder
         return Decode(bytes, bytes, name, Path.GetExtension(path), 0, mono, default, out channels);
     }
 
+    /// <summary>
+    /// The song at <paramref name="path"/> mixed down to one channel for the music analysis: as
+    /// <see cref="Load(string, bool, out int)"/> with mono, but Ogg Vorbis goes through the engine's own
+    /// decoder, which mixes before the inverse transform (<see cref="OggVorbisDecoder.DecodeMonoForAnalysis"/>):
+    /// the same samples up to the rounding of floats, in well under half the time. The frame analysis
+    /// of the authoring tools keeps the library's samples, so its results do not move.
+    /// </summary>
+    public static AudioClip LoadMonoForAnalysis(string path, out int channels)
+    {
+        channels = 0;
+        string name = Path.GetFileNameWithoutExtension(path);
+        byte[] bytes;
+        try { bytes = ReadBounded(path, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Fail(name, $"cannot read {path}: {e.Message}");
+        }
+        return Decode(bytes, bytes, name, Path.GetExtension(path), 0, mono: true, default, out channels, own: true);
+    }
+
+    /// <summary>As <see cref="LoadMonoForAnalysis"/>, for a whole file held in memory.</summary>
+    public static AudioClip DecodeMonoForAnalysis(byte[] bytes, string name, string? hint = null)
+        => Decode(bytes, bytes, name, hint, 0, mono: true, default, out _, own: true);
+
     /// <summary>Throws for a folder: opening one says "access denied", which sends the author to the permissions.</summary>
     public static void RefuseFolder(string path)
     {
@@ -78,7 +102,7 @@ public static class AudioDecoder
         => Decode(bytes, null, name, hint, 0, mono: false, default, out _);
 
     static AudioClip Decode(ReadOnlySpan<byte> bytes, byte[]? array, string name, string? hint, int workers, bool mono,
-        CancellationToken cancel, out int channels)
+        CancellationToken cancel, out int channels, bool own = false)
     {
         channels = 0;
         // Without this an empty song.ogg would be blamed on a missing Vorbis stream.
@@ -86,6 +110,8 @@ public static class AudioDecoder
         var format = Detect(bytes, hint);
         try
         {
+            if (format == AudioFormat.OggVorbis && own)
+                return OggVorbisDecoder.DecodeMonoForAnalysis(array ?? bytes.ToArray(), name, workers, OggVorbisDecoder.MinFramesPerPiece, cancel, out _, out channels);
             if (format == AudioFormat.OggVorbis)
                 return OggVorbisDecoder.Decode(array ?? bytes.ToArray(), name, workers, OggVorbisDecoder.MinFramesPerPiece, mono, cancel, out _, out channels);
             var clip = format switch

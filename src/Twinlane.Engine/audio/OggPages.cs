@@ -14,7 +14,6 @@ readonly record struct OggPage(int Offset, int Length, byte Flags, long Granule,
 static class OggPages
 {
     const int HeaderBytes = 27;
-    static readonly uint[] Crc = MakeTable();
 
     /// <summary>Below this many bytes the checksums are checked on one core.</summary>
     const int ParallelFrom = 1 << 20;
@@ -37,7 +36,7 @@ static class OggPages
                 {
                     var p = pages[i];
                     var page = bytes.AsSpan(p.Offset, p.Length);
-                    if (Checksum(page) != BitConverter.ToUInt32(page.Slice(22, 4))) { allValid = false; state.Stop(); return; }
+                    if (OggCrc.OfPage(page) != BitConverter.ToUInt32(page.Slice(22, 4))) { allValid = false; state.Stop(); return; }
                 }
             });
             if (allValid) { skipped = 0; return pages; }
@@ -95,33 +94,10 @@ static class OggPages
         int length = HeaderBytes + segments + body;
         if (at + length > b.Length) return false;
         uint stored = BitConverter.ToUInt32(b.Slice(at + 22, 4));
-        if (checkSum && Checksum(b.Slice(at, length)) != stored) return false;
+        if (checkSum && OggCrc.OfPage(b.Slice(at, length)) != stored) return false;
         page = new OggPage(at, length, b[at + 5], BitConverter.ToInt64(b.Slice(at + 6, 8)),
             BitConverter.ToInt32(b.Slice(at + 14, 4)), BitConverter.ToUInt32(b.Slice(at + 18, 4)),
             at + HeaderBytes, segments, bodyAt);
         return true;
-    }
-
-    /// <summary>The page checksum, computed with the stored checksum's four bytes taken as zero.</summary>
-    public static uint Checksum(ReadOnlySpan<byte> page)
-    {
-        var t = Crc;
-        uint crc = 0;
-        for (int i = 0; i < 22; i++) crc = (crc << 8) ^ t[(crc >> 24) ^ page[i]];
-        for (int i = 22; i < 26; i++) crc = (crc << 8) ^ t[crc >> 24];
-        foreach (byte v in page[26..]) crc = (crc << 8) ^ t[(crc >> 24) ^ v];
-        return crc;
-    }
-
-    static uint[] MakeTable()
-    {
-        var t = new uint[256];
-        for (uint i = 0; i < 256; i++)
-        {
-            uint r = i << 24;
-            for (int k = 0; k < 8; k++) r = (r & 0x80000000) != 0 ? (r << 1) ^ 0x04C11DB7 : r << 1;
-            t[i] = r;
-        }
-        return t;
     }
 }

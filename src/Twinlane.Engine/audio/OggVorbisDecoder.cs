@@ -23,6 +23,10 @@ public static class OggVorbisDecoder
     /// </summary>
     public const long MinFramesPerPiece = 44100L * 12;
 
+    /// <summary>Pieces of at least about three seconds, up to eight a core, for the own decoder.</summary>
+    const long OwnMinFramesPerPiece = 44100L * 3;
+    const int OwnPiecesPerWorker = 8;
+
     /// <summary>Decoders used when the caller does not say.</summary>
     public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount, 1, 16);
 
@@ -44,6 +48,21 @@ public static class OggVorbisDecoder
     /// </summary>
     public static AudioClip Decode(byte[] bytes, string name, int workers, long minFramesPerPiece, bool mono, CancellationToken cancel,
         out int pieceCount, out int channels)
+        => Decode(bytes, name, workers, minFramesPerPiece, mono, own: false, cancel, out pieceCount, out channels);
+
+    /// <summary>
+    /// The song mixed down to one channel for the music analysis, by the engine's own decoder
+    /// (<see cref="VorbisMonoDecoder"/>: the channels mixed before the inverse transform, the
+    /// same samples as <see cref="Decode(byte[], string, int, long, bool, CancellationToken, out int, out int)"/>
+    /// with mono up to the rounding of floats, in well under half the time). Streams it does not
+    /// take (floors of type 0, a book of one entry) and any stretch it cannot decode go through the library.
+    /// </summary>
+    public static AudioClip DecodeMonoForAnalysis(byte[] bytes, string name, int workers, long minFramesPerPiece, CancellationToken cancel,
+        out int pieceCount, out int channels)
+        => Decode(bytes, name, workers, minFramesPerPiece, mono: true, own: true, cancel, out pieceCount, out channels);
+
+    static AudioClip Decode(byte[] bytes, string name, int workers, long minFramesPerPiece, bool mono, bool own, CancellationToken cancel,
+        out int pieceCount, out int channels)
     {
         if (workers <= 0) workers = DefaultWorkers;
         var pages = OggPages.Scan(bytes, out _);
@@ -59,12 +78,21 @@ public static class OggVorbisDecoder
         channels = read.Channels;
         int rate = read.Rate;
         var modes = read.Modes;
-        // Then the library's, once: headers it refuses would otherwise leave every piece silent.
-        try { using var setup = new StreamDecoder(new PacketFeed(headers, packets, 3, 2)); }
-        catch (Exception e) when (e is ArgumentException or InvalidDataException or IndexOutOfRangeException or OverflowException)
+        VorbisSetup? ownSetup = null;
+        if (own)
         {
-            throw new InvalidDataException($"bad stream header ({e.Message})");
+            try { ownSetup = VorbisSetup.Read(headers[2], channels, modes.Short, modes.Long); }
+            catch (Exception e) when (e is NotSupportedException or InvalidDataException) { ownSetup = null; }
         }
+        // Then the library's, once (unless the own decoder takes the stream): headers it refuses
+        // would otherwise leave every piece silent.
+        if (ownSetup == null)
+            try { using var setup = new StreamDecoder(new PacketFeed(headers, packets, 3, 2)); }
+            catch (Exception e) when (e is ArgumentException or InvalidDataException or IndexOutOfRangeException or OverflowException)
+            {
+                throw new InvalidDataException($"bad stream header ({e.Message})");
+            }
+        (Imdct Short, Imdct Long)? transforms = ownSetup == null ? null : (new Imdct(modes.Short), new Imdct(modes.Long));
 
         var layout = VorbisLayout.Build(packets, 3, modes, list.Ended);
         if (layout.Frames <= 0) throw new InvalidDataException("no audio samples");
@@ -73,7 +101,11 @@ public static class OggVorbisDecoder
         int stored = mono ? 1 : channels;
         AudioLimits.CheckLength(layout.Frames, stored, rate, bytes.Length);
 
-        var pieces = Split(layout, packets, workers, minFramesPerPiece);
+        // The own decoder costs little to start, so its song is cut finer than there are cores:
+        // a core held up by other work then holds up only a short piece.
+        var pieces = ownSetup != null
+            ? Split(layout, packets, OwnPiecesPerWorker * workers, Math.Min(minFramesPerPiece, OwnMinFramesPerPiece))
+            : Split(layout, packets, workers, minFramesPerPiece);
         pieceCount = pieces.Count;
         var samples = new float[layout.Frames * stored];
         var short_ = new long[pieces.Count];
@@ -82,7 +114,21 @@ public static class OggVorbisDecoder
         var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = cancel };
         Parallel.For(0, pieces.Count, options, k =>
         {
-            try { short_[k] = DecodePiece(headers, packets, modes, pieces[k], samples, layout.Frames, sourceChannels, mono, cancel); }
+            try
+            {
+                if (ownSetup != null)
+                    try
+                    {
+                        var decoder = new VorbisMonoDecoder(ownSetup, transforms!.Value.Short, transforms.Value.Long);
+                        short_[k] = DecodePiece(decoder, packets, pieces[k], samples, layout.Frames, cancel);
+                        return;
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
+                    {
+                        // The library decodes the piece again from its start and says what it makes of it.
+                    }
+                short_[k] = DecodePiece(headers, packets, modes, pieces[k], samples, layout.Frames, sourceChannels, mono, cancel);
+            }
             catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
             {
                 failed[k] = e.Message;
@@ -161,6 +207,28 @@ public static class OggVorbisDecoder
         // Any other count means the layout is wrong here: the piece keeps its place, and it is said.
         if (returned != expected) throw new InvalidDataException($"packets disagree with their page positions ({returned - after / 2} frames where {piece.Frames} were expected)");
         return piece.Frames - got;
+    }
+
+    /// <summary>As the library's piece, by the engine's own mono decoder: a piece that does not give exactly its frames throws.</summary>
+    static long DecodePiece(VorbisMonoDecoder decoder, List<VorbisPacket> packets, VorbisSpan piece, float[] samples, long songFrames,
+        CancellationToken cancel)
+    {
+        var block = new float[decoder.MaxSamples];
+        long got = 0, from = Math.Max(0, piece.WriteFrom);
+        for (int i = piece.First; i <= piece.Last; i++)
+        {
+            if ((i & 63) == 0) cancel.ThrowIfCancellationRequested();
+            var p = packets[i];
+            int n = decoder.Decode(p.Bytes.AsSpan(p.Offset, p.Length), block);
+            if (got + n > piece.Frames) break;
+            long at = piece.Start + got;
+            int skip = at < from ? (int)Math.Min(n, from - at) : 0;
+            int fit = (int)Math.Clamp(songFrames - (at + skip), 0, n - skip);
+            if (fit > 0) block.AsSpan(skip, fit).CopyTo(samples.AsSpan((int)(at + skip), fit));
+            got += n;
+        }
+        if (got != piece.Frames) throw new InvalidDataException($"packets disagree with their page positions ({got} frames where {piece.Frames} were expected)");
+        return 0;
     }
 
     /// <summary>Logs the damage the file had, once; returns why the song is cut short, or null when its stream ended whole.</summary>

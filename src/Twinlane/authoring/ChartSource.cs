@@ -23,7 +23,7 @@ public sealed record ChartSource(double Seconds, double Bpm, IReadOnlyList<Chart
     public static ChartSource Analyse(AudioClip clip, Action<float>? progress = null, CancellationToken cancel = default)
     {
         var mono = MonoMix.Of(clip);
-        return From(FineAnalysis.Analyze(mono.Data, mono.Frequency, progress, cancel));
+        return From(FineAnalysis.Analyze(mono.Memory, mono.Frequency, progress, cancel));
     }
 
     /// <summary>

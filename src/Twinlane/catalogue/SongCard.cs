@@ -66,7 +66,18 @@ public sealed class SongCard : Behaviour
         BtnPlay?.SetActive(open);
         BtnPractice?.SetActive(open && Practise != null);
         BtnWatch?.SetActive(open && BestReplay != null);
+        Pair();
         if (Note != null) Note.text = open ? "" : "Unlock this song in the list to play it.";
+    }
+
+    float? practiceX;
+
+    // Practice stands beside Watch replay, or alone in the middle when there is no replay.
+    void Pair()
+    {
+        if (BtnPractice?.GetComponent<RectLayout>() is not { } at) return;
+        practiceX ??= at.AnchoredPosition.X;
+        at.AnchoredPosition = at.AnchoredPosition with { X = BtnWatch?.ActiveSelf == true ? practiceX.Value : 0 };
     }
 
     static void Set(Label?[] row, int column, string text)

@@ -4,6 +4,7 @@ using System.Collections;
 using System.Globalization;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
+using Twinlane.Shell;
 
 namespace Twinlane.Gameplay;
 
@@ -83,6 +84,12 @@ public sealed partial class GameControl
         }, 0.3f);
     }
 
-    public void BtnHome() => Engine.Scenes.Load("Gameplay");
+    public void BtnHome()
+    {
+        // A practice and a replay are begun from the song's card: home is that card.
+        if (Mode != RunMode.Play) HomeTarget.Of(Engine).BackToSongCard();
+        Engine.Scenes.Load("Gameplay");
+    }
+
     public void Restart() => Engine.Scenes.Load("Gameplay");
 }

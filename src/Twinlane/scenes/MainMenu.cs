@@ -98,6 +98,7 @@ public static partial class MainMenu
             requests.Panel = null;
             menuGo.AddComponent(new OpenPanelAtStart { PanelName = asked });
         }
+        else if (HomeTarget.Of(e).TakeSongCard()) menuGo.AddComponent(new OpenPanelAtStart { PanelName = Catalogue.SongCard.PanelName });
         return menu;
     }
 

@@ -55,7 +55,7 @@ public static class SongCardView
             }
             rows[i] = cells;
         }
-        var empty = Text(card.Transform, "LabelNoRuns", "No runs yet. Play the song to set your best.", 38, Palette.Muted, new Vector2(60, 560), new Vector2(840, 60));
+        var empty = Text(card.Transform, "LabelNoRuns", "No runs yet. Play the song to set your best.", 38, Palette.Muted, new Vector2(60, 540), new Vector2(840, 60));
         var note = Text(card.Transform, "LabelNote", "", 36, Palette.Gold, new Vector2(60, 1170), new Vector2(840, 56));
 
         var play = PillButtons.Make(card.Transform, "BtnPlay", "PLAY", new Vector2(0, 850), new Vector2(760, 150), Palette.Confirm, SpriteNames.IconPlay, 60);

@@ -213,7 +213,7 @@ public sealed class ChartMakerTests
     {
         // A click track at 124 bpm with a loud noise bed in the middle: the chart lands on its kicks.
         var clip = Twinlane.Platform.Audio.MonoMix.Of(TestSongs.Sections(24, 8, 16));
-        var chart = ChartMaker.Make(ChartSource.From(Twinlane.Analysis.Fine.FineAnalysis.Analyze(clip.Data, clip.Frequency)), ChartDifficulty.Normal);
+        var chart = ChartMaker.Make(ChartSource.From(Twinlane.Analysis.Fine.FineAnalysis.Analyze(clip.Memory, clip.Frequency)), ChartDifficulty.Normal);
         Assert.Empty(Violations(chart));
         // Every tick is on a kick or where the noise bed starts or stops.
         var kicks = TestSongs.KickFrames(124, 24).Select(f => f * 1470 / 44100.0).Concat([8.0, 16.0]).ToArray();

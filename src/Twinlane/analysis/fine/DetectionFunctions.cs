@@ -20,6 +20,7 @@
 // analysed across the cores; each block first reads the frames before it.
 using System.Numerics;
 using System.Runtime.Intrinsics;
+using Twinlane.Platform.Audio;
 
 namespace Twinlane.Analysis.Fine;
 
@@ -51,20 +52,20 @@ public sealed class DetectionFunctions
     public static long Centre(int k, int sampleRate) => (long)Math.Round(k * sampleRate / FrameRate);
 
     /// <param name="progress">Called from the workers with the share of frames done, 0..1.</param>
-    public static DetectionFunctions Compute(ReadOnlySpan<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
+    public static DetectionFunctions Compute(ReadOnlyMemory<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
     {
         int frames = (int)Math.Ceiling(mono.Length * FrameRate / sampleRate);
         var d = new DetectionFunctions(Math.Max(0, frames));
         if (frames == 0) return d;
-        var samples = mono.ToArray();
+        // The song's own array when the samples start one (a decoded clip's do), else a copy.
+        var samples = System.Runtime.InteropServices.MemoryMarshal.TryGetArray(mono, out var segment) && segment.Offset == 0
+            ? segment.Array! : mono.ToArray();
+        int length = mono.Length;
         int n = FftSize(sampleRate);
-        var fft = new RealFft(n);
-        var bank = new LogFilterbank(n, sampleRate);
-        var window = new float[n];
-        for (int i = 0; i < n; i++) window[i] = (float)(0.5 - 0.5 * Math.Cos(2 * Math.PI * (i + 0.5) / n));
         // Magnitudes as an unscaled transform of a [-1, 1] signal gives them, so that the
         // compression's knee sits where it does for the usual 16-bit-range spectra.
-        float gain = (float)Math.Sqrt(n);
+        var transform = new Transform(n);
+        var bank = new LogFilterbank(n, sampleRate);
         int blocks = (frames + Block - 1) / Block, done = 0;
         Parallel.For(0, blocks, new ParallelOptions { CancellationToken = cancel }, () => new Scratch(n, bank.Bands), (b, _, s) =>
         {
@@ -73,9 +74,9 @@ public sealed class DetectionFunctions
             for (int k = first - Math.Max(2, s.History.Length); k < end; k++)
             {
                 s.Rotate();
-                Spectrum(samples, sampleRate, k, window, fft, gain, s);
+                Spectrum(samples, length, sampleRate, k, transform, s);
                 bank.Apply(s.Mag, s.Bands);
-                for (int i = 0; i < s.Bands.Length; i++) s.Bands[i] = MathF.Log10(1 + s.Bands[i]);
+                Compress(s.Bands);
                 if (k >= first) d.Measure(k, bank, s);
                 s.Remember();
             }
@@ -146,6 +147,17 @@ public sealed class DetectionFunctions
         Complex[k] = cd;
     }
 
+    /// <summary>log10(1 + x) of each value, eight at a time.</summary>
+    static void Compress(float[] values)
+    {
+        var one = Vector256.Create(1f);
+        var toLog10 = Vector256.Create(1 / MathF.Log2(10));
+        int i = 0;
+        for (; i + 8 <= values.Length; i += 8)
+            (Vector256.Log2(one + Vector256.Create<float>(values.AsSpan(i, 8))) * toLog10).CopyTo(values.AsSpan(i, 8));
+        for (; i < values.Length; i++) values[i] = MathF.Log10(1 + values[i]);
+    }
+
     /// <summary>Each entry's highest value over the arrays, eight at a time.</summary>
     static void MaxOver(float[][] arrays, float[] into)
     {
@@ -160,23 +172,71 @@ public sealed class DetectionFunctions
         }
     }
 
-    /// <summary>Windowed transform of frame k into the scratch's newest spectrum (zeros outside the song).</summary>
-    static void Spectrum(float[] samples, int sampleRate, int k, float[] window, RealFft fft, float gain, Scratch s)
+    /// <summary>
+    /// Windowed transform of frame k into the scratch's newest spectrum (zeros outside the song):
+    /// the real frame as a complex one of half the size (even samples real, odd imaginary),
+    /// written in the FFT's input order as it is windowed, then split into the real transform's bins,
+    /// X[k] = E[k] + e^{-2πik/n} O[k] with E, O the transforms of the even and odd samples.
+    /// </summary>
+    static void Spectrum(float[] samples, int length, int sampleRate, int k, Transform t, Scratch s)
     {
-        int n = window.Length;
+        int n = t.Window.Length, half = n / 2;
         long from = Centre(k, sampleRate) - n / 2;
-        var buf = s.Buffer;
-        for (int i = 0; i < n; i++)
+        var window = t.Window;
+        var order = t.Fft.Order;
+        var zr = s.Zr; var zi = s.Zi;
+        if (from >= 0 && from + n <= length)
         {
-            long at = from + i;
-            buf[i] = at >= 0 && at < samples.Length ? samples[at] * window[i] : 0;
+            var frame = samples.AsSpan((int)from, n);
+            for (int m = 0; m < half; m++)
+            {
+                int at = order[m];
+                zr[at] = frame[2 * m] * window[2 * m];
+                zi[at] = frame[2 * m + 1] * window[2 * m + 1];
+            }
         }
-        fft.Forward(buf);
-        int half = n / 2;
+        else
+            for (int m = 0; m < half; m++)
+            {
+                long a = from + 2 * m, b = a + 1;
+                int at = order[m];
+                zr[at] = a >= 0 && a < length ? samples[a] * window[2 * m] : 0;
+                zi[at] = b >= 0 && b < length ? samples[b] * window[2 * m + 1] : 0;
+            }
+        t.Fft.TransformOrdered(zr, zi);
         var re = s.Re; var im = s.Im;
-        re[0] = buf[0] * gain; im[0] = 0;
-        re[half] = buf[1] * gain; im[half] = 0;
-        for (int j = 1; j < half; j++) { re[j] = buf[2 * j] * gain; im[j] = buf[2 * j + 1] * gain; }
+        re[0] = zr[0] + zi[0]; im[0] = 0;
+        re[half] = zr[0] - zi[0]; im[half] = 0;
+        var cos = t.SplitCos; var sin = t.SplitSin;
+        int j1 = 1;
+        var reverse = Vector256.Create(7, 6, 5, 4, 3, 2, 1, 0);
+        var halfOf = Vector256.Create(0.5f);
+        for (; j1 + 8 <= half / 2; j1 += 8)
+        {
+            int q0 = half - j1 - 7;
+            var ar = Vector256.Create<float>(zr.AsSpan(j1, 8)); var ai = Vector256.Create<float>(zi.AsSpan(j1, 8));
+            var br = Vector256.Shuffle(Vector256.Create<float>(zr.AsSpan(q0, 8)), reverse);
+            var bi = -Vector256.Shuffle(Vector256.Create<float>(zi.AsSpan(q0, 8)), reverse);
+            var er = halfOf * (ar + br); var ei = halfOf * (ai + bi);
+            var or = halfOf * (ai - bi); var oi = -halfOf * (ar - br);
+            var c = Vector256.Create<float>(cos.AsSpan(j1, 8)); var sn = Vector256.Create<float>(sin.AsSpan(j1, 8));
+            var tr = c * or + sn * oi; var ti = c * oi - sn * or;
+            (er + tr).CopyTo(re.AsSpan(j1, 8)); (ei + ti).CopyTo(im.AsSpan(j1, 8));
+            Vector256.Shuffle(er - tr, reverse).CopyTo(re.AsSpan(q0, 8));
+            Vector256.Shuffle(ti - ei, reverse).CopyTo(im.AsSpan(q0, 8));
+        }
+        for (int j = j1; j <= half / 2; j++)
+        {
+            int q = half - j;
+            float ar = zr[j], ai = zi[j], br = zr[q], bi = -zi[q];
+            float er = 0.5f * (ar + br), ei = 0.5f * (ai + bi);
+            // O = (Z[j] - conj Z[half - j]) / 2i
+            float or = 0.5f * (ai - bi), oi = -0.5f * (ar - br);
+            float c = cos[j], sn = sin[j];
+            float tr = c * or + sn * oi, ti = c * oi - sn * or;   // e^{-iθ} O
+            re[j] = er + tr; im[j] = ei + ti;
+            re[q] = er - tr; im[q] = -(ei - ti);
+        }
         // Magnitude, its compression and the unit phasor of every bin, eight at a time.
         int count = half + 1, j0 = 0;
         var one = Vector256.Create(1f);
@@ -204,10 +264,32 @@ public sealed class DetectionFunctions
         }
     }
 
+    /// <summary>The transform of one FFT size: window, complex FFT of half the size, split twiddles. Read-only.</summary>
+    sealed class Transform
+    {
+        public readonly float[] Window;
+        public readonly ComplexFft Fft;
+        public readonly float[] SplitCos, SplitSin;
+
+        public Transform(int n)
+        {
+            Window = new float[n];
+            for (int i = 0; i < n; i++) Window[i] = (float)(0.5 - 0.5 * Math.Cos(2 * Math.PI * (i + 0.5) / n));
+            Fft = new ComplexFft(n / 2);
+            SplitCos = new float[n / 4 + 1];
+            SplitSin = new float[n / 4 + 1];
+            for (int j = 0; j <= n / 4; j++)
+            {
+                SplitCos[j] = (float)Math.Cos(2 * Math.PI * j / n);
+                SplitSin[j] = (float)Math.Sin(2 * Math.PI * j / n);
+            }
+        }
+    }
+
     /// <summary>One worker's buffers: the newest frame and the two before it.</summary>
     sealed class Scratch(int n, int bands)
     {
-        public readonly float[] Buffer = new float[n];
+        public readonly float[] Zr = new float[n / 2], Zi = new float[n / 2];
         public readonly float[] Mag = new float[n / 2 + 1];
         public readonly float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1];
         public float[] Ur = new float[n / 2 + 1], Ui = new float[n / 2 + 1], LogMag = new float[n / 2 + 1];

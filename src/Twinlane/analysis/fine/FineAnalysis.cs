@@ -56,7 +56,7 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
     }
 
     /// <param name="progress">Called with the share done, 0..1, from the analysis's workers.</param>
-    public static FineAnalysis Analyze(ReadOnlySpan<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
+    public static FineAnalysis Analyze(ReadOnlyMemory<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
     {
         double seconds = sampleRate > 0 ? (double)mono.Length / sampleRate : 0;
         if (sampleRate <= 0 || mono.Length == 0) return new FineAnalysis(seconds, [], [], [], 0, [], []);

@@ -8,6 +8,8 @@
 // with a cost on each change of log tempo, so the tempo can drift or step but does not
 // jump on one odd window. Each window's period is refined between grid steps by the
 // parabola through its neighbours, so the tempo is continuous, not a whole number of frames.
+using System.Runtime.Intrinsics;
+
 namespace Twinlane.Analysis.Fine;
 
 public static class TempoCurve
@@ -33,17 +35,14 @@ public static class TempoCurve
         var centred = f.Select(x => x - mean).ToArray();
         var score = new double[windows][];
         var prior = grid.Select(b => Math.Exp(-0.5 * Math.Pow(Math.Log2(b / PriorBpm) / PriorOctaves, 2))).ToArray();
-        var acf = new double[maxLag + 1];
-        for (int w = 0; w < windows; w++)
+        Parallel.For(0, windows, () => new double[maxLag + 1], (w, _, acf) =>
         {
             int a = Math.Min(w * hop, Math.Max(0, n - win)), e = Math.Min(n, a + win);
-            double energy = 0;
-            for (int i = a; i < e; i++) energy += centred[i] * centred[i];
+            double energy = Dot(centred.AsSpan(a, e - a), centred.AsSpan(a, e - a));
             for (int lag = 1; lag <= maxLag; lag++)
             {
-                double s = 0;
-                int count = 0;
-                for (int i = a + lag; i < e; i++) { s += centred[i] * centred[i - lag]; count++; }
+                int count = Math.Max(0, e - a - lag);
+                double s = count > 0 ? Dot(centred.AsSpan(a + lag, count), centred.AsSpan(a, count)) : 0;
                 acf[lag] = count > 0 && energy > 0 ? s / energy * (e - a) / count : 0;
             }
             var sc = new double[grid.Count];
@@ -59,7 +58,8 @@ public static class TempoCurve
                 sc[g] = Math.Max(0, v) * prior[g];
             }
             score[w] = sc;
-        }
+            return acf;
+        }, _ => { });
 
         // Viterbi over the grid: log score, a cost per step of log tempo.
         int gridSize = grid.Count;
@@ -68,19 +68,21 @@ public static class TempoCurve
         var next = new double[gridSize];
         for (int g = 0; g < gridSize; g++) cost[g] = Math.Log(score[0][g] + 1e-9);
         double stepCost = ChangeCost * Math.Log(Step);
+        var from = new int[gridSize];
         for (int w = 1; w < windows; w++)
         {
+            // The best step into each tempo costs stepCost per grid step: a pass up and a pass down
+            // carry the best origin so far, each step further away costing one more stepCost.
+            for (int g = 0; g < gridSize; g++) from[g] = g;
+            // (Ties go to the slower tempo, the lower index, as a search from the bottom would give.)
+            for (int g = 1; g < gridSize; g++)
+                if (Arrival(cost, from[g - 1], g, stepCost) >= Arrival(cost, from[g], g, stepCost)) from[g] = from[g - 1];
+            for (int g = gridSize - 2; g >= 0; g--)
+                if (Arrival(cost, from[g + 1], g, stepCost) > Arrival(cost, from[g], g, stepCost)) from[g] = from[g + 1];
             for (int g = 0; g < gridSize; g++)
             {
-                double best = double.NegativeInfinity;
-                int arg = g;
-                for (int h = 0; h < gridSize; h++)
-                {
-                    double c = cost[h] - stepCost * Math.Abs(g - h);
-                    if (c > best) { best = c; arg = h; }
-                }
-                next[g] = best + Math.Log(score[w][g] + 1e-9);
-                back[w, g] = arg;
+                next[g] = Arrival(cost, from[g], g, stepCost) + Math.Log(score[w][g] + 1e-9);
+                back[w, g] = from[g];
             }
             Array.Copy(next, cost, gridSize);
         }
@@ -107,6 +109,18 @@ public static class TempoCurve
         }
         var sorted = windowPeriod.Order().ToArray();
         return (period, frameRate * 60 / sorted[sorted.Length / 2]);
+    }
+
+    static double Arrival(double[] cost, int h, int g, double stepCost) => cost[h] - stepCost * Math.Abs(g - h);
+
+    static double Dot(ReadOnlySpan<double> a, ReadOnlySpan<double> b)
+    {
+        var sum = Vector256<double>.Zero;
+        int i = 0;
+        for (; i + 4 <= a.Length; i += 4) sum += Vector256.Create(a.Slice(i, 4)) * Vector256.Create(b.Slice(i, 4));
+        double s = Vector256.Sum(sum);
+        for (; i < a.Length; i++) s += a[i] * b[i];
+        return s;
     }
 
     static double Interpolate(double[] v, double x)
