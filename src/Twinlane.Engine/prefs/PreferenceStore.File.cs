@@ -6,6 +6,7 @@
 // is moved aside (never deleted) and the store starts empty.
 using System.Globalization;
 using System.Text.Json;
+
 namespace Twinlane.Platform;
 
 public sealed partial class PreferenceStore

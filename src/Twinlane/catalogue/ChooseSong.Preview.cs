@@ -3,6 +3,7 @@
 // paused.
 using Twinlane.Platform;
 using Twinlane.Shell;
+
 namespace Twinlane.Catalogue;
 
 public sealed partial class ChooseSong

@@ -7,6 +7,7 @@ using Twinlane.Platform.UI;
 using Twinlane.Platform.Web;
 using Twinlane.Services;
 using Twinlane.Shell;
+
 namespace Twinlane.Catalogue;
 
 public sealed partial class ChooseSong

@@ -19,8 +19,7 @@ namespace Twinlane.Catalogue;
 
 public sealed class PanelFinish : Behaviour
 {
-    /// <summary>The panel on screen, for suggestion entries that manage their preview frames among themselves.</summary>
-    /// <summary>The running engine's finish panel while it shows.</summary>
+    /// <summary>The running engine's finish panel while it shows (its suggestion entries manage their preview frames among themselves through it).</summary>
     public static PanelFinish? Current => Engine.Current?.Services.Find<PanelFinish>();
 
     public Image?[] StarDen = new Image?[3];
