@@ -122,8 +122,7 @@ public sealed class CrossPromotionTests : IDisposable
         using var log = Log.Capture();
         var promo = StartPromo();
         promo.SetupCrossPromotion("https://example.org/x", what == "file" ? new Uri(file).AbsoluteUri : server.BaseUrl + "big.png", new Vector2(200, 100), CrossPromotionPosition.TopLeft);
-        var until = Deadline.In(TimeSpan.FromSeconds(10));
-        while (!log.Contains("Web request") && !until.Passed) { host.Step(); Thread.Sleep(1); }
+        host.StepUntil(() => log.Contains("Web request"), TimeSpan.FromSeconds(10));
         host.Run(3);
         Assert.Null(promo.TextureLoaded);
         Assert.Contains(what == "file" ? "only a web address is taken here" : "larger than the limit", string.Join(" | ", log.Lines));
