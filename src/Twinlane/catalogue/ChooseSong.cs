@@ -241,10 +241,17 @@ public sealed partial class ChooseSong : Behaviour, IRunEntry
 
     // ---- handing the song to the play field ----
 
-    public void LoadSong()
+    /// <summary>The chart the song plays now: read from the pack by an entry never shown yet; empty while a fetched song's is still to come.</summary>
+    public string Chart()
     {
         // An entry started before it was ever shown has not read its chart yet.
         if (file.Length == 0 && !OwnSongs.IsOwn(ID) && SongContent.Pack?.ChartText(NameSong) is { } chart) file = chart;
+        return file;
+    }
+
+    public void LoadSong()
+    {
+        Chart();
         DownloadData.CurrentBtnChooseSong = this;
         DownloadData.CurrentSong = ID;
         DownloadData._instance?.StopMusic();

@@ -67,6 +67,25 @@ public sealed class BrowserTests : IDisposable
         Assert.Equal(["b.mp3"], Entries(browser.filePanel)); // a.MP3 is not .mp3
     }
 
+    [Theory]
+    [InlineData(new string[0], "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
+    [InlineData(new[] { "notes.txt", ".hidden/" }, "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
+    [InlineData(new[] { "song.ogg", "Live/" }, "zzz", "Nothing here has “zzz” in its name")]
+    [InlineData(new[] { "song.ogg" }, "", null)]
+    [InlineData(new[] { "Live/" }, "li", null)]
+    public void An_empty_list_says_why(string[] entries, string filter, string? words)
+    {
+        foreach (var name in entries)
+            if (name.EndsWith('/')) Directory.CreateDirectory(Path.Combine(folder, name.TrimEnd('/')));
+            else File.WriteAllText(Path.Combine(folder, name), "x");
+        var browser = OpenBrowser(folder, "/");
+        host.Engine.Find("FilterBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!.text = filter; // as typed
+        host.Run(2);
+        Assert.Equal(words, browser.EmptyWords);
+        Assert.Equal(words != null, browser.emptyNote!.GameObject.ActiveInHierarchy);
+        if (words != null) Assert.Equal(words, browser.emptyNote.text);
+    }
+
     [Fact]
     public void A_new_folder_opens_at_the_top_of_its_list()
     {
