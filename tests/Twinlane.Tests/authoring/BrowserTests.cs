@@ -239,9 +239,34 @@ public sealed class BrowserTests : IDisposable
         Press(Twinlane.Platform.Input.Key.Backspace); // edits the filter, does not go up
         Assert.Equal(folder, browser.currentDirectory);
         Assert.Equal("ja", browser.filter);
+        // Escape in the box ends the typing only: the filter stays.
+        var box = host.Engine.Find("FilterBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!;
+        Assert.True(box.IsFocused);
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.False(box.IsFocused);
+        Assert.Equal("ja", browser.filter);
         Press(Twinlane.Platform.Input.Key.Escape);
         Assert.Equal("", browser.filter);
         Assert.Equal(3, Entries(browser.folderPanel).Length);
+        Assert.Equal(0, closed);
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Escape_while_typing_a_path_ends_the_typing_and_leaves_the_browser_open()
+    {
+        var closed = 0;
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => closed++);
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, folder);
+        browser.GameObject.SetActive(true);
+        host.Run(3);
+        var box = host.Engine.Find("PathBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!;
+        box.Focus();
+        Type("/somewhere");
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.False(box.IsFocused);
         Assert.Equal(0, closed);
         Press(Twinlane.Platform.Input.Key.Escape);
         Assert.Equal(1, closed);
