@@ -38,10 +38,10 @@ public static partial class MainMenu
         // size: the size the longest ("Audio offset") can take.
         foreach (var twin in new[]
         {
-            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-195, 720), new Vector2(390, 140), Palette.Video, SpriteNames.IconMusic),
-            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(195, 720), new Vector2(390, 140), Palette.Video, SpriteNames.IconGear),
-            BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-195, 900), new Vector2(390, 130), Palette.Quiet, SpriteNames.IconStar),
-            BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(195, 900), new Vector2(390, 130), Palette.Quiet, SpriteNames.IconShare),
+            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-195, 720), new Vector2(370, 140), Palette.Video, SpriteNames.IconMusic),
+            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(195, 720), new Vector2(370, 140), Palette.Video, SpriteNames.IconGear),
+            BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-195, 900), new Vector2(370, 130), Palette.Quiet, SpriteNames.IconStar),
+            BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(195, 900), new Vector2(370, 130), Palette.Quiet, SpriteNames.IconShare),
         })
         {
             var words = twin.GameObject.GetComponentInChildren<Label>(true)!;
