@@ -2,17 +2,22 @@
 """Writes a ground-truth corpus for onset, beat and chart scoring: pieces composed here,
 written as MIDI and rendered through a General MIDI sound font with fluidsynth.
 
-Every note and beat time is known from the MIDI itself (ticks and tempo map as written),
-so the truth is exact to the tick. The pieces cover piano, plucked, bowed and sustained
-(organ, choir, winds) sounds, with and without a drum track, at tempi off the whole-number
+Every note and beat time is known from the MIDI itself, and where fluidsynth puts it is known
+too: its player starts notes at 64-sample blocks by a millisecond clock, and each sound font
+sample has a lead-in before its attack (tools/corpus/render_timing.py models both, checked to
+the sample by --verify-timing). The truth is the time each note's sound starts.
+The pieces cover piano, plucked, bowed and sustained (organ, choir, winds) sounds, with and without a drum track, at tempi off the whole-number
 grid, with an accelerando, a sudden tempo change, legato lines and a waltz.
 
 usage: tools/corpus/make_corpus.py OUT_DIR [--soundfont FILE] [--only NAME,...]
+       tools/corpus/make_corpus.py --verify-timing [--soundfont FILE]
 Writes NAME.mid, NAME.wav (44.1 kHz stereo) and NAME.json ({"onsets", "beats",
-"drums", "instruments", "tempo", "parts": each part's note starts}) per piece. Needs fluidsynth and a GM sound font
+"drums", "instruments", "tempo", "parts": each part's note starts, "midi_onsets": the
+onsets at their MIDI times as written}) per piece. Needs fluidsynth and a GM sound font
 (Debian: fluidsynth, fluid-soundfont-gm).
 """
 import json, os, random, struct, subprocess, sys
+import render_timing
 
 PPQ = 480
 SOUNDFONT = "/usr/share/sounds/sf2/FluidR3_GM.sf2"
@@ -183,17 +188,28 @@ class Piece:
         self.tempo_text += f", {to_bpm} bpm from beat {at_q}"
 
     # Output ---------------------------------------------------------------
-    def truth(self, bars):
-        ticks = sorted(n[0] for _, _, notes in self.parts.values() for n in notes)
-        onsets = []
-        for t in ticks:
-            s = seconds_of(t, self.tempo_map)
-            if not onsets or s - onsets[-1] > MERGE:
-                onsets.append(s)
-        beats = [seconds_of(self.q(i * self.unit), self.tempo_map) for i in range(bars * self.bar)]
-        parts = {name: sorted({round(seconds_of(n[0], self.tempo_map), 5) for n in notes}) for name, (_, _, notes) in self.parts.items()}
+    def truth(self, bars, lead_in):
+        """Note and beat times as fluidsynth renders them (see render_timing): each note from the
+        block the player starts it in plus its sample's lead-in; each beat when the player reaches it.
+        The MIDI times as written are kept beside them ("midi_onsets")."""
+        notes = [(ch, prog, n) for ch, prog, ns in self.parts.values() for n in ns]
+        starts = render_timing.block_starts([n[0] for _, _, n in notes], self.tempo_map, PPQ)
+        sounded = {id(n): (start + lead_in(ch, prog, n[2])) / render_timing.RATE for (ch, prog, n), start in zip(notes, starts)}
+
+        def merged(times):
+            out = []
+            for s in sorted(times):
+                if not out or s - out[-1] > MERGE:
+                    out.append(s)
+            return out
+        onsets = merged(sounded.values())
+        midi = merged(seconds_of(n[0], self.tempo_map) for _, _, n in notes)
+        beat_ticks = [self.q(i * self.unit) for i in range(bars * self.bar)]
+        beats = [b / render_timing.RATE for b in render_timing.block_starts(beat_ticks, self.tempo_map, PPQ)]
+        parts = {name: sorted({round(sounded[id(n)], 5) for n in ns}) for name, (_, _, ns) in self.parts.items()}
         return {"onsets": [round(x, 5) for x in onsets], "beats": [round(x, 5) for x in beats], "drums": self.drums,
-                "instruments": sorted({p for p in self.parts}), "tempo": self.tempo_text, "parts": parts}
+                "instruments": sorted({p for p in self.parts}), "tempo": self.tempo_text, "parts": parts,
+                "midi_onsets": [round(x, 5) for x in midi]}
 
 
 def pieces():
@@ -332,6 +348,11 @@ def pieces():
 
 
 def main(argv):
+    if argv and argv[0] == "--verify-timing":
+        soundfont = argv[2] if len(argv) > 2 and argv[1] == "--soundfont" else SOUNDFONT
+        worst = render_timing.verify(soundfont, write_midi, PPQ)
+        print(f"largest difference between a rendered note's start and the model's: {worst} samples")
+        return 0 if worst == 0 else 1
     if not argv or argv[0].startswith("-"):
         print(__doc__, file=sys.stderr)
         return 2
@@ -342,15 +363,15 @@ def main(argv):
         elif argv[i] == "--only": only = set(argv[i + 1].split(",")); i += 2
         else: print(f"unexpected argument {argv[i]}", file=sys.stderr); return 2
     os.makedirs(out_dir, exist_ok=True)
+    lead_in = render_timing.LeadIns(soundfont, write_midi, PPQ)
     for p, bars in pieces():
         if only and p.name not in only: continue
         mid, wav = os.path.join(out_dir, p.name + ".mid"), os.path.join(out_dir, p.name + ".wav")
         parts = [(ch, prog, notes) for ch, prog, notes in p.parts.values()]
         write_midi(mid, p.tempo_map, parts)
-        subprocess.run(["fluidsynth", "-ni", "-q", "-g", "0.5", "-r", "44100", "-F", wav, soundfont, mid], check=True,
-                       stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        render_timing.render(soundfont, mid, wav)
         with open(os.path.join(out_dir, p.name + ".json"), "w") as f:
-            json.dump(p.truth(bars), f)
+            json.dump(p.truth(bars, lead_in), f)
         print(p.name)
     return 0
 

@@ -88,17 +88,57 @@ sealed class VorbisCodebook
     /// </summary>
     public bool AddVectors(ref VorbisBitReader r, Span<float> target)
     {
+        int dims = Dimensions, whole = target.Length / dims * dims;
+        // One loop per common width, so the width is no branch per codeword.
+        bool ok = dims switch
+        {
+            1 => AddWhole<Width1>(ref r, target[..whole]),
+            2 => AddWhole<Width2>(ref r, target[..whole]),
+            4 => AddWhole<Width4>(ref r, target[..whole]),
+            8 => AddWhole<Width8>(ref r, target[..whole]),
+            _ => AddWhole<WidthAny>(ref r, target[..whole]),
+        };
+        if (!ok || whole == target.Length) return ok;
+        // A last vector that does not fit adds what fits.
+        int e = Decode(ref r);
+        if (e < 0) return false;
+        for (int j = 0; whole + j < target.Length; j++) target[whole + j] += Values![e * dims + j];
+        return true;
+    }
+
+    interface IWidth { static abstract void Add(ref float into, ref float v, int dims); }
+    struct Width1 : IWidth { public static void Add(ref float into, ref float v, int dims) => into += v; }
+    struct Width2 : IWidth
+    {
+        public static void Add(ref float into, ref float v, int dims) { into += v; Unsafe.Add(ref into, 1) += Unsafe.Add(ref v, 1); }
+    }
+    struct Width4 : IWidth
+    {
+        public static void Add(ref float into, ref float v, int dims) => (Vector128.LoadUnsafe(ref into) + Vector128.LoadUnsafe(ref v)).StoreUnsafe(ref into);
+    }
+    struct Width8 : IWidth
+    {
+        public static void Add(ref float into, ref float v, int dims) => (Vector256.LoadUnsafe(ref into) + Vector256.LoadUnsafe(ref v)).StoreUnsafe(ref into);
+    }
+    struct WidthAny : IWidth
+    {
+        public static void Add(ref float into, ref float v, int dims) { for (int j = 0; j < dims; j++) Unsafe.Add(ref into, j) += Unsafe.Add(ref v, j); }
+    }
+
+    /// <summary>Adds whole vectors until <paramref name="target"/> (a multiple of the width long) is full.</summary>
+    bool AddWhole<TWidth>(ref VorbisBitReader r, Span<float> target) where TWidth : struct, IWidth
+    {
         ref float values = ref MemoryMarshal.GetArrayDataReference(Values!);
         ref float to = ref MemoryMarshal.GetReference(target);
         ref uint lookup = ref MemoryMarshal.GetArrayDataReference(table);
-        int dims = Dimensions, n = target.Length, i = 0;
+        int dims = Dimensions, n = target.Length;
         uint mask = (1u << tableBits) - 1;
         // The reader's state in locals for the loop (the stores to the target could otherwise alias it).
         var data = r.data;
         int next = r.next, count = r.count;
         ulong buffer = r.buffer;
         bool ended = false;
-        while (i < n)
+        for (int i = 0; i < n; i += dims)
         {
             if (count < 32)
             {
@@ -129,29 +169,7 @@ sealed class VorbisCodebook
                 (next, count, buffer) = (r.next, r.count, r.buffer);
                 if (e < 0) { ended = true; break; }
             }
-            ref float v = ref Unsafe.Add(ref values, e * dims);
-            if (i + dims <= n)
-            {
-                ref float at = ref Unsafe.Add(ref to, i);
-                switch (dims)
-                {
-                    case 2:
-                        at += v; Unsafe.Add(ref at, 1) += Unsafe.Add(ref v, 1);
-                        break;
-                    case 4:
-                        (Vector128.LoadUnsafe(ref at) + Vector128.LoadUnsafe(ref v)).StoreUnsafe(ref at);
-                        break;
-                    case 8:
-                        (Vector256.LoadUnsafe(ref at) + Vector256.LoadUnsafe(ref v)).StoreUnsafe(ref at);
-                        break;
-                    default:
-                        for (int j = 0; j < dims; j++) Unsafe.Add(ref at, j) += Unsafe.Add(ref v, j);
-                        break;
-                }
-                i += dims;
-            }
-            else
-                for (int j = 0; i < n; j++, i++) target[i] += Unsafe.Add(ref v, j);
+            TWidth.Add(ref Unsafe.Add(ref to, i), ref Unsafe.Add(ref values, e * dims), dims);
         }
         (r.next, r.count, r.buffer) = (next, count, buffer);
         return !ended;

@@ -3,6 +3,10 @@
 // the two neighbouring points already known. The lines are drawn with integer steps
 // (the format fixes the rounding) and each step is turned into an amplitude through a
 // table of 256 values spaced evenly in decibels.
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Twinlane.Platform.Audio;
 
 sealed class VorbisFloor1
@@ -152,24 +156,52 @@ sealed class VorbisFloor1
 
     /// <summary>
     /// The format's line from (x0, y0) up to but not including x1, each step multiplied into the
-    /// spectrum. Heights stay within 0..255 by the way they are coded; the mask only keeps a damaged
-    /// packet inside the table.
+    /// spectrum. Its steps follow Bresenham's rule: y grows by dy / adx (rounded toward zero) each
+    /// step and by one more whenever the carried remainder reaches adx, so after k steps the extra
+    /// ones number floor(k * (|dy| mod adx) / adx). That closed form runs eight steps at a time
+    /// (in floats, for lines up to 1024 steps: then the product stays under 2^24 and the quotient's
+    /// gap to a whole number, at least 1 / adx, is wider than its rounding). Heights stay within 0..255 by the way they are coded; the mask
+    /// only keeps a damaged packet inside the table.
     /// </summary>
     static void Line(int x0, int y0, int x1, int y1, Span<float> spectrum)
     {
         int n = spectrum.Length;
         if (x0 >= n) return;
-        int dy = y1 - y0, adx = x1 - x0, ady = Math.Abs(dy);
-        int step = dy / adx, sy = dy < 0 ? step - 1 : step + 1;
-        ady -= Math.Abs(step) * adx;
-        int yv = y0, err = 0, end = Math.Min(x1, n);
-        spectrum[x0] *= Amplitudes[yv & 255];
-        for (int xv = x0 + 1; xv < end; xv++)
+        int dy = y1 - y0, adx = x1 - x0;
+        int step = dy / adx, extra = Math.Abs(dy) - Math.Abs(step) * adx, sign = dy < 0 ? -1 : 1;
+        int end = Math.Min(x1, n), k = 0, count = end - x0;
+        ref float at = ref MemoryMarshal.GetReference(spectrum[x0..]);
+        ref float amplitudes = ref MemoryMarshal.GetArrayDataReference(Amplitudes);
+        if (count >= 8 && adx <= 1024)
         {
-            err += ady;
-            if (err >= adx) { err -= adx; yv += sy; }
+            var lanes = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+            var extraV = Vector256.Create((float)extra);
+            var adxV = Vector256.Create((float)adx);
+            var mask = Vector256.Create(255);
+            Span<int> heights = stackalloc int[8];
+            for (; k + 8 <= count; k += 8)
+            {
+                var ks = lanes + Vector256.Create(k);
+                var carried = Vector256.ConvertToInt32(Vector256.Floor(Vector256.ConvertToSingle(ks) * extraV / adxV));
+                var y = (Vector256.Create(y0) + ks * Vector256.Create(step) + carried * Vector256.Create(sign)) & mask;
+                y.CopyTo(heights);
+                var a = Vector256.Create(Unsafe.Add(ref amplitudes, heights[0]), Unsafe.Add(ref amplitudes, heights[1]),
+                    Unsafe.Add(ref amplitudes, heights[2]), Unsafe.Add(ref amplitudes, heights[3]),
+                    Unsafe.Add(ref amplitudes, heights[4]), Unsafe.Add(ref amplitudes, heights[5]),
+                    Unsafe.Add(ref amplitudes, heights[6]), Unsafe.Add(ref amplitudes, heights[7]));
+                ref float into = ref Unsafe.Add(ref at, k);
+                (Vector256.LoadUnsafe(ref into) * a).StoreUnsafe(ref into);
+            }
+        }
+        // The rest step by step from where the lanes left off.
+        int carriedSoFar = (int)((long)k * extra / adx), err = (int)((long)k * extra - (long)carriedSoFar * adx);
+        int yv = y0 + k * step + sign * carriedSoFar;
+        for (; k < count; k++)
+        {
+            Unsafe.Add(ref at, k) *= Unsafe.Add(ref amplitudes, yv & 255);
+            err += extra;
+            if (err >= adx) { err -= adx; yv += step + sign; }
             else yv += step;
-            spectrum[xv] *= Amplitudes[yv & 255];
         }
     }
 }

@@ -27,15 +27,20 @@ public static class BeatGrid
 
         var score = new double[n];
         var from = new int[n];
+        // log(gap / p) = log(gap) - log(p): the logarithms of the gaps once, not once a frame.
+        int longest = 0;
+        foreach (var p in period) longest = Math.Max(longest, (int)Math.Round(p * 2));
+        var logGap = new double[longest + 1];
+        for (int gap = 1; gap <= longest; gap++) logGap[gap] = Math.Log(gap);
         for (int i = 0; i < n; i++)
         {
-            double p = period[i];
-            int lo = (int)Math.Round(p / 2), hi = (int)Math.Round(p * 2);
+            double p = period[i], logP = Math.Log(p);
+            int lo = Math.Max(1, (int)Math.Round(p / 2)), hi = (int)Math.Round(p * 2);
             double best = 0;
             int arg = -1;
             for (int gap = lo; gap <= hi && i - gap >= 0; gap++)
             {
-                double d = Math.Log(gap / p);
+                double d = logGap[gap] - logP;
                 double c = score[i - gap] - Tightness * d * d;
                 if (arg < 0 || c > best) { best = c; arg = i - gap; }
             }
