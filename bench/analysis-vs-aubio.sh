@@ -26,27 +26,13 @@ done
 command -v aubiotrack >/dev/null || { echo "aubiotrack not found (apt-get install aubio-tools)" >&2; exit 1; }
 [ -x /usr/bin/time ] || { echo "/usr/bin/time not found (apt-get install time)" >&2; exit 1; }
 
-files=()
-for i in "${inputs[@]}"; do
-  if [ -d "$i" ]; then
-    while IFS= read -r -d '' f; do files+=("$f"); done < <(find -L "$i" -type f \( -name '*.ogg' -o -name '*.mp3' -o -name '*.wav' \) -print0 | sort -z)
-  elif [ -f "$i" ]; then files+=("$i")
-  else echo "no such file or folder: $i" >&2; exit 1
-  fi
-done
-
 root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/tools/common.sh"
+audio_files "${inputs[@]}"
+
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
-if [ -z "$cli" ]; then
-  # The tool as it ships: native code compiled ahead of time (measured: with the JIT, start-up
-  # and the decoder's first, unoptimised runs cost a quarter to a half of a song's time).
-  dotnet publish "$root/src/Twinlane.Cli" -c Release -r linux-x64 -p:NativeTool=true \
-    -o "$tmp/cli" -v quiet -nologo >/dev/null
-  cli="$tmp/cli/Twinlane.Cli"
-fi
-
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+[ -n "$cli" ] || cli=$(native_cli "$root" "$tmp/cli")
 
 printf '%-34s %8s %8s %8s %7s %9s %9s %6s\n' track seconds ours_s aubio_s ratio peak_MB samples_MB mem_x
 n=0

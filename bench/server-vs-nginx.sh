@@ -6,16 +6,17 @@
 #
 #   bench/server-vs-nginx.sh [--root DIR] [--cores 7-10] [--client-cores 11-14]
 #                            [--rounds 3] [--seconds 10] [--connections 200] [--threads 4]
-#                            [--server-dll PATH]
+#                            [--server-dll PATH] [--before-dll PATH]
 #
 # Without --root, a folder of eight songs (1.2 to 1.55 MB) and their charts (about
 # 10 KB) is made in a temporary folder. The server is published in Release first;
-# --server-dll PATH measures a given build instead (to compare two versions).
+# --server-dll PATH measures a given build instead; --before-dll PATH adds a third server,
+# an earlier build, to the same rounds and prints ours / before too.
 # Needs nginx, wrk and taskset.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-root="" cores="7-10" client_cores="11-14" rounds=3 seconds=10 connections=200 threads=4 dll=""
+root="" cores="7-10" client_cores="11-14" rounds=3 seconds=10 connections=200 threads=4 dll="" before_dll=""
 while [ $# -gt 0 ]; do
   case "$1" in
     --root) root=$2; shift 2 ;;
@@ -26,6 +27,7 @@ while [ $# -gt 0 ]; do
     --connections) connections=$2; shift 2 ;;
     --threads) threads=$2; shift 2 ;;
     --server-dll) dll=$2; shift 2 ;;
+    --before-dll) before_dll=$2; shift 2 ;;
     *) echo "unknown option $1" >&2; exit 2 ;;
   esac
 done
@@ -73,11 +75,19 @@ fi
 free_port() { python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])'; }
 ncores=$(taskset -c "$cores" nproc)
 
-ours_port=$(free_port)
-taskset -c "$cores" dotnet "$dll" --root "$root" --urls "http://127.0.0.1:$ours_port" >"$work/ours.log" 2>&1 &
+declare -A port
+servers=(nginx ours)
+port[ours]=$(free_port)
+taskset -c "$cores" dotnet "$dll" --root "$root" --urls "http://127.0.0.1:${port[ours]}" >"$work/ours.log" 2>&1 &
 pids+=($!)
+if [ -n "$before_dll" ]; then
+  servers+=(before)
+  port[before]=$(free_port)
+  taskset -c "$cores" dotnet "$before_dll" --root "$root" --urls "http://127.0.0.1:${port[before]}" >"$work/before.log" 2>&1 &
+  pids+=($!)
+fi
 
-nginx_port=$(free_port)
+port[nginx]=$(free_port)
 mkdir -p "$work/nginx"
 # As root, nginx's workers would drop to "nobody", who may not read the folder.
 user_line=""; [ "$(id -u)" = 0 ] && user_line="user $(id -un) $(id -gn);"
@@ -95,7 +105,7 @@ http {
   keepalive_requests 1000000;
   types { audio/ogg ogg; text/plain txt; }
   server {
-    listen 127.0.0.1:$nginx_port;
+    listen 127.0.0.1:${port[nginx]};
     root $root;
   }
 }
@@ -105,10 +115,11 @@ pids+=($!)
 
 wait_up() {
   for _ in $(seq 1 100); do curl -sf -o /dev/null "$1" && return 0; sleep 0.2; done
-  echo "no answer from $1" >&2; cat "$work/ours.log" "$work/nginx/error.log" >&2 2>/dev/null; exit 1
+  echo "no answer from $1" >&2; cat "$work"/*.log "$work/nginx/error.log" >&2 2>/dev/null; exit 1
 }
 first=${names[0]}
-for base in "http://127.0.0.1:$ours_port" "http://127.0.0.1:$nginx_port"; do
+for s in "${servers[@]}"; do
+  base="http://127.0.0.1:${port[$s]}"
   wait_up "$base/$first/$first.txt"
   for n in "${names[@]}"; do
     for ext in ogg txt; do
@@ -150,36 +161,49 @@ run_one() { # server port ext -> "rps p50 p99 errors"
   echo "$rps $p50 $p99 $errs"
 }
 
-echo "root $root: ${#names[@]} songs; servers on cores $cores ($ncores), wrk -t$threads -c$connections -d${seconds}s on cores $client_cores; $rounds rounds, alternated"
+echo "root $root: ${#names[@]} songs; servers (${servers[*]}) on cores $cores ($ncores), wrk -t$threads -c$connections -d${seconds}s on cores $client_cores; $rounds rounds, alternated; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 declare -A results
+n=${#servers[@]}
 for r in $(seq 1 "$rounds"); do
   for ext in ogg txt; do
-    if [ $((r % 2)) -eq 1 ]; then order="nginx ours"; else order="ours nginx"; fi
-    for s in $order; do
-      port=$nginx_port; [ $s = ours ] && port=$ours_port
-      res=$(run_one $s "$port" $ext)
+    # Each round starts with the next server, and every second round runs the others in reverse.
+    order=()
+    for i in $(seq 0 $((n - 1))); do
+      if [ $((r % 2)) -eq 1 ]; then order+=("${servers[$(((r - 1 + i) % n))]}"); else order+=("${servers[$(((r - 1 - i + 2 * n) % n))]}"); fi
+    done
+    for s in "${order[@]}"; do
+      res=$(run_one $s "${port[$s]}" $ext)
       results[$s.$ext]+="$res;"
-      printf '  round %d %-5s %-6s %10.0f req/s  p50 %8.2f ms  p99 %8.2f ms  errors %s\n' "$r" $s $([ $ext = ogg ] && echo songs || echo charts) $res
+      printf '  round %d %-6s %-6s %10.0f req/s  p50 %8.2f ms  p99 %8.2f ms  errors %s\n' "$r" $s $([ $ext = ogg ] && echo songs || echo charts) $res
     done
   done
 done
 
 median() { tr ';' '\n' | awk -v c="$1" 'NF {print $c}' | sort -g | awk '{a[NR]=$1} END {print (NR%2) ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2}'; }
+ratios() { # kind ext a b: a / b of the medians, and the median of each round's ratio
+  local kind=$1 ext=$2 a=$3 b=$4
+  awk -v k=$kind -v l="$a / $b" -v or="$(median 1 <<<"${results[$a.$ext]}")" -v nr="$(median 1 <<<"${results[$b.$ext]}")" \
+      -v o50="$(median 2 <<<"${results[$a.$ext]}")" -v n50="$(median 2 <<<"${results[$b.$ext]}")" \
+      -v o99="$(median 3 <<<"${results[$a.$ext]}")" -v n99="$(median 3 <<<"${results[$b.$ext]}")" \
+      'BEGIN { printf "%-7s ratio  req/s %.2fx  p50 %.2fx  p99 %.2fx (%s, of the medians)\n", k, or/nr, o50/n50, o99/n99, l }'
+  # Each round's runs went back to back, so its ratio is the least disturbed by others' load.
+  paste -d' ' <(tr ';' '\n' <<<"${results[$a.$ext]}" | awk NF) <(tr ';' '\n' <<<"${results[$b.$ext]}" | awk NF) \
+    | awk '{print $1/$5, $2/$6, $3/$7}' >"$work/ratios"
+  printf '%-7s ratio  req/s %.2fx  p50 %.2fx  p99 %.2fx (%s, median of the rounds'"'"' ratios)\n' $kind \
+    "$(tr '\n' ';' <"$work/ratios" | median 1)" "$(tr '\n' ';' <"$work/ratios" | median 2)" "$(tr '\n' ';' <"$work/ratios" | median 3)" "$a / $b"
+}
 echo
+echo "load average $(cut -d' ' -f1-3 /proc/loadavg)"
 printf '%-7s %-6s %12s %10s %10s\n' kind server "req/s" "p50 ms" "p99 ms"
 for ext in ogg txt; do
   kind=$([ $ext = ogg ] && echo songs || echo charts)
-  for s in nginx ours; do
+  for s in "${servers[@]}"; do
     printf '%-7s %-6s %12.0f %10.2f %10.2f\n' $kind $s \
       "$(median 1 <<<"${results[$s.$ext]}")" "$(median 2 <<<"${results[$s.$ext]}")" "$(median 3 <<<"${results[$s.$ext]}")"
   done
-  awk -v k=$kind -v or="$(median 1 <<<"${results[ours.$ext]}")" -v nr="$(median 1 <<<"${results[nginx.$ext]}")" \
-      -v o50="$(median 2 <<<"${results[ours.$ext]}")" -v n50="$(median 2 <<<"${results[nginx.$ext]}")" \
-      -v o99="$(median 3 <<<"${results[ours.$ext]}")" -v n99="$(median 3 <<<"${results[nginx.$ext]}")" \
-      'BEGIN { printf "%-7s ratio  req/s %.2fx  p50 %.2fx  p99 %.2fx (ours / nginx, of the medians)\n", k, or/nr, o50/n50, o99/n99 }'
-  # Each round's pair ran back to back, so its ratio is the least disturbed by others' load.
-  paste -d' ' <(tr ';' '\n' <<<"${results[ours.$ext]}" | awk NF) <(tr ';' '\n' <<<"${results[nginx.$ext]}" | awk NF) \
-    | awk '{print $1/$5, $2/$6, $3/$7}' >"$work/ratios"
-  printf '%-7s ratio  req/s %.2fx  p50 %.2fx  p99 %.2fx (median of the rounds'"'"' ratios)\n' $kind \
-    "$(tr '\n' ';' <"$work/ratios" | median 1)" "$(tr '\n' ';' <"$work/ratios" | median 2)" "$(tr '\n' ';' <"$work/ratios" | median 3)"
+  ratios $kind $ext ours nginx
+  if [ -n "$before_dll" ]; then
+    ratios $kind $ext before nginx
+    ratios $kind $ext ours before
+  fi
 done

@@ -23,12 +23,8 @@ if [ -z "$cli" ]; then
   dotnet build "$root/src/Twinlane.Cli" -c Release -v q -nologo >/dev/null
   cli="dotnet $root/src/Twinlane.Cli/bin/Release/net10.0/Twinlane.Cli.dll"
 fi
-files=()
-for i in "${inputs[@]}"; do
-  if [ -d "$i" ]; then
-    while IFS= read -r -d '' f; do files+=("$f"); done < <(find -L "$i" -type f \( -name '*.ogg' -o -name '*.mp3' -o -name '*.wav' \) -print0 | sort -z)
-  else files+=("$i"); fi
-done
+. "$root/tools/common.sh"
+audio_files "${inputs[@]}"
 mkdir -p "$out"
 data="$(mktemp -d)"; trap 'rm -rf "$data"' EXIT
 export TWINLANE_DATA_DIR="$data"

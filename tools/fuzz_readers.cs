@@ -324,24 +324,7 @@ static class OggMutator
     static void Seal(byte[] page)
     {
         if (page.Length < 27 || 27 + page[26] > page.Length) return;
-        BitConverter.TryWriteBytes(page.AsSpan(22), 0u);
-        uint crc = 0;
-        foreach (var v in page) crc = (crc << 8) ^ Table[(crc >> 24) ^ v];
-        BitConverter.TryWriteBytes(page.AsSpan(22), crc);
-    }
-
-    static readonly uint[] Table = MakeTable();
-
-    static uint[] MakeTable()
-    {
-        var t = new uint[256];
-        for (uint i = 0; i < 256; i++)
-        {
-            uint r = i << 24;
-            for (int k = 0; k < 8; k++) r = (r & 0x80000000) != 0 ? (r << 1) ^ 0x04C11DB7 : r << 1;
-            t[i] = r;
-        }
-        return t;
+        BitConverter.TryWriteBytes(page.AsSpan(22), OggCrc.OfPage(page));
     }
 }
 

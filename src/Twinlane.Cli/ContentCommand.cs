@@ -83,9 +83,9 @@ public static class ContentCommand
         stdout.WriteLine(" ID name                 style        BPM  secs   LUFS  peak dBFS  silence  ogg KB  ticks");
         foreach (var s in report.Songs)
         {
-            int ticks = s.Chart.Count(c => c == '#');
+            int ticks = s.Plan.Chart.Count(c => c == '#');
             stdout.WriteLine(string.Format(inv, "{0,3} {1,-20} {2,-11} {3,4} {4,6:F1} {5,6:F1} {6,9:F2} {7,8:F2} {8,7} {9,6}",
-                s.Song.ID, s.Song.Name, s.Song.Style, s.Song.BPM, s.Seconds, s.Loudness, s.DecodedPeakDb, s.LongestSilence,
+                s.Plan.Song.ID, s.Plan.Song.Name, s.Plan.Song.Style, s.Plan.Song.BPM, s.Plan.Seconds, s.Loudness, s.DecodedPeakDb, s.LongestSilence,
                 s.Audio.Length / 1024, ticks));
         }
         long total = Directory.EnumerateFiles(report.Directory, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);

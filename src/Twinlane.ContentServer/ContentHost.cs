@@ -20,11 +20,13 @@ public sealed class ContentHost : IAsyncDisposable
 {
     readonly WebApplication app;
     readonly RequestCounts requests;
+    readonly RootFiles rootFiles;
 
-    ContentHost(WebApplication app, RequestCounts requests, string root, string baseUrl)
+    ContentHost(WebApplication app, RequestCounts requests, RootFiles rootFiles, string root, string baseUrl)
     {
         this.app = app;
         this.requests = requests;
+        this.rootFiles = rootFiles;
         Root = root;
         BaseUrl = baseUrl;
     }
@@ -64,79 +66,75 @@ public sealed class ContentHost : IAsyncDisposable
         var app = builder.Build();
         var requests = new RequestCounts();
 
-        var files = new FileResponder(RootFiles.For(root));
+        var rootFiles = RootFiles.For(root, options.ResolveBeneath);
+        var files = new FileResponder(rootFiles);
         var analytics = new AnalyticsSink(root, options.Analytics, options.OpenEventFile);
         string config = RemoteConfigDocument.ToJson(options.RemoteConfig);
         string configFile = Path.Combine(root, RemoteConfigDocument.FileName);
         string packCache = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"public, max-age={options.CacheSeconds}");
 
-        app.Run(async context =>
+        // Not an async lambda: a file's answer is handed back as its own task, with no second state machine per request.
+        app.Run(context =>
         {
             var request = context.Request;
             string path = request.Path.Value ?? "/";
             requests.Add(request.Method, path);
             if (options.LogRequests) Console.WriteLine($"{request.Method} {path}");
-            if (path == AnalyticsSink.RequestPath)
-            {
-                await analytics.Handle(context);
-                return;
-            }
+            if (path == AnalyticsSink.RequestPath) return analytics.Handle(context);
             var response = context.Response;
             if (!HttpMethods.IsGet(request.Method) && !HttpMethods.IsHead(request.Method))
             {
                 response.StatusCode = StatusCodes.Status405MethodNotAllowed;
                 response.Headers.Allow = "GET, HEAD";
-                return;
+                return Task.CompletedTask;
             }
             string raw = context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? path;
             if (PathGuard.RefuseTarget(raw) is { } why)
             {
                 response.StatusCode = StatusCodes.Status400BadRequest;
-                await response.WriteAsync("Refused: " + why + "\n");
-                return;
+                return response.WriteAsync("Refused: " + why + "\n");
             }
             // The game's reachability check is a HEAD of the base address.
             if (path == "/")
             {
                 response.ContentType = "text/plain; charset=utf-8";
-                await response.WriteAsync("Twinlane content server\n");
-                return;
+                return response.WriteAsync("Twinlane content server\n");
             }
-            string relative = path[1..];
+            var relative = path.AsSpan(1);
             // Dot files and folders (a build in progress, an editor's leftovers, the analytics) are not part of the pack.
             if (relative.StartsWith('.') || relative.Contains("/.", StringComparison.Ordinal))
             {
                 response.StatusCode = StatusCodes.Status404NotFound;
-                return;
+                return Task.CompletedTask;
             }
-            if (relative == RemoteConfigDocument.FileName)
+            if (relative.SequenceEqual(RemoteConfigDocument.FileName))
             {
                 // Fetched once per run and meant to take effect at once: a cache may keep it only to revalidate.
-                if (File.Exists(configFile)) await files.Serve(context, relative, "no-cache");
-                else
-                {
-                    response.Headers.CacheControl = "no-cache";
-                    response.ContentType = "application/json";
-                    await response.WriteAsync(config);
-                }
-                return;
+                if (File.Exists(configFile)) return files.Serve(context, relative, "no-cache");
+                response.Headers.CacheControl = "no-cache";
+                response.ContentType = "application/json";
+                return response.WriteAsync(config);
             }
             if (options.ThrottleBytesPerSecond is long rate && rate > 0)
             {
                 var body = context.Features.Get<IHttpResponseBodyFeature>()!;
                 var slow = new StreamResponseBodyFeature(new ThrottledStream(body.Stream, rate), body);
                 context.Features.Set<IHttpResponseBodyFeature>(slow);
-                await files.Serve(context, relative, packCache);
-                await slow.CompleteAsync(); // the server ends its own body, not this one
-                return;
+                return Throttled(files.Serve(context, relative, packCache), slow);
             }
-            await files.Serve(context, relative, packCache);
+            return files.Serve(context, relative, packCache);
         });
 
         await app.StartAsync(ct);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
         string first = addresses?.FirstOrDefault() ?? options.Urls[0];
-        return new ContentHost(app, requests, root, first.TrimEnd('/') + "/");
+        return new ContentHost(app, requests, rootFiles, root, first.TrimEnd('/') + "/");
+    }
+
+    static async Task Throttled(Task serving, StreamResponseBodyFeature slow)
+    {
+        await serving;
+        await slow.CompleteAsync(); // the server ends its own body, not this one
     }
 
     /// <summary>Completes when the server is asked to stop (Ctrl+C or SIGTERM in its own process).</summary>
@@ -152,5 +150,6 @@ public sealed class ContentHost : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        rootFiles.Dispose();
     }
 }

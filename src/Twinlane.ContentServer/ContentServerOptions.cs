@@ -32,6 +32,8 @@ public sealed record ContentServerOptions
     public AnalyticsLimits Analytics { get; init; } = new();
     /// <summary>Opens the events file for writing (tests put a failing stream here).</summary>
     internal Func<string, FileStream>? OpenEventFile { get; init; }
+    /// <summary>False checks every file after its open, as on a kernel without openat2 (tests run both ways).</summary>
+    internal bool ResolveBeneath { get; init; } = true;
     /// <summary>Log every request to the console.</summary>
     public bool LogRequests { get; init; }
 }

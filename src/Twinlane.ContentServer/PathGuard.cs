@@ -3,17 +3,23 @@
 // only some characters: so the raw target is judged here, before anything touches the
 // disk. Where a file is then opened is checked on the opened file (RootFiles); the
 // link-by-link resolution below serves systems without a way to ask a handle its path.
+using System.Buffers;
+
 namespace Twinlane.ContentServer;
 
 public static class PathGuard
 {
+    // Characters after which a target needs the full, copying check below; a plain name has none of them.
+    static readonly SearchValues<char> Unusual = SearchValues.Create("%\\:\0?#");
+
     /// <summary>Null when the raw request target is acceptable; otherwise why it is refused.</summary>
     public static string? RefuseTarget(string rawTarget)
     {
+        // Almost every request names a file plainly: judged in place, without a copy.
+        if (rawTarget.AsSpan().IndexOfAny(Unusual) < 0) return RefuseShape(rawTarget) ?? RefuseDotSegments(rawTarget);
         int q = rawTarget.IndexOfAny(['?', '#']);
         string raw = q >= 0 ? rawTarget[..q] : rawTarget;
-        if (raw.Length == 0 || raw[0] != '/') return "not an origin-form path";
-        if (raw.StartsWith("//", StringComparison.Ordinal)) return "absolute path";
+        if (RefuseShape(raw) is { } shape) return shape;
         if (raw.Contains('\\')) return "backslash";
         // Encoded separators and NUL have no use in a pack's names; decoding them is how
         // traversal slips past a check that looks at the decoded path only.
@@ -25,8 +31,20 @@ public static class PathGuard
         if (decoded.Contains('%')) return "double encoding"; // "%252e%252e" decodes to "%2e%2e"
         if (decoded.Contains('\\') || decoded.Contains('\0')) return "backslash or NUL";
         if (decoded.Contains(':')) return "drive or stream name";
-        foreach (var segment in decoded.Split('/'))
-            if (segment is "." or "..") return "dot segment";
+        return RefuseDotSegments(decoded);
+    }
+
+    static string? RefuseShape(ReadOnlySpan<char> raw)
+    {
+        if (raw.Length == 0 || raw[0] != '/') return "not an origin-form path";
+        if (raw.StartsWith("//", StringComparison.Ordinal)) return "absolute path";
+        return null;
+    }
+
+    static string? RefuseDotSegments(ReadOnlySpan<char> path)
+    {
+        foreach (var range in path.Split('/'))
+            if (path[range] is "." or "..") return "dot segment";
         return null;
     }
 

@@ -15,7 +15,7 @@ public sealed class PackSongPreparer(string serverFolder, IReadOnlyList<SongDefi
     static (byte[], string) BuildSong(SongDefinition song)
     {
         var built = SongBuild.Make(song, encodeSong: true);
-        return (built.Audio, built.Chart);
+        return (built.Audio, built.Plan.Chart);
     }
 
     /// <summary>How fast the bar creeps while a song builds (the builder reports no steps of its own).</summary>

@@ -5,32 +5,13 @@
 // intersected with the enclosing one). A subclass sends triangles and scissors to
 // the GPU and draws text.
 //
-// Sprites keep their meshes (SpriteMeshStore): a sprite painted again at the same
-// size, tint and stretch makes the same triangles, only moved and turned, so they
-// are replayed instead of tessellated anew.
+// Sprites keep their meshes: TessellatingRenderer.SpriteMeshes.cs.
 using System.Numerics;
 using Twinlane.Platform.Graphics;
 
 namespace Twinlane.Desktop;
 
-/// <summary>A scissor rectangle in window pixels.</summary>
-public readonly record struct PixelRect(int X, int Y, int W, int H)
-{
-    public static PixelRect FromBounds(float l, float t, float r, float b)
-    {
-        int x = (int)MathF.Floor(l), y = (int)MathF.Floor(t);
-        return new PixelRect(x, y, Math.Max(0, (int)MathF.Ceiling(r) - x), Math.Max(0, (int)MathF.Ceiling(b) - y));
-    }
-
-    public PixelRect Intersect(PixelRect o)
-    {
-        int l = Math.Max(X, o.X), t = Math.Max(Y, o.Y);
-        int r = Math.Min(X + W, o.X + o.W), b = Math.Min(Y + H, o.Y + o.H);
-        return new PixelRect(l, t, Math.Max(0, r - l), Math.Max(0, b - t));
-    }
-}
-
-public abstract class TessellatingRenderer : IRenderer
+public abstract partial class TessellatingRenderer : IRenderer
 {
     readonly ShapeBuilder shapes = new();
     readonly Stack<Matrix3x2> transforms = new();
@@ -61,75 +42,6 @@ public abstract class TessellatingRenderer : IRenderer
     {
         spoilt = true; // text is not triangles: a sprite that writes is painted every time
         DrawTextCore(text, position, size, color);
-    }
-
-    // ---- sprite meshes ----
-
-    readonly SpriteMeshStore meshes = new();
-    readonly List<ShapeVertex> recorded = [];
-    ShapeVertex[] moved = new ShapeVertex[4096];
-    bool recording, spoilt;
-
-    /// <summary>Sprite paintings served from kept meshes, and paintings tessellated (for benchmarks).</summary>
-    public long MeshHits { get; private set; }
-    public long MeshMisses { get; private set; }
-    public void ResetMeshCounts() => (MeshHits, MeshMisses) = (0, 0);
-    /// <summary>Vertices held in kept meshes.</summary>
-    public int MeshVerticesKept => meshes.VerticesKept;
-
-    /// <summary>Off: every sprite is tessellated each time (for comparisons).</summary>
-    public bool KeepMeshes { get; set; } = true;
-
-    public void PaintSprite(string name, RectF rect, Color tint, SpritePainter paint)
-    {
-        // A sprite inside a sprite is part of the outer one.
-        if (recording || !KeepMeshes || !SpriteMeshStore.KeyOf(name, rect, tint, current, out var key, out var turn))
-        {
-            paint(this, rect, tint);
-            return;
-        }
-        var origin = Vector2.Transform(new Vector2(rect.X, rect.Y), current);
-        if (meshes.TryGet(key, out var mesh))
-        {
-            MeshHits++;
-            Replay(mesh, origin, turn);
-            return;
-        }
-        MeshMisses++;
-        if (!meshes.SeenBefore(key)) { paint(this, rect, tint); return; }
-        recorded.Clear();
-        recording = true;
-        spoilt = false;
-        int clipDepth = clips.Count;
-        try { paint(this, rect, tint); }
-        finally { recording = false; }
-        if (spoilt || clips.Count != clipDepth) { meshes.NeverKeep(name); return; }
-        meshes.Keep(key, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recorded), origin, turn);
-    }
-
-    void Replay(ReadOnlySpan<ShapeVertex> mesh, Vector2 origin, in Matrix3x2 turn)
-    {
-        if (mesh.Length == 0) return;
-        if (moved.Length < mesh.Length) Array.Resize(ref moved, Math.Max(mesh.Length, moved.Length * 2));
-        var into = moved.AsSpan(0, mesh.Length);
-        if (turn.IsIdentity)
-            for (int i = 0; i < mesh.Length; i++)
-            {
-                var v = mesh[i];
-                v.Position += origin;
-                into[i] = v;
-            }
-        else
-        {
-            var place = turn with { Translation = origin };
-            for (int i = 0; i < mesh.Length; i++)
-            {
-                var v = mesh[i];
-                v.Position = Vector2.Transform(v.Position, place);
-                into[i] = v;
-            }
-        }
-        SubmitTriangles(into);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Twinlane.Content.Synth;
+using Twinlane.Platform.Audio;
 
 namespace Twinlane.Content.Tests;
 

@@ -79,9 +79,9 @@ public class PackBuilderTests(SmallPackFixture pack) : IClassFixture<SmallPackFi
         {
             var song = OggDecoder.Decode(b.Audio, out _, out _);
             var preview = OggDecoder.Decode(b.Preview, out _, out _);
-            Assert.True(Loudness.PeakDb(song) <= -1.0, $"{b.Song.Name} peaks at {Loudness.PeakDb(song):F2} dBFS");
-            Assert.True(Loudness.PeakDb(preview) <= -1.0, $"{b.Song.Name} preview peaks at {Loudness.PeakDb(preview):F2} dBFS");
-            Assert.True(Loudness.LongestSilence(song, 2, 44100) <= 2.0, $"{b.Song.Name} is silent for {Loudness.LongestSilence(song, 2, 44100):F2} s");
+            Assert.True(Loudness.PeakDb(song) <= -1.0, $"{b.Plan.Song.Name} peaks at {Loudness.PeakDb(song):F2} dBFS");
+            Assert.True(Loudness.PeakDb(preview) <= -1.0, $"{b.Plan.Song.Name} preview peaks at {Loudness.PeakDb(preview):F2} dBFS");
+            Assert.True(Loudness.LongestSilence(song, 2, 44100) <= 2.0, $"{b.Plan.Song.Name} is silent for {Loudness.LongestSilence(song, 2, 44100):F2} s");
             Assert.InRange(b.Loudness, SongRenderer.TargetLoudness - 1, SongRenderer.TargetLoudness + 1);
             // The limiter leaves room for the codec: one encode.
             Assert.Equal(1, b.Encodes);
@@ -93,13 +93,13 @@ public class PackBuilderTests(SmallPackFixture pack) : IClassFixture<SmallPackFi
     {
         foreach (var b in pack.First.Songs)
         {
-            Assert.Contains(b.Score.Sections, s => s.Kind == SectionKind.Chorus && Math.Abs(b.Score.TimeOf(s.StartBeat) - b.PreviewStart) < 1e-6);
-            Assert.InRange(b.PreviewLength, 10, 15);
-            Assert.True(b.PreviewStart + b.PreviewLength <= b.Seconds);
+            Assert.Contains(b.Plan.Score.Sections, s => s.Kind == SectionKind.Chorus && Math.Abs(b.Plan.Score.TimeOf(s.StartBeat) - b.Plan.PreviewStart) < 1e-6);
+            Assert.InRange(b.Plan.PreviewLength, 10, 15);
+            Assert.True(b.Plan.PreviewStart + b.Plan.PreviewLength <= b.Plan.Seconds);
             // The preview's samples (past its fade-in, before its fade-out) are the song's samples there.
             var song = OggDecoder.Decode(b.Audio, out _, out _);
             var preview = OggDecoder.Decode(b.Preview, out _, out _);
-            int offset = (int)Math.Round(b.PreviewStart * 44100) * 2;
+            int offset = (int)Math.Round(b.Plan.PreviewStart * 44100) * 2;
             var p = preview.AsSpan(2 * 44100, 2 * 8 * 44100).ToArray();
             double Mismatch(int at)
             {
@@ -109,8 +109,8 @@ public class PackBuilderTests(SmallPackFixture pack) : IClassFixture<SmallPackFi
                 return Loudness.RmsDb(diff) - Loudness.RmsDb(p);
             }
             // Both clips went through the lossy codec, so they match up to coding noise; a beat off they do not.
-            double here = Mismatch(offset), beatOff = Mismatch(offset + 2 * (int)(b.Score.SecondsPerBeat * 44100));
-            Assert.True(here < -10 && here < beatOff - 6, $"{b.Song.Name}: mismatch {here:F1} dB at the offset, {beatOff:F1} dB a beat later");
+            double here = Mismatch(offset), beatOff = Mismatch(offset + 2 * (int)(b.Plan.Score.SecondsPerBeat * 44100));
+            Assert.True(here < -10 && here < beatOff - 6, $"{b.Plan.Song.Name}: mismatch {here:F1} dB at the offset, {beatOff:F1} dB a beat later");
         }
     }
 
@@ -118,10 +118,10 @@ public class PackBuilderTests(SmallPackFixture pack) : IClassFixture<SmallPackFi
     public void A_preview_made_alone_sounds_as_the_one_cut_from_its_song()
     {
         var cutFrom = pack.First.Songs[0];
-        var alone = SongBuild.Make(cutFrom.Song, encodeSong: false);
+        var alone = SongBuild.Make(cutFrom.Plan.Song, encodeSong: false);
         Assert.Empty(alone.Audio);
-        Assert.Equal((cutFrom.Frames, cutFrom.PreviewStart, cutFrom.PreviewLength, cutFrom.Chart),
-            (alone.Frames, alone.PreviewStart, alone.PreviewLength, alone.Chart));
+        Assert.Equal((cutFrom.Plan.Frames, cutFrom.Plan.PreviewStart, cutFrom.Plan.PreviewLength, cutFrom.Plan.Chart),
+            (alone.Plan.Frames, alone.Plan.PreviewStart, alone.Plan.PreviewLength, alone.Plan.Chart));
 
         var a = OggDecoder.Decode(alone.Preview, out _, out _);
         var c = OggDecoder.Decode(cutFrom.Preview, out _, out _);

@@ -25,6 +25,7 @@ public sealed class ContentServerTests
     [InlineData("/etc/passwd", 404)]            // an absolute path is only ever a name under the root
     [InlineData("/outside/secret.txt", 404)]    // folder link out of the root
     [InlineData("/leak.txt", 404)]              // file link out of the root
+    [InlineData("/up.txt", 404)]                // relative file link out of the root
     [InlineData("/.hidden/x.txt", 404)]         // dot files are never served
     public async Task Nothing_outside_the_root_is_ever_served(string target, int status)
     {
@@ -40,6 +41,7 @@ public sealed class ContentServerTests
     [Theory]
     [InlineData("/song/song.ogg")]
     [InlineData("/alias/song.ogg")] // a link that stays inside the root is fine
+    [InlineData("/near/song.ogg")]  // and a relative one
     public async Task Songs_are_served_byte_for_byte(string path)
     {
         await using var f = await ServerFixture.Start();

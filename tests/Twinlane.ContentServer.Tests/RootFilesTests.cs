@@ -9,20 +9,26 @@ public sealed class RootFilesTests
     [
         ("song/song.ogg", true),
         ("alias/song.ogg", true),           // a link that stays inside
+        ("near/song.ogg", true),            // a relative one
         ("leak.txt", false),                // a file link out of the root
+        ("up.txt", false),                  // a relative one
         ("outside/secret.txt", false),      // a folder link out of the root
         ("song", false),                    // a folder
         ("missing.ogg", false),
     ];
 
-    /// <summary>Each path with each way of checking: the opened handle's path (Linux) and the link-by-link walk.</summary>
+    /// <summary>
+    /// Each path with each way of checking: resolved by the kernel beneath the root, the opened handle's path
+    /// (Linux without openat2), and the link-by-link walk.
+    /// </summary>
     public static TheoryData<string, string, bool> Opens()
     {
         var cases = new TheoryData<string, string, bool>();
-        foreach (var opener in OperatingSystem.IsLinux() ? new[] { "handle", "walk" } : ["walk"])
+        foreach (var opener in OperatingSystem.IsLinux() ? new[] { "beneath", "handle", "walk" } : ["walk"])
             foreach (var (path, opened) in Paths) cases.Add(opener, path, opened);
         // A named pipe: refused, and without waiting for a writer.
-        if (OperatingSystem.IsLinux()) cases.Add("handle", "pipe.ogg", false);
+        if (OperatingSystem.IsLinux())
+            foreach (var opener in new[] { "beneath", "handle" }) cases.Add(opener, "pipe.ogg", false);
         return cases;
     }
 
@@ -35,7 +41,7 @@ public sealed class RootFilesTests
             using var mkfifo = Process.Start("mkfifo", [Path.Combine(root, "pipe.ogg")]);
             mkfifo.WaitForExit();
         });
-        RootFiles files = opener == "handle" ? new LinuxRootFiles(f.Root) : new PortableRootFiles(f.Root);
+        using RootFiles files = opener == "walk" ? new PortableRootFiles(f.Root) : new LinuxRootFiles(f.Root, resolveBeneath: opener == "beneath");
         var open = Task.Run(() => files.Open(path));
         Assert.True(await Task.WhenAny(open, Task.Delay(5000)) == open, "the open hangs");
         using var file = await open;
@@ -49,16 +55,19 @@ public sealed class RootFilesTests
         await using var f = await ServerFixture.Start();
         string link = Path.Combine(f.Base, "root-link");
         Directory.CreateSymbolicLink(link, f.Root);
-        var files = RootFiles.For(link);
+        using var files = RootFiles.For(link);
         Assert.Equal(f.Root, files.RealRoot);
         using var file = files.Open("song/song.ogg");
         Assert.NotNull(file);
     }
 
-    [Fact]
-    public async Task Swapping_a_served_file_for_a_link_out_of_the_root_never_serves_what_lies_outside()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // as on a kernel without openat2
+    public async Task Swapping_a_served_file_for_a_link_out_of_the_root_never_serves_what_lies_outside(bool resolveBeneath)
     {
-        await using var f = await ServerFixture.Start(root => File.WriteAllText(Path.Combine(root, "song", "swap.txt"), "INSIDE"));
+        await using var f = await ServerFixture.Start(root => File.WriteAllText(Path.Combine(root, "song", "swap.txt"), "INSIDE"),
+            configure: o => o with { ResolveBeneath = resolveBeneath });
         string target = Path.Combine(f.Root, "song", "swap.txt");
         string secret = Path.Combine(f.Base, "secret.txt");
         using var stop = new CancellationTokenSource();
@@ -69,7 +78,8 @@ public sealed class RootFilesTests
             string link = target + ".link", plain = target + ".plain";
             while (!stop.IsCancellationRequested)
             {
-                File.CreateSymbolicLink(link, secret);
+                // By turns a link by absolute path and one that climbs out by "..".
+                File.CreateSymbolicLink(link, swaps % 2 == 0 ? secret : Path.Combine("..", "..", "secret.txt"));
                 File.Move(link, target, overwrite: true);
                 File.WriteAllText(plain, "INSIDE");
                 File.Move(plain, target, overwrite: true);

@@ -6,6 +6,8 @@ namespace Twinlane.ContentServer.Tests;
 ///   base/root/outside -> base/outside        a folder link out of the root
 ///   base/root/leak.txt -> base/secret.txt    a file link out of the root
 ///   base/root/alias -> base/root/song        a folder link that stays inside
+///   base/root/near -> song                   the same, relative
+///   base/root/up.txt -> ../secret.txt        a relative file link out of the root
 ///   base/secret.txt, base/outside/secret.txt
 sealed class ServerFixture : IAsyncDisposable
 {
@@ -32,6 +34,8 @@ sealed class ServerFixture : IAsyncDisposable
         Directory.CreateSymbolicLink(Path.Combine(f.Root, "outside"), Path.Combine(f.Base, "outside"));
         File.CreateSymbolicLink(Path.Combine(f.Root, "leak.txt"), Path.Combine(f.Base, "secret.txt"));
         Directory.CreateSymbolicLink(Path.Combine(f.Root, "alias"), Path.Combine(f.Root, "song"));
+        Directory.CreateSymbolicLink(Path.Combine(f.Root, "near"), "song");
+        File.CreateSymbolicLink(Path.Combine(f.Root, "up.txt"), Path.Combine("..", "secret.txt"));
         prepareRoot?.Invoke(f.Root);
         var options = new ContentServerOptions { Root = f.Root, Urls = ["http://127.0.0.1:0"], ThrottleBytesPerSecond = throttle };
         f.Host = await ContentHost.StartAsync(configure?.Invoke(options) ?? options);

@@ -12,16 +12,6 @@ namespace Twinlane.Desktop.Tests;
 [Collection(AllocationCollection.Name)]
 public class SteadyMenuTests
 {
-    sealed class Tessellator : TessellatingRenderer
-    {
-        public long Vertices;
-        protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v) => Vertices += v.Length;
-        protected override void Flush() { }
-        protected override void SetScissor(PixelRect s) { }
-        protected override void DrawTextCore(string text, Vector2 position, float size, Color color) { }
-        public override Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    }
-
     /// <summary>Thirty songs with a one-tick chart and short silent clips.</summary>
     sealed class QuietPack : ISongPack
     {
@@ -52,7 +42,7 @@ public class SteadyMenuTests
         // The services' start is a one-off chain of worker threads reporting back whenever they are
         // done (remote settings, messaging), not the menu's frame: here they find no platform.
         e.FindObjectOfType<Twinlane.Services.ZAQ_FA>()!.DependencyCheck = () => Twinlane.Services.DependencyStatus.UnavailableOther;
-        var tessellator = new Tessellator();
+        var tessellator = new CountingTessellator();
         var recorder = new FrameRecorder(tessellator);
         // A frame as the desktop runs it: simulation, then the scene recorded and, when new, tessellated.
         void Step(Vector2? pointer = null)

@@ -12,45 +12,6 @@ namespace Twinlane.Desktop.Tests;
 [Collection(AllocationCollection.Name)]
 public class SteadyPlayTests
 {
-    sealed class Tessellator : TessellatingRenderer
-    {
-        public long Vertices;
-        public List<ShapeVertex>? Kept;
-        protected override void SubmitTriangles(ReadOnlySpan<ShapeVertex> v)
-        {
-            Vertices += v.Length;
-            Kept?.AddRange(v);
-        }
-        protected override void Flush() { }
-        protected override void SetScissor(PixelRect s) { }
-        protected override void DrawTextCore(string text, Vector2 position, float size, Color color) { }
-        public override Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    }
-
-    // Draws every call into two renderers, each painting sprites its own way.
-    sealed class Both(IRenderer a, IRenderer b) : IRenderer
-    {
-        public Vector2 CanvasSize => a.CanvasSize;
-        public void FillRect(RectF rect, Color color) { a.FillRect(rect, color); b.FillRect(rect, color); }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { a.FillRoundedRect(rect, radius, color); b.FillRoundedRect(rect, radius, color); }
-        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { a.StrokeRoundedRect(rect, radius, thickness, color); b.StrokeRoundedRect(rect, radius, thickness, color); }
-        public void FillCircle(Vector2 center, float radius, Color color) { a.FillCircle(center, radius, color); b.FillCircle(center, radius, color); }
-        public void FillCircleGradient(Vector2 center, float radius, Color inner, Color outer) { a.FillCircleGradient(center, radius, inner, outer); b.FillCircleGradient(center, radius, inner, outer); }
-        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { a.StrokeCircle(center, radius, thickness, color); b.StrokeCircle(center, radius, thickness, color); }
-        public void FillRing(Vector2 center, float innerRadius, float outerRadius, float startDeg, float endDeg, Color color) { a.FillRing(center, innerRadius, outerRadius, startDeg, endDeg, color); b.FillRing(center, innerRadius, outerRadius, startDeg, endDeg, color); }
-        public void Line(Vector2 p, Vector2 q, float thickness, Color color) { a.Line(p, q, thickness, color); b.Line(p, q, thickness, color); }
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { a.FillPolygon(points, color); b.FillPolygon(points, color); }
-        public void FillRectGradientV(RectF rect, Color top, Color bottom) { a.FillRectGradientV(rect, top, bottom); b.FillRectGradientV(rect, top, bottom); }
-        public void FillRoundedRectGradientV(RectF rect, float radius, Color top, Color bottom) { a.FillRoundedRectGradientV(rect, radius, top, bottom); b.FillRoundedRectGradientV(rect, radius, top, bottom); }
-        public void DrawText(string text, Vector2 position, float size, Color color) { a.DrawText(text, position, size, color); b.DrawText(text, position, size, color); }
-        public Vector2 MeasureText(string text, float size) => a.MeasureText(text, size);
-        public void PushClip(RectF rect) { a.PushClip(rect); b.PushClip(rect); }
-        public void PopClip() { a.PopClip(); b.PopClip(); }
-        public void PushTransform(Matrix3x2 transform) { a.PushTransform(transform); b.PushTransform(transform); }
-        public void PopTransform() { a.PopTransform(); b.PopTransform(); }
-        public void PaintSprite(string name, RectF rect, Color tint, SpritePainter paint) { a.PaintSprite(name, rect, tint, paint); b.PaintSprite(name, rect, tint, paint); }
-    }
-
     // A round of pairs every 0.25 s from 4 s on, the colours swapping every fourth (the balls turn), played by the automatic player.
     static (HeadlessHost Host, GameControl Gc) Round(int pairs, float seconds)
     {
@@ -72,20 +33,20 @@ public class SteadyPlayTests
     }
 
     // A frame as the desktop runs it: simulation, then the scene tessellated.
-    static void Step(HeadlessHost host, Tessellator r, Tessellator? alongside = null)
+    static void Step(HeadlessHost host, CountingTessellator r, CountingTessellator? alongside = null)
     {
         host.Engine.MakeCurrent();
         host.Engine.Input.Commit();
         host.Engine.Frame(host.FrameTime);
         r.BeginFrame(1080, 1920);
         alongside?.BeginFrame(1080, 1920);
-        host.Engine.Render(alongside == null ? r : new Both(r, alongside));
+        host.Engine.Render(alongside == null ? r : new Tee(r, alongside));
         r.EndFrame();
         alongside?.EndFrame();
         host.Engine.ThrowDeferredFault();
     }
 
-    static void RunTo(HeadlessHost host, GameControl gc, float songTime, Tessellator r)
+    static void RunTo(HeadlessHost host, GameControl gc, float songTime, CountingTessellator r)
     {
         for (int i = 0; i < 600 && gc.MusicControl?.Audio?.IsPlaying != true; i++) Step(host, r);
         while (gc.MusicControl!.CurrentTime < songTime) Step(host, r);
@@ -98,7 +59,7 @@ public class SteadyPlayTests
         var (host, gc) = Round(80, 26);
         try
         {
-            var r = new Tessellator();
+            var r = new CountingTessellator();
             // Warm: the field full, the first catches made, their bursts back for reuse.
             RunTo(host, gc, 12f, r);
             int points = gc.Point, frames = 0;
@@ -127,8 +88,8 @@ public class SteadyPlayTests
         var (host, gc) = Round(24, 12);
         try
         {
-            var kept = new Tessellator { Kept = [] };
-            var anew = new Tessellator { Kept = [], KeepMeshes = false };
+            var kept = new CountingTessellator { Kept = [] };
+            var anew = new CountingTessellator { Kept = [], KeepMeshes = false };
             RunTo(host, gc, 2f, kept);
             int frames = 0, points = gc.Point;
             var bad = new List<string>();

@@ -112,20 +112,17 @@ public static class PackBuilder
     static void Write(string root, SongBuild[] builds, bool includeServer)
     {
         string builtIn = Path.Combine(root, BuiltInFolder);
-        WriteFrame(builtIn, builds.Select(b => new SongPlan
-        {
-            Song = b.Song, Score = b.Score, Chart = b.Chart, Frames = b.Frames, PreviewStart = b.PreviewStart, PreviewLength = b.PreviewLength,
-        }).ToArray());
+        WriteFrame(builtIn, builds.Select(b => b.Plan).ToArray());
         foreach (var b in builds)
         {
             WriteAudio(builtIn, b, atomic: false);
             if (includeServer)
             {
-                var s = b.Song;
+                var s = b.Plan.Song;
                 string dir = Path.Combine(root, ServerFolder, s.Name);
                 Directory.CreateDirectory(dir);
                 File.WriteAllBytes(Path.Combine(dir, s.Name + ".ogg"), b.Audio);
-                File.WriteAllText(Path.Combine(dir, s.Name + ".txt"), b.Chart);
+                File.WriteAllText(Path.Combine(dir, s.Name + ".txt"), b.Plan.Chart);
             }
         }
         // Last: a marked build folder is a complete pack.
@@ -147,7 +144,7 @@ public static class PackBuilder
     /// <summary>A song's audio files in the built-in folder: its preview, and its full song when it is built in.</summary>
     internal static void WriteAudio(string builtIn, SongBuild b, bool atomic)
     {
-        foreach (var (file, bytes) in new[] { (PackLayout.PreviewFile(b.Song), b.Preview), (PackLayout.AudioFile(b.Song), b.Audio) })
+        foreach (var (file, bytes) in new[] { (PackLayout.PreviewFile(b.Plan.Song), b.Preview), (PackLayout.AudioFile(b.Plan.Song), b.Audio) })
         {
             if (file == null) continue;
             string path = Path.Combine(builtIn, file);

@@ -8,6 +8,7 @@
 // only deleted once a complete pack stands in its place.
 using System.Globalization;
 using Twinlane.Platform;
+using Twinlane.Platform.Files;
 
 namespace Twinlane.Content.Pack;
 
@@ -48,8 +49,7 @@ public static class PackFolder
 
     /// <summary>The name of a fresh build folder beside <paramref name="outDir"/>, tagged with this process.</summary>
     public static string BuildFolder(string outDir) =>
-        Path.Combine(Path.GetDirectoryName(outDir) ?? ".", "." + Path.GetFileName(outDir) + ".building-"
-            + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Path.Combine(Path.GetDirectoryName(outDir) ?? ".", "." + Path.GetFileName(outDir) + ".building-" + OwnerTag.New(8));
 
     /// <summary>Puts <paramref name="built"/> in the place of <paramref name="outDir"/>, keeping a complete copy at every moment.</summary>
     public static void Replace(string built, string outDir)
@@ -114,7 +114,7 @@ public static class PackFolder
         {
             string dir = Path.Combine(builtIn, folder);
             if (!Directory.Exists(dir)) continue;
-            foreach (var f in Directory.EnumerateFiles(dir, "*" + Platform.Files.AtomicFile.TempSuffix))
+            foreach (var f in Directory.EnumerateFiles(dir, "*" + AtomicFile.TempSuffix))
             {
                 if (Path.GetFileName(f).Contains(mine, StringComparison.Ordinal)) continue;
                 try
@@ -128,17 +128,7 @@ public static class PackFolder
     }
 
     /// <summary>Build folders are tagged with the builder's process ID, then a random part.</summary>
-    static bool BuilderAlive(string tag)
-    {
-        int dash = tag.IndexOf('-');
-        if (dash <= 0 || !int.TryParse(tag[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) return false;
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
-    }
+    static bool BuilderAlive(string tag) => OwnerTag.TryReadProcess(tag, out int pid) && OwnerTag.IsAlive(pid);
 
     const string Unfinished = "Removed an unfinished song build: ";
 

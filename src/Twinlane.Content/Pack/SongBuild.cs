@@ -1,4 +1,5 @@
-// Everything built for one song: encoded audio, preview, chart and the measurements.
+// Everything built for one song: its plan (chart, length, preview window), the encoded audio
+// and preview, and the measurements.
 using Twinlane.Content.Charts;
 using Twinlane.Content.Music;
 using Twinlane.Content.Synth;
@@ -8,20 +9,14 @@ namespace Twinlane.Content.Pack;
 public sealed class SongBuild
 {
     public const float Quality = 0.4f;
-    public const double MinPreviewSeconds = SongPlan.MinPreviewSeconds;
-    public const double MaxPreviewSeconds = SongPlan.MaxPreviewSeconds;
     /// <summary>No decoded sample may be louder than this.</summary>
     public static readonly double MaxPeakDb = -1.0;
 
-    public required SongDefinition Song { get; init; }
-    public required Score Score { get; init; }
+    /// <summary>What the song's score fixed before rendering: chart, length, preview window.</summary>
+    public required SongPlan Plan { get; init; }
     /// <summary>The encoded full song; empty when only the preview was wanted.</summary>
     public required byte[] Audio { get; init; }
     public required byte[] Preview { get; init; }
-    public required string Chart { get; init; }
-    public required int Frames { get; init; }
-    public required double PreviewStart { get; init; }
-    public required double PreviewLength { get; init; }
     public required double Loudness { get; init; }
     /// <summary>Peak and longest silence of the decoded song (of the rendered song when it was not encoded).</summary>
     public required double DecodedPeakDb { get; init; }
@@ -29,8 +24,6 @@ public sealed class SongBuild
 
     /// <summary>Times the song's audio was encoded (more than once only when the codec overshot the margin).</summary>
     public int Encodes { get; init; } = 1;
-
-    public double Seconds => (double)Frames / SongRenderer.SampleRate;
 
     /// <summary>The limiter's ceiling for everything this build encodes: room under <see cref="MaxPeakDb"/> for the codec.</summary>
     public static readonly double Ceiling = SongRenderer.Ceiling;
@@ -68,14 +61,9 @@ public sealed class SongBuild
             progress?.Invoke(1f);
             return new SongBuild
             {
-                Song = song,
-                Score = score,
+                Plan = plan,
                 Audio = [],
                 Preview = clip.Ogg,
-                Chart = plan.Chart,
-                Frames = plan.Frames,
-                PreviewStart = start,
-                PreviewLength = len,
                 Loudness = clip.Loudness,
                 DecodedPeakDb = clip.Levels.PeakDb,
                 LongestSilence = clip.Levels.LongestSilence,
@@ -111,14 +99,9 @@ public sealed class SongBuild
         progress?.Invoke(1f);
         return new SongBuild
         {
-            Song = song,
-            Score = score,
+            Plan = plan,
             Audio = full.Ogg,
             Preview = cut.Ogg,
-            Chart = plan.Chart,
-            Frames = plan.Frames,
-            PreviewStart = start,
-            PreviewLength = len,
             Loudness = full.Loudness,
             DecodedPeakDb = full.Levels.PeakDb,
             LongestSilence = full.Levels.LongestSilence,
@@ -131,7 +114,7 @@ public sealed class SongBuild
 
     /// <summary>Memory a build of this song holds at its peak, roughly: the mix, the mix's rings, the encoded bytes and the encoder's state.</summary>
     public static long PeakBytes(SongDefinition song, bool encodeSong) =>
-        (long)((encodeSong ? song.TargetSeconds : MaxPreviewSeconds + SongRenderer.PreviewPreRoll) * SongRenderer.SampleRate * BytesPerFrame) + FixedBytes;
+        (long)((encodeSong ? song.TargetSeconds : SongPlan.MaxPreviewSeconds + SongRenderer.PreviewPreRoll) * SongRenderer.SampleRate * BytesPerFrame) + FixedBytes;
 
     /// <summary>
     /// Counted from the buffers a build holds: the stereo float mix (8 bytes a frame) and the

@@ -2,6 +2,7 @@
 // page with its granule position, sequence number and checksum. Written here rather than
 // through the encoder library's pager, which allocates two arrays for every page.
 using System.Buffers.Binary;
+using Twinlane.Platform.Audio;
 
 namespace Twinlane.Content.Synth;
 

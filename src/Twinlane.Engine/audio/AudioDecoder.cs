@@ -24,18 +24,7 @@ public static class AudioDecoder
     /// one channel as the analysis mixes it (<see cref="MonoMix"/>), and <paramref name="channels"/> tells
     /// how many the file has (0 when it does not decode).
     /// </summary>
-    public static AudioClip Load(string path, bool mono, out int channels)
-    {
-        channels = 0;
-        string name = Path.GetFileNameWithoutExtension(path);
-        byte[] bytes;
-        try { bytes = ReadBounded(path, MaxFileBytes); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return Fail(name, $"cannot read {path}: {e.Message}");
-        }
-        return Decode(bytes, bytes, name, Path.GetExtension(path), 0, mono, default, out channels);
-    }
+    public static AudioClip Load(string path, bool mono, out int channels) => LoadFile(path, mono, own: false, out channels);
 
     /// <summary>
     /// The song at <paramref name="path"/> mixed down to one channel for the music analysis: as
@@ -44,7 +33,9 @@ public static class AudioDecoder
     /// the same samples up to the rounding of floats, in well under half the time. The frame analysis
     /// of the authoring tools keeps the library's samples, so its results do not move.
     /// </summary>
-    public static AudioClip LoadMonoForAnalysis(string path, out int channels)
+    public static AudioClip LoadMonoForAnalysis(string path, out int channels) => LoadFile(path, mono: true, own: true, out channels);
+
+    static AudioClip LoadFile(string path, bool mono, bool own, out int channels)
     {
         channels = 0;
         string name = Path.GetFileNameWithoutExtension(path);
@@ -54,7 +45,7 @@ public static class AudioDecoder
         {
             return Fail(name, $"cannot read {path}: {e.Message}");
         }
-        return Decode(bytes, bytes, name, Path.GetExtension(path), 0, mono: true, default, out channels, own: true);
+        return Decode(bytes, bytes, name, Path.GetExtension(path), 0, mono, default, out channels, own);
     }
 
     /// <summary>As <see cref="LoadMonoForAnalysis"/>, for a whole file held in memory.</summary>

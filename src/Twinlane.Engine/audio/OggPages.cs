@@ -14,7 +14,6 @@ readonly record struct OggPage(int Offset, int Length, byte Flags, long Granule,
 static class OggPages
 {
     const int HeaderBytes = 27;
-    static readonly uint[][] Crc = MakeTable();
 
     /// <summary>Below this many bytes the checksums are checked on one core.</summary>
     const int ParallelFrom = 1 << 20;
@@ -37,7 +36,7 @@ static class OggPages
                 {
                     var p = pages[i];
                     var page = bytes.AsSpan(p.Offset, p.Length);
-                    if (Checksum(page) != BitConverter.ToUInt32(page.Slice(22, 4))) { allValid = false; state.Stop(); return; }
+                    if (OggCrc.OfPage(page) != BitConverter.ToUInt32(page.Slice(22, 4))) { allValid = false; state.Stop(); return; }
                 }
             });
             if (allValid) { skipped = 0; return pages; }
@@ -95,58 +94,10 @@ static class OggPages
         int length = HeaderBytes + segments + body;
         if (at + length > b.Length) return false;
         uint stored = BitConverter.ToUInt32(b.Slice(at + 22, 4));
-        if (checkSum && Checksum(b.Slice(at, length)) != stored) return false;
+        if (checkSum && OggCrc.OfPage(b.Slice(at, length)) != stored) return false;
         page = new OggPage(at, length, b[at + 5], BitConverter.ToInt64(b.Slice(at + 6, 8)),
             BitConverter.ToInt32(b.Slice(at + 14, 4)), BitConverter.ToUInt32(b.Slice(at + 18, 4)),
             at + HeaderBytes, segments, bodyAt);
         return true;
-    }
-
-    /// <summary>The page checksum, computed with the stored checksum's four bytes taken as zero.</summary>
-    public static uint Checksum(ReadOnlySpan<byte> page)
-    {
-        var t = Crc[0];
-        uint crc = 0;
-        for (int i = 0; i < 22; i++) crc = (crc << 8) ^ t[(crc >> 24) ^ page[i]];
-        for (int i = 22; i < 26; i++) crc = (crc << 8) ^ t[crc >> 24];
-        return Continue(crc, page[26..]);
-    }
-
-    /// <summary>
-    /// The checksum carried on over more bytes, eight at a time: table k gives what a byte's
-    /// value becomes after k more bytes pass, so eight lookups stand for eight steps.
-    /// </summary>
-    static uint Continue(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        var t = Crc;
-        uint[] t0 = t[0], t1 = t[1], t2 = t[2], t3 = t[3], t4 = t[4], t5 = t[5], t6 = t[6], t7 = t[7];
-        int i = 0;
-        for (; i + 8 <= bytes.Length; i += 8)
-        {
-            uint hi = crc ^ System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes[i..]);
-            uint lo = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes[(i + 4)..]);
-            crc = t7[hi >> 24] ^ t6[(hi >> 16) & 255] ^ t5[(hi >> 8) & 255] ^ t4[hi & 255]
-                ^ t3[lo >> 24] ^ t2[(lo >> 16) & 255] ^ t1[(lo >> 8) & 255] ^ t0[lo & 255];
-        }
-        for (; i < bytes.Length; i++) crc = (crc << 8) ^ t0[(crc >> 24) ^ bytes[i]];
-        return crc;
-    }
-
-    static uint[][] MakeTable()
-    {
-        var t = new uint[8][];
-        t[0] = new uint[256];
-        for (uint i = 0; i < 256; i++)
-        {
-            uint r = i << 24;
-            for (int k = 0; k < 8; k++) r = (r & 0x80000000) != 0 ? (r << 1) ^ 0x04C11DB7 : r << 1;
-            t[0][i] = r;
-        }
-        for (int k = 1; k < 8; k++)
-        {
-            t[k] = new uint[256];
-            for (int i = 0; i < 256; i++) t[k][i] = (t[k - 1][i] << 8) ^ t[0][t[k - 1][i] >> 24];
-        }
-        return t;
     }
 }

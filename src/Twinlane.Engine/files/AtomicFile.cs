@@ -25,10 +25,8 @@ public static class AtomicFile
         {
             foreach (var f in Directory.EnumerateFiles(dir, prefix + "*" + TempSuffix))
             {
-                var tag = Path.GetFileName(f)[prefix.Length..^TempSuffix.Length];
-                int dash = tag.IndexOf('-');
-                if (dash <= 0 || !int.TryParse(tag[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
-                if (pid == Environment.ProcessId ? InFlight.ContainsKey(f) : Alive(pid)) continue;
+                if (!OwnerTag.TryReadProcess(Path.GetFileName(f)[prefix.Length..^TempSuffix.Length], out int pid)) continue;
+                if (pid == Environment.ProcessId ? InFlight.ContainsKey(f) : OwnerTag.IsAlive(pid)) continue;
                 File.Delete(f);
             }
         }
@@ -53,7 +51,7 @@ public static class AtomicFile
             {
                 var m = TempPattern.Match(Path.GetFileName(f));
                 if (!m.Success || !int.TryParse(m.Groups["pid"].ValueSpan, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
-                if (pid == Environment.ProcessId ? InFlight.ContainsKey(f) : Alive(pid)) continue;
+                if (pid == Environment.ProcessId ? InFlight.ContainsKey(f) : OwnerTag.IsAlive(pid)) continue;
                 try { File.Delete(f); removed++; }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
@@ -62,20 +60,8 @@ public static class AtomicFile
         return removed;
     }
 
-    static bool Alive(int pid)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
-    }
-
     /// <summary>A temporary name beside <paramref name="full"/> that no other write uses: "NAME.PID-RANDOM.tmp".</summary>
-    public static string TempName(string full) =>
-        full + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-"
-        + Guid.NewGuid().ToString("N")[..12] + TempSuffix;
+    public static string TempName(string full) => full + "." + OwnerTag.New(12) + TempSuffix;
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>; throws IOException and friends on failure.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, null);

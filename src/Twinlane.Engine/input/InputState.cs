@@ -67,6 +67,8 @@ public sealed class InputState
     public bool GetKeyUp(Key k) => up.Contains(k);
     /// <summary>The back key went down this frame: Escape, or one of the gamepad's back buttons.</summary>
     public bool BackPressed => down.Contains(Key.Escape) || AnyButtonDown(backButtons);
+    /// <summary>The Escape of this frame is used up (a text field ended its edit with it): the back key does nothing more.</summary>
+    public void TakeEscape() => down.Remove(Key.Escape);
     /// <summary>Enter or one of the gamepad's submit buttons went down this frame: press the focused control.</summary>
     public bool SubmitPressed => down.Contains(Key.Enter) || AnyButtonDown(submitButtons);
     /// <summary>A tap key or tap button went down this frame (the pointer's press came from the keyboard or a pad).</summary>

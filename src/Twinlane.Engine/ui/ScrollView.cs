@@ -271,7 +271,6 @@ public sealed class ScrollView : Behaviour,
         }
     }
 
-    /// <summary>Scrolls (without animation, clamped to the ends) so that <paramref name="item"/> sits at the viewport's top.</summary>
     /// <summary>Scrolls only as far as needed to show all of <paramref name="item"/>; one in view stays where it is.</summary>
     public void ScrollIntoView(RectLayout item)
     {
@@ -283,6 +282,7 @@ public sealed class ScrollView : Behaviour,
         ScrollTo(item);
     }
 
+    /// <summary>Scrolls (without animation, clamped to the ends) so that <paramref name="item"/> sits at the viewport's top.</summary>
     public void ScrollTo(RectLayout item)
     {
         if (content == null) return;

@@ -1,5 +1,7 @@
 // A one-line text input. A click focuses it (the event system's Selected); a
-// press elsewhere, Enter or Escape ends the edit. While focused it takes the
+// press elsewhere, Enter or Escape ends the edit (that Escape is the field's alone: it does
+// not also go back, InputState.TakeEscape; whoever reads the back key earlier in the frame
+// leaves it to a field being edited, IsEditing). While focused it takes the
 // characters typed this frame (InputState.TypedText), Backspace removes the last
 // one (repeating while held), and `characterLimit` caps the length. A content
 // type can restrict input to integers or decimal numbers ("." as the point).
@@ -33,6 +35,9 @@ public sealed class TextField : Widget, IPointerClickHandler
 
     public bool IsFocused => EventSystem.Current?.Selected == GameObject;
 
+    /// <summary>Whether a text field has the keys now (the back key is its own then).</summary>
+    public static bool IsEditing => EventSystem.Current?.Selected is { IsDestroyed: false, ActiveInHierarchy: true } go && go.GetComponent<TextField>() is { interactable: true };
+
     public void Focus()
     {
         var es = EventSystem.Current;
@@ -56,6 +61,7 @@ public sealed class TextField : Widget, IPointerClickHandler
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
         {
+            input.TakeEscape();
             EventSystem.Current!.Selected = null;
             EndIfLeft();
             return;

@@ -33,6 +33,8 @@ public sealed class Browser : Behaviour
     public Button? upButton;
     public ScrollView? scrollRect;
     public Transform? folderPanel, filePanel;
+    /// <summary>Says why the list is empty (shown only then).</summary>
+    public Label? emptyNote;
     /// <summary>The storage query; the desktop's roots unless a scene or test sets another.</summary>
     public Func<IEnumerable<string>> storageRoots = StorageRoots.Desktop;
     /// <summary>Entries each list gains per displayed frame.</summary>
@@ -154,9 +156,11 @@ public sealed class Browser : Behaviour
         if (selectDrive)
         {
             directories.AddRange(drives.Where(Matches));
+            ShowEmptyNote(false);
             fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: true));
             return;
         }
+        bool unreadable = false;
         try
         {
             foreach (var d in Directory.EnumerateDirectories(currentDirectory).Order(StringComparer.OrdinalIgnoreCase))
@@ -167,9 +171,27 @@ public sealed class Browser : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
             Log.Warning($"Folder {currentDirectory} could not be read in full: {e.Message}");
+            unreadable = true;
         }
+        ShowEmptyNote(unreadable);
         fillFiles = StartRoutine(Fill(filePanel, files, OnFileSelected, full: false));
         fillFolders = StartRoutine(Fill(folderPanel, directories, OnDirectorySelected, full: false));
+    }
+
+    /// <summary>Why nothing is listed, in the player's words; null while something is.</summary>
+    public string? EmptyWords { get; private set; }
+
+    // An empty list says why, or the player cannot tell an empty folder from one still loading.
+    void ShowEmptyNote(bool unreadable)
+    {
+        EmptyWords = directories.Count + files.Count > 0 ? null
+            : unreadable && directories.Count == 0 ? "This folder cannot be read"
+            : filter.Length > 0 ? $"Nothing here has “{filter}” in its name"
+            : selectDrive ? "No storage found"
+            : "No folders or songs here (Ogg, Opus, WAV or MP3)";
+        if (emptyNote == null) return;
+        emptyNote.text = EmptyWords ?? "";
+        emptyNote.GameObject.SetActive(EmptyWords != null);
     }
 
     bool Matches(string path) => filter.Length == 0 || DisplayName(path).Contains(filter, StringComparison.OrdinalIgnoreCase);

@@ -1,16 +1,15 @@
 // One song entry of the catalogue: shows the song's title, lock state, price and best
-// result, previews it, unlocks it (coins or a rewarded advertisement) and hands the
-// song to the play field. The fetching of songs that are not built in lives in its own
-// part of this class (ChooseSong.Download.cs).
+// result, and hands the song to the play field. Its other parts each have a file:
+// previewing it (ChooseSong.Preview.cs), unlocking it with diamonds or a rewarded
+// advertisement (ChooseSong.Unlocking.cs), fetching a song that is not built in
+// (ChooseSong.Download.cs) and waiting for one still being composed (ChooseSong.Composing.cs).
 using System.Collections;
 using Twinlane.Art;
-using Twinlane.Economy;
 using Twinlane.Gameplay;
 using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 using Twinlane.Platform.UI;
 using Twinlane.Platform.Web;
-using Twinlane.Services;
 using Twinlane.Shell;
 
 namespace Twinlane.Catalogue;
@@ -93,9 +92,6 @@ public sealed partial class ChooseSong : Behaviour, IRunEntry
         ReadData();
     }
 
-    /// <summary>Built-in songs, and those in the stored unlock list.</summary>
-    public static bool IsUnlockedByRule(int id) => id < BuiltInSongs || OwnSongs.IsOwn(id) || IdList.Read(PrefKeys.Songunlock).Contains(id);
-
     protected override void OnDestroy()
     {
         DownloadData._instance?.ArraySongLock.Remove(this);
@@ -106,14 +102,6 @@ public sealed partial class ChooseSong : Behaviour, IRunEntry
     {
         var item = GameObject.GetComponent<RectLayout>();
         if (scrollView != null && item != null) scrollView.ScrollIntoView(item);
-    }
-
-    public void Unlock()
-    {
-        _isUnlocked = true;
-        GroupUnLocked?.SetActive(true);
-        GroupLock?.SetActive(false);
-        DownloadData._instance?.ArraySongLock.Remove(this);
     }
 
     public void ReadData()
@@ -149,48 +137,7 @@ public sealed partial class ChooseSong : Behaviour, IRunEntry
         }
     }
 
-    // ---- buttons ----
-
-    public void BtnUnlockWithCoin()
-    {
-        Sound.instance?.PlaySoundBtn();
-        int balance = CoinManager.coinmanger?.Coin ?? PlayerPrefs.GetInt(PrefKeys.Coin);
-        if (PriceUnlock <= 0) return;
-        if (balance < PriceUnlock)
-        {
-            Engine.Notices.Show(CoinManager.NotEnoughDiamonds, NoticeTone.Problem);
-            return;
-        }
-        if (CoinManager.coinmanger != null) CoinManager.coinmanger.AddCoinForPrice(-PriceUnlock, 0.6f);
-        else PlayerPrefs.SetInt(PrefKeys.Coin, balance - PriceUnlock);
-        IdList.Add(PrefKeys.Songunlock, ID);
-        PlayerPrefs.Save(); // a bought song stays bought, whatever happens next
-        Unlock();
-        DownloadData._instance?.StopMusic();
-        StartSong();
-    }
-
-    public void BtnUnlock()
-    {
-        Sound.instance?.PlaySoundBtn();
-        if (Network.InternetReachability == NetworkReachability.NotReachable)
-        {
-            NoNetwork();
-            return;
-        }
-        Log.Info("ConnectToNetwork");
-        bool shown = RewardedAds.Show(new EventList(() =>
-        {
-            if (IsDestroyed) return;
-            IdList.Add(PrefKeys.Songunlock, ID);
-            PlayerPrefs.Save();
-            Unlock();
-            DownloadData._instance?.StopMusic();
-            // The advertisement needed the network; the song needs the content server.
-            WhenReachable(StartSong);
-        }), new EventList());
-        if (!shown) RewardedAds.SayNoVideo();
-    }
+    // ---- the play button ----
 
     public void LoadData() => StartSong();
 
@@ -292,68 +239,19 @@ public sealed partial class ChooseSong : Behaviour, IRunEntry
     /// <summary>Fetches or reads the cached audio, then starts the song; sets <paramref name="started"/> when it took the job.</summary>
     partial void DownloadFileOgg(ref bool started);
 
-    // ---- preview ----
-
-    public void PlayMusic()
-    {
-        var dd = DownloadData._instance;
-        if (dd == null) return;
-        if (ID != dd.CurrentIdReviewSong) ShowHideStatusPlayandPause(ImagePause?.Name ?? "");
-        dd.ChangeAndPlayMusic(ID);
-        ActiveKhungPlay();
-    }
-
-    /// <summary>The preview button: plays this song's preview, or pauses it when it is the one playing.</summary>
-    public void BtnPreview()
-    {
-        Sound.instance?.PlaySoundBtn();
-        var dd = DownloadData._instance;
-        if (dd == null) return;
-        bool mine = dd.PreviewId == ID && KhungPlay != null && KhungPlay.ActiveSelf;
-        if (mine) ActiveKhungPlay();
-        else PlayMusic();
-    }
-
-    public void ActiveKhungPlay()
-    {
-        var dd = DownloadData._instance;
-        IEnumerable<ChooseSong> group = isFinish ? PanelFinish.Current?.ListChoosesong ?? []
-            : (dd?.ArrayChooseSong.OfType<ChooseSong>() ?? []).Concat(dd?.OwnEntries ?? []);
-        // The other entries lose the frame and show themselves paused: one preview plays at a time.
-        foreach (var e in group)
-        {
-            if (e == null || e.IsDestroyed || e == this) continue;
-            e.KhungPlay?.SetActive(false);
-            e.ShowHideStatusPlayandPause(e.ImagePause?.Name ?? "");
-        }
-        KhungPlay?.SetActive(true);
-        if (ImagePlay != null && ImagePlay.ActiveSelf)
-        {
-            ImagePlay.SetActive(false);
-            ImagePause?.SetActive(true);
-            dd?.StopMusic();
-        }
-        else
-        {
-            ImagePlay?.SetActive(true);
-            ImagePause?.SetActive(false);
-            dd?.ResumeMusic();
-        }
-        dd?.MarkPlaying(this);
-    }
-
-    public void ShowHideStatusPlayandPause(string ActiveStatus)
-    {
-        ImagePlay?.SetActive(ImagePlay.Name == ActiveStatus);
-        ImagePause?.SetActive(ImagePause.Name == ActiveStatus);
-    }
-
     // ---- handing the song to the play field ----
 
-    public void LoadSong()
+    /// <summary>The chart the song plays now: read from the pack by an entry never shown yet; empty while a fetched song's is still to come.</summary>
+    public string Chart()
     {
         // An entry started before it was ever shown has not read its chart yet.
         if (file.Length == 0 && !OwnSongs.IsOwn(ID) && SongContent.Pack?.ChartText(NameSong) is { } chart) file = chart;
+        return file;
+    }
+
+    public void LoadSong()
+    {
+        Chart();
         DownloadData.CurrentBtnChooseSong = this;
         DownloadData.CurrentSong = ID;
         DownloadData._instance?.StopMusic();

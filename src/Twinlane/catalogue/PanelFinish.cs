@@ -19,8 +19,7 @@ namespace Twinlane.Catalogue;
 
 public sealed class PanelFinish : Behaviour
 {
-    /// <summary>The panel on screen, for suggestion entries that manage their preview frames among themselves.</summary>
-    /// <summary>The running engine's finish panel while it shows.</summary>
+    /// <summary>The running engine's finish panel while it shows (its suggestion entries manage their preview frames among themselves through it).</summary>
     public static PanelFinish? Current => Engine.Current?.Services.Find<PanelFinish>();
 
     public Image?[] StarDen = new Image?[3];
@@ -32,6 +31,8 @@ public sealed class PanelFinish : Behaviour
     public float IndexCoin;
     public GameObject? GroupBtn;
     public Transform? GridSong;
+    /// <summary>The caption over the suggestions, shown only when there are some (a song played on its own, from a file, has none).</summary>
+    public GameObject? NextCaption;
     /// <summary>The run's longest streak and catch rate; the replay button and its text; the mark of a watched replay; the coins' row.</summary>
     public Label? LabelRunStats, WatchText;
     public GameObject? WatchButton, WatchedTag, CoinRow;
@@ -265,6 +266,7 @@ public sealed class PanelFinish : Behaviour
         int max = Math.Min(29, Math.Max(SongContent.Count, DownloadData._instance?.ArrayChooseSong.Length ?? 0));
         rd = Draw(1, max, 2, finishedId);
         var dd = DownloadData._instance;
+        NextCaption?.SetActive(false);
         if (GridSong == null || dd?.EntryTemplate == null || SongContent.Pack == null) return;
         foreach (int id in rd)
         {
@@ -272,6 +274,7 @@ public sealed class PanelFinish : Behaviour
             var copy = dd.EntryTemplate(GridSong, SongContent.Pack.Songs[id], true);
             copy.isFinish = true;
             ListChoosesong.Add(copy);
+            NextCaption?.SetActive(true);
         }
         GridSong.GameObject.GetComponent<GridLayout>()?.Reposition();
     }

@@ -61,6 +61,8 @@ public sealed class SongCard : Behaviour
         }
         Empty?.GameObject.SetActive(runs.Count == 0);
         BestReplay = runs.Count == 0 ? null : BestReplays.For(Engine.Prefs).Best(e.ID);
+        // A song charted anew (an own song's difficulty changed) cannot play the old chart's run.
+        if (BestReplay != null && e.Chart() is { Length: > 0 } chart && BestReplay.ChartHash != Replay.HashChart(chart)) BestReplay = null;
         // By the rule, not the entry's state: an entry never shown has not set itself up yet.
         bool open = e.IsUnlocked || ChooseSong.IsUnlockedByRule(e.ID);
         BtnPlay?.SetActive(open);

@@ -15,7 +15,6 @@ namespace Twinlane.Economy;
 
 public sealed class CoinManager : Behaviour
 {
-    /// <summary>The latest wallet to become active.</summary>
     /// <summary>The running engine's CoinManager (one per engine).</summary>
     public static CoinManager? coinmanger => Engine.Current?.Services.Find<CoinManager>();
 

@@ -36,7 +36,6 @@ public sealed class LuckySpinUI : Behaviour
     public float spinSpeed;
     /// <summary>From the wheel's centre to the pointer: straight up on screen (canvas y runs down).</summary>
     public Vector3 toPointerDirection = new(0, -1, 0);
-    /// <summary>Locked songs for a song prize: the catalogue's unless set.</summary>
     /// <summary>The songs the song slot unlocks; the scene hands the catalogue's over.</summary>
     public ISongPrize Songs = ISongPrize.None;
 

@@ -143,6 +143,8 @@ public sealed class PlaytweenBall : Behaviour
         _isCyanRed = false;
         Hold = false;
         Clicked = false;
+        // A press held on a button just before (Watch replay) must not count towards the run's first hold.
+        timeCheckHold = 0;
         CanRotate = true;
         if (cyanId != null) cyanId.ID = 0;
         if (redId != null) redId.ID = 1;

@@ -18,8 +18,7 @@ public sealed partial class ShowBeat : Behaviour
     /// <summary>Seconds of song time between a runner's release and its tick.</summary>
     public const float spawnTime = 3f;
 
-    /// <summary>The scheduler that receives ticks while a chart is read.</summary>
-    /// <summary>The running engine's ShowBeat (one per engine).</summary>
+    /// <summary>The running engine's ShowBeat (one per engine): the scheduler that receives ticks while a chart is read.</summary>
     public static ShowBeat? _instance => Engine.Current?.Services.Find<ShowBeat>();
 
     public int speed = 3;

@@ -68,6 +68,9 @@ public static class FileBrowserView
         browser.scrollRect = scroll;
         browser.folderPanel = folders.Transform;
         browser.filePanel = files.Transform;
+        var empty = Text(card.Transform, "EmptyNote", "", 36, Palette.Muted, new Vector2(50, 440), new Vector2(CardWidth - 100, 60));
+        empty.GameObject.SetActive(false);
+        browser.emptyNote = empty;
         browser.listItemTemplate = new Template("ListItem", p => Entry(e, p!));
         up.onClick.Add(browser.Up);
         home.onClick.Add(() => Go(browser, UserFolders.Home));

@@ -87,7 +87,7 @@ public static class FinishPanelView
         stats.shrinkToFit = true;
         stats.wordWrap = false;
 
-        Text(lose.Transform, "NextCaption", "TRY NEXT", 34, Palette.Muted, new Vector2(40, 1004), new Vector2(1000, 46));
+        var nextCaption = Text(lose.Transform, "NextCaption", "TRY NEXT", 34, Palette.Muted, new Vector2(40, 1004), new Vector2(1000, 46));
         var grid = new GameObject(e, "GridSong", lose.Transform).AddComponent<RectLayout>();
         grid.Place(new Vector2(0.5f, 0), new Vector2(0, 1054), new Vector2(1000, 520));
         grid.GameObject.AddComponent(new GridLayout
@@ -106,7 +106,7 @@ public static class FinishPanelView
         var finish = lose.AddComponent(new PanelFinish
         {
             StarDen = dens, Star = lits, LabelNameSong = name, LabelAuthorSong = author, LabelPoint = points, LabelCoin = coins,
-            LabelBestScore = best, GroupBtn = group, GridSong = grid.Transform,
+            LabelBestScore = best, GroupBtn = group, GridSong = grid.Transform, NextCaption = nextCaption.GameObject,
             LabelRunStats = stats, WatchButton = watch.GameObject, WatchText = watch.GameObject.GetComponentInChildren<Label>(includeInactive: true),
             WatchedTag = tag.GameObject, CoinRow = coinRow.GameObject,
         });

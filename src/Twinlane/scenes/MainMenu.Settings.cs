@@ -17,6 +17,9 @@ namespace Twinlane.Scenes;
 
 public static partial class MainMenu
 {
+    // The twin buttons' words: "Audio offset" fits its half at this size.
+    const float TwinWords = 40;
+
     static (GameObject settings, GameObject offset) BuildSettings(Engine e, Transform root, out GameObject display)
     {
         var panel = Panel(e, root, Settings);
@@ -31,19 +34,21 @@ public static partial class MainMenu
         var (musicOn, musicOff) = SwitchRow(e, card.Transform, "Music", SpriteNames.IconMusic, 520, "MusicOn", "MusicOff");
 
         VolumeSlidersView.Build(panel, card.Transform, 360, 520);
-        // Two buttons side by side: their words on one line, clear of the icon.
-        foreach (var half in new[]
+        // Two rows of twin buttons, their words on one line clear of the icon and all of one
+        // size: the size the longest ("Audio offset") can take.
+        foreach (var twin in new[]
         {
-            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconMusic),
-            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(190, 720), new Vector2(360, 140), Palette.Video, SpriteNames.IconGear),
+            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-195, 720), new Vector2(390, 140), Palette.Video, SpriteNames.IconMusic),
+            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(195, 720), new Vector2(390, 140), Palette.Video, SpriteNames.IconGear),
+            BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-195, 900), new Vector2(390, 130), Palette.Quiet, SpriteNames.IconStar),
+            BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(195, 900), new Vector2(390, 130), Palette.Quiet, SpriteNames.IconShare),
         })
         {
-            var words = half.GameObject.GetComponentInChildren<Label>(true)!;
+            var words = twin.GameObject.GetComponentInChildren<Label>(true)!;
             words.wordWrap = false;
+            words.fontSize = TwinWords;
             words.Layout.Stretch(124, 0, 22, 0);
         }
-        BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconStar);
-        BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(190, 900), new Vector2(360, 130), Palette.Quiet, SpriteNames.IconShare);
         var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(-135, 1070), new Vector2(470, 110), Palette.Quiet);
         BigButton(e, card.Transform, "BtnDisplay", "Display", new Vector2(245, 1070), new Vector2(250, 110), Palette.Quiet);
         ColourCuesView.Build(panel, card.Transform, 1210);

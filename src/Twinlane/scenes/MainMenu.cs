@@ -295,20 +295,8 @@ public static partial class MainMenu
         return panel;
     }
 
-    static GameObject BuildNotice(Engine e, Transform root)
-    {
-        var pill = Widget.Create<Box>("GroupConnectToNetwork", root);
-        pill.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(900, 170));
-        pill.color = Color.FromHex("3A1230");
-        pill.bottomColor = Color.FromHex("2A0E26");
-        pill.cornerRadius = 50;
-        pill.shadowSize = 30;
-        pill.borderWidth = 3;
-        pill.borderColor = Palette.Red.WithAlpha(0.7f);
-        Text(pill.Transform, "Title", "No connection", 52, Palette.Ink, new Vector2(0, 24), new Vector2(900, 70));
-        Text(pill.Transform, "Text", "Check your internet connection and try again.", 36, Palette.Muted, new Vector2(0, 96), new Vector2(900, 50));
-        return pill.GameObject;
-    }
+    // The no-network notice's group: its words are drawn by the notice board (MenuControl).
+    static GameObject BuildNotice(Engine e, Transform root) => new(e, "GroupConnectToNetwork", root);
 }
 
 /// <summary>Shows a named menu panel once the scene is up (--panel), with the pages it sits on.</summary>

@@ -3,6 +3,8 @@
 // last comes last), and only the last one reacts. The list is class-wide within the
 // running engine.
 using Twinlane.Platform;
+using Twinlane.Platform.Input;
+using Twinlane.Platform.UI;
 
 namespace Twinlane.Shell;
 
@@ -40,6 +42,8 @@ public sealed class EscapeDetector : Behaviour
     protected override void Update()
     {
         if (!Engine.Input.BackPressed) return;
+        // Escape in a text field ends its edit, no more (the field takes it in its turn).
+        if (Engine.Input.GetKeyDown(Key.Escape) && TextField.IsEditing) return;
         var mine = Mine;
         if (mine.Active.Count == 0 || mine.Active[^1] != this) return;
         if (mine.HandledFrame == Engine.Time.FrameCount) return;

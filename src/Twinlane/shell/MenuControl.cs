@@ -3,6 +3,7 @@
 // hidden or toggled by that name. Also the short no-network notice.
 using System.Collections;
 using Twinlane.Platform;
+using Twinlane.Platform.UI;
 
 namespace Twinlane.Shell;
 
@@ -118,8 +119,14 @@ public sealed class MenuControl : Behaviour
         Coro = StartRoutine(Notice());
     }
 
+    /// <summary>The words of the no-network notice.</summary>
+    public const string NoConnection = "No connection. Check your internet connection and try again.";
+
+    // The group marks the notice's two seconds; its words go on the notice board, the one
+    // place a word for the player is drawn, so it never stands beside a toast of another look.
     IEnumerator Notice()
     {
+        Engine.Notices.Show(NoConnection, NoticeTone.Problem, NoticeSeconds);
         GroupConnectToNetwork?.SetActive(true);
         yield return new WaitForSeconds(NoticeSeconds);
         GroupConnectToNetwork?.SetActive(false);

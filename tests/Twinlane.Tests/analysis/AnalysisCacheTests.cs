@@ -23,16 +23,7 @@ public sealed class AnalysisCacheTests : IDisposable
         return t;
     }
 
-    void WaitLoaded(Tempovo t)
-    {
-        var until = Deadline.In(TimeSpan.FromSeconds(60));
-        while (!t.songLoaded)
-        {
-            Assert.True(!until.Passed, "song never loaded");
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    void WaitLoaded(Tempovo t) => Assert.True(host.StepUntil(() => t.songLoaded, TimeSpan.FromSeconds(60)), "song never loaded");
 
     static void AssertSame(SongData a, SongData b)
     {

@@ -1,9 +1,7 @@
 using Twinlane.Authoring;
 using Twinlane.Platform;
-using Twinlane.Platform.Audio;
 using Twinlane.Platform.Files;
 using Twinlane.Scenes;
-using Twinlane.Tests.MusicAnalysis;
 
 namespace Twinlane.Tests.Authoring;
 
@@ -67,6 +65,25 @@ public sealed class BrowserTests : IDisposable
         browser.BuildContent();
         host.Run(2);
         Assert.Equal(["b.mp3"], Entries(browser.filePanel)); // a.MP3 is not .mp3
+    }
+
+    [Theory]
+    [InlineData(new string[0], "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
+    [InlineData(new[] { "notes.txt", ".hidden/" }, "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
+    [InlineData(new[] { "song.ogg", "Live/" }, "zzz", "Nothing here has “zzz” in its name")]
+    [InlineData(new[] { "song.ogg" }, "", null)]
+    [InlineData(new[] { "Live/" }, "li", null)]
+    public void An_empty_list_says_why(string[] entries, string filter, string? words)
+    {
+        foreach (var name in entries)
+            if (name.EndsWith('/')) Directory.CreateDirectory(Path.Combine(folder, name.TrimEnd('/')));
+            else File.WriteAllText(Path.Combine(folder, name), "x");
+        var browser = OpenBrowser(folder, "/");
+        host.Engine.Find("FilterBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!.text = filter; // as typed
+        host.Run(2);
+        Assert.Equal(words, browser.EmptyWords);
+        Assert.Equal(words != null, browser.emptyNote!.GameObject.ActiveInHierarchy);
+        if (words != null) Assert.Equal(words, browser.emptyNote.text);
     }
 
     [Fact]
@@ -164,87 +181,6 @@ public sealed class BrowserTests : IDisposable
         Assert.Equal(roots.Distinct(), roots);
     }
 
-    [Fact]
-    public void The_importer_decodes_on_a_worker_and_reports_failures()
-    {
-        string good = TestSongs.WriteWav(folder, TestSongs.ClickTrack(120, 3), "click.wav");
-        string bad = Path.Combine(folder, "bad.mp3");
-        File.WriteAllText(bad, "not audio");
-        var importer = new AudioFileImporter();
-        string album = Directory.CreateDirectory(Path.Combine(folder, "album.ogg")).FullName;
-        foreach (var (path, ok, why) in new[] { (good, true, ""), (bad, false, "MP3 data"), (Path.Combine(folder, "none.ogg"), false, "cannot read"),
-                     (album, false, "it is a folder, not a file") })
-        {
-            importer.Import(path);
-            var until = Deadline.In(TimeSpan.FromSeconds(20));
-            while (!importer.isDone && !until.Passed) Thread.Sleep(2);
-            Assert.True(importer.isDone);
-            Assert.Equal(1f, importer.progress);
-            Assert.Equal(!ok, importer.isError);
-            Assert.Equal(ok, importer.audioClip != null);
-            Assert.Equal(ok, importer.ErrorMessage.Length == 0);
-            Assert.Contains(why, importer.ErrorMessage);
-        }
-
-        // A second import at once: only its song arrives.
-        string longer = TestSongs.WriteWav(folder, TestSongs.Noise(1470 * 1800), "long.wav");
-        importer.Import(longer);
-        importer.Import(good);
-        Assert.True(Eventually.True(() => importer.isDone, TimeSpan.FromSeconds(20)), "the second import never ended");
-        Assert.Equal("click", importer.audioClip?.Name);
-        // Once the abandoned import's worker has ended too, its song can no longer come in.
-        Assert.True(Eventually.True(() => !importer.IsWorking, TimeSpan.FromSeconds(20)), "the abandoned import never ended");
-        Assert.Equal("click", importer.audioClip?.Name);
-    }
-
-    /// <summary>Steps frames until the condition holds, giving worker threads real time; false after 30 s.</summary>
-    bool Wait(Func<bool> condition)
-    {
-        var until = Deadline.In(TimeSpan.FromSeconds(30));
-        while (!condition())
-        {
-            if (until.Passed) return false;
-            host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
-
-    [Fact]
-    public void A_picked_file_is_remembered_imported_and_handed_to_the_scene()
-    {
-        host.Engine.Folders = new AppFolders(folder);
-        string song = TestSongs.WriteWav(folder, TestSongs.ClickTrack(120, 8), "picked.wav");
-        string broken = Path.Combine(folder, "broken.ogg");
-        File.WriteAllText(broken, "OggS but not really");
-        AuthoringScene.Register(host.Engine.Scenes, null, null);
-        host.Engine.Scenes.Load(AuthoringScene.Name);
-        host.Run(2);
-        var import = host.Engine.FindObjectOfType<TempovoBrowerImportController>()!;
-        var scene = TempovoTestSceneController.i!;
-        Assert.Null(scene.engine!.audioClip); // no song remembered, none built in
-
-        import.ShowHideBrowser();
-        Assert.True(import.browser!.GameObject.ActiveSelf);
-        import.OnFileSelected(song);
-        Assert.False(import.browser.GameObject.ActiveSelf); // picked: the browser closes
-        Assert.Equal(song, PlayerPrefs.GetString("song"));
-        Assert.Equal(song, PlayerPrefs.GetString(TempovoBrowerImportController.PathKey));
-        Assert.True(Wait(() => scene.DrawCount == 1));
-        Assert.Equal("picked", scene.engine.audioClip!.Name);
-
-        import.OnFileSelected(broken);
-        Assert.True(Wait(() => !import.IsImporting));
-        Assert.Null(scene.engine.audioClip); // nothing loaded, nothing drawn
-        Assert.Empty(scene.lines);
-        Assert.Contains("broken.ogg", import.LastError);
-
-        // The next visit opens on the remembered song.
-        host.Engine.Scenes.Load(AuthoringScene.Name);
-        host.Run(2);
-        Assert.Equal(broken, host.Engine.FindObjectOfType<TempovoBrowerImportController>()!.importer.path);
-    }
-
     // ---- the desktop browser: start folder, path box, shortcuts, filter, wheel ----
 
     Browser OpenAt(string? start)
@@ -303,9 +239,34 @@ public sealed class BrowserTests : IDisposable
         Press(Twinlane.Platform.Input.Key.Backspace); // edits the filter, does not go up
         Assert.Equal(folder, browser.currentDirectory);
         Assert.Equal("ja", browser.filter);
+        // Escape in the box ends the typing only: the filter stays.
+        var box = host.Engine.Find("FilterBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!;
+        Assert.True(box.IsFocused);
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.False(box.IsFocused);
+        Assert.Equal("ja", browser.filter);
         Press(Twinlane.Platform.Input.Key.Escape);
         Assert.Equal("", browser.filter);
         Assert.Equal(3, Entries(browser.folderPanel).Length);
+        Assert.Equal(0, closed);
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Escape_while_typing_a_path_ends_the_typing_and_leaves_the_browser_open()
+    {
+        var closed = 0;
+        var ui = new GameObject(host.Engine, "Canvas").AddComponent<Twinlane.Platform.UI.UICanvas>();
+        var browser = FileBrowserView.Build(host.Engine, ui.Transform, "Pick", () => closed++);
+        PlayerPrefs.SetString(Browser.CurrentDirectoryKey, folder);
+        browser.GameObject.SetActive(true);
+        host.Run(3);
+        var box = host.Engine.Find("PathBox")!.GetComponent<Twinlane.Platform.UI.TextField>()!;
+        box.Focus();
+        Type("/somewhere");
+        Press(Twinlane.Platform.Input.Key.Escape);
+        Assert.False(box.IsFocused);
         Assert.Equal(0, closed);
         Press(Twinlane.Platform.Input.Key.Escape);
         Assert.Equal(1, closed);

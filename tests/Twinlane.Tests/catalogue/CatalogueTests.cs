@@ -97,7 +97,7 @@ public class CatalogueTests
     }
 
     [Theory]
-    [InlineData(100, 100, 0, true, null)]                    // exactly the price
+    [InlineData(100, 100, 0, true, MenuControl.NoConnection)] // exactly the price: it opens, and offline it says it cannot be fetched
     [InlineData(99, 100, 99, false, "Not enough diamonds")]  // short by one: said on screen
     [InlineData(500, 0, 500, false, null)]                   // a song that cannot be bought
     public void Unlocking_with_coins_needs_the_whole_price_and_never_leaves_a_negative_balance(int coins, int price, int left, bool opens, string? notice)
@@ -122,6 +122,7 @@ public class CatalogueTests
         h[8].Choosing();
         Assert.True(log.Contains("Error. Check internet connection!"));
         Assert.True(h.Notice.ActiveSelf);
+        Assert.Equal(MenuControl.NoConnection, h.E.Notices.Current?.Text); // on the one notice board
         h.Host.RunSeconds(1.5);
         h[8].BtnUnlock();
         h.Host.RunSeconds(1.5);

@@ -114,4 +114,30 @@ public sealed class ScoreTableTests
         Assert.Null(new BestReplays(dir.Path).Best(4));
         Assert.False(File.Exists(file));
     }
+
+    [Fact]
+    public void The_card_offers_the_best_runs_replay_only_while_the_song_plays_the_chart_it_was_run_on()
+    {
+        using var dir = new TempFolder();
+        var h = new MenuHarness(store: PreferenceStore.Open(Path.Combine(dir.Path, PreferenceStore.FileName)));
+        ScoreTable.For(h.E.Prefs).Add(2, new ScoreEntry(50, 1, false, 5, 0.8f, DateTime.UtcNow));
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        var entry = h.Dd.Entry(2)!;
+        var opener = entry.Transform.Find("Card")!.Find("BtnSongCard")!.GameObject;
+        var card = h.E.FindObjectOfType<SongCard>(includeInactive: true)!;
+        // (the chart the run was on, shown?): the song's own chart, and one it no longer plays
+        // (an own song charted again at another difficulty).
+        foreach (var (chart, shown) in new[] { (entry.Chart(), true), ("1.5,0,0#2.5,0,0*", false) })
+        {
+            Assert.NotEmpty(chart);
+            BestReplays.For(h.E.Prefs).Keep(new Replay { SongId = 2, ChartHash = Replay.HashChart(chart), Result = new RunResult(50, 1, 1, 0, 0, 5, 5, 1) });
+            h.Click(opener);
+            h.Host.Run(1);
+            Assert.True(h.Shown(SongCard.PanelName));
+            Assert.Equal(shown, h.Shown("BtnWatchBest"));
+            card.Close();
+            h.Host.Run(1);
+        }
+    }
 }

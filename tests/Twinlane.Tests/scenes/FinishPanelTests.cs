@@ -149,9 +149,23 @@ public class FinishPanelTests
         Assert.Equal(2, panel.ListChoosesong.Count);
         Assert.Equal(panel.rd, panel.ListChoosesong.Select(c => c.ID));
         Assert.All(panel.ListChoosesong, c => Assert.True(c.isFinish));
+        Assert.True(panel.NextCaption!.ActiveInHierarchy);
         panel.GameObject.SetActive(false);
         h.Host.Run(1);
         Assert.Empty(panel.ListChoosesong);
         Assert.Empty(panel.GridSong!.Children);
+    }
+
+    [Fact]
+    public void A_song_played_on_its_own_from_a_file_has_no_suggestions_and_no_caption_over_none()
+    {
+        var h = new Twinlane.Tests.Gameplay.PlayHarness(Twinlane.Tests.Gameplay.PlayHarness.Chart(new ControlTick { Frameindex = 4, _isSetup = true, _isBBall = true, _isYBall = true, _isLast = true }), 6);
+        h.StartRound();
+        h.Gc.Lose();
+        h.Host.Run(2);
+        var panel = h.Gc.PanelLose!.GetComponent<PanelFinish>()!;
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.Empty(panel.ListChoosesong);
+        Assert.False(panel.NextCaption!.ActiveInHierarchy);
     }
 }

@@ -88,4 +88,52 @@ public sealed class ReplayFlowTests
         Assert.True(again.RunUntil(() => end.ShownWatched && end.GroupBtn!.ActiveSelf, 60 * 60), "the best run's replay never reached its end");
         Assert.Equal(played, end.Shown);
     }
+
+    // A press held for some frames, as a hand holds a mouse button or a key.
+    static void Held(HeadlessHost host, System.Numerics.Vector2 at, int frames)
+    {
+        host.Step(i => i.SetPointer(at, true));
+        host.Run(frames - 1);
+        host.Step(i => i.SetPointer(at, false));
+    }
+
+    static System.Numerics.Vector2 At(HeadlessHost host, string name) =>
+        (host.Engine.Find(name) ?? throw new InvalidOperationException("no " + name)).GetComponent<RectLayout>()!.CanvasBounds.Center;
+
+    [Fact]
+    public void A_click_held_on_watch_replay_is_no_part_of_the_replay_which_plays_to_its_runs_result()
+    {
+        using var dir = new TempFolder();
+        var pack = new FakePack();
+        // Balls on their own sides, then one the wrong way round at 6.5 s that the swap at 5 s catches wrongly.
+        pack.Charts["Song 0"] = PlayHarness.Chart([.. Enumerable.Range(0, 12).Select(i => i == 5 ? Wrong(4 + i * 0.5f) : Drawn(4 + i * 0.5f)), Right(12, last: true)]);
+        var host = Launch(dir.Path, pack);
+        Click(host, "BtnPlay");
+        Click(host, "BtnChooseSong");
+        host.Run(2);
+        var entry = DownloadData._instance!.Entry(0)!;
+        host.Tap(entry.GroupUnLocked!.Transform.Children[0].GameObject.GetComponent<RectLayout>()!.CanvasBounds.Center);
+        var gc = GameControl.instance!;
+        Assert.True(host.RunUntil(() => host.Engine.FindObjectOfType<ShowProgress>()?.GameObject.ActiveSelf != true, 60 * 5));
+        host.Tap(new System.Numerics.Vector2(540, 1400)); // tap to start
+        Assert.True(host.RunUntil(() => gc.MusicControl?.CurrentTime > 4.8f, 60 * 10));
+        // A tap of 6 frames (0.1 s): a swap, which the replay must make too.
+        var balls = gc.Player!.GetComponent<PlaytweenBall>()!;
+        Held(host, new System.Numerics.Vector2(540, 1400), 6);
+        host.Run(2);
+        Assert.False(balls.Hold, "the tap merged the balls");
+        Assert.True(balls._isCyanRed, "the tap did not swap the balls");
+        Assert.True(host.RunUntil(() => gc.OfferOpen, 60 * 10), "the swapped balls did not die");
+        Click(host, "BtnNoThanks");
+        var panel = gc.PanelLose!.GetComponent<PanelFinish>()!;
+        Assert.True(host.RunUntil(() => panel.GroupBtn!.ActiveSelf && host.Engine.Find("BtnWatchReplay") != null, 60 * 10));
+        var played = panel.Shown!;
+
+        // A hand's click lasts some frames: they were counted as the start of a hold, and the
+        // replay's first tap turned into a merge.
+        Held(host, At(host, "BtnWatchReplay"), 8);
+        Assert.True(gc.Watching);
+        Assert.True(host.RunUntil(() => panel.ShownWatched && panel.GroupBtn!.ActiveSelf, 60 * 60), "the replay never reached its end");
+        Assert.Equal(played, panel.Shown);
+    }
 }

@@ -72,6 +72,21 @@ public class StillFrameTests
         Assert.Empty(w.Wrong);
     }
 
+    [Fact]
+    public void The_keys_focus_ring_pulses_and_then_rests_with_the_page()
+    {
+        var w = new Watched();
+        w.Run(5); // the title page at rest
+        w.Step(i => i.SetKey(Twinlane.Platform.Input.Key.Tab, true));
+        w.Step(i => i.SetKey(Twinlane.Platform.Input.Key.Tab, false));
+        Assert.NotNull(w.Menu.E.FindObjectOfType<Twinlane.Platform.UI.FocusRing>()!.Shown);
+        Assert.True(w.Run(2) > 30, "the ring does not pulse");
+        w.Run(3);
+        Assert.Equal(0, w.Run(3));
+        Assert.NotNull(w.Menu.E.FindObjectOfType<Twinlane.Platform.UI.FocusRing>()!.Shown); // still shown, standing still
+        Assert.Empty(w.Wrong);
+    }
+
     [Theory]
     [InlineData(MainMenu.MainPage)]
     [InlineData(MainMenu.SongList)]

@@ -222,9 +222,7 @@ public sealed class RemoteConfigTests : IDisposable
             StartServices(host, server.BaseUrl);
             var promo = new GameObject(host.Engine, "Overlay").AddComponent<ZAQ_PROMO>();
             RunUntilLogged(host, log, "Set Time Show Ad Fail");
-            var until = Deadline.In(TimeSpan.FromSeconds(10));
-            while (promo.TextureLoaded == null && !until.Passed) { host.Step(); Thread.Sleep(1); }
-            Assert.NotNull(promo.TextureLoaded);
+            Assert.True(host.StepUntil(() => promo.TextureLoaded != null, TimeSpan.FromSeconds(10)), "the picture never arrived");
             Assert.True(promo.canShow);
             Assert.Equal(("https://example.org/other", CrossPromotionPosition.TopRight), (promo.CrossPromotionUrl, promo.position));
         }

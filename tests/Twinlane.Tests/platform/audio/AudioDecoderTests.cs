@@ -136,7 +136,7 @@ public class AudioDecoderTests
         b[26] = 1;
         b[27] = (byte)packet.Length;
         packet.CopyTo(b.AsSpan(28));
-        BitConverter.TryWriteBytes(b.AsSpan(22), OggPages.Checksum(b));
+        BitConverter.TryWriteBytes(b.AsSpan(22), OggCrc.OfPage(b));
         return b;
     }
 

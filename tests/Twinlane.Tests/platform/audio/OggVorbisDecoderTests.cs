@@ -50,7 +50,7 @@ public class OggVorbisDecoderTests
         foreach (var page in Pages(bytes).Where(p => p.Granule > 0).Skip(1))
         {
             BinaryPrimitives.WriteInt64LittleEndian(jumped.AsSpan(page.Offset + 6), page.Granule + 104);
-            BinaryPrimitives.WriteUInt32LittleEndian(jumped.AsSpan(page.Offset + 22), OggPages.Checksum(jumped.AsSpan(page.Offset, page.Length)));
+            BinaryPrimitives.WriteUInt32LittleEndian(jumped.AsSpan(page.Offset + 22), OggCrc.OfPage(jumped.AsSpan(page.Offset, page.Length)));
         }
         var many = OggVorbisDecoder.Decode(jumped, "jumped", 4, 30000, default, out int pieces);
         Assert.Equal(4, pieces);

@@ -72,7 +72,7 @@ static class TestOgg
             page[26] = (byte)laces;
             for (int i = 0; i < laces; i++) page[27 + i] = (byte)(i < laces - 1 ? 255 : packet.Length % 255);
             packet.CopyTo(page, 27 + laces);
-            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(22), OggPages.Checksum(page));
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(22), OggCrc.OfPage(page));
             file.Write(page);
         }
         return file.ToArray();

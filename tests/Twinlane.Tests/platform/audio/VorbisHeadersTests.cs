@@ -24,7 +24,7 @@ public class VorbisHeadersTests
         if (at < 0) at += p.Length;
         for (int i = 0; i < bytes; i++) copy[p.Offset + at + i] = (byte)(value >> (8 * i));
         var page = OggPages.Scan(file, out _).First(g => g.Offset == p.PageOffset);
-        BinaryPrimitives.WriteUInt32LittleEndian(copy.AsSpan(page.Offset + 22), OggPages.Checksum(copy.AsSpan(page.Offset, page.Length)));
+        BinaryPrimitives.WriteUInt32LittleEndian(copy.AsSpan(page.Offset + 22), OggCrc.OfPage(copy.AsSpan(page.Offset, page.Length)));
         return copy;
     }
 

@@ -99,8 +99,7 @@ public class WebRequestTests
         var r = WebRequest.Get(server.Url("/halves"));
         r.Then(owner, done => { delivered = done; deliveredOn = Environment.CurrentManagedThreadId; }, seen.Add);
 
-        var deadline = Deadline.In(TimeSpan.FromSeconds(20));
-        while (r.BytesReceived < 100_000 && !deadline.Passed) { host.Step(); Thread.Sleep(1); }
+        host.StepUntil(() => r.BytesReceived >= 100_000, TimeSpan.FromSeconds(20));
         host.Step();
         Assert.False(r.IsDone);
         Assert.Equal(0.5f, r.Progress, 2);
@@ -108,7 +107,7 @@ public class WebRequestTests
         Assert.Null(delivered);
 
         server.ReleaseSecondHalf.Release();
-        while (delivered == null && !deadline.Passed) { host.Step(); Thread.Sleep(1); }
+        host.StepUntil(() => delivered != null, TimeSpan.FromSeconds(20));
         Assert.Same(r, delivered);
         Assert.Equal(mainThread, deliveredOn);
         Assert.Equal(200_000, r.Bytes!.Length);
