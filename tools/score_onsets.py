@@ -10,6 +10,10 @@ For every NAME.wav with a NAME.json of truth ({"onsets", "beats", "drums"}) in t
   chart     share of a normal chart's ticks within 50 ms of a true onset, their median
             signed error, and ticks per second of music (first to last true onset)
   seconds   wall time of each tool on the file
+Where the truth also gives the notes' MIDI times as written ("midi_onsets"; the rendered sound
+starts a few ms after them), the errors and the chart's share are given against those too
+(the *_midi figures of the summary; a piece whose truth has no other times, such as the
+synthesizer's own songs, counts there with its truth).
 Then the medians over the pieces, over the pieces with drums and over those without.
 Folders without truth files (real music) are scored by the share of chart ticks within
 50 ms of an aubioonset onset instead.
@@ -122,6 +126,10 @@ def main(argv):
             row["chart_near"], row["chart_err_ms"] = near_share(ticks, ref_on)
             music = ref_on[-1] - ref_on[0] if len(ref_on) > 1 else 1
             row["ticks_per_s"] = len(ticks) / music
+            ref_midi = np.array(truth.get("midi_onsets", truth["onsets"]))
+            row["onset_err_midi_ms"] = med(matched_errors(ref_midi, est_on, 0.05)) * 1000
+            row["aubio_onset_err_midi_ms"] = med(matched_errors(ref_midi, a_onsets, 0.05)) * 1000
+            row["chart_near_midi"], row["chart_err_midi_ms"] = near_share(ticks, ref_midi)
         else:
             row["chart_near"], row["chart_err_ms"] = near_share(ticks, a_onsets)
             row["ticks_per_s"] = len(ticks) / max(1e-9, float(a_onsets[-1] - a_onsets[0])) if len(a_onsets) > 1 else 0
@@ -133,7 +141,8 @@ def main(argv):
 
     def summary(label, subset):
         if not subset: return
-        keys = ["onset_f", "aubio_onset_f", "onset_err_ms", "aubio_onset_err_ms", "beat_f", "aubio_beat_f", "chart_near", "chart_err_ms", "ticks_per_s"]
+        keys = ["onset_f", "aubio_onset_f", "onset_err_ms", "aubio_onset_err_ms", "beat_f", "aubio_beat_f", "chart_near", "chart_err_ms", "ticks_per_s",
+                "onset_err_midi_ms", "aubio_onset_err_midi_ms", "chart_near_midi", "chart_err_midi_ms"]
         parts = [f"{k} {med([r[k] for r in subset if k in r]):.3f}" for k in keys if any(k in r for r in subset)]
         if not charts: return print(f"median {label} ({len(subset)}): " + ", ".join(parts))
         parts.append(f"min ticks_per_s {min(r['ticks_per_s'] for r in subset):.2f}")

@@ -5,6 +5,9 @@
 // characters typed this frame (InputState.TypedText), Backspace removes the last
 // one (repeating while held), and `characterLimit` caps the length. A content
 // type can restrict input to integers or decimal numbers ("." as the point).
+// The desktop's keys for a field without a caret: Ctrl+A selects the whole text (typing
+// or pasting then replaces it, Backspace or Delete clears it), Ctrl+Backspace removes the
+// last word or path part, Ctrl+V pastes the clipboard's first line, Ctrl+C copies the text.
 // onValueChanged follows every change; onEndEdit runs when focus leaves.
 using System.Numerics;
 using Twinlane.Platform.Graphics;
@@ -32,6 +35,10 @@ public sealed class TextField : Widget, IPointerClickHandler
     const float RepeatDelay = 0.45f, RepeatInterval = 0.05f;
     double backspaceNext;
     bool wasFocused;
+    bool allSelected;
+
+    /// <summary>Whether the whole text is selected (Ctrl+A), to be replaced by what comes next.</summary>
+    public bool AllSelected => allSelected && IsFocused && text.Length > 0;
 
     public bool IsFocused => EventSystem.Current?.Selected == GameObject;
 
@@ -57,6 +64,7 @@ public sealed class TextField : Widget, IPointerClickHandler
     {
         EndIfLeft();
         if (!IsFocused) return;
+        if (!wasFocused) allSelected = false;
         wasFocused = true;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
@@ -66,26 +74,65 @@ public sealed class TextField : Widget, IPointerClickHandler
             EndIfLeft();
             return;
         }
+        bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         bool changed = false;
-        foreach (char ch in input.TypedText)
+        if (ctrl && input.GetKeyDown(Key.A)) allSelected = text.Length > 0;
+        if (ctrl && input.GetKeyDown(Key.C) && text.Length > 0) Engine.Device.Clipboard = text;
+        string typed = input.TypedText;
+        if (ctrl && input.GetKeyDown(Key.V)) typed += FirstLine(Engine.Device.Clipboard);
+        foreach (char ch in typed)
         {
             if (char.IsControl(ch) || !Accepts(ch)) continue;
+            if (allSelected) changed |= Clear();
             if (characterLimit > 0 && text.Length >= characterLimit) break;
             text += ch;
             changed = true;
         }
         double now = Engine.Time.RealTime;
-        if (input.GetKeyDown(Key.Backspace))
+        if (allSelected && (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Delete)))
         {
-            changed |= Backspace();
+            changed |= Clear();
+            backspaceNext = now + RepeatDelay;
+        }
+        else if (input.GetKeyDown(Key.Backspace))
+        {
+            changed |= ctrl ? BackspaceWord() : Backspace();
             backspaceNext = now + RepeatDelay;
         }
         else if (input.GetKey(Key.Backspace) && now >= backspaceNext)
         {
-            changed |= Backspace();
+            changed |= ctrl ? BackspaceWord() : Backspace();
             backspaceNext = now + RepeatInterval;
         }
         if (changed) onValueChanged.Invoke();
+    }
+
+    bool Clear()
+    {
+        allSelected = false;
+        if (text.Length == 0) return false;
+        text = "";
+        return true;
+    }
+
+    static string FirstLine(string s)
+    {
+        foreach (var line in s.Split('\n'))
+            if (line.Trim().Length > 0) return line.TrimEnd('\r');
+        return "";
+    }
+
+    static bool Separates(char c) => c is ' ' or '/' or '\\' or '\t';
+
+    /// <summary>Removes the last word or path part with the separators after it ("/a/bc/" and "/a/bc" both become "/a/").</summary>
+    bool BackspaceWord()
+    {
+        if (text.Length == 0) return false;
+        int end = text.Length;
+        while (end > 0 && Separates(text[end - 1])) end--;
+        while (end > 0 && !Separates(text[end - 1])) end--;
+        text = text[..end];
+        return true;
     }
 
     void EndIfLeft()
@@ -130,6 +177,8 @@ public sealed class TextField : Widget, IPointerClickHandler
         float room = rect.Width - 2 * pad;
         if (!empty && size.X > room) x -= size.X - room;
         renderer.PushClip(new RectF(rect.X + pad / 2, rect.Y, rect.Width - pad, rect.Height));
+        if (!empty && AllSelected)
+            renderer.FillRoundedRect(new RectF(x - 4, rect.Y + rect.Height * 0.16f, size.X + 8, rect.Height * 0.68f), 6, focusColor.WithAlpha(0.35f) * color);
         if (shown.Length > 0) renderer.DrawText(shown, new Vector2(x, y), fontSize, (empty ? placeholderColor : textColor) * color);
         if (focused && (Engine.Time.RealTime % 1.0) < 0.55)
         {

@@ -1,5 +1,5 @@
-// Makes a level chart for any song from its analysis: ticks on the song's notes, big
-// notes on beats first, with side changes at section changes and melodic turns, holds
+// Makes a level chart for any song from its analysis: ticks on the song's notes (not on
+// onsets that may be none, such as a note's release), big notes on beats first, with side changes at section changes and melodic turns, holds
 // at section changes, bombs where the song is loud and leaves room, diamonds on strong
 // notes and long beats on notes that ring into a gap. The spacing is that of the
 // built-in charts (seconds between two ticks' arrival times):
@@ -111,6 +111,7 @@ public static class ChartMaker
             bool phraseStart = onBeat && beat % PhraseBeats == 0;
             bool sectionStart = Nearest(changes, n.Time) < 0.25;
             if (!n.Big && !sectionStart && n.Strength < weakest) continue;
+            if (n.Doubtful) continue;
             double s = n.Strength + (n.Big ? 1.5 : 0) + (onBeat ? 0.5 : 0) + (phraseStart ? 1 : 0) + (sectionStart ? 2 : 0) + 0.3 * n.Velocity;
             double room = i + 1 < notes.Length ? notes[i + 1].Time - n.Time : end - n.Time;
             candidates.Add(new Moment(n.Time, s, n.Big, onBeat, sectionStart, n.Velocity, room) { PhraseStart = phraseStart });

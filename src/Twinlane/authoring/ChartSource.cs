@@ -9,8 +9,11 @@ namespace Twinlane.Authoring;
 public sealed record ChartSource(double Seconds, double Bpm, IReadOnlyList<ChartSource.Onset> Notes,
     IReadOnlyList<double> Beats, IReadOnlyList<double> Changes)
 {
-    /// <summary>One note: its time, strength 0..1, whether it marks a beat, and the song's loudness there (0..1).</summary>
-    public readonly record struct Onset(double Time, float Strength, bool Big, float Velocity);
+    /// <summary>
+    /// One note: its time, strength 0..1, whether it marks a beat, the song's loudness there (0..1), and
+    /// whether it may not be a note at all (<see cref="IsDoubtful"/>): charts leave those out.
+    /// </summary>
+    public readonly record struct Onset(double Time, float Strength, bool Big, float Velocity, bool Doubtful = false);
 
     /// <summary>A note this close to a beat is on it.</summary>
     public const double OnBeat = 0.06;
@@ -25,6 +28,15 @@ public sealed record ChartSource(double Seconds, double Bpm, IReadOnlyList<Chart
         var mono = MonoMix.Of(clip);
         return From(FineAnalysis.Analyze(mono.Memory, mono.Frequency, progress, cancel));
     }
+
+    /// <summary>An onset after which the level falls below this share of what it was: sound ends there.</summary>
+    public const float Release = 0.6f;
+
+    /// <summary>
+    /// An onset that takes sound away: a note's release (its last splash as it stops) can read as a
+    /// rise in a few bands, but the level falls with it; rarely a note of its own.
+    /// </summary>
+    public static bool IsDoubtful(FineAnalysis.Onset o) => o.Rise < Release;
 
     /// <summary>
     /// The notes as a player hears them: an onset counts by its own strength and by how much it
@@ -42,7 +54,7 @@ public sealed record ChartSource(double Seconds, double Bpm, IReadOnlyList<Chart
             int i = Array.BinarySearch(beats, o.Time);
             if (i < 0) i = ~i;
             double near = Math.Min(i < beats.Length ? beats[i] - o.Time : double.PositiveInfinity, i > 0 ? o.Time - beats[i - 1] : double.PositiveInfinity);
-            notes.Add(new Onset(o.Time, strength, near <= OnBeat && o.Strength >= 0.2f, o.Loudness));
+            notes.Add(new Onset(o.Time, strength, near <= OnBeat && o.Strength >= 0.2f, o.Loudness, IsDoubtful(o)));
         }
         return new ChartSource(fine.Seconds, fine.Bpm > 0 ? fine.Bpm : 120, notes, beats, fine.Changes);
     }

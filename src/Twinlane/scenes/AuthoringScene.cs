@@ -150,8 +150,9 @@ public static class AuthoringScene
 
         var bar = Widget.Create<ProgressBar>("AnalysisProgress", root);
         bar.Layout.Place(Vector2.Zero, new Vector2(40, 168), new Vector2(width - 80, 18));
-        var status = Text(root, "Status", "", 30, Palette.Muted, new Vector2(40, 196), new Vector2(width - 80, 50), TextAlign.Left);
-        status.wordWrap = false;
+        // Two lines where the canvas is narrow, rather than one too small to read.
+        var status = Text(root, "Status", "", 30, Palette.Muted, new Vector2(40, 182), new Vector2(width - 80, 70), TextAlign.Left);
+        status.lineSpacing = 1.1f;
         status.shrinkToFit = true;
 
         var s = root.GameObject.AddComponent<AuthoringStatus>();

@@ -64,7 +64,7 @@ public sealed class AuthoringStatus : Behaviour
             int first = controller.FirstClass.Count(x => x != null);
             int sparse = controller.Sparse.Count(x => x != null);
             text = string.Create(CultureInfo.InvariantCulture,
-                $"{Count(candidates, "note")} · {first} first class · {sparse} sparse · {Count(e.beats.Count, "beat")} · {Count(e.changes.Count, "change")} — note set copied");
+                $"{Count(candidates, "note")} · {first} first class · {sparse} sparse · {Count(e.beats.Count, "beat")} · {Count(e.changes.Count, "change")} — note set copied to the clipboard");
         }
         else text = "No song yet: press Browse to pick one";
 

@@ -50,7 +50,7 @@ public static class FileBrowserView
         var home = Row("HomeButton", "Home", 160, Palette.Video);
         var music = Row("MusicButton", "Music", 160, Palette.Video);
         var recent = Row("RecentButton", "Last used", 200, Palette.Video);
-        var closeButton = Row("CloseButton", "Close", 150, Palette.Red);
+        var closeButton = Row("CloseButton", "Close", 158, Palette.Red); // the row ends with the boxes
         closeButton.onClick.Add(close);
         var filter = Field(card.Transform, "FilterBox", "Type to filter", new Vector2(50, 310));
 
@@ -112,7 +112,9 @@ public static class FileBrowserView
         var list = new GameObject(e, name, parent).AddComponent<RectLayout>().TopStrip(0, 0);
         var grid = list.GameObject.AddComponent<GridLayout>();
         grid.constraintCount = 1;
-        grid.cellSize = new Vector2(CardWidth - 80, EntryHeight);
+        // In line with the boxes above; the list's scroll bar has the room to their right.
+        grid.cellSize = new Vector2(CardWidth - 100, EntryHeight);
+        grid.paddingLeft = 20;
         grid.spacing = new Vector2(0, 10);
         grid.paddingBottom = 10;
         grid.rowAlignment = RowAlignment.Left;

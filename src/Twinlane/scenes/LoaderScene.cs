@@ -56,9 +56,10 @@ public static class LoaderScene
         var cyan = Ball(balls.Transform, "BallCyan", SpriteNames.BallCyan, Cyan, new Vector2(110, 80));
         var red = Ball(balls.Transform, "BallRed", SpriteNames.BallRed, Red, new Vector2(330, 80));
 
-        // The progress card.
+        // The progress card, clear of the notices' place below it: the first start's notices
+        // (a data folder that cannot be used) come while the player reads the card.
         var card = Widget.Create<Box>("ProgressCard", root);
-        card.Layout.Place(Vector2.Zero, new Vector2(80, 1320), new Vector2(920, 330));
+        card.Layout.Place(Vector2.Zero, new Vector2(80, 1170), new Vector2(920, 330));
         card.cornerRadius = 40;
         card.color = new Color(0.16f, 0.18f, 0.34f, 0.80f);
         card.bottomColor = new Color(0.12f, 0.12f, 0.28f, 0.80f);

@@ -34,14 +34,15 @@ public static partial class MainMenu
         var (musicOn, musicOff) = SwitchRow(e, card.Transform, "Music", SpriteNames.IconMusic, 520, "MusicOn", "MusicOff");
 
         VolumeSlidersView.Build(panel, card.Transform, 360, 520);
-        // Two rows of twin buttons, their words on one line clear of the icon and all of one
-        // size: the size the longest ("Audio offset") can take.
+        // The pairs below the rows stand on the rows' edges with a gap between them. The twin
+        // buttons' words sit on one line clear of the icon, all of one size: the size the
+        // longest ("Audio offset") can take.
         foreach (var twin in new[]
         {
-            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-195, 720), new Vector2(390, 140), Palette.Video, SpriteNames.IconMusic),
-            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(195, 720), new Vector2(390, 140), Palette.Video, SpriteNames.IconGear),
-            BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-195, 900), new Vector2(390, 130), Palette.Quiet, SpriteNames.IconStar),
-            BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(195, 900), new Vector2(390, 130), Palette.Quiet, SpriteNames.IconShare),
+            BigButton(e, card.Transform, "BtnMusicOffset", "Audio offset", new Vector2(-200, 720), new Vector2(380, 140), Palette.Video, SpriteNames.IconMusic),
+            BigButton(e, card.Transform, "BtnControls", "Controls", new Vector2(200, 720), new Vector2(380, 140), Palette.Video, SpriteNames.IconGear),
+            BigButton(e, card.Transform, "BtnRateUs", "Rate us", new Vector2(-200, 900), new Vector2(380, 130), Palette.Quiet, SpriteNames.IconStar),
+            BigButton(e, card.Transform, "BtnShare", "Share", new Vector2(200, 900), new Vector2(380, 130), Palette.Quiet, SpriteNames.IconShare),
         })
         {
             var words = twin.GameObject.GetComponentInChildren<Label>(true)!;
@@ -49,8 +50,8 @@ public static partial class MainMenu
             words.fontSize = TwinWords;
             words.Layout.Stretch(124, 0, 22, 0);
         }
-        var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(-135, 1070), new Vector2(470, 110), Palette.Quiet);
-        BigButton(e, card.Transform, "BtnDisplay", "Display", new Vector2(245, 1070), new Vector2(250, 110), Palette.Quiet);
+        var tips = BigButton(e, card.Transform, "BtnHints", "Show play tips again", new Vector2(-140, 1070), new Vector2(500, 110), Palette.Quiet);
+        BigButton(e, card.Transform, "BtnDisplay", "Display", new Vector2(260, 1070), new Vector2(260, 110), Palette.Quiet);
         ColourCuesView.Build(panel, card.Transform, 1210);
         Text(card.Transform, "Note", "Settings are saved at once.", 32, Palette.Muted, new Vector2(0, 1460), new Vector2(900, 50));
 

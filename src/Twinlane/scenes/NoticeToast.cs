@@ -39,7 +39,7 @@ public sealed class NoticeToast : INoticePainter
         float textW = 0;
         foreach (var l in lines) textW = MathF.Max(textW, r.MeasureText(l, size).X);
         float w = MathF.Min(MaxWidth, PadX * 2 + Mark + MarkGap + textW);
-        float h = MathF.Max(Mark + PadY * 2, lineH * lines.Count + PadY * 2);
+        float h = Height(lines.Count, size);
         // A short rise as it comes in.
         float lift = (1 - MathF.Min(1, alpha * 2)) * 30;
         var canvas = r.CanvasSize;
@@ -71,7 +71,15 @@ public sealed class NoticeToast : INoticePainter
 
     /// <summary>Room for the text beside the mark.</summary>
     public const float TextRoom = MaxWidth - PadX * 2 - Mark - MarkGap;
-    const int MaxLines = 3;
+    public const int MaxLines = 3;
+
+    static float Height(int lines, float size) => MathF.Max(Mark + PadY * 2, size * 1.25f * lines + PadY * 2);
+
+    /// <summary>
+    /// Where the tallest notice (<see cref="MaxLines"/> lines) begins on a canvas this tall: what
+    /// a scene keeps clear of when its words must stay readable under any notice.
+    /// </summary>
+    public static float TallestTop(float canvasHeight) => canvasHeight - BottomMargin - Height(MaxLines, FontSize);
 
     /// <summary>
     /// The text as it is drawn: in as few lines as the pill allows, the lines made as even as

@@ -48,10 +48,12 @@ public static class PrizePanel
         picture.sprite = Pictures[0];
         Breathe(holder, 1.5f, 1.62f, 0.9f);
 
-        var amount = Text(khung.Transform, "LabelPrizeReward", "+0", 112, PanelPrizeReward.AmountCyan, Top, new Vector2(-130, 720), new Vector2(540, 150), TextAlign.Right);
+        // Drawn before the amount and the icon, so it places them as the text is measured.
+        var place = Widget.Create<PrizeLabelPlace>("AmountPlace", khung.Transform);
+        place.Layout.Stretch();
+        var amount = Text(khung.Transform, "LabelPrizeReward", "+0", 112, PanelPrizeReward.AmountCyan, Top, new Vector2(0, PrizeLabelPlace.Y), new Vector2(PrizeLabelPlace.AmountRoom, 150), TextAlign.Right);
         amount.shrinkToFit = true;
         amount.wordWrap = false;
-        var place = amount.GameObject.AddComponent<PrizeLabelPlace>();
         var iconHolder = new GameObject(e, "IconHolder", khung.Transform);
         iconHolder.AddComponent<RectLayout>().Place(Top, new Vector2(215, 795), new Vector2(232, 232)).pivot = Centre;
         iconHolder.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
@@ -59,7 +61,9 @@ public static class PrizePanel
         icon.Layout.Place(Centre, Vector2.Zero, PanelPrizeReward.CoinIconSize);
         icon.sprite = Icons[0];
         icon.preserveAspect = true;
-        place.IconHolder = iconHolder.Transform;
+        place.Amount = amount;
+        place.IconHolder = iconHolder.GetComponent<RectLayout>();
+        place.Icon = icon;
 
         var take = Pill(khung.Transform, "BtnTake", SpriteNames.ButtonGreen, "TAKE", SpriteNames.IconCheck, Top, new Vector2(0, 880), new Vector2(620, 150), 58);
         var twice = Pill(khung.Transform, "BtnX2", SpriteNames.ButtonPink, "x2 PRIZE", SpriteNames.IconVideo, Top, new Vector2(0, 1050), new Vector2(620, 150), 58);
@@ -87,26 +91,43 @@ public static class PrizePanel
     }
 }
 
-/// <summary>An amount sits right-aligned before its icon; a song's name is centred on the card.</summary>
-internal sealed class PrizeLabelPlace : Behaviour
+/// <summary>
+/// An amount and its icon stand centred on the card as one line, whatever the amount's width;
+/// a song's name is centred alone. A widget drawn before both, so the text is measured as drawn.
+/// </summary>
+internal sealed class PrizeLabelPlace : Widget
 {
+    public const float Y = 720, AmountRoom = 540;
+    const float IconY = 795, Gap = 16;
+    public Label? Amount;
     /// <summary>Holds the kind icon: the coin icon's picture has room around it, the revive icon's none.</summary>
-    public Transform? IconHolder;
-    Label? label;
+    public RectLayout? IconHolder;
+    public Image? Icon;
 
-    protected override void LateUpdate()
+    protected override void Paint(IRenderer renderer, RectF rect)
     {
-        label ??= GameObject.GetComponent<Label>();
-        if (label == null) return;
-        bool centred = label.alignment == TextAlign.Center;
-        label.Layout.AnchoredPosition = new Vector2(centred ? 0 : -130, 720);
-        label.Layout.sizeDelta = new Vector2(centred ? 760 : 540, 150);
-        label.fontSize = centred ? 72 : 112;
+        if (Amount == null) return;
+        bool centred = Amount.alignment == TextAlign.Center;
+        Amount.fontSize = centred ? 72 : 112;
+        if (centred)
+        {
+            Amount.Layout.AnchoredPosition = new Vector2(0, Y);
+            Amount.Layout.sizeDelta = new Vector2(760, 150);
+            return;
+        }
+        Amount.Layout.sizeDelta = new Vector2(AmountRoom, 150);
+        float scale = PanelPrizeReward._instance?.Types == PanelPrizeReward.PrizeType.ItemRevive ? 1.5f : 0.55f;
+        float iconWidth = 0;
         if (IconHolder != null)
         {
-            float scale = PanelPrizeReward._instance?.Types == PanelPrizeReward.PrizeType.ItemRevive ? 1.5f : 0.55f;
-            IconHolder.LocalScale = new Vector3(scale, scale, 1);
+            IconHolder.Transform.LocalScale = new Vector3(scale, scale, 1);
+            iconWidth = (Icon?.Layout.Size.X ?? 0) * scale;
         }
+        float textWidth = MathF.Min(AmountRoom, Amount.Measure(renderer).X);
+        float left = -(textWidth + Gap + iconWidth) / 2;
+        // The amount is right-aligned in its room: the room's right edge is where its text ends.
+        Amount.Layout.AnchoredPosition = new Vector2(left + textWidth - AmountRoom / 2, Y);
+        if (IconHolder != null) IconHolder.AnchoredPosition = new Vector2(left + textWidth + Gap + iconWidth / 2, IconY);
     }
 }
 

@@ -118,16 +118,17 @@ public sealed class FineAnalysisTests
 
     public static TheoryData<float[], int, double> Rises => new()
     {
-        // function, peak frame, expected time in frames
-        { [0, 0, 0, 10, 4, 0, 0], 3, 3 + OnsetPicker.Vertex(0, 10, 4) },   // a one-frame rise: the vertex
-        { [0, 0, 5, 10, 5, 0, 0], 3, 2 + OnsetPicker.SharpRise },            // two frames: a little before the crest
-        { [0, 1, 2, 3, 4, 5, 6, 7, 8, 2, 0], 8, 4 + OnsetPicker.SharpRise }, // a slow ramp: from its middle
+        // function, peak frame, expected time in frames: where the rise crossed 30 % of its height, plus a sharp attack's span, never after the vertex
+        { [0, 0, 0, 10, 4, 0, 0], 3, 3 + OnsetPicker.Vertex(0, 10, 4) },     // a one-frame rise: the vertex
+        { [0, 0, 5, 10, 5, 0, 0], 3, 1.6 + OnsetPicker.SharpRise },            // two frames: a little before the crest
+        { [0, 1, 2, 3, 4, 5, 6, 7, 8, 2, 0], 8, 2.4 + OnsetPicker.SharpRise }, // a slow ramp: from where it is 30 % up
+        { [0, 0, 4, 6, 3, 5, 10, 4, 0], 6, 1.75 + OnsetPicker.SharpRise },     // a rise in two steps: from the first
     };
 
     [Theory]
     [MemberData(nameof(Rises))]
     public void A_peak_is_timed_by_its_rise(float[] f, int peak, double expected) =>
-        Assert.Equal(expected, OnsetPicker.HalfRise(f, peak, 8), 3);
+        Assert.Equal(expected, OnsetPicker.RiseTime(f, peak), 3);
 
     public static TheoryData<double> OffGridTempi => new() { 97.3, 123.7, 141.1 };
 

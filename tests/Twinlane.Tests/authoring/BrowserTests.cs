@@ -67,6 +67,18 @@ public sealed class BrowserTests : IDisposable
         Assert.Equal(["b.mp3"], Entries(browser.filePanel)); // a.MP3 is not .mp3
     }
 
+    [Fact]
+    public void Folders_and_songs_stand_in_line_with_the_boxes_above_them()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "Albums"));
+        File.WriteAllText(Path.Combine(folder, "b.mp3"), "x");
+        var browser = OpenBrowser(folder, "/");
+        var box = host.Engine.Find("PathBox")!.GetComponent<Twinlane.Platform.UI.RectLayout>()!.CanvasBounds;
+        var rows = new[] { browser.folderPanel!, browser.filePanel! }.SelectMany(p => p.Children).Select(c => c.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.CanvasBounds).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.All(rows, r => Assert.Equal((box.X, box.Right), (r.X, r.Right)));
+    }
+
     [Theory]
     [InlineData(new string[0], "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
     [InlineData(new[] { "notes.txt", ".hidden/" }, "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]

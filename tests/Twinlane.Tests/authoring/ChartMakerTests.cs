@@ -161,6 +161,29 @@ public sealed class ChartMakerTests
     }
 
     [Fact]
+    public void A_note_s_release_is_no_tick_at_any_difficulty()
+    {
+        // A slow line of strong notes, each one's end heard as an onset too: as strong, but the level falls after it.
+        var details = new List<Twinlane.Analysis.Fine.FineAnalysis.Onset>();
+        for (int i = 0; i < 40; i++)
+        {
+            details.Add(new(4 + i * 1.2, 0.9f, 0.5f, 1f, 0.3f, 0.7f, Rise: 1.4f));
+            details.Add(new(4 + i * 1.2 + 0.7, 1f, 0.2f, 1f, 0.2f, 0.6f, Rise: 0.35f));
+        }
+        var beats = Enumerable.Range(0, 40).Select(i => 4 + i * 1.2).ToArray();
+        var fine = new Twinlane.Analysis.Fine.FineAnalysis(54, details.Select(o => o.Time).ToArray(), details.Select(o => o.Strength).ToArray(),
+            beats, 50, details.ToArray(), []);
+        var song = ChartSource.From(fine);
+        Assert.Equal(40, song.Notes.Count(n => n.Doubtful));
+        foreach (var d in Enum.GetValues<ChartDifficulty>())
+        {
+            var ticks = ChartMaker.Make(song, d).Ticks;
+            Assert.DoesNotContain(ticks, x => details.Any(o => o.Rise < 1 && Math.Abs(o.Time - x.Frameindex) < 1e-3));
+            Assert.True(ticks.Length >= 20, $"{d}: {ticks.Length} of the 40 notes charted");
+        }
+    }
+
+    [Fact]
     public void Same_song_same_chart_whatever_order_the_notes_come_in()
     {
         var a = ChartMaker.Make(Quick, ChartDifficulty.Normal);

@@ -1,3 +1,5 @@
+using Twinlane.Platform.Graphics;
+using Twinlane.Platform.UI;
 using Twinlane.Economy;
 
 namespace Twinlane.Tests.Economy;
@@ -59,5 +61,22 @@ public class PrizePopupTests
         h.Press("BtnTake");
         Assert.Equal(10, h.Wallet.Coin);
         Assert.Equal(1, h.E.Prefs.GetInt("ReviveIndex"));
+    }
+
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(0, 1000)]
+    [InlineData(1, 5)]
+    public void An_amount_and_its_icon_stand_centred_on_the_card_as_one_line(int icon, int amount)
+    {
+        var h = new EconomyHarness();
+        h.Prize.SetParameter(amount, icon, icon == 0 ? 1 : 3, false, "");
+        h.Host.Run(2);
+        var label = h.Prize.LabelPrizeReward!;
+        var drawn = h.Prize.IconPrizeReward!.Layout.CanvasBounds;
+        float textLeft = label.Layout.CanvasBounds.Right - new NullRenderer().MeasureText(label.text, label.DrawnFontSize).X;
+        float middle = h.Prize.Khung!.GetComponent<RectLayout>()!.CanvasBounds.Center.X;
+        Assert.True(textLeft < drawn.X, "the amount is not before its icon");
+        Assert.InRange((textLeft + drawn.Right) / 2, middle - 12, middle + 12);
     }
 }

@@ -7,8 +7,8 @@
 // each scaled by its own high quantile and summed, then picked with an adaptive
 // threshold. Beats: the same function drives a tempo curve and a dynamic-programming
 // beat search. Each onset keeps what the chart maker needs to tell a melody note from a
-// drum hit: its strength overall and within its band groups, and the loudness there;
-// section changes come with it.
+// drum hit: its strength overall and within its band groups, the loudness there and how the
+// level moves across it; section changes come with it.
 namespace Twinlane.Analysis.Fine;
 
 public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Strengths, double[] Beats, double Bpm,
@@ -16,9 +16,23 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
 {
     /// <summary>
     /// One onset as the chart maker reads it: its strength overall, its share in the low, mid
-    /// and high band groups (each against that group's own strong onsets), and the loudness there (0..1).
+    /// and high band groups (each against that group's own strong onsets), the loudness there (0..1),
+    /// and how the level moves across it (<see cref="LevelRise"/>).
     /// </summary>
-    public readonly record struct Onset(double Time, float Strength, float Low, float Mid, float High, float Loudness);
+    public readonly record struct Onset(double Time, float Strength, float Low, float Mid, float High, float Loudness, float Rise);
+
+    /// <summary>
+    /// The level over the 20-60 ms after frame i against the highest of the 40 ms before it: a
+    /// note's attack adds sound (above 1), the end of one takes sound away (below 1).
+    /// </summary>
+    static float LevelRise(float[] level, int i)
+    {
+        float before = 0, after = 0;
+        int count = 0;
+        for (int j = Math.Max(0, i - 4); j < i; j++) before = Math.Max(before, level[j]);
+        for (int j = i + 2; j <= Math.Min(level.Length - 1, i + 6); j++) { after += level[j]; count++; }
+        return count == 0 || before <= 0 ? 1 : after / count / before;
+    }
 
     /// <summary>The complex-domain function counts three times the flux: soft starts need it.</summary>
     const float ComplexWeight = 3f;
@@ -99,7 +113,7 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
             int i = p.Index;
             details[k] = new Onset(Math.Max(0, p.Frame / rate), Math.Min(1f, p.Height),
                 Part(i, 0, 2), Part(i, 2, 4), Part(i, 4, groups),
-                loudest > 0 ? Math.Clamp(Peak(d.Level, i, 3) / loudest, 0f, 1f) : 0f);
+                loudest > 0 ? Math.Clamp(Peak(d.Level, i, 3) / loudest, 0f, 1f) : 0f, LevelRise(d.Level, i));
         }
 
         var (beats, bpm) = tempo.GetAwaiter().GetResult();

@@ -8,9 +8,8 @@
 // passage only if it rises above its neighbours, and the median keeps the shimmer of a
 // held chord (chorus, tremolo, a bow's unevenness) from passing for notes. A salience
 // given beside the function (how far the frame stands out in its own register) can
-// require more still. The onset's time is refined below one frame by the vertex of the parabola
-// through the peak and its two neighbours; its strength is the peak's height above the
-// local mean, scaled by the same quantile.
+// require more still. The onset's time is refined below one frame by its rise (see RiseTime);
+// its strength is the peak's height above the local mean, scaled by the same quantile.
 namespace Twinlane.Analysis.Fine;
 
 public static class OnsetPicker
@@ -53,7 +52,7 @@ public static class OnsetPicker
             if (salience != null && Math.Max(salience[i], Math.Max(salience[i - 1], salience[i + 1])) < s.SalienceRatio) continue;
             if (i - last < s.Combine) continue;
             last = i;
-            peaks.Add(new Peak(HalfRise(f, i, s.PreMax + 2), i, height / scale));
+            peaks.Add(new Peak(RiseTime(f, i), i, height / scale));
         }
         return peaks;
     }
@@ -95,32 +94,36 @@ public static class OnsetPicker
     }
 
     /// <summary>
-    /// Frames from the half-height crossing of a sharp attack's rise to its crest's vertex
-    /// (clicks, plucks and drums: the rise spans about two frames).
+    /// Frames from the crossing of a sharp attack's rise at <see cref="RiseShare"/> of its height to
+    /// its crest's vertex (clicks, plucks and drums: the rise spans about two frames).
     /// </summary>
-    public const double SharpRise = 0.9;
+    public const double SharpRise = 1.0;
+
+    /// <summary>The share of its height at which a rise is timed.</summary>
+    public const double RiseShare = 0.3;
+
+    /// <summary>Frames before a peak that its rise is looked for in (80 ms: a bowed or blown note's swell).</summary>
+    public const int RiseReach = 8;
 
     /// <summary>
-    /// The peak at frame i timed by its rise: where the rise crossed half its height (over the
-    /// lowest value of the frames before it), plus <see cref="SharpRise"/>, and never after the
-    /// vertex of the peak. A sharp attack keeps the vertex's time; a slow one, whose rise spreads
-    /// over several frames, is timed from where it became strong rather than from its crest.
+    /// The peak at frame i timed by its rise: from the lowest value of the frames before it, the rise
+    /// is followed back from the peak for as long as it stays above <see cref="RiseShare"/> of its
+    /// height, even over a dip (a slow attack often rises in two steps), and the onset is where it
+    /// crossed that share, plus <see cref="SharpRise"/>, never after the vertex of the peak. A sharp
+    /// attack keeps the vertex's time; a slow one (organ, winds, bows) is timed from where it began
+    /// to sound rather than from its crest.
     /// </summary>
-    public static double HalfRise(ReadOnlySpan<float> f, int i, int reach)
+    public static double RiseTime(ReadOnlySpan<float> f, int i)
     {
-        int from = Math.Max(0, i - reach);
-        int low = i;
-        for (int j = i - 1; j >= from && f[j] <= f[j + 1]; j--) low = j;
-        double half = (f[low] + f[i]) / 2.0;
         double vertex = i + Vertex(f[i - 1], f[i], f[i + 1]);
-        if (low == i || f[i] - f[low] <= 0) return vertex;
-        for (int k = low + 1; k <= i; k++)
-            if (f[k] >= half)
-            {
-                double cross = k - 1 + (half - f[k - 1]) / (f[k] - f[k - 1]);
-                return Math.Min(vertex, cross + SharpRise);
-            }
-        return vertex;
+        int lowest = i;
+        for (int j = Math.Max(0, i - RiseReach); j < i; j++) if (f[j] < f[lowest]) lowest = j;
+        if (f[i] - f[lowest] <= 0) return vertex;
+        double level = f[lowest] + RiseShare * (f[i] - f[lowest]);
+        int k = i;
+        while (k - 1 > lowest && f[k - 1] >= level) k--;
+        double cross = k - 1 + (level - f[k - 1]) / (f[k] - f[k - 1]);
+        return Math.Min(vertex, cross + SharpRise);
     }
 
     /// <summary>The offset (−0.5..0.5) of the vertex of the parabola through three equally spaced values.</summary>

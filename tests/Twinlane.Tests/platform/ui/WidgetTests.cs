@@ -95,6 +95,53 @@ public class WidgetTests
         Assert.True(changes >= 5);
     }
 
+    /// <summary>Steps: "type:TEXT", a key ("backspace", "delete", "enter"), a key with Ctrl ("^a", "^v", "^c", "^backspace"), "click".</summary>
+    [Theory]
+    [InlineData("/root", "^a type:/tmp/music", "/tmp/music", "")]
+    [InlineData("/root", "^a backspace", "", "")]
+    [InlineData("/root", "^a delete type:x", "x", "")]
+    [InlineData("/tmp/polish2/music", "^backspace", "/tmp/polish2/", "")]
+    [InlineData("/tmp/polish2/", "^backspace ^backspace", "/", "")]
+    [InlineData("two words", "^backspace", "two ", "")]
+    [InlineData("/ro", "^a ^v", "/srv/my songs", "")]
+    [InlineData("/ro", "^v", "/ro/srv/my songs", "")]
+    [InlineData("/root", "^a enter click type:x", "/rootx", "")]   // a new edit starts with nothing selected
+    [InlineData("/root", "^c type:x", "/rootx", "/root")]
+    [InlineData("", "^a type:x", "x", "")]
+    public void Text_field_desktop_keys_select_all_remove_a_word_paste_and_copy(string start, string steps, string expected, string copied)
+    {
+        var ui = new UiFixture();
+        var field = Field(ui);
+        ui.Engine.Device.Clipboard = "\n/srv/my songs\r\nsecond line";
+        ui.Host.Step(i => i.AddTyped(start));
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "click") { ui.Tap(new Vector2(200, 150)); continue; }
+            if (step.StartsWith("type:", StringComparison.Ordinal)) { ui.Host.Step(i => i.AddTyped(step[5..])); continue; }
+            bool ctrl = step.StartsWith('^');
+            var key = Enum.Parse<Key>(step.TrimStart('^'), ignoreCase: true);
+            ui.Host.Step(i => { i.SetKey(Key.LeftControl, ctrl); i.SetKey(key, true); });
+            ui.Host.Step(i => { i.SetKey(key, false); i.SetKey(Key.LeftControl, false); });
+        }
+        Assert.Equal(expected, field.text);
+        Assert.Equal(copied.Length > 0 ? copied : "\n/srv/my songs\r\nsecond line", ui.Engine.Device.Clipboard);
+        Assert.False(field.AllSelected);
+    }
+
+    [Fact]
+    public void Text_field_shows_its_whole_text_selected_and_a_paste_keeps_to_its_type()
+    {
+        var ui = new UiFixture();
+        var field = Field(ui, ContentType.Integer, limit: 4);
+        ui.Engine.Device.Clipboard = "12ab345";
+        ui.Host.Step(i => i.AddTyped("9"));
+        ui.Host.Step(i => { i.SetKey(Key.RightControl, true); i.SetKey(Key.A, true); });
+        Assert.True(field.AllSelected);
+        ui.Host.Step(i => { i.SetKey(Key.A, false); i.SetKey(Key.V, true); });
+        Assert.Equal("1234", field.text);
+        Assert.False(field.AllSelected);
+    }
+
     [Theory]
     [InlineData(0.25f, 90f)]
     [InlineData(0.5f, 180f)]
