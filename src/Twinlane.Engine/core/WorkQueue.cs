@@ -8,6 +8,27 @@ namespace Twinlane.Platform;
 
 public static class WorkQueue
 {
+    /// <summary>
+    /// Has the pool start the threads for runs of up to <paramref name="workers"/> (the cores when 0)
+    /// now, while the caller goes on with work of its own (reading a file): the pool starts its
+    /// threads one after another as work arrives, and on a busy machine each takes a while to be
+    /// scheduled, which the first run would otherwise wait for. Returns at once.
+    /// </summary>
+    public static void Prepare(int workers = 0)
+    {
+        if (workers <= 0) workers = Environment.ProcessorCount;
+        if (workers < 2) return;
+        // Each item holds its thread until all have started (or a few milliseconds have passed),
+        // so that they cannot all run on one thread.
+        var started = new CountdownEvent(workers - 1);
+        for (int w = 1; w < workers; w++)
+            ThreadPool.UnsafeQueueUserWorkItem(static e =>
+            {
+                e.Signal();
+                e.Wait(TimeSpan.FromMilliseconds(5));
+            }, started, preferLocal: false);
+    }
+
     /// <summary>Runs <paramref name="body"/> for 0 .. count - 1 on up to <paramref name="workers"/> threads (the cores when 0).</summary>
     public static void Run(int count, Action<int> body, int workers = 0, CancellationToken cancel = default)
         => Run(count, static () => 0, (i, _) => body(i), workers, cancel);
