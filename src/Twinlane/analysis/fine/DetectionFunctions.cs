@@ -16,8 +16,14 @@
 //     It hears a new pitch that starts softly, as a bowed or blown note does, where
 //     the energy barely rises. A bin counts only where it rises above its last 50 ms.
 //   - Level: the mean compressed band value, the loudness the chart maker reads.
-// Frames are independent given the ones just before, so the song is cut into blocks
-// analysed across the cores; each block first reads the frames before it.
+//   - New partials: what each frame's rise brings into bands that were nearly quiet: each
+//     band's mean over the 20-70 ms after the frame beyond 1.5 times the flux's reference
+//     for it, summed. A new pitch brings partials where there were none (even slurred in,
+//     where the flux barely moves); a swell, a tremolo or a bow's unevenness only raises
+//     the partials already sounding, and a note's end brings nothing.
+// Frames are independent given the ones just before and after, so the song is cut into
+// blocks analysed across the cores; each block first reads the frames before it and
+// goes on past its end for the frames after.
 using System.Numerics;
 using System.Runtime.Intrinsics;
 using Twinlane.Platform.Audio;
@@ -36,13 +42,21 @@ public sealed class DetectionFunctions
     public float[][] GroupFlux { get; }
     public float[] Complex { get; }
     public float[] Level { get; }
+    /// <summary>What each frame's rise brings into bands that were nearly quiet (see <see cref="Partials"/>).</summary>
+    public float[] NewPartials { get; }
+
+    /// <summary>Frames after a rise over which what it brings is read (20-70 ms).</summary>
+    const int After = 7;
+    const int Ring = 16;
+    /// <summary>A band counts where it comes to more than this many times its reference, plus a little for noise.</summary>
+    const float NewPartial = 1.5f, NewPartialFloor = 0.02f;
 
     DetectionFunctions(int frames)
     {
         Frames = frames;
         GroupFlux = new float[LogFilterbank.Groups][];
         for (int g = 0; g < GroupFlux.Length; g++) GroupFlux[g] = new float[frames];
-        Complex = new float[frames]; Level = new float[frames];
+        Complex = new float[frames]; Level = new float[frames]; NewPartials = new float[frames];
     }
 
     /// <summary>The FFT size for a sample rate: the power of two of 35 to 70 ms (2048 at 44.1 and 48 kHz).</summary>
@@ -71,19 +85,45 @@ public sealed class DetectionFunctions
         {
             int first = b * Block, end = Math.Min(frames, first + Block);
             s.Clear();
-            for (int k = first - Math.Max(2, s.History.Length); k < end; k++)
+            // The block reads the frames before it (the rise's reference) and after it (what a rise brings).
+            int stop = Math.Min(frames, end + After);
+            for (int k = first - Math.Max(2, s.History.Length); k < stop; k++)
             {
                 s.Rotate();
                 Spectrum(samples, length, sampleRate, k, transform, s);
                 bank.Apply(s.Mag, s.Bands);
                 Compress(s.Bands);
-                if (k >= first) d.Measure(k, bank, s);
+                if (k >= first && k < end) d.Measure(k, bank, s);
+                s.Keep(k);
+                if (k - After >= first && k - After < end) d.Partials(k - After, s, After);
                 s.Remember();
             }
+            for (int j = Math.Max(first, stop - After); j < end; j++) d.Partials(j, s, stop - 1 - j);
             progress?.Invoke((float)Interlocked.Increment(ref done) / blocks);
             return s;
         }, _ => { });
         return d;
+    }
+
+    /// <summary>
+    /// What frame j's rise brings into bands that were nearly quiet: each band's mean over the frames
+    /// from 20 ms after it (up to <paramref name="ahead"/> frames after it) beyond
+    /// <see cref="NewPartial"/> times the reference its rise was measured from, summed.
+    /// </summary>
+    void Partials(int j, Scratch s, int ahead)
+    {
+        var reference = s.References[j % Ring];
+        int bands = reference.Length, from = j + 2, to = j + ahead;
+        if (to < from) { NewPartials[j] = 0; return; }
+        float total = 0, share = 1f / (to - from + 1);
+        for (int band = 0; band < bands; band++)
+        {
+            float mean = 0;
+            for (int f = from; f <= to; f++) mean += s.Kept[f % Ring][band];
+            float over = mean * share - (NewPartial * reference[band] + NewPartialFloor);
+            if (over > 0) total += over;
+        }
+        NewPartials[j] = total;
     }
 
     void Measure(int k, LogFilterbank bank, Scratch s)
@@ -101,6 +141,7 @@ public sealed class DetectionFunctions
             if (b + 1 < bands && highest[b + 1] > m) m = highest[b + 1];
             prev[b] = m;
         }
+        prev.CopyTo(s.References[k % Ring], 0);
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
         groups.Clear();
         float level = 0;
@@ -302,6 +343,15 @@ public sealed class DetectionFunctions
 
         /// <summary>The compressed magnitudes of the frames just before.</summary>
         public readonly float[][] MagHistory = Enumerable.Range(0, Context).Select(_ => new float[n / 2 + 1]).ToArray();
+
+        /// <summary>Each recent frame's band values and rise reference, by frame number modulo the ring's size.</summary>
+        public readonly float[][] Kept = Enumerable.Range(0, Ring).Select(_ => new float[bands]).ToArray();
+        public readonly float[][] References = Enumerable.Range(0, Ring).Select(_ => new float[bands]).ToArray();
+
+        public void Keep(int k)
+        {
+            if (k >= 0) Bands.CopyTo(Kept[k % Ring], 0);
+        }
 
         public void Clear()
         {
