@@ -45,6 +45,24 @@ public sealed class FineAnalysisTests
             return this;
         }
 
+        /// <summary>One tone whose pitch moves at the given times without a break in its level (four partials, phase kept).</summary>
+        public Signal Slur(double from, double to, double[] changes, double[] pitches, float amp, double attack)
+        {
+            int start = (int)Math.Round(from * Rate), count = (int)((to - from) * Rate);
+            double phase = 0;
+            for (int i = 0; i < count && start + i < Samples.Length; i++)
+            {
+                double t = from + i / (double)Rate;
+                int note = Array.FindLastIndex(changes, c => c <= t);
+                phase += 2 * Math.PI * pitches[Math.Max(0, note)] / Rate;
+                double env = Math.Min(1, (t - from) / attack);
+                double v = 0;
+                for (int h = 1; h <= 4; h++) v += Math.Sin(h * phase) / h;
+                Samples[start + i] += (float)(amp * env * v);
+            }
+            return this;
+        }
+
         public FineAnalysis Analyze() => FineAnalysis.Analyze(Samples, Rate);
     }
 
@@ -114,6 +132,25 @@ public sealed class FineAnalysisTests
         var errors = Errors(fine.Onsets, notes);
         Assert.All(errors, e => Assert.InRange(e, -0.02, 0.05));
         Assert.True(notes.Length == fine.Onsets.Length, "nothing from the vibrato: " + string.Join(", ", fine.Details.Select(o => o.Time.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + "/" + o.Strength.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    static string Times(IEnumerable<double> times) =>
+        string.Join(", ", times.Select(t => t.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)));
+
+    [Fact]
+    public void A_line_slurred_over_a_held_chord_is_heard_note_by_note()
+    {
+        // One bow for the whole line: the pitch moves, the level does not; a chord held under it.
+        double[] changes = [0.6, 1.3, 1.8, 2.6, 3.2, 3.9];
+        double[] pitches = [440, 494, 554, 659, 587, 494];
+        var s = new Signal(4.6);
+        foreach (var hz in new[] { 147.0, 220, 294 }) s.Tone(0.3, 4.3, hz, 0.12f, attack: 0.2);
+        s.Slur(0.6, 4.6, changes, pitches, 0.25f, attack: 0.08);
+        var fine = s.Analyze();
+        Assert.All(Errors(fine.Onsets, changes), e => Assert.InRange(e, -0.03, 0.05));
+        // The chord's own start aside, nothing between the notes.
+        var between = fine.Onsets.Where(t => t > 0.55 && changes.All(c => Math.Abs(t - c) > 0.05)).ToArray();
+        Assert.True(between.Length == 0, "onsets between the notes: " + Times(between));
     }
 
     public static TheoryData<float[], int, double> Rises => new()

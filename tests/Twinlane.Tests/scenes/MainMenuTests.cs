@@ -106,6 +106,19 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_notch_of_the_wheel_moves_the_song_list_by_whole_songs()
+    {
+        var h = new MenuHarness();
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        var scroll = h.Find(MainMenu.SongList).GetComponentInChildren<Twinlane.Platform.UI.ScrollView>()!;
+        float before = scroll.content!.AnchoredPosition.Y;
+        scroll.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
+        float row = h.Dd.Entry(1)!.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y - h.Dd.Entry(0)!.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y;
+        Assert.Equal(MainMenu.WheelSongs * row, Math.Abs(scroll.content.AnchoredPosition.Y - before), 1);
+    }
+
+    [Fact]
     public void Arrow_keys_move_through_the_list_and_enter_plays_the_song_reached()
     {
         var h = new MenuHarness();

@@ -16,8 +16,14 @@
 //     It hears a new pitch that starts softly, as a bowed or blown note does, where
 //     the energy barely rises. A bin counts only where it rises above its last 50 ms.
 //   - Level: the mean compressed band value, the loudness the chart maker reads.
-// Frames are independent given the ones just before, so the song is cut into blocks
-// analysed across the cores; each block first reads the frames before it.
+//   - New partials: what each frame's rise brings into bands that were nearly quiet: each
+//     band's mean over the 20-70 ms after the frame beyond 1.5 times the flux's reference
+//     for it, summed. A new pitch brings partials where there were none (even slurred in,
+//     where the flux barely moves); a swell, a tremolo or a bow's unevenness only raises
+//     the partials already sounding, and a note's end brings nothing.
+// Frames are independent given the ones just before and after, so the song is cut into
+// blocks analysed across the cores; each block first reads the frames before it and
+// goes on past its end for the frames after.
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -39,13 +45,22 @@ public sealed class DetectionFunctions
     public float[][] GroupFlux { get; }
     public float[] Complex { get; }
     public float[] Level { get; }
+    /// <summary>What each frame's rise brings into bands that were nearly quiet (see <see cref="Partials"/>).</summary>
+    public float[] NewPartials { get; }
+
+    /// <summary>Frames after a rise over which what it brings is read (20-70 ms).</summary>
+    const int After = 7;
+    const int Ring = 16;
+    /// <summary>A band counts where it comes to more than this many times its reference, plus a little for noise.</summary>
+    const float NewPartial = 1.5f, NewPartialFloor = 0.02f;
+
 
     DetectionFunctions(int frames)
     {
         Frames = frames;
         GroupFlux = new float[LogFilterbank.Groups][];
         for (int g = 0; g < GroupFlux.Length; g++) GroupFlux[g] = new float[frames];
-        Complex = new float[frames]; Level = new float[frames];
+        Complex = new float[frames]; Level = new float[frames]; NewPartials = new float[frames];
     }
 
     /// <summary>The FFT size for a sample rate: the power of two of 35 to 70 ms (2048 at 44.1 and 48 kHz).</summary>
@@ -74,17 +89,42 @@ public sealed class DetectionFunctions
         {
             int first = b * Block, end = Math.Min(frames, first + Block);
             s.Clear();
-            for (int k = first - Context; k < end; k++)
+            // The block reads the frames before it (the rise's reference) and after it (what a rise brings).
+            int stop = Math.Min(frames, end + After);
+            for (int k = first - Context; k < stop; k++)
             {
-                s.Advance();
+                s.Advance(k);
                 Spectrum(samples, length, sampleRate, k, transform, s);
                 bank.Apply(s.Mag, s.Bands);
                 Compress(s.Bands);
-                if (k >= first) d.Measure(k, bank, s);
+                if (k >= first && k < end) d.Measure(k, bank, s);
+                if (k - After >= first && k - After < end) d.Partials(k - After, s, After);
             }
+            for (int j = Math.Max(first, stop - After); j < end; j++) d.Partials(j, s, stop - 1 - j);
             progress?.Invoke((float)Interlocked.Increment(ref done) / blocks);
         }, cancel: cancel);
         return d;
+    }
+
+    /// <summary>
+    /// What frame j's rise brings into bands that were nearly quiet: each band's mean over the frames
+    /// from 20 ms after it (up to <paramref name="ahead"/> frames after it) beyond
+    /// <see cref="NewPartial"/> times the reference its rise was measured from, summed.
+    /// </summary>
+    void Partials(int j, Scratch s, int ahead)
+    {
+        var reference = s.References[j % Ring];
+        int bands = reference.Length, from = j + 2, to = j + ahead;
+        if (to < from) { NewPartials[j] = 0; return; }
+        float total = 0, share = 1f / (to - from + 1);
+        for (int band = 0; band < bands; band++)
+        {
+            float mean = 0;
+            for (int f = from; f <= to; f++) mean += s.BandsOf(f)[band];
+            float over = mean * share - (NewPartial * reference[band] + NewPartialFloor);
+            if (over > 0) total += over;
+        }
+        NewPartials[j] = total;
     }
 
     void Measure(int k, LogFilterbank bank, Scratch s)
@@ -102,6 +142,7 @@ public sealed class DetectionFunctions
             if (b + 1 < bands && highest[b + 1] > m) m = highest[b + 1];
             prev[b] = m;
         }
+        prev.CopyTo(s.References[k % Ring], 0);
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
         groups.Clear();
         float level = 0;
@@ -312,33 +353,39 @@ public sealed class DetectionFunctions
     }
 
     /// <summary>
-    /// One worker's buffers: the newest frame's spectrum, and rings of the compressed magnitudes and
-    /// band values of it and of the <see cref="Context"/> frames before, and of the phasors of it and
-    /// the two before. A new frame takes the oldest slot, so nothing is copied from frame to frame.
+    /// One worker's buffers: the newest frame's spectrum, and rings of the compressed magnitudes
+    /// of it and of the <see cref="Context"/> frames before, of the phasors of it and the two before,
+    /// and of the band values and rise references of the last <see cref="Ring"/> frames, each slot
+    /// by frame number. A new frame takes its slots, so nothing is copied from frame to frame.
     /// </summary>
     sealed class Scratch(int n, int bands)
     {
-        const int Kept = Context + 1;
+        const int Mags = Context + 1;
         public readonly float[] Zr = new float[n / 2], Zi = new float[n / 2];
         public readonly float[] Mag = new float[n / 2 + 1];
         public readonly float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1];
         public readonly float[] Reference = new float[bands], HighestBand = new float[bands];
-        readonly float[][] logMags = Ring(Kept, n / 2 + 1), bandValues = Ring(Kept, bands);
-        readonly float[][] ur = Ring(3, n / 2 + 1), ui = Ring(3, n / 2 + 1);
-        int head, phase;
+        readonly float[][] logMags = Slots(Mags, n / 2 + 1), bandValues = Slots(Ring, bands);
+        readonly float[][] ur = Slots(3, n / 2 + 1), ui = Slots(3, n / 2 + 1);
+        /// <summary>Each recent frame's rise reference, by frame number modulo the ring's size.</summary>
+        public readonly float[][] References = Slots(Ring, bands);
+        int frame;
 
-        static float[][] Ring(int slots, int size) => Enumerable.Range(0, slots).Select(_ => new float[size]).ToArray();
+        static float[][] Slots(int slots, int size) => Enumerable.Range(0, slots).Select(_ => new float[size]).ToArray();
+        static int Slot(int k, int slots) => (k % slots + slots) % slots;
 
         /// <summary>The newest frame's compressed magnitudes, band values and unit phasors.</summary>
-        public float[] LogMag => logMags[head];
-        public float[] Bands => bandValues[head];
-        public float[] Ur => ur[phase];
-        public float[] Ui => ui[phase];
+        public float[] LogMag => logMags[Slot(frame, Mags)];
+        public float[] Bands => bandValues[Slot(frame, Ring)];
+        public float[] Ur => ur[Slot(frame, 3)];
+        public float[] Ui => ui[Slot(frame, 3)];
 
-        public float[] LogMagBefore(int frames) => logMags[(head - frames + Kept) % Kept];
-        public float[] BandsBefore(int frames) => bandValues[(head - frames + Kept) % Kept];
+        public float[] LogMagBefore(int frames) => logMags[Slot(frame - frames, Mags)];
+        public float[] BandsBefore(int frames) => bandValues[Slot(frame - frames, Ring)];
+        /// <summary>The band values of frame <paramref name="k"/>, one of the last <see cref="Ring"/>.</summary>
+        public float[] BandsOf(int k) => bandValues[Slot(k, Ring)];
         /// <summary>The phasors of the frame <paramref name="frames"/> (0 to 2) before the newest.</summary>
-        public (float[] Re, float[] Im) Phasors(int frames) { int at = (phase - frames + 3) % 3; return (ur[at], ui[at]); }
+        public (float[] Re, float[] Im) Phasors(int frames) { int at = Slot(frame - frames, 3); return (ur[at], ui[at]); }
 
         public void Clear()
         {
@@ -346,11 +393,7 @@ public sealed class DetectionFunctions
             foreach (var h in bandValues) Array.Clear(h);
         }
 
-        /// <summary>Makes room for the next frame in the oldest slots.</summary>
-        public void Advance()
-        {
-            head = (head + 1) % Kept;
-            phase = (phase + 1) % 3;
-        }
+        /// <summary>Makes frame <paramref name="k"/>, the one after the last, the newest: it takes the oldest slots.</summary>
+        public void Advance(int k) => frame = k;
     }
 }
