@@ -106,6 +106,17 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_wheel_asked_for_at_start_with_a_spin_turns_and_the_menu_takes_the_name_without_a_warning()
+    {
+        using var log = Log.Capture();
+        var h = new MenuHarness(before: e => MenuRequests.Of(e).Panel = EconomyPanels.WheelSpinning);
+        h.Host.Run(5);
+        Assert.True(h.Shown(LuckySpinPanel.Name));
+        Assert.True(h.E.FindObjectOfType<LuckySpinUI>()!.spinning);
+        Assert.Empty(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_notch_of_the_wheel_moves_the_song_list_by_whole_songs()
     {
         var h = new MenuHarness();
