@@ -117,6 +117,20 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_finish_page_asked_for_on_a_first_start_waits_for_song_0_to_be_made_and_then_stays()
+    {
+        var pack = new FakePack();
+        pack.StillComposing.Add(0);
+        var h = new MenuHarness(pack, before: e => MenuRequests.Of(e).Panel = MainMenu.FinishPage);
+        h.Host.Run(10);
+        Assert.False(h.Shown(MainMenu.FinishPage));
+        pack.StillComposing.Clear();
+        h.Host.RunSeconds(3);
+        Assert.True(h.Shown(MainMenu.FinishPage), "the sample run's finish page went, or never came");
+        Assert.True(h.Gc.RunEnded);
+    }
+
+    [Fact]
     public void A_notch_of_the_wheel_moves_the_song_list_by_whole_songs()
     {
         var h = new MenuHarness();
