@@ -106,18 +106,26 @@ sealed class VorbisCodebook
         return true;
     }
 
+    // Inlined into the loop: a call per codeword would also cost the loop the registers its reader lives in.
     interface IWidth { static abstract void Add(ref float into, ref float v, int dims); }
-    struct Width1 : IWidth { public static void Add(ref float into, ref float v, int dims) => into += v; }
+    struct Width1 : IWidth
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static void Add(ref float into, ref float v, int dims) => into += v;
+    }
     struct Width2 : IWidth
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Add(ref float into, ref float v, int dims) { into += v; Unsafe.Add(ref into, 1) += Unsafe.Add(ref v, 1); }
     }
     struct Width4 : IWidth
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Add(ref float into, ref float v, int dims) => (Vector128.LoadUnsafe(ref into) + Vector128.LoadUnsafe(ref v)).StoreUnsafe(ref into);
     }
     struct Width8 : IWidth
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Add(ref float into, ref float v, int dims) => (Vector256.LoadUnsafe(ref into) + Vector256.LoadUnsafe(ref v)).StoreUnsafe(ref into);
     }
     struct WidthAny : IWidth

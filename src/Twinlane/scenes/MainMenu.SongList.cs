@@ -14,6 +14,9 @@ namespace Twinlane.Scenes;
 
 public static partial class MainMenu
 {
+    /// <summary>Songs one notch of the wheel scrolls the list: a fraction of a song made thirty a long way down.</summary>
+    public const int WheelSongs = 1;
+
     static GameObject BuildSongList(Engine e, Transform root, DownloadData dd)
     {
         var page = Panel(e, root, SongList);
@@ -41,6 +44,7 @@ public static partial class MainMenu
         });
         scroll.content = content;
         scroll.movementType = MovementType.Elastic;
+        scroll.scrollSensitivity = EntryPitch * WheelSongs;
 
         var songs = SongContent.Pack?.Songs ?? [];
         dd.ParentChoosesong = content.Transform;

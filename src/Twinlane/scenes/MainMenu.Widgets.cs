@@ -184,6 +184,10 @@ public static partial class MainMenu
                 gc.Star = 2;
                 gc.Lose();
                 return true;
+            case EconomyPanels.WheelSpinning:
+                // The wheel with a spin under way: the economy's start-up shows it and spins.
+                menu.SetActiveMainMenu(MainPage);
+                return true;
             default:
                 if (menu.FindPanel(name) == null) { Log.Warning($"No menu panel named \"{name}\""); return false; }
                 menu.SetActiveMainMenu(MainPage);

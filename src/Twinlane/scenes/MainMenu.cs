@@ -308,6 +308,9 @@ public sealed class OpenPanelAtStart : Behaviour
     protected override void Update()
     {
         if (Gameplay.GameControl.instance == null) return;
+        // The finish page's sample run plays song 0: on a first start it waits for the song to be
+        // made, or choosing it would start the song once made, over the page.
+        if (PanelName == MainMenu.FinishPage && Catalogue.SongContent.Pack?.Composing(0) != null) return;
         MainMenu.Show(PanelName);
         GameObject.Destroy(this);
     }

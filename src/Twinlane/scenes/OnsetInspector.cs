@@ -109,10 +109,13 @@ public sealed class OnsetInspector : Behaviour
             if (PathField?.text is { Length: > 0 } p) return p;
             string name = Preview?.audioClip?.Name ?? "song";
             string plain = Path.Combine(Engine.Folders.Data, "records", name + ".txt");
-            if (Preview == null || !OfAnotherSong(MusicData.fromString(GameFiles.ReadText(plain)?.Trim()))) return plain;
+            if (Preview == null || !OfAnotherSong(MusicData.fromString(ReadIfThere(plain)))) return plain;
             return Path.Combine(Engine.Folders.Data, "records", $"{name} ({Preview.totalFrame.ToString(System.Globalization.CultureInfo.InvariantCulture)} frames).txt");
         }
     }
+
+    // No record yet is the usual case, not a fault for the log: only a file that is there and cannot be read is.
+    static string? ReadIfThere(string path) => GameFiles.Exists(path) ? GameFiles.ReadText(path)?.Trim() : null;
 
     bool OfAnotherSong(MusicData? song) => song != null && Preview != null && song.totalFrame != Preview.totalFrame;
 
@@ -130,7 +133,7 @@ public sealed class OnsetInspector : Behaviour
     {
         if (Preview == null) return false;
         string path = RecordPath; // choosing it reads the plain record: once
-        var song = MusicData.fromString(GameFiles.ReadText(path)?.Trim());
+        var song = MusicData.fromString(ReadIfThere(path));
         if (song == null) { Say("No song record in " + path); return false; }
         if (OfAnotherSong(song))
         {

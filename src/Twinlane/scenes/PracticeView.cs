@@ -36,10 +36,11 @@ public static class PracticeView
         var section = Text(card.Transform, "LabelSection", "", 38, Palette.Ink, new Vector2(240, 400), new Vector2(480, 84));
         section.shrinkToFit = true;
         section.wordWrap = false;
+        // The two pairs stand alike at the card's two sides.
         var startBack = Step(e, card.Transform, "BtnFromEarlier", "-1 s", new Vector2(60, 404));
         var startOn = Step(e, card.Transform, "BtnFromLater", "+1 s", new Vector2(160, 404));
-        var endBack = Step(e, card.Transform, "BtnToEarlier", "-1 s", new Vector2(720, 404));
-        var endOn = Step(e, card.Transform, "BtnToLater", "+1 s", new Vector2(820, 404));
+        var endBack = Step(e, card.Transform, "BtnToEarlier", "-1 s", new Vector2(710, 404));
+        var endOn = Step(e, card.Transform, "BtnToLater", "+1 s", new Vector2(810, 404));
 
         Text(card.Transform, "SpeedCaption", "SPEED  ·  the pitch stays", 32, Palette.Cyan, new Vector2(80, 530), new Vector2(800, 46), TextAlign.Left);
         var faces = new Box?[PracticeSection.Rates.Length];
@@ -62,8 +63,9 @@ public static class PracticeView
         note.shrinkToFit = true;
         note.wordWrap = false;
 
-        var start = PillButtons.Make(card.Transform, "BtnPracticeStart", "Start", new Vector2(-180, 840), new Vector2(460, 140), Palette.Confirm, SpriteNames.IconPlay);
-        var leave = PillButtons.Make(card.Transform, "BtnPracticeLeave", "Leave", new Vector2(270, 840), new Vector2(300, 140), Palette.Quiet, SpriteNames.IconHome);
+        // One size, on the speed buttons' edges: a narrower Leave squeezed its word against its icon.
+        var start = PillButtons.Make(card.Transform, "BtnPracticeStart", "Start", new Vector2(-205, 840), new Vector2(390, 140), Palette.Confirm, SpriteNames.IconPlay);
+        var leave = PillButtons.Make(card.Transform, "BtnPracticeLeave", "Leave", new Vector2(205, 840), new Vector2(390, 140), Palette.Quiet, SpriteNames.IconHome);
 
         var control = panel.AddComponent(new PracticePanel
         {

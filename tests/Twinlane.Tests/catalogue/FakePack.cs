@@ -26,7 +26,10 @@ sealed class FakePack : ISongPack
         : Charts.TryGetValue(nameSong, out var c) ? c
         : "4,1,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,#*";
     public AudioClip? Preview(int id) { PreviewsRead.Add(id); return Silence("preview" + id, 2); }
-    public AudioClip? BuiltInAudio(int id) => id < 5 ? Silence("song" + id, 20) : null;
+    public AudioClip? BuiltInAudio(int id) => id < 5 && !StillComposing.Contains(id) ? Silence("song" + id, 20) : null;
+    /// <summary>Songs this start is still making (half done) until the test takes them out.</summary>
+    public HashSet<int> StillComposing { get; } = [];
+    public float? Composing(int id) => StillComposing.Contains(id) ? 0.5f : null;
     public AudioClip? Sound(string name) =>
         Silence(name, name == SoundNames.CalibrationLoop ? SoundNames.CalibrationBeats * SoundNames.CalibrationPeriod : 0.05f);
 

@@ -82,6 +82,18 @@ public sealed class OnsetEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_song_with_no_record_yet_is_saved_and_opened_without_a_warning()
+    {
+        using var log = Log.Capture();
+        var (_, _, inspector) = Editor("");
+        Assert.False(inspector.Open());
+        Assert.Contains("No song record in " + dir["records/song.txt"], inspector.Status!.text);
+        Assert.True(inspector.Save());
+        Assert.True(inspector.Open());
+        Assert.Empty(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_record_of_another_song_of_the_same_name_is_neither_opened_nor_overwritten()
     {
         // Two songs called "song" in different folders: the other one, 999 frames long, was saved first.

@@ -106,6 +106,44 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_wheel_asked_for_at_start_with_a_spin_turns_and_the_menu_takes_the_name_without_a_warning()
+    {
+        using var log = Log.Capture();
+        var h = new MenuHarness(before: e => MenuRequests.Of(e).Panel = EconomyPanels.WheelSpinning);
+        h.Host.Run(5);
+        Assert.True(h.Shown(LuckySpinPanel.Name));
+        Assert.True(h.E.FindObjectOfType<LuckySpinUI>()!.spinning);
+        Assert.Empty(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_finish_page_asked_for_on_a_first_start_waits_for_song_0_to_be_made_and_then_stays()
+    {
+        var pack = new FakePack();
+        pack.StillComposing.Add(0);
+        var h = new MenuHarness(pack, before: e => MenuRequests.Of(e).Panel = MainMenu.FinishPage);
+        h.Host.Run(10);
+        Assert.False(h.Shown(MainMenu.FinishPage));
+        pack.StillComposing.Clear();
+        h.Host.RunSeconds(3);
+        Assert.True(h.Shown(MainMenu.FinishPage), "the sample run's finish page went, or never came");
+        Assert.True(h.Gc.RunEnded);
+    }
+
+    [Fact]
+    public void A_notch_of_the_wheel_moves_the_song_list_by_whole_songs()
+    {
+        var h = new MenuHarness();
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        var scroll = h.Find(MainMenu.SongList).GetComponentInChildren<Twinlane.Platform.UI.ScrollView>()!;
+        float before = scroll.content!.AnchoredPosition.Y;
+        scroll.OnScroll(new Twinlane.Platform.UI.PointerEventData { ScrollDelta = -1 });
+        float row = h.Dd.Entry(1)!.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y - h.Dd.Entry(0)!.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!.Rect.Y;
+        Assert.Equal(MainMenu.WheelSongs * row, Math.Abs(scroll.content.AnchoredPosition.Y - before), 1);
+    }
+
+    [Fact]
     public void Arrow_keys_move_through_the_list_and_enter_plays_the_song_reached()
     {
         var h = new MenuHarness();

@@ -34,6 +34,26 @@ public sealed class PracticeTests
     }
 
     [Fact]
+    public void The_panels_start_and_leave_pills_are_alike_and_their_words_are_not_squeezed()
+    {
+        var h = new MenuHarness(new FakePack());
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        h.Click(h.Dd.Entry(2)!.Transform.Find("Card")!.Find("BtnSongCard")!.GameObject);
+        h.Host.Run(1);
+        h.Click(h.Find("BtnPractice"));
+        Assert.True(h.Host.RunUntil(() => h.Gc.PracticeWaiting, 60 * 5), "the practice panel did not come");
+        h.Host.Run(2);
+        var pills = new[] { "BtnPracticeStart", "BtnPracticeLeave" }.Select(h.Find).ToList();
+        Assert.Equal(pills[0].GetComponent<RectLayout>()!.CanvasBounds.Size, pills[1].GetComponent<RectLayout>()!.CanvasBounds.Size);
+        Assert.All(pills, p =>
+        {
+            var words = p.GetComponentInChildren<Label>()!;
+            Assert.Equal(words.fontSize, words.DrawnFontSize);
+        });
+    }
+
+    [Fact]
     public void A_practice_loops_its_section_slower_with_the_pitch_kept_misses_end_nothing_and_nothing_is_kept()
     {
         using var dir = new TempFolder();
