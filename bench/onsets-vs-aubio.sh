@@ -52,11 +52,13 @@ echo "== quality (mir_eval; ours beside aubio)"
 /usr/bin/python3 "$root/tools/score_onsets.py" "${inputs[@]}" --cli "taskset -c $cpus $cli"
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-now() { date +%s.%N; }
-timed() { local a b; a=$(now); "$@" >/dev/null 2>&1 || true; b=$(now); awk -v a="$a" -v b="$b" 'BEGIN { printf "%.4f\n", b - a }'; }
+# The shell's own clock, read in place: no process is started to read it, so a run's time is the
+# command's alone (starting `date` twice a run added some 1.3 ms to every figure, twice over to a sum of two).
+timed() { local a b; a=${EPOCHREALTIME/[^0-9]/.}; "$@" >/dev/null 2>&1 || true; b=${EPOCHREALTIME/[^0-9]/.}; awk -v a="$a" -v b="$b" 'BEGIN { printf "%.4f\n", b - a }'; }
+load() { [ -r /proc/loadavg ] && echo "load average $(cut -d' ' -f1-3 /proc/loadavg)"; true; }
 
 echo
-echo "== time (median of $runs alternated runs, pinned to cores $cpus)"
+echo "== time (median of $runs alternated runs, pinned to cores $cpus; $(load))"
 printf '%-30s %8s %8s %8s %9s %9s %7s\n' file onsets_s chart_s sum_s aubioonset aubiotrack ratio
 : >"$tmp/ratios"
 n=0
@@ -80,3 +82,4 @@ done
 echo "files: $(wc -l <"$tmp/ratios")"
 echo "median ratio (onsets + chart) / aubiotrack: $(median <"$tmp/ratios")"
 echo "largest ratio:                              $(sort -g "$tmp/ratios" | tail -1)"
+echo "at the end: $(load)"

@@ -43,6 +43,8 @@ public static class ChartCommand
         if (file == null) { stderr.WriteLine($"chart: no file given; usage: {Usage}"); return 2; }
 
         using var log = Log.Capture();
+        // The decoder and the analysis run across the cores: their threads start while the file is read.
+        WorkQueue.Prepare();
         var clip = AnalyzeCommand.LoadForAnalysis(file, null, "chart");
         if (clip.LoadState != AudioLoadState.Loaded)
         {

@@ -31,6 +31,8 @@ public static class OnsetsCommand
         if (file == null) { stderr.WriteLine($"onsets: no file given; usage: {Usage}"); return 2; }
 
         using var log = Log.Capture();
+        // The decoder and the analysis run across the cores: their threads start while the file is read.
+        WorkQueue.Prepare();
         var clip = AnalyzeCommand.LoadForAnalysis(file, stderr, "onsets");
         if (clip.LoadState != AudioLoadState.Loaded)
         {

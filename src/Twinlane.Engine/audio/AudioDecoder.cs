@@ -70,6 +70,7 @@ public static class AudioDecoder
         RefuseFolder(path);
         using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
         if (f.CanSeek && f.Length > max) throw new IOException($"the file is larger than {max >> 20} MB");
+        if (f.CanSeek && f.Length >= ReadInPiecesFrom && ReadInPieces(f) is { } whole) return whole;
         var buffer = new MemoryStream(f.CanSeek ? (int)f.Length : 1 << 16);
         var block = new byte[1 << 16];
         int n;
@@ -79,6 +80,49 @@ public static class AudioDecoder
             buffer.Write(block, 0, n);
         }
         return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
+    }
+
+    /// <summary>Files from this size on are read in pieces across the cores.</summary>
+    const long ReadInPiecesFrom = 1 << 20;
+    const int ReadPiece = 1 << 18;
+
+    /// <summary>
+    /// A regular file's bytes read straight into their array, a piece a core at a time (the copies and
+    /// the pages they first touch shared out); null where it did not hold exactly its length throughout
+    /// (it changes as it is read): the caller then reads it as a stream.
+    /// </summary>
+    static byte[]? ReadInPieces(FileStream f)
+    {
+        long length = f.Length;
+        var bytes = GC.AllocateUninitializedArray<byte>((int)length);
+        var handle = f.SafeFileHandle;
+        int pieces = (int)((length + ReadPiece - 1) / ReadPiece);
+        bool whole = true;
+        try
+        {
+            WorkQueue.Run(pieces, k => Read(k));
+        }
+        catch (AggregateException e)
+        {
+            // The caller says why a file cannot be read by its IOException, as for a read on one core.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+        Span<byte> more = stackalloc byte[1];
+        if (!whole || RandomAccess.Read(handle, more, length) != 0) return null;
+        return bytes;
+
+        void Read(int k)
+        {
+            long at = (long)k * ReadPiece;
+            var into = bytes.AsSpan((int)at, (int)Math.Min(ReadPiece, length - at));
+            while (!into.IsEmpty)
+            {
+                int n = RandomAccess.Read(handle, into, at);
+                if (n <= 0) { whole = false; return; }
+                into = into[n..];
+                at += n;
+            }
+        }
     }
 
     /// <summary>As <see cref="Decode(ReadOnlySpan{byte}, string, string?)"/>, without copying an Ogg file's bytes.</summary>

@@ -6,6 +6,10 @@
 // and is one complex FFT of that size between two twiddles:
 //   W[p] = e^{-iπp/M} FFT(z[m] e^{-iπ(m + 1/4)/M})[p],  v[2p] = Re W[p],  v[M-1-2p] = -Im W[p].
 // Read-only after construction; each caller brings its own scratch.
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Twinlane.Platform.Audio;
 
 public sealed class Imdct
@@ -42,25 +46,79 @@ public sealed class Imdct
         int n = Size, m = n / 2, l = n / 4;
         if (coefficients.Length < m || output.Length < n || s.V.Length < m) throw new ArgumentException($"expected {m} coefficients, room for {n} samples and scratch for as many");
         var re = s.Re.AsSpan(0, l); var im = s.Im.AsSpan(0, l); var v = s.V.AsSpan(0, m);
-        var order = fft.Order;
-        for (int k = 0; k < l; k++)
+        // Every index below is in range by the check above (the FFT's order is a permutation of [0, l)).
+        ref float x = ref MemoryMarshal.GetReference(coefficients);
+        ref float r0 = ref MemoryMarshal.GetReference(re), i0 = ref MemoryMarshal.GetReference(im), v0 = ref MemoryMarshal.GetReference(v);
+        ref float y = ref MemoryMarshal.GetReference(output);
+        ref int order = ref MemoryMarshal.GetReference(fft.Order);
+        ref float pc = ref MemoryMarshal.GetArrayDataReference(preCos), ps = ref MemoryMarshal.GetArrayDataReference(preSin);
+        ref float qc = ref MemoryMarshal.GetArrayDataReference(postCos), qs = ref MemoryMarshal.GetArrayDataReference(postSin);
+        int k = 0;
+        if (Vector256.IsHardwareAccelerated)
         {
-            float a = coefficients[2 * k], b = coefficients[m - 1 - 2 * k], c = preCos[k], sn = preSin[k];
-            int at = order[k];
-            re[at] = a * c + b * sn;
-            im[at] = b * c - a * sn;
+            // Eight k at a time: a = X[2k] from the even places of X[2k, 2k + 16), b = X[m - 1 - 2k] from the
+            // odd places of X[m - 16 - 2k, m - 2k) taken backwards; each pair stored at its place in the FFT's order.
+            var evens = Vector256.Create(0, 2, 4, 6, 1, 3, 5, 7);
+            var oddsBackwards = Vector256.Create(7, 5, 3, 1, 6, 4, 2, 0);
+            for (; k + 8 <= l; k += 8)
+            {
+                var a = Vector256.Create(Vector256.Shuffle(Vector256.LoadUnsafe(ref x, (nuint)(2 * k)), evens).GetLower(),
+                    Vector256.Shuffle(Vector256.LoadUnsafe(ref x, (nuint)(2 * k + 8)), evens).GetLower());
+                var b = Vector256.Create(Vector256.Shuffle(Vector256.LoadUnsafe(ref x, (nuint)(m - 8 - 2 * k)), oddsBackwards).GetLower(),
+                    Vector256.Shuffle(Vector256.LoadUnsafe(ref x, (nuint)(m - 16 - 2 * k)), oddsBackwards).GetLower());
+                var c = Vector256.LoadUnsafe(ref pc, (nuint)k); var sn = Vector256.LoadUnsafe(ref ps, (nuint)k);
+                var zr = a * c + b * sn;
+                var zi = b * c - a * sn;
+                for (int j = 0; j < 8; j++)
+                {
+                    int at = Unsafe.Add(ref order, k + j);
+                    Unsafe.Add(ref r0, at) = zr.GetElement(j);
+                    Unsafe.Add(ref i0, at) = zi.GetElement(j);
+                }
+            }
+        }
+        for (; k < l; k++)
+        {
+            float a = Unsafe.Add(ref x, 2 * k), b = Unsafe.Add(ref x, m - 1 - 2 * k), c = Unsafe.Add(ref pc, k), sn = Unsafe.Add(ref ps, k);
+            int at = Unsafe.Add(ref order, k);
+            Unsafe.Add(ref r0, at) = a * c + b * sn;
+            Unsafe.Add(ref i0, at) = b * c - a * sn;
         }
         fft.TransformOrdered(re, im);
-        for (int p = 0; p < l; p++)
+        int p = 0;
+        if (Vector256.IsHardwareAccelerated)
+            for (; p + 8 <= l; p += 8)
+            {
+                var zr = Vector256.LoadUnsafe(ref r0, (nuint)p); var zi = Vector256.LoadUnsafe(ref i0, (nuint)p);
+                var c = Vector256.LoadUnsafe(ref qc, (nuint)p); var sn = Vector256.LoadUnsafe(ref qs, (nuint)p);
+                var even = zr * c + zi * sn;
+                var odd = -(zi * c - zr * sn);
+                for (int j = 0; j < 8; j++)
+                {
+                    Unsafe.Add(ref v0, 2 * (p + j)) = even.GetElement(j);
+                    Unsafe.Add(ref v0, m - 1 - 2 * (p + j)) = odd.GetElement(j);
+                }
+            }
+        for (; p < l; p++)
         {
-            float zr = re[p], zi = im[p], c = postCos[p], sn = postSin[p];
-            v[2 * p] = zr * c + zi * sn;
-            v[m - 1 - 2 * p] = -(zi * c - zr * sn);
+            float zr = Unsafe.Add(ref r0, p), zi = Unsafe.Add(ref i0, p), c = Unsafe.Add(ref qc, p), sn = Unsafe.Add(ref qs, p);
+            Unsafe.Add(ref v0, 2 * p) = zr * c + zi * sn;
+            Unsafe.Add(ref v0, m - 1 - 2 * p) = -(zi * c - zr * sn);
         }
         // y[n] = v[n + M/2] on [0, M/2), -v[3M/2 - 1 - n] on [M/2, 3M/2), -v[n - 3M/2] on [3M/2, 2M).
         int q = m / 2;
-        for (int i = 0; i < q; i++) output[i] = v[i + q];
-        for (int i = q; i < 3 * q; i++) output[i] = -v[3 * q - 1 - i];
-        for (int i = 3 * q; i < n; i++) output[i] = -v[i - 3 * q];
+        v.Slice(q, q).CopyTo(output);
+        int i = q;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var backwards = Vector256.Create(7, 6, 5, 4, 3, 2, 1, 0);
+            for (; i + 8 <= 3 * q; i += 8)
+                (-Vector256.Shuffle(Vector256.LoadUnsafe(ref v0, (nuint)(3 * q - 8 - i)), backwards)).StoreUnsafe(ref y, (nuint)i);
+        }
+        for (; i < 3 * q; i++) Unsafe.Add(ref y, i) = -Unsafe.Add(ref v0, 3 * q - 1 - i);
+        if (Vector256.IsHardwareAccelerated)
+            for (; i + 8 <= n; i += 8)
+                (-Vector256.LoadUnsafe(ref v0, (nuint)(i - 3 * q))).StoreUnsafe(ref y, (nuint)i);
+        for (; i < n; i++) Unsafe.Add(ref y, i) = -Unsafe.Add(ref v0, i - 3 * q);
     }
 }

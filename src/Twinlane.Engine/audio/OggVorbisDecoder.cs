@@ -111,8 +111,7 @@ public static class OggVorbisDecoder
         var short_ = new long[pieces.Count];
         var failed = new string?[pieces.Count];
         int sourceChannels = channels; // an out parameter cannot be read inside the lambda
-        var options = new ParallelOptions { MaxDegreeOfParallelism = workers, CancellationToken = cancel };
-        Parallel.For(0, pieces.Count, options, k =>
+        WorkQueue.Run(pieces.Count, k =>
         {
             try
             {
@@ -138,7 +137,7 @@ public static class OggVorbisDecoder
                 long to = Math.Clamp(piece.Start + piece.Frames, from, layout.Frames);
                 Array.Clear(samples, (int)(from * stored), (int)((to - from) * stored));
             }
-        });
+        }, workers, cancel);
         var cutShort = Report(name, rate, layout, pieces, short_, failed, list);
         return new AudioClip(name, stored, rate, samples) { CutShort = cutShort };
     }

@@ -11,6 +11,8 @@
 // starts to overlap the block before to where it starts to overlap the next; the first
 // packet only primes the overlap. Windows follow the actual neighbours, which must be
 // the ones the packet's flags declare.
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Twinlane.Platform.Audio;
@@ -20,7 +22,8 @@ sealed class VorbisMonoDecoder
     readonly VorbisSetup setup;
     readonly Imdct shortTransform, longTransform;
     readonly Imdct.Scratch scratch;
-    readonly float[] shortWindow, longWindow;
+    /// <summary>The rising halves of the windows, and the same backwards (the falling halves).</summary>
+    readonly float[] shortWindow, longWindow, shortFalling, longFalling;
     readonly float[][] vectors;
     readonly float[] interleaved, mono;
     readonly int[][] heights;
@@ -40,6 +43,8 @@ sealed class VorbisMonoDecoder
         scratch = new Imdct.Scratch(n);
         shortWindow = Window(setup.Short);
         longWindow = Window(setup.Long);
+        shortFalling = Enumerable.Reverse(shortWindow).ToArray();
+        longFalling = Enumerable.Reverse(longWindow).ToArray();
         vectors = new float[channels][];
         for (int c = 0; c < channels; c++) vectors[c] = new float[n / 2];
         interleaved = new float[n / 2 * channels];
@@ -102,9 +107,9 @@ sealed class VorbisMonoDecoder
         {
             int m = Math.Min(previousSize, n), overlap = m / 2;
             var w = m == setup.Short ? shortWindow : longWindow;
+            var falling = m == setup.Short ? shortFalling : longFalling;
             int p = 3 * previousSize / 4 - m / 4, c = n / 4 - m / 4;
-            for (int j = 0; j < overlap; j++)
-                output[j] = previous[p + j] * w[overlap - 1 - j] + block[c + j] * w[j];
+            Overlap(previous.AsSpan(p, overlap), block.AsSpan(c, overlap), falling, w, output[..overlap]);
             int flatFrom = n / 4 + m / 4, flatTo = 3 * n / 4 - Math.Min(n, after) / 4;
             block.AsSpan(flatFrom, flatTo - flatFrom).CopyTo(output[overlap..]);
             given = overlap + flatTo - flatFrom;
@@ -114,6 +119,19 @@ sealed class VorbisMonoDecoder
         previousNext = after;
         primed = true;
         return given;
+    }
+
+    /// <summary>output[j] = before[j] * falling[j] + after[j] * rising[j], eight at a time.</summary>
+    static void Overlap(ReadOnlySpan<float> before, ReadOnlySpan<float> after, float[] falling, float[] rising, Span<float> output)
+    {
+        int n = output.Length, j = 0;
+        if (before.Length < n || after.Length < n || falling.Length < n || rising.Length < n) throw new ArgumentException("an overlap longer than its blocks");
+        ref float b = ref MemoryMarshal.GetReference(before), a = ref MemoryMarshal.GetReference(after), o = ref MemoryMarshal.GetReference(output);
+        ref float f = ref MemoryMarshal.GetArrayDataReference(falling), r = ref MemoryMarshal.GetArrayDataReference(rising);
+        for (; j + 8 <= n; j += 8)
+            (Vector256.LoadUnsafe(ref b, (nuint)j) * Vector256.LoadUnsafe(ref f, (nuint)j) + Vector256.LoadUnsafe(ref a, (nuint)j) * Vector256.LoadUnsafe(ref r, (nuint)j))
+                .StoreUnsafe(ref o, (nuint)j);
+        for (; j < n; j++) Unsafe.Add(ref o, j) = Unsafe.Add(ref b, j) * Unsafe.Add(ref f, j) + Unsafe.Add(ref a, j) * Unsafe.Add(ref r, j);
     }
 
     /// <summary>The packet's channels decoded and averaged into the mono spectrum.</summary>

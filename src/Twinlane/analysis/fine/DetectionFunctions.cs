@@ -25,7 +25,10 @@
 // blocks analysed across the cores; each block first reads the frames before it and
 // goes on past its end for the frames after.
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Twinlane.Platform;
 using Twinlane.Platform.Audio;
 
 namespace Twinlane.Analysis.Fine;
@@ -50,6 +53,7 @@ public sealed class DetectionFunctions
     const int Ring = 16;
     /// <summary>A band counts where it comes to more than this many times its reference, plus a little for noise.</summary>
     const float NewPartial = 1.5f, NewPartialFloor = 0.02f;
+
 
     DetectionFunctions(int frames)
     {
@@ -81,27 +85,24 @@ public sealed class DetectionFunctions
         var transform = new Transform(n);
         var bank = new LogFilterbank(n, sampleRate);
         int blocks = (frames + Block - 1) / Block, done = 0;
-        Parallel.For(0, blocks, new ParallelOptions { CancellationToken = cancel }, () => new Scratch(n, bank.Bands), (b, _, s) =>
+        WorkQueue.Run(blocks, () => new Scratch(n, bank.Bands), (b, s) =>
         {
             int first = b * Block, end = Math.Min(frames, first + Block);
             s.Clear();
             // The block reads the frames before it (the rise's reference) and after it (what a rise brings).
             int stop = Math.Min(frames, end + After);
-            for (int k = first - Math.Max(2, s.History.Length); k < stop; k++)
+            for (int k = first - Context; k < stop; k++)
             {
-                s.Rotate();
+                s.Advance(k);
                 Spectrum(samples, length, sampleRate, k, transform, s);
                 bank.Apply(s.Mag, s.Bands);
                 Compress(s.Bands);
                 if (k >= first && k < end) d.Measure(k, bank, s);
-                s.Keep(k);
                 if (k - After >= first && k - After < end) d.Partials(k - After, s, After);
-                s.Remember();
             }
             for (int j = Math.Max(first, stop - After); j < end; j++) d.Partials(j, s, stop - 1 - j);
             progress?.Invoke((float)Interlocked.Increment(ref done) / blocks);
-            return s;
-        }, _ => { });
+        }, cancel: cancel);
         return d;
     }
 
@@ -116,13 +117,26 @@ public sealed class DetectionFunctions
         int bands = reference.Length, from = j + 2, to = j + ahead;
         if (to < from) { NewPartials[j] = 0; return; }
         float total = 0, share = 1f / (to - from + 1);
-        for (int band = 0; band < bands; band++)
+        // Eight bands at a time, each band's frames summed in their order; the total band by band.
+        int rows = to - from + 1;
+        var kept = s.Rows;
+        for (int f = 0; f < rows; f++) kept[f] = s.BandsOf(from + f);
+        var over = s.Over;
+        int band = 0;
+        for (; band + 8 <= bands; band += 8)
+        {
+            var mean = Vector256<float>.Zero;
+            for (int f = 0; f < rows; f++) mean += Vector256.Create<float>(kept[f].AsSpan(band, 8));
+            (mean * share - (NewPartial * Vector256.Create<float>(reference.AsSpan(band, 8)) + Vector256.Create(NewPartialFloor))).CopyTo(over.AsSpan(band, 8));
+        }
+        for (; band < bands; band++)
         {
             float mean = 0;
-            for (int f = from; f <= to; f++) mean += s.Kept[f % Ring][band];
-            float over = mean * share - (NewPartial * reference[band] + NewPartialFloor);
-            if (over > 0) total += over;
+            for (int f = 0; f < rows; f++) mean += kept[f][band];
+            over[band] = mean * share - (NewPartial * reference[band] + NewPartialFloor);
         }
+        for (band = 0; band < bands; band++)
+            if (over[band] > 0) total += over[band];
         NewPartials[j] = total;
     }
 
@@ -132,15 +146,9 @@ public sealed class DetectionFunctions
         int bands = cur.Length;
         // The highest of each band over the last frames, then widened over its neighbours.
         var highest = s.HighestBand;
-        MaxOver(s.History, highest);
+        MaxOf(s.BandsBefore(1), s.BandsBefore(2), s.BandsBefore(3), s.BandsBefore(4), s.BandsBefore(5), highest);
         var prev = s.Reference;
-        for (int b = 0; b < bands; b++)
-        {
-            float m = highest[b];
-            if (b > 0 && highest[b - 1] > m) m = highest[b - 1];
-            if (b + 1 < bands && highest[b + 1] > m) m = highest[b + 1];
-            prev[b] = m;
-        }
+        Widen(highest, prev);
         prev.CopyTo(s.References[k % Ring], 0);
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
         groups.Clear();
@@ -158,28 +166,44 @@ public sealed class DetectionFunctions
         // Complex domain over the compressed magnitudes: X^ = |X1| u1^2 conj(u2), u the unit
         // phasors. Only a bin that rises above all of its last 50 ms counts: a decaying noise's
         // bins, whose phases are random, flicker up and down and would count all along.
-        var ur0 = s.Ur; var ui0 = s.Ui; var ur1 = s.PrevUr; var ui1 = s.PrevUi; var ur2 = s.PrevUr2; var ui2 = s.PrevUi2;
-        var m0 = s.LogMag; var m1 = s.PrevLogMag; var recent = s.HighestMag;
-        MaxOver(s.MagHistory, recent);
+        // (The highest of those frames is taken eight bins at a time as the bins are read, by the
+        // processor's own maximum: the values are finite and never -0, where it and IEEE's agree.)
+        var (ur0, ui0) = s.Phasors(0); var (ur1, ui1) = s.Phasors(1); var (ur2, ui2) = s.Phasors(2);
+        var m0 = s.LogMag; var m1 = s.LogMagBefore(1);
+        float[] h1 = m1, h2 = s.LogMagBefore(2), h3 = s.LogMagBefore(3), h4 = s.LogMagBefore(4), h5 = s.LogMagBefore(5);
+        int count = m0.Length;
+        if (ur0.Length < count || ui0.Length < count || ur1.Length < count || ui1.Length < count || ur2.Length < count || ui2.Length < count
+            || h1.Length < count || h2.Length < count || h3.Length < count || h4.Length < count || h5.Length < count)
+            throw new InvalidOperationException("a frame's buffers differ in size");
+        ref float rm0 = ref MemoryMarshal.GetArrayDataReference(m0), rm1 = ref MemoryMarshal.GetArrayDataReference(m1);
+        ref float rh2 = ref MemoryMarshal.GetArrayDataReference(h2), rh3 = ref MemoryMarshal.GetArrayDataReference(h3);
+        ref float rh4 = ref MemoryMarshal.GetArrayDataReference(h4), rh5 = ref MemoryMarshal.GetArrayDataReference(h5);
+        ref float rr0 = ref MemoryMarshal.GetArrayDataReference(ur0), ri0 = ref MemoryMarshal.GetArrayDataReference(ui0);
+        ref float rr1 = ref MemoryMarshal.GetArrayDataReference(ur1), ri1 = ref MemoryMarshal.GetArrayDataReference(ui1);
+        ref float rr2 = ref MemoryMarshal.GetArrayDataReference(ur2), ri2 = ref MemoryMarshal.GetArrayDataReference(ui2);
         var sum = Vector256<float>.Zero;
-        int count = m0.Length, j = 1;
+        int j = 1;
         for (; j + 8 <= count; j += 8)
         {
-            var a0 = Vector256.Create<float>(m0.AsSpan(j, 8));
-            var rising = Vector256.GreaterThan(a0, Vector256.Create<float>(recent.AsSpan(j, 8)));
+            nuint at = (nuint)j;
+            var a0 = Vector256.LoadUnsafe(ref rm0, at);
+            var a1 = Vector256.LoadUnsafe(ref rm1, at);
+            var recent = Vector256.MaxNative(Vector256.MaxNative(Vector256.MaxNative(Vector256.MaxNative(a1, Vector256.LoadUnsafe(ref rh2, at)),
+                Vector256.LoadUnsafe(ref rh3, at)), Vector256.LoadUnsafe(ref rh4, at)), Vector256.LoadUnsafe(ref rh5, at));
+            var rising = Vector256.GreaterThan(a0, recent);
             if (rising.ExtractMostSignificantBits() == 0) continue;
-            var r1 = Vector256.Create<float>(ur1.AsSpan(j, 8)); var i1 = Vector256.Create<float>(ui1.AsSpan(j, 8));
-            var r2 = Vector256.Create<float>(ur2.AsSpan(j, 8)); var i2 = Vector256.Create<float>(ui2.AsSpan(j, 8));
-            var a1 = Vector256.Create<float>(m1.AsSpan(j, 8));
+            var r1 = Vector256.LoadUnsafe(ref rr1, at); var i1 = Vector256.LoadUnsafe(ref ri1, at);
+            var r2 = Vector256.LoadUnsafe(ref rr2, at); var i2 = Vector256.LoadUnsafe(ref ri2, at);
             var sr = r1 * r1 - i1 * i1; var si = (r1 + r1) * i1;
-            var dr = Vector256.Create<float>(ur0.AsSpan(j, 8)) * a0 - (sr * r2 + si * i2) * a1;
-            var di = Vector256.Create<float>(ui0.AsSpan(j, 8)) * a0 - (si * r2 - sr * i2) * a1;
+            var dr = Vector256.LoadUnsafe(ref rr0, at) * a0 - (sr * r2 + si * i2) * a1;
+            var di = Vector256.LoadUnsafe(ref ri0, at) * a0 - (si * r2 - sr * i2) * a1;
             sum += Vector256.ConditionalSelect(rising, Vector256.Sqrt(dr * dr + di * di), Vector256<float>.Zero);
         }
         float cd = Vector256.Sum(sum);
         for (; j < count; j++)
         {
-            if (m0[j] <= recent[j]) continue;
+            float recent = Math.Max(Math.Max(Math.Max(Math.Max(h1[j], h2[j]), h3[j]), h4[j]), h5[j]);
+            if (m0[j] <= recent) continue;
             float sr = ur1[j] * ur1[j] - ui1[j] * ui1[j], si = 2 * ur1[j] * ui1[j];
             float dr = ur0[j] * m0[j] - (sr * ur2[j] + si * ui2[j]) * m1[j];
             float di = ui0[j] * m0[j] - (si * ur2[j] - sr * ui2[j]) * m1[j];
@@ -199,18 +223,36 @@ public sealed class DetectionFunctions
         for (; i < values.Length; i++) values[i] = MathF.Log10(1 + values[i]);
     }
 
-    /// <summary>Each entry's highest value over the arrays, eight at a time.</summary>
-    static void MaxOver(float[][] arrays, float[] into)
+    /// <summary>
+    /// Each band's highest value of itself and its two neighbours, eight bands at a time by the
+    /// processor's maximum (finite values, never -0: the same as comparing one by one).
+    /// </summary>
+    static void Widen(float[] highest, float[] into)
     {
-        arrays[0].CopyTo(into, 0);
-        for (int a = 1; a < arrays.Length; a++)
+        int bands = highest.Length, b = 1;
+        if (into.Length < bands) throw new ArgumentException("fewer places than bands");
+        if (bands == 0) return;
+        for (; b + 9 <= bands; b += 8)
+            Vector256.MaxNative(Vector256.MaxNative(Vector256.Create<float>(highest.AsSpan(b - 1, 8)), Vector256.Create<float>(highest.AsSpan(b, 8))),
+                Vector256.Create<float>(highest.AsSpan(b + 1, 8))).CopyTo(into.AsSpan(b, 8));
+        for (int k = 0; k < bands; k = k == 0 ? b : k + 1)
         {
-            var src = arrays[a];
-            int i = 0;
-            for (; i + 8 <= into.Length; i += 8)
-                Vector256.Max(Vector256.Create<float>(into.AsSpan(i, 8)), Vector256.Create<float>(src.AsSpan(i, 8))).CopyTo(into.AsSpan(i, 8));
-            for (; i < into.Length; i++) if (src[i] > into[i]) into[i] = src[i];
+            float m = highest[k];
+            if (k > 0 && highest[k - 1] > m) m = highest[k - 1];
+            if (k + 1 < bands && highest[k + 1] > m) m = highest[k + 1];
+            into[k] = m;
         }
+    }
+
+    /// <summary>Each entry's highest value over five arrays of finite values, eight at a time (the processor's own maximum).</summary>
+    static void MaxOf(float[] a, float[] b, float[] c, float[] d, float[] e, float[] into)
+    {
+        int n = into.Length, i = 0;
+        if (a.Length < n || b.Length < n || c.Length < n || d.Length < n || e.Length < n) throw new ArgumentException("arrays shorter than the result");
+        for (; i + 8 <= n; i += 8)
+            Vector256.MaxNative(Vector256.MaxNative(Vector256.MaxNative(Vector256.MaxNative(Vector256.Create<float>(a.AsSpan(i, 8)), Vector256.Create<float>(b.AsSpan(i, 8))),
+                Vector256.Create<float>(c.AsSpan(i, 8))), Vector256.Create<float>(d.AsSpan(i, 8))), Vector256.Create<float>(e.AsSpan(i, 8))).CopyTo(into.AsSpan(i, 8));
+        for (; i < n; i++) into[i] = Math.Max(Math.Max(Math.Max(Math.Max(a[i], b[i]), c[i]), d[i]), e[i]);
     }
 
     /// <summary>
@@ -226,14 +268,24 @@ public sealed class DetectionFunctions
         var window = t.Window;
         var order = t.Fft.Order;
         var zr = s.Zr; var zi = s.Zi;
+        if (zr.Length != half || zi.Length != half || order.Length != half) throw new ArgumentException("scratch of another size");
         if (from >= 0 && from + n <= length)
         {
-            var frame = samples.AsSpan((int)from, n);
-            for (int m = 0; m < half; m++)
+            // Every index is in range: the frame lies in the song, order[m] < half, half a multiple of 4.
+            // Eight products at a time, each pair (even sample, odd sample) stored at its place.
+            ref float x = ref samples.AsSpan((int)from, n)[0];
+            ref float w = ref MemoryMarshal.GetArrayDataReference(window);
+            ref int o = ref MemoryMarshal.GetReference(order);
+            ref float r0 = ref MemoryMarshal.GetArrayDataReference(zr), i0 = ref MemoryMarshal.GetArrayDataReference(zi);
+            for (int m = 0; m < half; m += 4)
             {
-                int at = order[m];
-                zr[at] = frame[2 * m] * window[2 * m];
-                zi[at] = frame[2 * m + 1] * window[2 * m + 1];
+                var p = Vector256.LoadUnsafe(ref x, (nuint)(2 * m)) * Vector256.LoadUnsafe(ref w, (nuint)(2 * m));
+                var lo = p.GetLower(); var hi = p.GetUpper();
+                int a = Unsafe.Add(ref o, m), b = Unsafe.Add(ref o, m + 1), c = Unsafe.Add(ref o, m + 2), e = Unsafe.Add(ref o, m + 3);
+                Unsafe.Add(ref r0, a) = lo.GetElement(0); Unsafe.Add(ref i0, a) = lo.GetElement(1);
+                Unsafe.Add(ref r0, b) = lo.GetElement(2); Unsafe.Add(ref i0, b) = lo.GetElement(3);
+                Unsafe.Add(ref r0, c) = hi.GetElement(0); Unsafe.Add(ref i0, c) = hi.GetElement(1);
+                Unsafe.Add(ref r0, e) = hi.GetElement(2); Unsafe.Add(ref i0, e) = hi.GetElement(3);
             }
         }
         else
@@ -279,6 +331,7 @@ public sealed class DetectionFunctions
             re[q] = er - tr; im[q] = -(ei - ti);
         }
         // Magnitude, its compression and the unit phasor of every bin, eight at a time.
+        var mag = s.Mag; var logMag = s.LogMag; var ur = s.Ur; var ui = s.Ui;
         int count = half + 1, j0 = 0;
         var one = Vector256.Create(1f);
         var toLog10 = Vector256.Create(1 / MathF.Log2(10));
@@ -288,20 +341,20 @@ public sealed class DetectionFunctions
             var r = Vector256.Create<float>(re.AsSpan(j0, 8));
             var i = Vector256.Create<float>(im.AsSpan(j0, 8));
             var m = Vector256.Sqrt(r * r + i * i);
-            m.CopyTo(s.Mag.AsSpan(j0, 8));
-            (Vector256.Log2(one + m) * toLog10).CopyTo(s.LogMag.AsSpan(j0, 8));
+            m.CopyTo(mag.AsSpan(j0, 8));
+            (Vector256.Log2(one + m) * toLog10).CopyTo(logMag.AsSpan(j0, 8));
             var inv = Vector256.ConditionalSelect(Vector256.GreaterThan(m, tiny), one / m, Vector256<float>.Zero);
-            (r * inv).CopyTo(s.Ur.AsSpan(j0, 8));
-            (i * inv).CopyTo(s.Ui.AsSpan(j0, 8));
+            (r * inv).CopyTo(ur.AsSpan(j0, 8));
+            (i * inv).CopyTo(ui.AsSpan(j0, 8));
         }
         for (int j = j0; j < count; j++)
         {
             float m = MathF.Sqrt(re[j] * re[j] + im[j] * im[j]);
-            s.Mag[j] = m;
-            s.LogMag[j] = MathF.Log10(1 + m);
+            mag[j] = m;
+            logMag[j] = MathF.Log10(1 + m);
             float inv = m > 1e-12f ? 1 / m : 0;
-            s.Ur[j] = re[j] * inv;
-            s.Ui[j] = im[j] * inv;
+            ur[j] = re[j] * inv;
+            ui[j] = im[j] * inv;
         }
     }
 
@@ -327,52 +380,51 @@ public sealed class DetectionFunctions
         }
     }
 
-    /// <summary>One worker's buffers: the newest frame and the two before it.</summary>
+    /// <summary>
+    /// One worker's buffers: the newest frame's spectrum, and rings of the compressed magnitudes
+    /// of it and of the <see cref="Context"/> frames before, of the phasors of it and the two before,
+    /// and of the band values and rise references of the last <see cref="Ring"/> frames, each slot
+    /// by frame number. A new frame takes its slots, so nothing is copied from frame to frame.
+    /// </summary>
     sealed class Scratch(int n, int bands)
     {
+        const int Mags = Context + 1;
         public readonly float[] Zr = new float[n / 2], Zi = new float[n / 2];
         public readonly float[] Mag = new float[n / 2 + 1];
         public readonly float[] Re = new float[n / 2 + 1], Im = new float[n / 2 + 1];
-        public float[] Ur = new float[n / 2 + 1], Ui = new float[n / 2 + 1], LogMag = new float[n / 2 + 1];
-        public float[] PrevUr = new float[n / 2 + 1], PrevUi = new float[n / 2 + 1], PrevLogMag = new float[n / 2 + 1];
-        public readonly float[] Bands = new float[bands], Reference = new float[bands], HighestBand = new float[bands];
-        public readonly float[] HighestMag = new float[n / 2 + 1];
-        /// <summary>The band values of the frames just before, newest at <see cref="head"/>.</summary>
-        public readonly float[][] History = Enumerable.Range(0, Context).Select(_ => new float[bands]).ToArray();
-        int head;
+        public readonly float[] Reference = new float[bands], HighestBand = new float[bands];
+        readonly float[][] logMags = Slots(Mags, n / 2 + 1), bandValues = Slots(Ring, bands);
+        readonly float[][] ur = Slots(3, n / 2 + 1), ui = Slots(3, n / 2 + 1);
+        /// <summary>Each recent frame's rise reference, by frame number modulo the ring's size.</summary>
+        public readonly float[][] References = Slots(Ring, bands);
+        /// <summary>For the new partials: the frames read after a rise, and each band's excess.</summary>
+        public readonly float[][] Rows = new float[After][];
+        public readonly float[] Over = new float[bands];
+        int frame;
 
-        /// <summary>The compressed magnitudes of the frames just before.</summary>
-        public readonly float[][] MagHistory = Enumerable.Range(0, Context).Select(_ => new float[n / 2 + 1]).ToArray();
+        static float[][] Slots(int slots, int size) => Enumerable.Range(0, slots).Select(_ => new float[size]).ToArray();
+        static int Slot(int k, int slots) => (k % slots + slots) % slots;
 
-        /// <summary>Each recent frame's band values and rise reference, by frame number modulo the ring's size.</summary>
-        public readonly float[][] Kept = Enumerable.Range(0, Ring).Select(_ => new float[bands]).ToArray();
-        public readonly float[][] References = Enumerable.Range(0, Ring).Select(_ => new float[bands]).ToArray();
+        /// <summary>The newest frame's compressed magnitudes, band values and unit phasors.</summary>
+        public float[] LogMag => logMags[Slot(frame, Mags)];
+        public float[] Bands => bandValues[Slot(frame, Ring)];
+        public float[] Ur => ur[Slot(frame, 3)];
+        public float[] Ui => ui[Slot(frame, 3)];
 
-        public void Keep(int k)
-        {
-            if (k >= 0) Bands.CopyTo(Kept[k % Ring], 0);
-        }
+        public float[] LogMagBefore(int frames) => logMags[Slot(frame - frames, Mags)];
+        public float[] BandsBefore(int frames) => bandValues[Slot(frame - frames, Ring)];
+        /// <summary>The band values of frame <paramref name="k"/>, one of the last <see cref="Ring"/>.</summary>
+        public float[] BandsOf(int k) => bandValues[Slot(k, Ring)];
+        /// <summary>The phasors of the frame <paramref name="frames"/> (0 to 2) before the newest.</summary>
+        public (float[] Re, float[] Im) Phasors(int frames) { int at = Slot(frame - frames, 3); return (ur[at], ui[at]); }
 
         public void Clear()
         {
-            foreach (var h in History) Array.Clear(h);
-            foreach (var h in MagHistory) Array.Clear(h);
+            foreach (var h in logMags) Array.Clear(h);
+            foreach (var h in bandValues) Array.Clear(h);
         }
 
-        public void Remember()
-        {
-            head = (head + 1) % History.Length;
-            Bands.CopyTo(History[head], 0);
-            LogMag.CopyTo(MagHistory[head], 0);
-        }
-        public float[] PrevUr2 = new float[n / 2 + 1], PrevUi2 = new float[n / 2 + 1];
-
-        /// <summary>The newest frame becomes the previous one; the oldest buffers are reused for the next.</summary>
-        public void Rotate()
-        {
-            (PrevUr2, PrevUr, Ur) = (PrevUr, Ur, PrevUr2);
-            (PrevUi2, PrevUi, Ui) = (PrevUi, Ui, PrevUi2);
-            (PrevLogMag, LogMag) = (LogMag, PrevLogMag);
-        }
+        /// <summary>Makes frame <paramref name="k"/>, the one after the last, the newest: it takes the oldest slots.</summary>
+        public void Advance(int k) => frame = k;
     }
 }

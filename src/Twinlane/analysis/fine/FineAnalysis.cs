@@ -137,6 +137,13 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
             foreach (var f in d.GroupFlux) flux += f[i];
             odf[i] = (top > 0 ? flux / top : 0) + (complexScale > 0 ? ComplexWeight * d.Complex[i] / complexScale : 0);
         }
+        // The tempo and beats, and the section changes, need only the functions: they run beside the picking.
+        var tempo = Task.Run(() =>
+        {
+            var (period, bpm) = TempoCurve.Estimate(odf, rate);
+            return (Beats: BeatGrid.Track(odf, period, rate), Bpm: bpm);
+        }, cancel);
+        var sections = Task.Run(() => SectionChanges.Find(d), cancel);
         var peaks = OnsetPicker.Pick(odf, Picking, Salience(d));
         peaks = peaks.Concat(SlurredNotes(d, odf, peaks)).OrderBy(p => p.Frame).ToList();
 
@@ -159,8 +166,7 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
                 loudest > 0 ? Math.Clamp(Peak(d.Level, i, 3) / loudest, 0f, 1f) : 0f, LevelRise(d.Level, i));
         }
 
-        var (period, bpm) = TempoCurve.Estimate(odf, rate);
-        var beats = BeatGrid.Track(odf, period, rate);
+        var (beats, bpm) = tempo.GetAwaiter().GetResult();
         // No beats in silence before the first onset or after the last.
         if (details.Length > 0)
         {
@@ -174,7 +180,7 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
             bpm = 60 / gaps[gaps.Length / 2];
         }
         var result = new FineAnalysis(seconds, details.Select(o => o.Time).ToArray(), details.Select(o => o.Strength).ToArray(),
-            beats, bpm, details, SectionChanges.Find(d));
+            beats, bpm, details, sections.GetAwaiter().GetResult());
         progress?.Invoke(1);
         return result;
     }

@@ -3,6 +3,9 @@
 // too coarse for the spacing (low frequencies), filters that would share their centre bin
 // are merged into one, so no band repeats another. Bands are read in groups of about an
 // octave and a half each, from the bass up to cymbals and consonants.
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Twinlane.Analysis.Fine;
 
 public sealed class LogFilterbank
@@ -11,7 +14,10 @@ public sealed class LogFilterbank
     public static readonly double[] GroupEdges = [150, 400, 1000, 2500, 6000];
 
     readonly int[] start;
-    readonly float[][] weights;
+    /// <summary>The weights one band after another, band b's from offset[b]; the bins read end before reach.</summary>
+    readonly float[] flat;
+    readonly int[] offset;
+    readonly int reach;
 
     public int Bands => start.Length;
     /// <summary>Centre frequency of each band, in Hz.</summary>
@@ -35,7 +41,7 @@ public sealed class LogFilterbank
         }
         int bands = Math.Max(0, centres.Count - 2);
         start = new int[bands];
-        weights = new float[bands][];
+        var weights = new float[bands][];
         Centres = new double[bands];
         for (int b = 0; b < bands; b++)
         {
@@ -50,17 +56,29 @@ public sealed class LogFilterbank
             Centres[b] = mid * binHz;
         }
         Group = Centres.Select(c => GroupEdges.Count(e => c >= e)).ToArray();
+        flat = weights.SelectMany(w => w).ToArray();
+        offset = new int[bands + 1];
+        for (int b = 0; b < bands; b++)
+        {
+            offset[b + 1] = offset[b] + weights[b].Length;
+            reach = Math.Max(reach, start[b] + weights[b].Length);
+        }
     }
 
     /// <summary>Writes each band's weighted sum of <paramref name="magnitudes"/> into <paramref name="bands"/>.</summary>
     public void Apply(ReadOnlySpan<float> magnitudes, Span<float> bands)
     {
+        if (magnitudes.Length < reach || bands.Length < start.Length) throw new ArgumentException("fewer magnitudes or bands than the filterbank has");
+        // In range by the check above: every band's bins end by reach.
+        ref float m0 = ref MemoryMarshal.GetReference(magnitudes);
+        ref float w0 = ref MemoryMarshal.GetArrayDataReference(flat);
         for (int b = 0; b < start.Length; b++)
         {
-            var w = weights[b];
-            var m = magnitudes.Slice(start[b], w.Length);
+            ref float m = ref Unsafe.Add(ref m0, start[b]);
+            ref float w = ref Unsafe.Add(ref w0, offset[b]);
+            int width = offset[b + 1] - offset[b];
             float s = 0;
-            for (int k = 0; k < w.Length; k++) s += w[k] * m[k];
+            for (int k = 0; k < width; k++) s += Unsafe.Add(ref w, k) * Unsafe.Add(ref m, k);
             bands[b] = s;
         }
     }

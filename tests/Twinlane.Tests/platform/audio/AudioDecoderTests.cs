@@ -194,4 +194,23 @@ public class AudioDecoderTests
         }
         finally { dir.Delete(true); }
     }
+
+    [Theory]
+    [InlineData(1000)]            // one read
+    [InlineData(1 << 20)]         // read in pieces, the last one whole
+    [InlineData((3 << 20) + 123)] // read in pieces, the last one short
+    public void A_file_is_read_byte_for_byte_and_refused_past_the_limit(int size)
+    {
+        var dir = Directory.CreateTempSubdirectory("twinlane-audio-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "song.ogg");
+            var bytes = new byte[size];
+            new Random(size).NextBytes(bytes);
+            File.WriteAllBytes(path, bytes);
+            Assert.Equal(bytes, AudioDecoder.ReadBounded(path, AudioDecoder.MaxFileBytes));
+            Assert.Contains("larger than", Assert.Throws<IOException>(() => AudioDecoder.ReadBounded(path, size - 1)).Message);
+        }
+        finally { dir.Delete(true); }
+    }
 }

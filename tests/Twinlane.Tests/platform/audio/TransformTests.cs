@@ -7,8 +7,10 @@ public class TransformTests
 {
     [Theory]
     [InlineData(4)]     // the four-point stage alone
-    [InlineData(8)]     // one scalar stage after it
-    [InlineData(16)]    // the first eight-lane stage
+    [InlineData(8)]     // the first three stages in one register
+    [InlineData(16)]    // one eight-lane stage after them
+    [InlineData(32)]    // two stages in one pass
+    [InlineData(64)]    // two stages in one pass, then one alone
     [InlineData(1024)]
     [InlineData(4096)]
     public void The_fft_gives_the_discrete_fourier_transform(int n)
