@@ -107,80 +107,97 @@ sealed class VorbisCodebook
     }
 
     // Inlined into the loop: a call per codeword would also cost the loop the registers its reader lives in.
-    interface IWidth { static abstract void Add(ref float into, ref float v, int dims); }
+    // Width is the vector's length where it is fixed (0: the book's own), so the loop's steps are constants.
+    interface IWidth
+    {
+        static abstract int Width { get; }
+        static abstract void Add(ref float into, ref float v, int dims);
+    }
     struct Width1 : IWidth
     {
+        public static int Width => 1;
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Add(ref float into, ref float v, int dims) => into += v;
     }
     struct Width2 : IWidth
     {
+        public static int Width => 2;
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Add(ref float into, ref float v, int dims) { into += v; Unsafe.Add(ref into, 1) += Unsafe.Add(ref v, 1); }
     }
     struct Width4 : IWidth
     {
+        public static int Width => 4;
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Add(ref float into, ref float v, int dims) => (Vector128.LoadUnsafe(ref into) + Vector128.LoadUnsafe(ref v)).StoreUnsafe(ref into);
     }
     struct Width8 : IWidth
     {
+        public static int Width => 8;
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Add(ref float into, ref float v, int dims) => (Vector256.LoadUnsafe(ref into) + Vector256.LoadUnsafe(ref v)).StoreUnsafe(ref into);
     }
     struct WidthAny : IWidth
     {
+        public static int Width => 0;
         public static void Add(ref float into, ref float v, int dims) { for (int j = 0; j < dims; j++) Unsafe.Add(ref into, j) += Unsafe.Add(ref v, j); }
     }
 
-    /// <summary>Adds whole vectors until <paramref name="target"/> (a multiple of the width long) is full.</summary>
+    /// <summary>
+    /// Adds whole vectors until <paramref name="target"/> (a multiple of the width long) is full. The
+    /// inner loop takes the codewords the table holds and calls nothing; a longer codeword (rare) leaves
+    /// it for the search and comes back.
+    /// </summary>
     bool AddWhole<TWidth>(ref VorbisBitReader r, Span<float> target) where TWidth : struct, IWidth
     {
         ref float values = ref MemoryMarshal.GetArrayDataReference(Values!);
         ref float to = ref MemoryMarshal.GetReference(target);
         ref uint lookup = ref MemoryMarshal.GetArrayDataReference(table);
-        int dims = Dimensions, n = target.Length;
+        int dims = TWidth.Width > 0 ? TWidth.Width : Dimensions, n = target.Length;
         uint mask = (1u << tableBits) - 1;
         // The reader's state in locals for the loop (the stores to the target could otherwise alias it).
         var data = r.data;
         int next = r.next, count = r.count;
         ulong buffer = r.buffer;
-        bool ended = false;
-        for (int i = 0; i < n; i += dims)
+        int i = 0;
+        while (true)
         {
-            if (count < 32)
+            for (; i < n; i += dims)
             {
-                if (next + 8 <= data.Length)
+                if (count < 32)
                 {
-                    buffer |= System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(data[next..]) << count;
-                    int bytes = (63 - count) >> 3;
-                    next += bytes;
-                    count += bytes * 8;
+                    if (next + 8 <= data.Length)
+                    {
+                        buffer |= System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(data[next..]) << count;
+                        int bytes = (63 - count) >> 3;
+                        next += bytes;
+                        count += bytes * 8;
+                    }
+                    else
+                        while (count >= 0 && count <= 56 && next < data.Length) { buffer |= (ulong)data[next++] << count; count += 8; }
                 }
-                else
-                    while (count >= 0 && count <= 56 && next < data.Length) { buffer |= (ulong)data[next++] << count; count += 8; }
-            }
-            uint t = Unsafe.Add(ref lookup, (int)((uint)buffer & mask));
-            int e;
-            if (t != 0)
-            {
+                uint t = Unsafe.Add(ref lookup, (int)((uint)buffer & mask));
+                if (t == 0) break;
                 int length = (int)(t & 63);
                 buffer >>= length;
                 count -= length;
-                if (count < 0) { ended = true; break; }
-                e = (int)(t >> 6);
+                if (count < 0)
+                {
+                    (r.next, r.count, r.buffer) = (next, count, buffer);
+                    return false;
+                }
+                TWidth.Add(ref Unsafe.Add(ref to, i), ref Unsafe.Add(ref values, (int)(t >> 6) * dims), dims);
             }
-            else
-            {
-                (r.next, r.count, r.buffer) = (next, count, buffer);
-                e = DecodeLong(ref r, (uint)buffer);
-                (next, count, buffer) = (r.next, r.count, r.buffer);
-                if (e < 0) { ended = true; break; }
-            }
+            if (i >= n) break;
+            (r.next, r.count, r.buffer) = (next, count, buffer);
+            int e = DecodeLong(ref r, (uint)buffer);
+            if (e < 0) return false;
+            (next, count, buffer) = (r.next, r.count, r.buffer);
             TWidth.Add(ref Unsafe.Add(ref to, i), ref Unsafe.Add(ref values, e * dims), dims);
+            i += dims;
         }
         (r.next, r.count, r.buffer) = (next, count, buffer);
-        return !ended;
+        return true;
     }
 
     /// <summary>Reads a codebook from the setup header (its sync pattern first).</summary>

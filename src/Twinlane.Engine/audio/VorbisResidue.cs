@@ -11,12 +11,12 @@ namespace Twinlane.Platform.Audio;
 sealed class VorbisResidue
 {
     readonly int type, begin, end, partitionSize, classifications, classBook;
-    /// <summary>Per class and pass: the book, or -1.</summary>
-    readonly int[,] books;
+    /// <summary>Per class and pass, at class * 8 + pass: the book, or -1.</summary>
+    readonly int[] books;
     /// <summary>Per entry of the class book: the classes of the partitions it codes, first to last.</summary>
     readonly byte[] classesOf;
 
-    VorbisResidue(int type, int begin, int end, int partitionSize, int classifications, int classBook, int[,] books, int classEntries, int perWord)
+    VorbisResidue(int type, int begin, int end, int partitionSize, int classifications, int classBook, int[] books, int classEntries, int perWord)
     {
         this.type = type; this.begin = begin; this.end = end; this.partitionSize = partitionSize;
         this.classifications = classifications; this.classBook = classBook; this.books = books;
@@ -46,16 +46,16 @@ sealed class VorbisResidue
             int lowBits = (int)r.Read(3);
             cascade[i] = r.Read(1) == 1 ? (int)r.Read(5) << 3 | lowBits : lowBits;
         }
-        var passBooks = new int[classifications, 8];
+        var passBooks = new int[classifications * 8];
         for (int i = 0; i < classifications; i++)
             for (int pass = 0; pass < 8; pass++)
             {
-                passBooks[i, pass] = -1;
+                passBooks[i * 8 + pass] = -1;
                 if ((cascade[i] >> pass & 1) == 0) continue;
                 int b = (int)r.Read(8);
                 if (b >= books.Length) throw new InvalidDataException("a residue names a codebook that does not exist");
                 if (books[b].Values == null) throw new InvalidDataException("a residue names a codebook without vectors");
-                passBooks[i, pass] = b;
+                passBooks[i * 8 + pass] = b;
             }
         return new VorbisResidue(type, begin, end, size, classifications, classBook, passBooks, books[classBook].Entries, books[classBook].Dimensions);
     }
@@ -120,7 +120,7 @@ sealed class VorbisResidue
                     for (int c = 0; c < channels; c++)
                     {
                         if (skip[c]) continue;
-                        int book = books[classes[c * stride + p], pass];
+                        int book = books[classes[c * stride + p] * 8 + pass];
                         if (book < 0) continue;
                         if (!Partition(ref r, codebooks[book], vectors[c], from + p * partitionSize, layout)) return;
                     }

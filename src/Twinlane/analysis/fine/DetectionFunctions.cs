@@ -120,13 +120,26 @@ public sealed class DetectionFunctions
         int bands = reference.Length, from = j + 2, to = j + ahead;
         if (to < from) { NewPartials[j] = 0; return; }
         float total = 0, share = 1f / (to - from + 1);
-        for (int band = 0; band < bands; band++)
+        // Eight bands at a time, each band's frames summed in their order; the total band by band.
+        int rows = to - from + 1;
+        var kept = s.Rows;
+        for (int f = 0; f < rows; f++) kept[f] = s.BandsOf(from + f);
+        var over = s.Over;
+        int band = 0;
+        for (; band + 8 <= bands; band += 8)
+        {
+            var mean = Vector256<float>.Zero;
+            for (int f = 0; f < rows; f++) mean += Vector256.Create<float>(kept[f].AsSpan(band, 8));
+            (mean * share - (NewPartial * Vector256.Create<float>(reference.AsSpan(band, 8)) + Vector256.Create(NewPartialFloor))).CopyTo(over.AsSpan(band, 8));
+        }
+        for (; band < bands; band++)
         {
             float mean = 0;
-            for (int f = from; f <= to; f++) mean += s.BandsOf(f)[band];
-            float over = mean * share - (NewPartial * reference[band] + NewPartialFloor);
-            if (over > 0) total += over;
+            for (int f = 0; f < rows; f++) mean += kept[f][band];
+            over[band] = mean * share - (NewPartial * reference[band] + NewPartialFloor);
         }
+        for (band = 0; band < bands; band++)
+            if (over[band] > 0) total += over[band];
         NewPartials[j] = total;
     }
 
@@ -138,13 +151,7 @@ public sealed class DetectionFunctions
         var highest = s.HighestBand;
         MaxOf(s.BandsBefore(1), s.BandsBefore(2), s.BandsBefore(3), s.BandsBefore(4), s.BandsBefore(5), highest);
         var prev = s.Reference;
-        for (int b = 0; b < bands; b++)
-        {
-            float m = highest[b];
-            if (b > 0 && highest[b - 1] > m) m = highest[b - 1];
-            if (b + 1 < bands && highest[b + 1] > m) m = highest[b + 1];
-            prev[b] = m;
-        }
+        Widen(highest, prev);
         prev.CopyTo(s.References[k % Ring], 0);
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
         groups.Clear();
@@ -220,6 +227,27 @@ public sealed class DetectionFunctions
         for (; i + 8 <= values.Length; i += 8)
             (Vector256.Log2(one + Vector256.Create<float>(values.AsSpan(i, 8))) * toLog10).CopyTo(values.AsSpan(i, 8));
         for (; i < values.Length; i++) values[i] = MathF.Log10(1 + values[i]);
+    }
+
+    /// <summary>
+    /// Each band's highest value of itself and its two neighbours, eight bands at a time by the
+    /// processor's maximum (finite values, never -0: the same as comparing one by one).
+    /// </summary>
+    static void Widen(float[] highest, float[] into)
+    {
+        int bands = highest.Length, b = 1;
+        if (into.Length < bands) throw new ArgumentException("fewer places than bands");
+        if (bands == 0) return;
+        for (; b + 9 <= bands; b += 8)
+            Vector256.MaxNative(Vector256.MaxNative(Vector256.Create<float>(highest.AsSpan(b - 1, 8)), Vector256.Create<float>(highest.AsSpan(b, 8))),
+                Vector256.Create<float>(highest.AsSpan(b + 1, 8))).CopyTo(into.AsSpan(b, 8));
+        for (int k = 0; k < bands; k = k == 0 ? b : k + 1)
+        {
+            float m = highest[k];
+            if (k > 0 && highest[k - 1] > m) m = highest[k - 1];
+            if (k + 1 < bands && highest[k + 1] > m) m = highest[k + 1];
+            into[k] = m;
+        }
     }
 
     /// <summary>Each entry's highest value over five arrays of finite values, eight at a time (the processor's own maximum).</summary>
@@ -375,6 +403,9 @@ public sealed class DetectionFunctions
         readonly float[][] ur = Slots(3, n / 2 + 1), ui = Slots(3, n / 2 + 1);
         /// <summary>Each recent frame's rise reference, by frame number modulo the ring's size.</summary>
         public readonly float[][] References = Slots(Ring, bands);
+        /// <summary>For the new partials: the frames read after a rise, and each band's excess.</summary>
+        public readonly float[][] Rows = new float[After][];
+        public readonly float[] Over = new float[bands];
         int frame;
 
         static float[][] Slots(int slots, int size) => Enumerable.Range(0, slots).Select(_ => new float[size]).ToArray();
