@@ -15,7 +15,8 @@
 //     advanced as in the two frames before), counted only where the magnitude grows.
 //     It hears a new pitch that starts softly, as a bowed or blown note does, where
 //     the energy barely rises. A bin counts only where it rises above its last 50 ms.
-//   - Level: the mean compressed band value, the loudness the chart maker reads.
+//   - Level: the mean compressed band value, the loudness the chart maker reads; and the
+//     same over the highest group's bands alone (cymbals, hi-hats, consonants).
 //   - New partials: what each frame's rise brings into bands that were nearly quiet: each
 //     band's mean over the 20-70 ms after the frame beyond 1.5 times the flux's reference
 //     for it, summed. A new pitch brings partials where there were none (even slurred in,
@@ -45,6 +46,8 @@ public sealed class DetectionFunctions
     public float[][] GroupFlux { get; }
     public float[] Complex { get; }
     public float[] Level { get; }
+    /// <summary>The mean compressed band value of the highest band group.</summary>
+    public float[] TopLevel { get; }
     /// <summary>What each frame's rise brings into bands that were nearly quiet (see <see cref="Partials"/>).</summary>
     public float[] NewPartials { get; }
 
@@ -60,7 +63,7 @@ public sealed class DetectionFunctions
         Frames = frames;
         GroupFlux = new float[LogFilterbank.Groups][];
         for (int g = 0; g < GroupFlux.Length; g++) GroupFlux[g] = new float[frames];
-        Complex = new float[frames]; Level = new float[frames]; NewPartials = new float[frames];
+        Complex = new float[frames]; Level = new float[frames]; TopLevel = new float[frames]; NewPartials = new float[frames];
     }
 
     /// <summary>The FFT size for a sample rate: the power of two of 35 to 70 ms (2048 at 44.1 and 48 kHz).</summary>
@@ -152,16 +155,19 @@ public sealed class DetectionFunctions
         prev.CopyTo(s.References[k % Ring], 0);
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
         groups.Clear();
-        float level = 0;
+        float level = 0, topLevel = 0;
+        int topBands = 0, topGroup = LogFilterbank.Groups - 1;
         for (int b = 0; b < bands; b++)
         {
             float rise = cur[b] - prev[b];
             level += cur[b];
+            if (bank.Group[b] == topGroup) { topLevel += cur[b]; topBands++; }
             if (rise <= 0) continue;
             groups[bank.Group[b]] += rise;
         }
         for (int g = 0; g < groups.Length; g++) GroupFlux[g][k] = groups[g];
         Level[k] = bands > 0 ? level / bands : 0;
+        TopLevel[k] = topBands > 0 ? topLevel / topBands : 0;
 
         // Complex domain over the compressed magnitudes: X^ = |X1| u1^2 conj(u2), u the unit
         // phasors. Only a bin that rises above all of its last 50 ms counts: a decaying noise's
