@@ -73,7 +73,7 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
     }
 
     /// <summary>A slurred note brings new partials worth this many times the song's loud level (its 95th percentile).</summary>
-    const float SlurredPartials = 4f;
+    const float SlurredPartials = 6f;
     /// <summary>...and an attack of some kind stands this share of the onset function's 95th percentile above its surroundings.</summary>
     const float SlurredAttack = 0.3f;
     /// <summary>Frames around a slurred note's peak of new partials that hold none higher (120 ms), and its least distance to another onset.</summary>
