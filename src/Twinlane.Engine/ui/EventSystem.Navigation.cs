@@ -3,7 +3,9 @@
 // cross arrives as them) move it to the nearest selectable control in their direction, Tab
 // and Shift+Tab step through the controls in reading order, and the submit keys (Enter, a
 // pad's A or Start) press the focused one; a focused slider (IAdjustable) takes Left and Right
-// itself. With nothing focused, an arrow or Tab focuses the first control. Focus stays within
+// itself. A text field being typed in keeps the arrows (they are no way out of it) and Tab goes
+// on to the control after it in reading order. With nothing focused, an arrow or Tab focuses
+// the first control. Focus stays within
 // the navigation scope the game names (its top-most panel); a focused control inside a
 // scrolling view is scrolled into view. A focus ring (FocusRing) shows a focus the keys moved,
 // not one a press made.
@@ -62,8 +64,14 @@ public sealed partial class EventSystem
         if (dir == Vector2.Zero && !tab && !submit) return;
         var scope = NavigationScope?.Invoke();
         var current = selected;
-        var selectable = current == null || current.IsDestroyed || !current.ActiveInHierarchy || !InScope(current, scope)
-            ? null : current.GetComponent<ISelectable>();
+        bool here = current != null && !current.IsDestroyed && current.ActiveInHierarchy && InScope(current, scope);
+        if (here && current!.GetComponent<TextField>() is { interactable: true })
+        {
+            bool back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            if (tab && Beside(current, scope, back ? -1 : 1) is { } after) Focus(after);
+            return;
+        }
+        var selectable = here ? current!.GetComponent<ISelectable>() : null;
         if (selectable == null)
         {
             // Nothing focused here: the keys that move focus the first control; a press waits for one.
@@ -122,6 +130,19 @@ public sealed partial class EventSystem
         if (list.Count == 0) return null;
         int at = list.FindIndex(c => c.go == from);
         return list[((at < 0 ? (by > 0 ? -1 : 0) : at) + by + list.Count) % list.Count].go;
+    }
+
+    // The control after (or before) one that is no stop of its own (a text field), in reading order, round the ends.
+    GameObject? Beside(GameObject from, GameObject? scope, int by)
+    {
+        var list = Candidates(scope);
+        if (list.Count == 0 || from.GetComponent<RectLayout>() is not { } layout) return null;
+        var at = layout.CanvasBounds.Center;
+        bool Before(Vector2 c) => MathF.Abs(c.Y - at.Y) > 24 ? c.Y < at.Y : c.X < at.X;
+        int firstAfter = list.FindIndex(c => !Before(c.at));
+        if (firstAfter < 0) firstAfter = list.Count;
+        int index = by > 0 ? firstAfter % list.Count : (firstAfter - 1 + list.Count) % list.Count;
+        return list[index].go;
     }
 
     /// <summary>The nearest interactable selectable from <paramref name="from"/> in direction <paramref name="dir"/>, or null.</summary>

@@ -1,5 +1,6 @@
-// The revive offer's item button shows how many items the player holds, and at none it
-// is shown unavailable instead of doing nothing when pressed.
+// The revive offer's item button shows how many items the player holds, and at none (or
+// in a replay, where the recorded run chooses) it is shown unavailable instead of doing
+// nothing when pressed.
 using System.Globalization;
 using Twinlane.Platform;
 using Twinlane.Platform.Graphics;
@@ -13,21 +14,22 @@ public sealed class ReviveItemButton : Behaviour
     public Label? Text;
     public Box? Face;
     (Color Top, Color? Bottom)? faceColors;
-    static readonly Color Unavailable = new(0.35f, 0.37f, 0.45f, 1f);
+    internal static readonly Color Unavailable = new(0.35f, 0.37f, 0.45f, 1f);
 
     protected override void Update()
     {
         int items = RunPrefs.ReviveIndex;
         bool any = items > 0;
-        if (Button != null) Button.interactable = any;
+        bool usable = any && !ReplayedOfferButtons.InReplay;
+        if (Button != null) Button.interactable = usable;
         if (Text != null)
             Text.text = any ? $"Use a revive item ({items.ToString(CultureInfo.InvariantCulture)})" : "No revive items";
         if (Face != null)
         {
             // Both ends of the face's gradient: the bottom alone kept the button looking live.
             faceColors ??= (Face.color, Face.bottomColor);
-            Face.color = any ? faceColors.Value.Top : Unavailable;
-            Face.bottomColor = any ? faceColors.Value.Bottom : Color.Lerp(Unavailable, Color.Black, 0.3f);
+            Face.color = usable ? faceColors.Value.Top : Unavailable;
+            Face.bottomColor = usable ? faceColors.Value.Bottom : Color.Lerp(Unavailable, Color.Black, 0.3f);
         }
     }
 }

@@ -35,10 +35,8 @@ public static class FinishPanelView
         tag.cornerRadius = 32;
         Text(tag.Transform, "Text", "REPLAY", 36, Palette.Ink, Vector2.Zero, new Vector2(220, 64));
         tag.GameObject.SetActive(false);
-        var name = Text(lose.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(40, 150), new Vector2(1000, 90));
-        name.shrinkToFit = true;
-        name.wordWrap = false;
-        var author = Text(lose.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(40, 234), new Vector2(1000, 56));
+        var name = Text(lose.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(40, 150), new Vector2(1000, 90)).OneLine(48);
+        var author = Text(lose.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(40, 234), new Vector2(1000, 56)).OneLine(30);
 
         // Stars: dim places and the lit pictures, laid out at their full size in a holder
         // drawn at half size.

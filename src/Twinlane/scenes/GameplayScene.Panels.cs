@@ -163,6 +163,7 @@ public static partial class GameplayScene
         ui.ReviveItem = MakeButton(e, card.Transform, "BtnRevivebasic", "Use a revive item", new Vector2(0, 560), Palette.Confirm);
         ui.ReviveVideo = MakeButton(e, card.Transform, "WatchVideoToRevive", "Watch a video", new Vector2(0, 720), Palette.Video);
         ui.NoThanks = RunPanels.BuildReviveExtras(e, card, ui.ReviveItem);
+        revive.AddComponent(new ReplayedOfferButtons { Buttons = [ui.ReviveVideo, ui.NoThanks] });
         revive.SetActive(false);
         ui.Revive = revive;
 

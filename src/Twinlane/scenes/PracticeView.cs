@@ -25,9 +25,7 @@ public static class PracticeView
         card.borderWidth = 2;
         card.borderColor = Palette.Cyan.WithAlpha(0.35f);
         Text(card.Transform, "Caption", "PRACTICE", 70, Palette.Ink, new Vector2(0, 46), new Vector2(960, 96));
-        var title = Text(card.Transform, "LabelNameSong", "", 44, Palette.Muted, new Vector2(60, 140), new Vector2(840, 60));
-        title.shrinkToFit = true;
-        title.wordWrap = false;
+        var title = Text(card.Transform, "LabelNameSong", "", 44, Palette.Muted, new Vector2(60, 140), new Vector2(840, 60)).OneLine(32);
 
         Text(card.Transform, "SectionCaption", "SECTION  ·  drag its start and end", 32, Palette.Cyan, new Vector2(80, 232), new Vector2(800, 46), TextAlign.Left);
         var bar = Widget.Create<RangeSlider>("PracticeBar", card.Transform);

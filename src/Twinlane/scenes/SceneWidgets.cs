@@ -22,6 +22,19 @@ internal static class SceneWidgets
         return l;
     }
 
+    /// <summary>
+    /// One line that shrinks down to <paramref name="smallest"/> and then ends in "…" inside its
+    /// place: a long name (an own song's file name) stays readable instead of shrinking to a speck.
+    /// </summary>
+    public static Label OneLine(this Label l, float smallest)
+    {
+        l.wordWrap = false;
+        l.shrinkToFit = true;
+        l.minFontSize = smallest;
+        l.ellipsis = true;
+        return l;
+    }
+
     /// <summary>A soft round glow of <paramref name="size"/> at <paramref name="at"/>.</summary>
     public static void Glow(Transform parent, Vector2 at, float size, Color color)
     {

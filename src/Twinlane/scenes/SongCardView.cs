@@ -25,12 +25,8 @@ public static class SongCardView
         card.borderColor = new Color(1, 1, 1, 0.12f);
         var close = CloseButton(card.Transform);
 
-        var title = Text(card.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(60, 60), new Vector2(720, 96), TextAlign.Left);
-        title.shrinkToFit = true;
-        title.wordWrap = false;
-        var author = Text(card.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(60, 156), new Vector2(720, 56), TextAlign.Left);
-        author.shrinkToFit = true;
-        author.wordWrap = false;
+        var title = Text(card.Transform, "LabelNameSong", "", 70, Palette.Ink, new Vector2(60, 60), new Vector2(720, 96), TextAlign.Left).OneLine(48);
+        var author = Text(card.Transform, "LabelAuthorSong", "", 40, Palette.Muted, new Vector2(60, 156), new Vector2(720, 56), TextAlign.Left).OneLine(30);
 
         Text(card.Transform, "TableCaption", "BEST RUNS", 36, Palette.Cyan, new Vector2(60, 250), new Vector2(840, 50), TextAlign.Left);
         string[] heads = ["#", "SCORE", "STARS", "STREAK", "DATE"];

@@ -27,8 +27,8 @@ public sealed class FineAnalysisTests
             return this;
         }
 
-        /// <summary>A tone with four partials, a linear attack and a short release at its end.</summary>
-        public Signal Tone(double at, double length, double hz, float amp = 0.3f, double attack = 0.005, double vibrato = 0)
+        /// <summary>A tone with four partials (or more, each falling as 1/n), a linear attack and a short release at its end.</summary>
+        public Signal Tone(double at, double length, double hz, float amp = 0.3f, double attack = 0.005, double vibrato = 0, int partials = 4)
         {
             int from = (int)Math.Round(at * Rate), count = (int)(length * Rate);
             double phase = 0;
@@ -39,8 +39,22 @@ public sealed class FineAnalysisTests
                 double f = hz * (1 + vibrato * Math.Sin(2 * Math.PI * 5.5 * t));
                 phase += 2 * Math.PI * f / Rate;
                 double v = 0;
-                for (int h = 1; h <= 4; h++) v += Math.Sin(h * phase) / h;
+                for (int h = 1; h <= partials && h * f < Rate / 2; h++) v += Math.Sin(h * phase) / h;
                 Samples[from + i] += (float)(amp * env * v);
+            }
+            return this;
+        }
+
+        /// <summary>A closed hi-hat: a short noise burst with only its highest frequencies (noise differenced three times).</summary>
+        public Signal Hat(double at, float amp)
+        {
+            int from = (int)Math.Round(at * Rate);
+            double a = 0, b = 0, c = 0;
+            for (int i = 0; i < Rate / 10 && from + i < Samples.Length; i++)
+            {
+                double x = noise.NextDouble() * 2 - 1, d1 = x - a, d2 = d1 - b, d3 = d2 - c;
+                a = x; b = d1; c = d2;
+                Samples[from + i] += (float)(amp * Math.Exp(-i / (0.012 * Rate)) * d3 / 8);
             }
             return this;
         }
@@ -151,6 +165,26 @@ public sealed class FineAnalysisTests
         // The chord's own start aside, nothing between the notes.
         var between = fine.Onsets.Where(t => t > 0.55 && changes.All(c => Math.Abs(t - c) > 0.05)).ToArray();
         Assert.True(between.Length == 0, "onsets between the notes: " + Times(between));
+    }
+
+    [Fact]
+    public void Soft_hi_hats_under_a_bright_brass_line_are_heard()
+    {
+        // A bright brass line and a bass on every beat, the brass reaching up among the cymbals'
+        // frequencies and ringing through the off-beat, where a soft closed hat plays.
+        var s = new Signal(6.4);
+        var beats = Grid(120, 0.5, 6.0);
+        var hats = beats.Select(b => b + 0.25).ToArray();
+        foreach (var b in beats)
+        {
+            s.Tone(b, 0.45, 233, 0.3f, 0.01, partials: 60);
+            s.Tone(b, 0.2, 58, 0.3f, 0.005);
+        }
+        foreach (var h in hats) s.Hat(h, 0.11f);
+        var fine = s.Analyze();
+        Assert.All(Errors(fine.Onsets, hats), e => Assert.InRange(e, -0.015, 0.015));
+        Assert.All(Errors(fine.Onsets, beats), e => Assert.InRange(e, -0.015, 0.015));
+        Assert.True(fine.Onsets.Length == beats.Length + hats.Length, "one onset a hit: " + Times(fine.Onsets));
     }
 
     public static TheoryData<float[], int, double> Rises => new()

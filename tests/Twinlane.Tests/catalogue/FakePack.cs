@@ -7,9 +7,9 @@ namespace Twinlane.Tests.Catalogue;
 /// <summary>An in-memory content pack: songs "Song N" with a one-tick chart, short silent previews and built-in audio for 0 to 4.</summary>
 sealed class FakePack : ISongPack
 {
-    public FakePack(int count = 30, int price = 100)
+    public FakePack(int count = 30, int price = 100, Func<int, string>? title = null)
     {
-        Songs = Enumerable.Range(0, count).Select(i => new SongInfo(i, "song" + i, "Song " + i, "Author " + i, 120, 4, 20f, i < 5 ? 0 : price)).ToArray();
+        Songs = Enumerable.Range(0, count).Select(i => new SongInfo(i, "song" + i, title?.Invoke(i) ?? "Song " + i, "Author " + i, 120, 4, 20f, i < 5 ? 0 : price)).ToArray();
         LevelRows = Songs.Select(s => new LevelRow(s.Name, s.ID, 0, 0)).ToArray();
     }
 

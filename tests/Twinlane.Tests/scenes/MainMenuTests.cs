@@ -130,6 +130,21 @@ public class MainMenuTests
         Assert.True(h.Gc.RunEnded);
     }
 
+    [Theory]
+    [InlineData(Twinlane.Catalogue.SongCard.PanelName)]
+    [InlineData(MainMenu.FinishPage)]
+    public void A_long_song_name_stays_readable_and_ends_in_an_ellipsis(string page)
+    {
+        const string name = "The Extraordinarily Long Title of a Caves Song (Extended Remix 2027)";
+        var pack = new FakePack(title: i => i == 0 ? name : "Song " + i);
+        var h = new MenuHarness(pack, before: e => { e.Prefs.SetInt(PrefKeys.CurrentSong, 0); MenuRequests.Of(e).Panel = page; });
+        h.Host.RunSeconds(1);
+        var title = h.Find(page).GetComponentsInChildren<Twinlane.Platform.UI.Label>().First(l => l.GameObject.Name == "LabelNameSong"); // the page's own, before any suggestion's
+        Assert.Equal(name, title.text);
+        Assert.True(title.DrawnFontSize >= title.minFontSize && title.minFontSize >= 0.6f * title.fontSize, $"drawn at {title.DrawnFontSize} of {title.fontSize}");
+        Assert.EndsWith("…", title.DrawnText);
+    }
+
     [Fact]
     public void A_notch_of_the_wheel_moves_the_song_list_by_whole_songs()
     {

@@ -35,6 +35,8 @@ public sealed class ReplayFlowTests
         Assert.True(host.RunUntil(() => gc.RoundsCompleted == 1, 60 * 40), "round 1 did not end");
         gc.AIactiveNow = false;
         Assert.True(host.RunUntil(() => gc.OfferOpen, 60 * 40), "no death in round 2");
+        host.Run(1);
+        Assert.True(host.Engine.Find("WatchVideoToRevive")!.GetComponent<Button>()!.interactable, "the live offer's video button is not available");
         Click(host, "BtnNoThanks");
         var panel = gc.PanelLose!.GetComponent<PanelFinish>()!;
         Assert.True(host.RunUntil(() => panel.GroupBtn!.ActiveSelf, 60 * 10), "the finish panel never showed its buttons");
@@ -60,6 +62,11 @@ public sealed class ReplayFlowTests
         Assert.True(gc.Watching);
         Assert.True(host.Engine.Find("WatchingBadge")!.GetComponentInChildren<Box>() is { } badge && badge.GameObject.ActiveInHierarchy);
         host.Tap(new System.Numerics.Vector2(540, 1400)); // the viewer's taps are no part of it
+        // The recorded offer comes, its buttons unavailable: the run's own choice follows.
+        Assert.True(host.RunUntil(() => gc.OfferOpen, 60 * 60), "the replay showed no revive offer");
+        host.Run(1);
+        Assert.All(new[] { "BtnRevivebasic", "WatchVideoToRevive", "BtnNoThanks" },
+            name => Assert.False(host.Engine.Find(name)!.GetComponent<Button>()!.interactable, name + " looks pressable in a replay"));
         Assert.True(host.RunUntil(() => panel.ShownWatched && panel.GroupBtn!.ActiveSelf, 60 * 60), "the replay never reached its end");
         Assert.Equal(played, panel.Shown);
         Assert.True(panel.WatchedTag!.ActiveSelf);

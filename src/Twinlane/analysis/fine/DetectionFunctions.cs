@@ -15,12 +15,16 @@
 //     advanced as in the two frames before), counted only where the magnitude grows.
 //     It hears a new pitch that starts softly, as a bowed or blown note does, where
 //     the energy barely rises. A bin counts only where it rises above its last 50 ms.
-//   - Level: the mean compressed band value, the loudness the chart maker reads.
+//   - Level: the mean compressed band value, the loudness the chart maker reads; and the
+//     same over the highest group's bands alone (cymbals, hi-hats, consonants).
 //   - New partials: what each frame's rise brings into bands that were nearly quiet: each
-//     band's mean over the 20-70 ms after the frame beyond 1.5 times the flux's reference
-//     for it, summed. A new pitch brings partials where there were none (even slurred in,
-//     where the flux barely moves); a swell, a tremolo or a bow's unevenness only raises
-//     the partials already sounding, and a note's end brings nothing.
+//     band's mean over the 20-150 ms after the frame beyond 1.5 times the highest it had
+//     over its last frames, summed. A new pitch brings partials where there were none (even
+//     slurred in, where the flux barely moves), and they last; a swell, a tremolo or a bow's
+//     unevenness only raises the partials already sounding, a vibrato's swing is gone again
+//     within 100 ms, and a note's end brings nothing. The reference is not widened to the
+//     neighbouring bands as the flux's is: a step to the next note moves each partial by
+//     only a band or two.
 // Frames are independent given the ones just before and after, so the song is cut into
 // blocks analysed across the cores; each block first reads the frames before it and
 // goes on past its end for the frames after.
@@ -45,12 +49,14 @@ public sealed class DetectionFunctions
     public float[][] GroupFlux { get; }
     public float[] Complex { get; }
     public float[] Level { get; }
+    /// <summary>The mean compressed band value of the highest band group.</summary>
+    public float[] TopLevel { get; }
     /// <summary>What each frame's rise brings into bands that were nearly quiet (see <see cref="Partials"/>).</summary>
     public float[] NewPartials { get; }
 
-    /// <summary>Frames after a rise over which what it brings is read (20-70 ms).</summary>
-    const int After = 7;
-    const int Ring = 16;
+    /// <summary>Frames after a rise over which what it brings is read (20-150 ms).</summary>
+    const int After = 15;
+    const int Ring = 32;
     /// <summary>A band counts where it comes to more than this many times its reference, plus a little for noise.</summary>
     const float NewPartial = 1.5f, NewPartialFloor = 0.02f;
 
@@ -60,7 +66,7 @@ public sealed class DetectionFunctions
         Frames = frames;
         GroupFlux = new float[LogFilterbank.Groups][];
         for (int g = 0; g < GroupFlux.Length; g++) GroupFlux[g] = new float[frames];
-        Complex = new float[frames]; Level = new float[frames]; NewPartials = new float[frames];
+        Complex = new float[frames]; Level = new float[frames]; TopLevel = new float[frames]; NewPartials = new float[frames];
     }
 
     /// <summary>The FFT size for a sample rate: the power of two of 35 to 70 ms (2048 at 44.1 and 48 kHz).</summary>
@@ -109,7 +115,7 @@ public sealed class DetectionFunctions
     /// <summary>
     /// What frame j's rise brings into bands that were nearly quiet: each band's mean over the frames
     /// from 20 ms after it (up to <paramref name="ahead"/> frames after it) beyond
-    /// <see cref="NewPartial"/> times the reference its rise was measured from, summed.
+    /// <see cref="NewPartial"/> times the highest it had over the frames before it, summed.
     /// </summary>
     void Partials(int j, Scratch s, int ahead)
     {
@@ -149,19 +155,22 @@ public sealed class DetectionFunctions
         MaxOf(s.BandsBefore(1), s.BandsBefore(2), s.BandsBefore(3), s.BandsBefore(4), s.BandsBefore(5), highest);
         var prev = s.Reference;
         Widen(highest, prev);
-        prev.CopyTo(s.References[k % Ring], 0);
+        highest.CopyTo(s.References[k % Ring], 0);
         Span<float> groups = stackalloc float[LogFilterbank.Groups];
         groups.Clear();
-        float level = 0;
+        float level = 0, topLevel = 0;
+        int topBands = 0, topGroup = LogFilterbank.Groups - 1;
         for (int b = 0; b < bands; b++)
         {
             float rise = cur[b] - prev[b];
             level += cur[b];
+            if (bank.Group[b] == topGroup) { topLevel += cur[b]; topBands++; }
             if (rise <= 0) continue;
             groups[bank.Group[b]] += rise;
         }
         for (int g = 0; g < groups.Length; g++) GroupFlux[g][k] = groups[g];
         Level[k] = bands > 0 ? level / bands : 0;
+        TopLevel[k] = topBands > 0 ? topLevel / topBands : 0;
 
         // Complex domain over the compressed magnitudes: X^ = |X1| u1^2 conj(u2), u the unit
         // phasors. Only a bin that rises above all of its last 50 ms counts: a decaying noise's

@@ -6,10 +6,12 @@
 // deaf to vibrato) and the complex-domain function (which hears soft-started notes),
 // each scaled by its own high quantile and summed, then picked with an adaptive
 // threshold; notes slurred in without a break are added where a rise brings partials
-// into bands that were quiet (see SlurredNotes). Beats: the same function drives a tempo
-// curve and a dynamic-programming beat search. Each onset keeps what the chart maker needs
-// to tell a melody note from a drum hit: its strength overall and within its band groups,
-// the loudness there and how the level moves across it; section changes come with it.
+// into bands that were quiet (see SlurredNotes), and hi-hats the louder parts drown in
+// the sum where the cymbal register alone shows them (see Cymbals). Beats: the same
+// function drives a tempo curve and a dynamic-programming beat search. Each onset keeps
+// what the chart maker needs to tell a melody note from a drum hit: its strength overall
+// and within its band groups, the loudness there and how the level moves across it;
+// section changes come with it.
 namespace Twinlane.Analysis.Fine;
 
 public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Strengths, double[] Beats, double Bpm,
@@ -71,7 +73,7 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
     }
 
     /// <summary>A slurred note brings new partials worth this many times the song's loud level (its 95th percentile).</summary>
-    const float SlurredPartials = 4f;
+    const float SlurredPartials = 6f;
     /// <summary>...and an attack of some kind stands this share of the onset function's 95th percentile above its surroundings.</summary>
     const float SlurredAttack = 0.3f;
     /// <summary>Frames around a slurred note's peak of new partials that hold none higher (120 ms), and its least distance to another onset.</summary>
@@ -118,6 +120,64 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
         return slurred;
     }
 
+    /// <summary>A cymbal stands this share of its register's 95th percentile above the register's local mean...</summary>
+    const float CymbalHeight = 0.1f;
+    /// <summary>...that percentile taken as at least this share of the strongest register's 99th percentile (a faint noise up there does not count)...</summary>
+    const float CymbalLift = 0.25f;
+    /// <summary>...its register's flux at least as much as all the others' together (a hat's frame is mostly hat)...</summary>
+    const float CymbalShare = 1f;
+    /// <summary>...its register's level rising by this share of its 99th percentile, and keeping at most this share of the rise 60-90 ms later.</summary>
+    const float CymbalRise = 0.15f, CymbalDecay = 0.5f;
+
+    /// <summary>
+    /// Hi-hats and cymbals the summed function misses under loud drums, brass or bass: a peak
+    /// of the highest register's own flux, high against that register (not against the whole
+    /// song), 2.5 times its running median, carrying most of the frame's flux, whose
+    /// register level jumps and falls back within 90 ms: a struck, decaying noise. A bow's or a
+    /// breath's noise up there flickers too, but never jumps and falls like that. No onset
+    /// already within 30 ms; weighed half a strong onset at most.
+    /// </summary>
+    static List<OnsetPicker.Peak> Cymbals(DetectionFunctions d, float top, List<OnsetPicker.Peak> found)
+    {
+        var h = d.GroupFlux[^1];
+        var e = d.TopLevel;
+        int n = h.Length;
+        var cymbals = new List<OnsetPicker.Peak>();
+        float scale = Math.Max(OnsetPicker.Scale(h, 0.95), CymbalLift * top), rise = CymbalRise * OnsetPicker.Scale(e, 0.99);
+        if (scale <= 0 || rise <= 0) return cymbals;
+        var median = OnsetPicker.Floor(h, 50);
+        var taken = found.Select(p => p.Frame).ToList();
+        for (int i = 10; i < n - 10; i++)
+        {
+            float v = h[i];
+            if (v <= 0 || v < Picking.FloorRatio * median[i]) continue;
+            bool highest = true;
+            for (int j = i - 3; j <= i + 3 && highest; j++)
+                if (h[j] > v || (h[j] == v && j < i)) highest = false;
+            if (!highest) continue;
+            float mean = 0;
+            for (int j = i - 9; j <= i + 8; j++) mean += h[j];
+            float height = v - mean / 18;
+            if (height < CymbalHeight * scale) continue;
+            float others = 0;
+            for (int j = i - 1; j <= i + 1; j++)
+            {
+                float o = 0;
+                for (int g = 0; g < d.GroupFlux.Length - 1; g++) o += d.GroupFlux[g][j];
+                others = Math.Max(others, o);
+            }
+            if (v < CymbalShare * others) continue;
+            float before = Math.Min(Math.Min(e[i - 4], e[i - 3]), Math.Min(e[i - 2], e[i - 1]));
+            float peak = Math.Max(e[i], e[i + 1]), after = (e[i + 6] + e[i + 7] + e[i + 8] + e[i + 9]) / 4;
+            if (peak - before < rise || after - before > CymbalDecay * (peak - before)) continue;
+            int next = taken.BinarySearch(i);
+            if (next < 0) next = ~next;
+            if ((next < taken.Count && taken[next] - i <= 3) || (next > 0 && i - taken[next - 1] <= 3)) continue;
+            cymbals.Add(new OnsetPicker.Peak(OnsetPicker.RiseTime(h, i), i, 0.5f * Math.Min(1f, height / scale)));
+        }
+        return cymbals;
+    }
+
     /// <param name="progress">Called with the share done, 0..1, from the analysis's workers.</param>
     public static FineAnalysis Analyze(ReadOnlyMemory<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
     {
@@ -146,6 +206,7 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
         var sections = Task.Run(() => SectionChanges.Find(d), cancel);
         var peaks = OnsetPicker.Pick(odf, Picking, Salience(d));
         peaks = peaks.Concat(SlurredNotes(d, odf, peaks)).OrderBy(p => p.Frame).ToList();
+        peaks = peaks.Concat(Cymbals(d, top, peaks)).OrderBy(p => p.Frame).ToList();
 
         // A register's share of an onset: its flux against that register's own strong onsets,
         // a quiet register lifted at most four times against the strongest.

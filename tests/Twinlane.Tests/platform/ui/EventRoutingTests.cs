@@ -227,6 +227,37 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void A_text_field_being_typed_in_keeps_the_arrows_and_tab_goes_on_from_it()
+    {
+        var ui = new UiFixture();
+        Button Make(string name, float x, float y) => ui.Rect(name, null, new Vector2(x, y), new Vector2(200, 80)).GameObject.AddComponent<Button>();
+        var first = Make("first", 100, 100);   // first in reading order: where a stray arrow went
+        var field = Widget.Create<TextField>("field", ui.Root);
+        field.Layout.Place(Vector2.Zero, new Vector2(100, 300), new Vector2(600, 80));
+        var below = Make("below", 100, 500);
+        var es = ui.Engine.FindObjectOfType<EventSystem>()!;
+        void Press(Key k, bool shift = false)
+        {
+            ui.Host.Step(i => { i.SetKey(Key.LeftShift, shift); i.SetKey(k, true); });
+            ui.Host.Step(i => { i.SetKey(k, false); i.SetKey(Key.LeftShift, false); });
+        }
+        ui.Tap(new Vector2(200, 340));
+        ui.Host.Step(i => i.AddTyped("ab"));
+        foreach (var k in new[] { Key.Left, Key.Right, Key.Up, Key.Down })
+        {
+            Press(k);
+            Assert.True(field.IsFocused, k + " took the typing away");
+        }
+        ui.Host.Step(i => i.AddTyped("c"));
+        Assert.Equal("abc", field.text);
+        Press(Key.Tab);
+        Assert.Same(below.GameObject, es.Selected);
+        ui.Tap(new Vector2(200, 340));
+        Press(Key.Tab, shift: true);
+        Assert.Same(first.GameObject, es.Selected);
+    }
+
+    [Fact]
     public void A_press_elsewhere_clears_the_selected_object()
     {
         var ui = new UiFixture();
