@@ -201,6 +201,18 @@ public sealed class FineAnalysisTests
     public void A_peak_is_timed_by_its_rise(float[] f, int peak, double expected) =>
         Assert.Equal(expected, OnsetPicker.RiseTime(f, peak), 3);
 
+    [Fact]
+    public void An_attack_in_two_steps_is_one_onset()
+    {
+        // Two crests four frames apart, the dip between them above 30 % of the second: timed by
+        // its rise, the second comes back to the first one's start. One note, one onset.
+        float[] f = [0, 0, 0, 8, 4, 4, 4, 9, 0, 0, 0, 0, 0, 0];
+        var peaks = OnsetPicker.Pick(f);
+        var peak = Assert.Single(peaks);
+        Assert.Equal(3 + OnsetPicker.Vertex(0, 8, 4), peak.Frame, 3);
+        Assert.Equal(7, peak.Index);
+    }
+
     public static TheoryData<double> OffGridTempi => new() { 97.3, 123.7, 141.1 };
 
     [Theory]

@@ -13,6 +13,8 @@ public static class Cymbals
     const float CymbalShare = 1f;
     /// <summary>...its register's level rising by this share of its 99th percentile, and keeping at most this share of the rise 60-90 ms later.</summary>
     const float CymbalRise = 0.15f, CymbalDecay = 0.5f;
+    /// <summary>Least distance in frames to an onset already found, at its peak or at its time (30 ms).</summary>
+    const int Apart = 3;
 
     /// <summary>
     /// A peak of the highest register's own flux, high against that register (not against the
@@ -56,10 +58,9 @@ public static class Cymbals
             float before = Math.Min(Math.Min(e[i - 4], e[i - 3]), Math.Min(e[i - 2], e[i - 1]));
             float peak = Math.Max(e[i], e[i + 1]), after = (e[i + 6] + e[i + 7] + e[i + 8] + e[i + 9]) / 4;
             if (peak - before < rise || after - before > CymbalDecay * (peak - before)) continue;
-            int next = taken.BinarySearch(i);
-            if (next < 0) next = ~next;
-            if ((next < taken.Count && taken[next] - i <= 3) || (next > 0 && i - taken[next - 1] <= 3)) continue;
-            cymbals.Add(new OnsetPicker.Peak(OnsetPicker.RiseTime(h, i), i, 0.5f * Math.Min(1f, height / scale)));
+            double time = OnsetPicker.RiseTime(h, i);
+            if (OnsetPicker.Near(taken, i, Apart) || OnsetPicker.Near(taken, time, Apart)) continue;
+            cymbals.Add(new OnsetPicker.Peak(time, i, 0.5f * Math.Min(1f, height / scale)));
         }
         return cymbals;
     }

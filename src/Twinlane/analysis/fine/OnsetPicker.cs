@@ -52,7 +52,15 @@ public static class OnsetPicker
             if (salience != null && Math.Max(salience[i], Math.Max(salience[i - 1], salience[i + 1])) < s.SalienceRatio) continue;
             if (i - last < s.Combine) continue;
             last = i;
-            peaks.Add(new Peak(RiseTime(f, i), i, height / scale));
+            double time = RiseTime(f, i);
+            // A peak whose rise goes back to the one before it is that note's attack in a second step.
+            if (peaks.Count > 0 && time - peaks[^1].Frame < s.Combine)
+            {
+                var before = peaks[^1];
+                peaks[^1] = height / scale > before.Height ? new Peak(Math.Min(time, before.Frame), i, height / scale) : before with { Frame = Math.Min(time, before.Frame) };
+                continue;
+            }
+            peaks.Add(new Peak(time, i, height / scale));
         }
         return peaks;
     }
@@ -124,6 +132,14 @@ public static class OnsetPicker
         while (k - 1 > lowest && f[k - 1] >= level) k--;
         double cross = k - 1 + (level - f[k - 1]) / (f[k] - f[k - 1]);
         return Math.Min(vertex, cross + SharpRise);
+    }
+
+    /// <summary>Whether any of the frames (sorted) lies within <paramref name="reach"/> frames of <paramref name="frame"/>.</summary>
+    public static bool Near(List<double> sorted, double frame, double reach)
+    {
+        int next = sorted.BinarySearch(frame);
+        if (next < 0) next = ~next;
+        return (next < sorted.Count && sorted[next] - frame <= reach) || (next > 0 && frame - sorted[next - 1] <= reach);
     }
 
     /// <summary>The offset (−0.5..0.5) of the vertex of the parabola through three equally spaced values.</summary>

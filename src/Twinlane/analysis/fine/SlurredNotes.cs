@@ -12,6 +12,8 @@ public static class SlurredNotes
     const float SlurredAttack = 0.3f;
     /// <summary>Frames around a slurred note's peak of new partials that hold none higher (120 ms), and its least distance to another onset.</summary>
     const int SlurredReach = 12;
+    /// <summary>Least distance in frames between a slurred note's time and an onset already found (30 ms).</summary>
+    const int Apart = 3;
 
     /// <summary>
     /// Notes the flux misses because they come in without a break (a bow's slur, a legato line
@@ -37,9 +39,7 @@ public static class SlurredNotes
             for (int j = Math.Max(0, i - SlurredReach); j <= Math.Min(n - 1, i + SlurredReach) && highest; j++)
                 if (partials[j] > v || (partials[j] == v && j < i)) highest = false;
             if (!highest) continue;
-            int next = taken.BinarySearch(i);
-            if (next < 0) next = ~next;
-            if ((next < taken.Count && taken[next] - i <= SlurredReach) || (next > 0 && i - taken[next - 1] <= SlurredReach)) continue;
+            if (OnsetPicker.Near(taken, i, SlurredReach)) continue;
             // The attack: the largest peak of the onset function from 20 ms before to 40 ms after.
             int at = -1;
             for (int j = Math.Max(1, i - 2); j <= Math.Min(n - 2, i + 4); j++)
@@ -49,7 +49,10 @@ public static class SlurredNotes
             int count = 0;
             for (int j = Math.Max(0, at - 10); j <= Math.Min(n - 1, at + 7); j++) { around += odf[j]; count++; }
             if (odf[at] - around / count < SlurredAttack * odfScale) continue;
-            slurred.Add(new OnsetPicker.Peak(OnsetPicker.RiseTime(odf, at), at, 0.5f * Math.Min(1f, v / (2 * least))));
+            // Timed by its rise, it may come back to an onset already found: the same note.
+            double time = OnsetPicker.RiseTime(odf, at);
+            if (OnsetPicker.Near(taken, time, Apart)) continue;
+            slurred.Add(new OnsetPicker.Peak(time, at, 0.5f * Math.Min(1f, v / (2 * least))));
         }
         return slurred;
     }
