@@ -284,6 +284,15 @@ public sealed class BrowserTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData("/music/My Song.ogg", "/music/My Song.ogg")]
+    [InlineData("  \"/music/My Song.ogg\" ", "/music/My Song.ogg")]
+    [InlineData("'/music/My Song.ogg'", "/music/My Song.ogg")]
+    [InlineData("file:///music/My%20Song.ogg", "/music/My Song.ogg")]
+    [InlineData("\"/music/a", "\"/music/a")]   // one quote is part of the name
+    public void A_pasted_path_loses_its_quotes_and_file_address(string pasted, string path) =>
+        Assert.Equal(path, Browser.Pasted(pasted));
+
     [Fact]
     public void The_path_box_goes_to_a_folder_or_picks_a_file_and_says_when_there_is_none()
     {
