@@ -15,11 +15,15 @@ sealed class VorbisResidue
     readonly int[] books;
     /// <summary>Per entry of the class book: the classes of the partitions it codes, first to last.</summary>
     readonly byte[] classesOf;
+    /// <summary>The passes some class has a book for (bit per pass): the others read nothing and are skipped.</summary>
+    readonly int usedPasses;
 
     VorbisResidue(int type, int begin, int end, int partitionSize, int classifications, int classBook, int[] books, int classEntries, int perWord)
     {
         this.type = type; this.begin = begin; this.end = end; this.partitionSize = partitionSize;
         this.classifications = classifications; this.classBook = classBook; this.books = books;
+        for (int i = 0; i < books.Length; i++)
+            if (books[i] >= 0) usedPasses |= 1 << (i % 8);
         classesOf = new byte[classEntries * perWord];
         for (int e = 0; e < classEntries; e++)
         {
@@ -105,6 +109,8 @@ sealed class VorbisResidue
         int stride = partitions + perWord;
         for (int pass = 0; pass < 8; pass++)
         {
+            // Pass 0 also reads the partitions' classes.
+            if (pass > 0 && (usedPasses >> pass & 1) == 0) continue;
             int p = 0;
             while (p < partitions)
             {
