@@ -72,112 +72,6 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
         return salience;
     }
 
-    /// <summary>A slurred note brings new partials worth this many times the song's loud level (its 95th percentile).</summary>
-    const float SlurredPartials = 6f;
-    /// <summary>...and an attack of some kind stands this share of the onset function's 95th percentile above its surroundings.</summary>
-    const float SlurredAttack = 0.3f;
-    /// <summary>Frames around a slurred note's peak of new partials that hold none higher (120 ms), and its least distance to another onset.</summary>
-    const int SlurredReach = 12;
-
-    /// <summary>
-    /// Notes the flux misses because they come in without a break (a bow's slur, a legato line
-    /// over a held chord): a new pitch brings partials into bands that were quiet, which a swell,
-    /// a tremolo or a held chord's shimmer do not (<see cref="DetectionFunctions.NewPartials"/>).
-    /// A peak of new partials, against the song's level, that is the highest within 120 ms, has no
-    /// onset within 120 ms and comes with a peak of the onset function above its surroundings is a
-    /// note, timed by that peak's rise, weighed as half a strong onset at most.
-    /// </summary>
-    static List<OnsetPicker.Peak> SlurredNotes(DetectionFunctions d, float[] odf, List<OnsetPicker.Peak> found)
-    {
-        var partials = d.NewPartials;
-        int n = partials.Length;
-        float least = SlurredPartials * OnsetPicker.Scale(d.Level, 0.95), odfScale = OnsetPicker.Scale(odf, 0.95);
-        var taken = found.Select(p => p.Frame).ToList();
-        var slurred = new List<OnsetPicker.Peak>();
-        if (least <= 0) return slurred;
-        for (int i = 3; i < n - 3; i++)
-        {
-            float v = partials[i];
-            if (v < least) continue;
-            bool highest = true;
-            for (int j = Math.Max(0, i - SlurredReach); j <= Math.Min(n - 1, i + SlurredReach) && highest; j++)
-                if (partials[j] > v || (partials[j] == v && j < i)) highest = false;
-            if (!highest) continue;
-            int next = taken.BinarySearch(i);
-            if (next < 0) next = ~next;
-            if ((next < taken.Count && taken[next] - i <= SlurredReach) || (next > 0 && i - taken[next - 1] <= SlurredReach)) continue;
-            // The attack: the largest peak of the onset function from 20 ms before to 40 ms after.
-            int at = -1;
-            for (int j = Math.Max(1, i - 2); j <= Math.Min(n - 2, i + 4); j++)
-                if (odf[j] >= odf[j - 1] && odf[j] >= odf[j + 1] && (at < 0 || odf[j] > odf[at])) at = j;
-            if (at < 0) continue;
-            float around = 0;
-            int count = 0;
-            for (int j = Math.Max(0, at - 10); j <= Math.Min(n - 1, at + 7); j++) { around += odf[j]; count++; }
-            if (odf[at] - around / count < SlurredAttack * odfScale) continue;
-            slurred.Add(new OnsetPicker.Peak(OnsetPicker.RiseTime(odf, at), at, 0.5f * Math.Min(1f, v / (2 * least))));
-        }
-        return slurred;
-    }
-
-    /// <summary>A cymbal stands this share of its register's 95th percentile above the register's local mean...</summary>
-    const float CymbalHeight = 0.1f;
-    /// <summary>...that percentile taken as at least this share of the strongest register's 99th percentile (a faint noise up there does not count)...</summary>
-    const float CymbalLift = 0.25f;
-    /// <summary>...its register's flux at least as much as all the others' together (a hat's frame is mostly hat)...</summary>
-    const float CymbalShare = 1f;
-    /// <summary>...its register's level rising by this share of its 99th percentile, and keeping at most this share of the rise 60-90 ms later.</summary>
-    const float CymbalRise = 0.15f, CymbalDecay = 0.5f;
-
-    /// <summary>
-    /// Hi-hats and cymbals the summed function misses under loud drums, brass or bass: a peak
-    /// of the highest register's own flux, high against that register (not against the whole
-    /// song), 2.5 times its running median, carrying most of the frame's flux, whose
-    /// register level jumps and falls back within 90 ms: a struck, decaying noise. A bow's or a
-    /// breath's noise up there flickers too, but never jumps and falls like that. No onset
-    /// already within 30 ms; weighed half a strong onset at most.
-    /// </summary>
-    static List<OnsetPicker.Peak> Cymbals(DetectionFunctions d, float top, List<OnsetPicker.Peak> found)
-    {
-        var h = d.GroupFlux[^1];
-        var e = d.TopLevel;
-        int n = h.Length;
-        var cymbals = new List<OnsetPicker.Peak>();
-        float scale = Math.Max(OnsetPicker.Scale(h, 0.95), CymbalLift * top), rise = CymbalRise * OnsetPicker.Scale(e, 0.99);
-        if (scale <= 0 || rise <= 0) return cymbals;
-        var median = OnsetPicker.Floor(h, 50);
-        var taken = found.Select(p => p.Frame).ToList();
-        for (int i = 10; i < n - 10; i++)
-        {
-            float v = h[i];
-            if (v <= 0 || v < Picking.FloorRatio * median[i]) continue;
-            bool highest = true;
-            for (int j = i - 3; j <= i + 3 && highest; j++)
-                if (h[j] > v || (h[j] == v && j < i)) highest = false;
-            if (!highest) continue;
-            float mean = 0;
-            for (int j = i - 9; j <= i + 8; j++) mean += h[j];
-            float height = v - mean / 18;
-            if (height < CymbalHeight * scale) continue;
-            float others = 0;
-            for (int j = i - 1; j <= i + 1; j++)
-            {
-                float o = 0;
-                for (int g = 0; g < d.GroupFlux.Length - 1; g++) o += d.GroupFlux[g][j];
-                others = Math.Max(others, o);
-            }
-            if (v < CymbalShare * others) continue;
-            float before = Math.Min(Math.Min(e[i - 4], e[i - 3]), Math.Min(e[i - 2], e[i - 1]));
-            float peak = Math.Max(e[i], e[i + 1]), after = (e[i + 6] + e[i + 7] + e[i + 8] + e[i + 9]) / 4;
-            if (peak - before < rise || after - before > CymbalDecay * (peak - before)) continue;
-            int next = taken.BinarySearch(i);
-            if (next < 0) next = ~next;
-            if ((next < taken.Count && taken[next] - i <= 3) || (next > 0 && i - taken[next - 1] <= 3)) continue;
-            cymbals.Add(new OnsetPicker.Peak(OnsetPicker.RiseTime(h, i), i, 0.5f * Math.Min(1f, height / scale)));
-        }
-        return cymbals;
-    }
-
     /// <param name="progress">Called with the share done, 0..1, from the analysis's workers.</param>
     public static FineAnalysis Analyze(ReadOnlyMemory<float> mono, int sampleRate, Action<float>? progress = null, CancellationToken cancel = default)
     {
@@ -205,8 +99,8 @@ public sealed record FineAnalysis(double Seconds, double[] Onsets, float[] Stren
         }, cancel);
         var sections = Task.Run(() => SectionChanges.Find(d), cancel);
         var peaks = OnsetPicker.Pick(odf, Picking, Salience(d));
-        peaks = peaks.Concat(SlurredNotes(d, odf, peaks)).OrderBy(p => p.Frame).ToList();
-        peaks = peaks.Concat(Cymbals(d, top, peaks)).OrderBy(p => p.Frame).ToList();
+        peaks = peaks.Concat(SlurredNotes.Find(d, odf, peaks)).OrderBy(p => p.Frame).ToList();
+        peaks = peaks.Concat(Cymbals.Find(d, top, Picking.FloorRatio, peaks)).OrderBy(p => p.Frame).ToList();
 
         // A register's share of an onset: its flux against that register's own strong onsets,
         // a quiet register lifted at most four times against the strongest.
