@@ -79,6 +79,18 @@ public sealed class BrowserTests : IDisposable
         Assert.All(rows, r => Assert.Equal((box.X, box.Right), (r.X, r.Right)));
     }
 
+    [Fact]
+    public void A_long_file_name_stays_readable_and_ends_in_an_ellipsis()
+    {
+        const string name = "The Extraordinarily Long Title of a Caves Song (Extended Remix 2027).ogg";
+        File.WriteAllText(Path.Combine(folder, name), "x");
+        var browser = OpenBrowser(folder, "/");
+        var label = browser.filePanel!.Children[0].GameObject.GetComponentInChildren<Twinlane.Platform.UI.Label>()!;
+        Assert.Equal(name, label.text);
+        Assert.True(label.DrawnFontSize >= 30, "drawn at " + label.DrawnFontSize);
+        Assert.EndsWith("…", label.DrawnText);
+    }
+
     [Theory]
     [InlineData(new string[0], "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
     [InlineData(new[] { "notes.txt", ".hidden/" }, "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
