@@ -105,7 +105,7 @@ public sealed class Browser : Behaviour
     public bool GoTo(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) return false;
-        path = path.Trim();
+        path = Pasted(path);
         if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal)) path = UserFolders.Home + path[1..];
         try { path = Path.GetFullPath(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or System.Security.SecurityException) { return false; }
@@ -127,6 +127,19 @@ public sealed class Browser : Behaviour
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A path as file managers copy it: in quotes ("Copy as path") or as a file:// address with
+    /// its %20s; both mean the plain path.
+    /// </summary>
+    public static string Pasted(string path)
+    {
+        path = path.Trim();
+        if (path.Length >= 2 && (path[0] == '"' || path[0] == '\'') && path[^1] == path[0]) path = path[1..^1].Trim();
+        if (path.StartsWith("file://", StringComparison.OrdinalIgnoreCase) && Uri.TryCreate(path, UriKind.Absolute, out var uri) && uri.IsFile)
+            path = uri.LocalPath;
+        return path;
     }
 
     /// <summary>Lists again with the current filter, the focus left where it is (the player is typing).</summary>

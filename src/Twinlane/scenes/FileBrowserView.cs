@@ -131,8 +131,7 @@ public static class FileBrowserView
         label.Layout.Stretch(30, 0, 30, 0);
         label.alignment = TextAlign.Left;
         label.fontSize = 36;
-        label.wordWrap = false;
-        label.shrinkToFit = true;
+        label.OneLine(30); // a long file name ends in "…" rather than shrinking out of sight
         var button = face.GameObject.AddComponent<Button>();
         button.targetGraphic = face;
         return face.GameObject;

@@ -79,6 +79,18 @@ public sealed class BrowserTests : IDisposable
         Assert.All(rows, r => Assert.Equal((box.X, box.Right), (r.X, r.Right)));
     }
 
+    [Fact]
+    public void A_long_file_name_stays_readable_and_ends_in_an_ellipsis()
+    {
+        const string name = "The Extraordinarily Long Title of a Caves Song (Extended Remix 2027).ogg";
+        File.WriteAllText(Path.Combine(folder, name), "x");
+        var browser = OpenBrowser(folder, "/");
+        var label = browser.filePanel!.Children[0].GameObject.GetComponentInChildren<Twinlane.Platform.UI.Label>()!;
+        Assert.Equal(name, label.text);
+        Assert.True(label.DrawnFontSize >= 30, "drawn at " + label.DrawnFontSize);
+        Assert.EndsWith("…", label.DrawnText);
+    }
+
     [Theory]
     [InlineData(new string[0], "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
     [InlineData(new[] { "notes.txt", ".hidden/" }, "", "No folders or songs here (Ogg, Opus, WAV or MP3)")]
@@ -283,6 +295,15 @@ public sealed class BrowserTests : IDisposable
         Press(Twinlane.Platform.Input.Key.Escape);
         Assert.Equal(1, closed);
     }
+
+    [Theory]
+    [InlineData("/music/My Song.ogg", "/music/My Song.ogg")]
+    [InlineData("  \"/music/My Song.ogg\" ", "/music/My Song.ogg")]
+    [InlineData("'/music/My Song.ogg'", "/music/My Song.ogg")]
+    [InlineData("file:///music/My%20Song.ogg", "/music/My Song.ogg")]
+    [InlineData("\"/music/a", "\"/music/a")]   // one quote is part of the name
+    public void A_pasted_path_loses_its_quotes_and_file_address(string pasted, string path) =>
+        Assert.Equal(path, Browser.Pasted(pasted));
 
     [Fact]
     public void The_path_box_goes_to_a_folder_or_picks_a_file_and_says_when_there_is_none()
