@@ -137,10 +137,7 @@ public static class AuthoringScene
     static (Button browse, AuthoringStatus status) Header(Engine e, Transform root, Tempovo engine, float width)
     {
         Text(root, "Title", "Song authoring", 54, Palette.Ink, new Vector2(40, 28), new Vector2(600, 70), TextAlign.Left);
-        var song = Text(root, "Song", "", 32, Palette.Muted, new Vector2(40, 100), new Vector2(width - 380, 44), TextAlign.Left);
-        song.wordWrap = false;
-        song.shrinkToFit = true;
-        song.ellipsis = true;
+        var song = Text(root, "Song", "", 32, Palette.Muted, new Vector2(40, 100), new Vector2(width - 380, 44), TextAlign.Left).OneLine(26);
         // The buttons at the right end of the header.
         var browse = FileBrowserView.SmallButton(e, root, "BrowseButton", "Browse", new Vector2(width - 240, 30), new Vector2(200, 84), Palette.Video);
         var play = FileBrowserView.SmallButton(e, root, "PlayButton", "Pause", new Vector2(width - 420, 30), new Vector2(160, 84), Palette.Quiet);

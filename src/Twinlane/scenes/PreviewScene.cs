@@ -49,7 +49,8 @@ public static class PreviewScene
         top.cornerRadius = 0;
         top.color = Palette.CardTop;
         top.bottomColor = Palette.CardBottom;
-        var title = Text(top.Transform, "Title", "Onset editor", 56, Palette.Ink, new Vector2(40, 30), new Vector2(w - 80, 70));
+        // Clear of the Game button at the left, centred, on one line: a song's long name ends in "…".
+        var title = Text(top.Transform, "Title", "Onset editor", 56, Palette.Ink, new Vector2(220, 30), new Vector2(w - 440, 70)).OneLine(40);
         var game = MakeButton(e, top.Transform, "GameButton", "Game", new Vector2(-w / 2 + 120, 40), Palette.Quiet);
         game.GameObject.GetComponent<RectLayout>()!.sizeDelta = new Vector2(160, 84);
         game.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.fontSize = 36;

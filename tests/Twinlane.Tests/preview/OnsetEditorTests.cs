@@ -82,6 +82,19 @@ public sealed class OnsetEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_song_name_stands_on_one_line_clear_of_the_game_button()
+    {
+        var host = new HeadlessHost();
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Load(PreviewScene.Name);
+        host.Run(2);
+        var title = host.Engine.Find("Title")!.GetComponent<Label>()!;
+        var game = host.Engine.Find("GameButton")!.GetComponent<RectLayout>()!.CanvasBounds;
+        Assert.False(title.wordWrap); // a long name ends in "…" rather than taking a second line
+        Assert.True(title.Layout.CanvasBounds.X >= game.Right, $"the title starts at {title.Layout.CanvasBounds.X}, under the button (to {game.Right})");
+    }
+
+    [Fact]
     public void A_song_with_no_record_yet_is_saved_and_opened_without_a_warning()
     {
         using var log = Log.Capture();
