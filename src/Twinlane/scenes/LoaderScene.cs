@@ -59,7 +59,7 @@ public static class LoaderScene
         // The progress card, clear of the notices' place below it: the first start's notices
         // (a data folder that cannot be used) come while the player reads the card.
         var card = Widget.Create<Box>("ProgressCard", root);
-        card.Layout.Place(Vector2.Zero, new Vector2(80, 1170), new Vector2(920, 330));
+        card.Layout.Place(Vector2.Zero, new Vector2(80, 1120), new Vector2(920, 330));
         card.cornerRadius = 40;
         card.color = new Color(0.16f, 0.18f, 0.34f, 0.80f);
         card.bottomColor = new Color(0.12f, 0.12f, 0.28f, 0.80f);
@@ -76,7 +76,10 @@ public static class LoaderScene
         var note = Text(card.Transform, "LabelNote", "On the first start the game composes its own songs. This happens once.", 32, Muted,
             new Vector2(60, 240), new Vector2(800, 70), TextAlign.Left);
 
-        var menuButton = MakeButton(engine, root, "BtnMenu", "Back to the menu", new Vector2(0, 1700), Palette.Confirm);
+        // Under the card and above the place of a notice of up to two lines (a fault may bring one).
+        var menuButton = MakeButton(engine, root, "BtnMenu", "Back to the menu", new Vector2(0, 1470), Palette.Confirm);
+        menuButton.Layout.sizeDelta = new Vector2(600, 100);
+        menuButton.GameObject.GetComponent<Box>()!.cornerRadius = 50;
         menuButton.GameObject.SetActive(false);
 
         canvas.GameObject.AddComponent(new GameLoader

@@ -123,12 +123,13 @@ public static partial class MainMenu
         var red = TitleBall(e, balls.Transform, "BallRed", SpriteNames.BallRed, Palette.Red, new Vector2(330, 80));
         page.AddComponent(new BallBob { cyan = cyan, red = red });
 
-        var play = BigButton(e, page.Transform, "BtnPlay", "PLAY", new Vector2(0, 1260), new Vector2(620, 170), Palette.Confirm, SpriteNames.IconPlay);
-        Text(page.Transform, "Hint", "Tap to swap the balls, hold to merge them", 38, Palette.Muted, new Vector2(0, 1480), new Vector2(1080, 60));
+        var play = BigButton(e, page.Transform, "BtnPlay", "PLAY", new Vector2(0, 1120), new Vector2(620, 170), Palette.Confirm, SpriteNames.IconPlay);
+        Text(page.Transform, "Hint", "Tap to swap the balls, hold to merge them", 38, Palette.Muted, new Vector2(0, 1316), new Vector2(1080, 60));
         IconButton(e, page.Transform, "BtnSetting", SpriteNames.IconGear, new Vector2(1, 0), new Vector2(-60, 60));
-        // The song author's tools, scenes of their own.
-        ToolButton(e, page.Transform, "BtnAuthoring", "Song authoring", AuthoringScene.Name, new Vector2(-210, 1620));
-        ToolButton(e, page.Transform, "BtnOnsetEditor", "Onset editor", PreviewScene.Name, new Vector2(210, 1620));
+        // The song author's tools, scenes of their own, above the notices' place (a notice
+        // comes on the first start, when the player looks for them).
+        ToolButton(e, page.Transform, "BtnAuthoring", "Song authoring", AuthoringScene.Name, new Vector2(-210, 1414));
+        ToolButton(e, page.Transform, "BtnOnsetEditor", "Onset editor", PreviewScene.Name, new Vector2(210, 1414));
         var keys = Text(page.Transform, "Keys", "Mouse or Space to play  ·  Esc goes back", 32, Palette.Muted.WithAlpha(0.7f), new Vector2(0, 1780), new Vector2(1080, 50));
         keys.alignment = TextAlign.Center;
         _ = play;

@@ -79,7 +79,10 @@ public sealed class NoticeToast : INoticePainter
     /// Where the tallest notice (<see cref="MaxLines"/> lines) begins on a canvas this tall: what
     /// a scene keeps clear of when its words must stay readable under any notice.
     /// </summary>
-    public static float TallestTop(float canvasHeight) => canvasHeight - BottomMargin - Height(MaxLines, FontSize);
+    public static float TallestTop(float canvasHeight) => Top(MaxLines, canvasHeight);
+
+    /// <summary>Where a notice of <paramref name="lines"/> lines begins: live buttons stand above it.</summary>
+    public static float Top(int lines, float canvasHeight) => canvasHeight - BottomMargin - Height(lines, FontSize);
 
     /// <summary>
     /// The text as it is drawn: in as few lines as the pill allows, the lines made as even as
