@@ -25,7 +25,7 @@ public static partial class MainMenu
 
         // V-Sync: the whole row is the switch.
         var row = Widget.Create<Box>("BtnVSync", card.Transform);
-        row.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(780, 130));
+        row.Layout.Place(new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(RowWidth, 130));
         row.color = new Color(1, 1, 1, 0.06f);
         row.cornerRadius = 30;
         Text(row.Transform, "Text", "V-Sync", 50, Palette.Ink, new Vector2(40, 30), new Vector2(400, 70), TextAlign.Left);
@@ -58,12 +58,17 @@ public static partial class MainMenu
         return panel;
     }
 
-    /// <summary>A caption and one button per value, side by side.</summary>
+    /// <summary>The width of the rows: the V-Sync row, and the most a row of choices takes.</summary>
+    const float RowWidth = 780;
+
+    /// <summary>A caption and one button per value, side by side, no wider than the rows above.</summary>
     static List<(Box Face, int Value)> Choices(Engine e, Transform card, string name, string caption, float y, int[] values, Func<int, string> text, float width)
     {
-        Text(card, name + "Caption", caption, 44, Palette.Ink, new Vector2(60, y), new Vector2(780, 60), TextAlign.Left);
+        Text(card, name + "Caption", caption, 44, Palette.Ink, new Vector2(60, y), new Vector2(RowWidth, 60), TextAlign.Left);
         var list = new List<(Box, int)>();
-        float gap = 14, total = values.Length * width + (values.Length - 1) * gap;
+        const float gap = 14;
+        width = MathF.Min(width, (RowWidth - (values.Length - 1) * gap) / values.Length);
+        float total = values.Length * width + (values.Length - 1) * gap;
         for (int i = 0; i < values.Length; i++)
         {
             var face = Widget.Create<Box>(name + values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), card);

@@ -86,12 +86,14 @@ internal sealed class ShopPageSync : Behaviour
 
 /// <summary>
 /// While the revive offer is up, the balance and the revive count sit in the top corners of
-/// its card, beside its title: in their menu place they covered the run's progress bar.
+/// its card, beside its title: in their menu place they covered the run's progress bar. On
+/// the finish page the balance stands higher, in line with the replay tag, clear of the song's name.
 /// </summary>
 internal sealed class WalletOnReviveCard : Behaviour
 {
     public RectLayout? Coins, Revives;
     static readonly Vector2 OnCard = new(210, 84);
+    const float FinishPageTop = 28;
     (Vector2 min, Vector2 max, Vector2 pivot, Vector2 at, Vector2 size)? coinsHome, revivesHome;
 
     protected override void LateUpdate()
@@ -112,6 +114,8 @@ internal sealed class WalletOnReviveCard : Behaviour
         {
             Restore(Coins, coinsHome.Value);
             Restore(Revives, revivesHome.Value);
+            if (Gameplay.GameControl.instance is { PanelLose: { ActiveInHierarchy: true } })
+                Coins.AnchoredPosition = coinsHome.Value.at with { Y = FinishPageTop };
         }
     }
 

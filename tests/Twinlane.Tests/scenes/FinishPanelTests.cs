@@ -52,6 +52,26 @@ public class FinishPanelTests
     }
 
     [Fact]
+    public void The_balance_stands_clear_of_the_songs_name_on_the_finish_page_and_back_in_the_menus_place_after()
+    {
+        var h = new MenuHarness();
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        var pill = Twinlane.Economy.CoinManager.coinmanger!.Transform.Find("CoinPill")!.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!;
+        var home = pill.AnchoredPosition;
+        Finish(h, 2, points: 30, coins: 10, stars: 1);
+        h.Host.Run(2);
+        var name = h.Find("LabelNameSong").GetComponent<Twinlane.Platform.UI.RectLayout>()!.CanvasBounds;
+        Assert.True(pill.GameObject.ActiveInHierarchy);
+        Assert.True(pill.CanvasBounds.Bottom + 20 <= name.Top, $"the balance ends at {pill.CanvasBounds.Bottom}, the name begins at {name.Top}");
+
+        h.Gc.BtnHome();
+        h.Host.RunSeconds(1);
+        pill = Twinlane.Economy.CoinManager.coinmanger!.Transform.Find("CoinPill")!.GameObject.GetComponent<Twinlane.Platform.UI.RectLayout>()!;
+        Assert.Equal(home, pill.AnchoredPosition);
+    }
+
+    [Fact]
     public void Song_0_is_completed_from_the_start_so_it_never_pays_the_bonus()
     {
         var h = new MenuHarness();

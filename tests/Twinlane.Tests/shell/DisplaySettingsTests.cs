@@ -33,6 +33,21 @@ public class DisplaySettingsTests
         Assert.Equal(0, DisplayPrefs.FrameCap(prefs)); // no cap
     }
 
+    [Fact]
+    public void The_rows_of_choices_stand_within_the_edges_of_the_row_above_them()
+    {
+        var h = new MenuHarness();
+        h.Click(h.Find("BtnSetting"));
+        h.Click(h.Find("BtnDisplay"));
+        var row = h.Find("BtnVSync").GetComponent<RectLayout>()!.CanvasBounds;
+        foreach (var (name, values) in new[] { ("FrameRate", DisplayPrefs.FrameCaps), ("Multisampling", DisplayPrefs.SampleCounts) })
+        {
+            var faces = values.Select(v => h.Find(name + v.ToString(System.Globalization.CultureInfo.InvariantCulture)).GetComponent<RectLayout>()!.CanvasBounds).ToList();
+            Assert.True(faces.Min(f => f.X) >= row.X - 0.5f && faces.Max(f => f.Right) <= row.Right + 0.5f,
+                $"{name} spans {faces.Min(f => f.X)}..{faces.Max(f => f.Right)}, the row above {row.X}..{row.Right}");
+        }
+    }
+
     [Theory]
     [InlineData(DisplayPrefs.FrameCapKey, 75, 60)]     // not a cap the game offers
     [InlineData(DisplayPrefs.FrameCapKey, 240, 240)]
