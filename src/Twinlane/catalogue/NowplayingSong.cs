@@ -1,6 +1,7 @@
 // The main menu's now-playing strip: steps through the songs' preview clips with
-// next, previous and play/pause, starting at the song last played. Its icon shows what the
-// preview player does, whoever started or stopped it.
+// next, previous and play/pause, starting at the song last played (an own song too, though
+// next and previous step through the game's songs only). Its icon shows what the preview
+// player does, whoever started or stopped it.
 using Twinlane.Economy;
 using Twinlane.Platform;
 using Twinlane.Platform.UI;
@@ -27,7 +28,9 @@ public sealed class NowplayingSong : Behaviour
     public void PlaySong()
     {
         var dd = DownloadData._instance;
-        if (CurrentIDSong < 0 || CurrentIDSong >= Count) CurrentIDSong = 0;
+        // An own song last played is still the one the player expects here, while it is kept.
+        bool own = OwnSongs.IsOwn(CurrentIDSong) && dd?.Entry(CurrentIDSong) != null;
+        if (!own && (CurrentIDSong < 0 || CurrentIDSong >= Count)) CurrentIDSong = 0;
         dd?.ChangeAndPlayMusic(CurrentIDSong);
         var info = SongContent.Pack is { } pack && CurrentIDSong < pack.Songs.Count ? pack.Songs[CurrentIDSong] : null;
         if (LabelNameSong != null) LabelNameSong.text = dd?.Entry(CurrentIDSong)?.NameSong ?? info?.NameSong ?? "";
@@ -60,7 +63,8 @@ public sealed class NowplayingSong : Behaviour
     public void BtnPrevSong()
     {
         Sound.instance?.PlaySoundBtn();
-        CurrentIDSong = Previous(CurrentIDSong, Count);
+        // From an own song, back to the last of the game's songs.
+        CurrentIDSong = OwnSongs.IsOwn(CurrentIDSong) ? Count - 1 : Previous(CurrentIDSong, Count);
         PlaySong();
     }
 

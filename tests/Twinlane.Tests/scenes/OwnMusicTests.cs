@@ -112,15 +112,23 @@ public sealed class OwnMusicTests : IDisposable
             Assert.NotEmpty(entry.file); // its chart came back with it
             Assert.Equal("Hard", h.Find(MainMenu.DifficultyButton).GetComponentInChildren<Twinlane.Platform.UI.Label>()!.text);
 
-            // Its preview: the file decodes on a worker, then plays from a third of the way in; a second press pauses it.
-            h.Host.RunSeconds(0.5); // the now-playing strip starts its own song first
-            entry.BtnPreview();
+            // The song last played: the now-playing strip names it and starts its preview. The file
+            // decodes on a worker, then plays from a third of the way in.
+            var strip = h.E.FindObjectOfType<NowplayingSong>()!;
+            h.Host.RunSeconds(0.5);
+            Assert.Equal((id, "my song"), (strip.CurrentIDSong, strip.LabelNameSong!.text));
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (!h.Dd.PreviewPlaying && clock.Elapsed < TimeSpan.FromSeconds(30)) { h.Host.Run(1); Thread.Sleep(1); }
             Assert.True(h.Dd.PreviewPlaying, "the own song's preview never played");
             var clip = h.Dd.audio!.Clip!;
             Assert.Equal(20f, clip.Length, 0.1f); // the whole song, not a cut
             Assert.InRange(h.Dd.audio.Time, clip.Length / 3 - 0.01f, clip.Length / 3 + 1f);
+            Assert.Equal(id, h.Dd.PreviewId);
+            // Its row shows it playing: a press there pauses it, a second plays it again.
+            entry.BtnPreview();
+            Assert.False(h.Dd.PreviewPlaying);
+            entry.BtnPreview();
+            Assert.True(h.Dd.PreviewPlaying);
             // Another song's preview takes over: the own entry loses its frame and shows itself paused.
             var other = h.Dd.Entry(1)!;
             other.BtnPreview();
@@ -130,6 +138,13 @@ public sealed class OwnMusicTests : IDisposable
             other.BtnPreview();
             h.Host.Run(2);
             Assert.False(h.Dd.PreviewPlaying);
+            // The strip's steps go through the game's songs: from the own song, on to the first or back to the last.
+            strip.BtnNextSong();
+            Assert.Equal(0, strip.CurrentIDSong);
+            strip.CurrentIDSong = id;
+            strip.BtnPrevSong();
+            Assert.Equal(h.Dd.ArrayChooseSong.Length - 1, strip.CurrentIDSong);
+            h.Dd.StopMusic();
 
             // Removing asks first; keeping changes nothing, removing takes the entry and its files.
             var card = entry.Transform.Find("Card")!;
