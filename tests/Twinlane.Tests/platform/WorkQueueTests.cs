@@ -69,11 +69,17 @@ public class WorkQueueTests
     public void A_cancelled_run_throws_and_leaves_the_rest_undone()
     {
         using var cancel = new CancellationTokenSource();
-        int ran = 0;
+        int ran = 0, atCancel = 0;
         Assert.ThrowsAny<OperationCanceledException>(() => WorkQueue.Run(1000, i =>
         {
-            if (Interlocked.Increment(ref ran) == 10) cancel.Cancel();
+            if (Interlocked.Increment(ref ran) == 10)
+            {
+                cancel.Cancel();
+                Volatile.Write(ref atCancel, Volatile.Read(ref ran));
+            }
         }, workers: 2, cancel.Token));
-        Assert.InRange(Volatile.Read(ref ran), 10, 20);
+        // Until the cancel lands the other worker goes on (a preempted canceller can take a
+        // while); after it, that worker may finish the one item it had already let through.
+        Assert.InRange(Volatile.Read(ref ran), 10, Volatile.Read(ref atCancel) + 1);
     }
 }
