@@ -19,6 +19,17 @@ public sealed class PracticeTests
     static Vector2 Center(MenuHarness h, string name) => h.Find(name).GetComponent<RectLayout>()!.CanvasBounds.Center;
 
     // Drags the practice bar's nearer mark from one song time to another, as a player's pointer would.
+    /// <summary>The song list, song 2's card, then its Practice pill: waits for the practice panel.</summary>
+    static void OpenPracticePanel(MenuHarness h)
+    {
+        MainMenu.Show(MainMenu.SongList);
+        h.Host.Run(2);
+        h.Click(h.Dd.Entry(2)!.Transform.Find("Card")!.Find("BtnSongCard")!.GameObject);
+        h.Host.Run(1);
+        h.Click(h.Find("BtnPractice"));
+        Assert.True(h.Host.RunUntil(() => h.Gc.PracticeWaiting, 60 * 5), "the practice panel did not come");
+    }
+
     static void Drag(MenuHarness h, float fromSeconds, float toSeconds, float length)
     {
         var bounds = h.Find("PracticeBar").GetComponent<RectLayout>()!.CanvasBounds;
@@ -37,12 +48,7 @@ public sealed class PracticeTests
     public void The_panels_start_and_leave_pills_are_alike_and_their_words_are_not_squeezed()
     {
         var h = new MenuHarness(new FakePack());
-        MainMenu.Show(MainMenu.SongList);
-        h.Host.Run(2);
-        h.Click(h.Dd.Entry(2)!.Transform.Find("Card")!.Find("BtnSongCard")!.GameObject);
-        h.Host.Run(1);
-        h.Click(h.Find("BtnPractice"));
-        Assert.True(h.Host.RunUntil(() => h.Gc.PracticeWaiting, 60 * 5), "the practice panel did not come");
+        OpenPracticePanel(h);
         h.Host.Run(2);
         var pills = new[] { "BtnPracticeStart", "BtnPracticeLeave" }.Select(h.Find).ToList();
         Assert.Equal(pills[0].GetComponent<RectLayout>()!.CanvasBounds.Size, pills[1].GetComponent<RectLayout>()!.CanvasBounds.Size);
@@ -61,12 +67,7 @@ public sealed class PracticeTests
         pack.Charts["Song 2"] = PlayHarness.Chart([.. Enumerable.Range(0, 29).Select(i => Pair(4 + i * 0.5f, last: i == 28))]);
         var h = new MenuHarness(pack, store: PreferenceStore.Open(Path.Combine(dir.Path, PreferenceStore.FileName)));
         int coins = h.E.Prefs.GetInt(PrefKeys.Coin);
-        MainMenu.Show(MainMenu.SongList);
-        h.Host.Run(2);
-        h.Click(h.Dd.Entry(2)!.Transform.Find("Card")!.Find("BtnSongCard")!.GameObject);
-        h.Host.Run(1);
-        h.Click(h.Find("BtnPractice"));
-        Assert.True(h.Host.RunUntil(() => h.Gc.PracticeWaiting, 60 * 5), "the practice panel did not come");
+        OpenPracticePanel(h);
         Assert.True(h.Host.RunUntil(() => h.E.FindObjectOfType<ShowProgress>()?.GameObject.ActiveSelf != true, 60 * 5)); // the loading card goes
         var gc = h.Gc;
         Assert.Equal(new PracticeSection(4, 20, 1), gc.Practice); // from the first tick, to the song's end (20 s)
