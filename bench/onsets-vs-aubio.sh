@@ -29,29 +29,18 @@ done
 [ ${#inputs[@]} -gt 0 ] || { echo "usage: bench/onsets-vs-aubio.sh FILE_OR_FOLDER... [--runs N] [--cli PATH] [--cpus LIST]" >&2; exit 1; }
 command -v aubiotrack >/dev/null || { echo "aubiotrack not found (apt-get install aubio-tools)" >&2; exit 1; }
 
-files=()
-for i in "${inputs[@]}"; do
-  if [ -d "$i" ]; then
-    while IFS= read -r -d '' f; do files+=("$f"); done < <(find -L "$i" -type f \( -name '*.ogg' -o -name '*.mp3' -o -name '*.wav' \) -print0 | sort -z)
-  elif [ -f "$i" ]; then files+=("$i")
-  else echo "no such file or folder: $i" >&2; exit 1
-  fi
-done
-
 root=$(cd "$(dirname "$0")/.." && pwd)
+. "$root/tools/common.sh"
+audio_files "${inputs[@]}"
+
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
-if [ -z "$cli" ]; then
-  dotnet publish "$root/src/Twinlane.Cli" -c Release -r linux-x64 -p:NativeTool=true \
-    -o "$tmp/cli" -v quiet -nologo >/dev/null
-  cli="$tmp/cli/Twinlane.Cli"
-fi
+[ -n "$cli" ] || cli=$(native_cli "$root" "$tmp/cli")
 export TWINLANE_DATA_DIR="$tmp/data"
 
 echo "== quality (mir_eval; ours beside aubio)"
 /usr/bin/python3 "$root/tools/score_onsets.py" "${inputs[@]}" --cli "taskset -c $cpus $cli"
 
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 # The shell's own clock, read in place: no process is started to read it, so a run's time is the
 # command's alone (starting `date` twice a run added some 1.3 ms to every figure, twice over to a sum of two).
 timed() { local a b; a=${EPOCHREALTIME/[^0-9]/.}; "$@" >/dev/null 2>&1 || true; b=${EPOCHREALTIME/[^0-9]/.}; awk -v a="$a" -v b="$b" 'BEGIN { printf "%.4f\n", b - a }'; }
